@@ -1,0 +1,1 @@
+Console.WriteLine("Vornis: the desktop window is not built yet.");

@@ -1,0 +1,109 @@
+#!/usr/bin/env bash
+# Runs every test of Vornis on a fresh machine: installs what the tests need when it is missing, starts a
+# virtual X screen and a throwaway PostgreSQL server, builds once and runs the test projects in parallel.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+# Debian packages the tests need: a virtual screen and mouse driver for the window tests, software OpenGL and
+# the X libraries the window loads, a font, and a PostgreSQL server for the back end's store tests.
+packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
+  fontconfig fonts-dejavu-core postgresql)
+
+install_missing() {
+  command -v dpkg >/dev/null || return 0
+  local missing=()
+  for p in "${packages[@]}"; do
+    dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p")
+  done
+  [ ${#missing[@]} -eq 0 ] && return 0
+  if [ "$(id -u)" -ne 0 ]; then
+    echo "test.sh: missing packages: ${missing[*]} (install them with: sudo apt-get install ${missing[*]})" >&2
+    exit 1
+  fi
+  echo "test.sh: installing ${missing[*]}"
+  apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+work=$(mktemp -d /tmp/vornis-test.XXXXXX)
+pids=()
+cleanup() {
+  for pid in "${pids[@]}"; do kill "$pid" 2>/dev/null || true; done
+  if [ -n "${pg_data:-}" ] && [ -f "$pg_data/postmaster.pid" ]; then
+    as_pg "$pg_bin/pg_ctl" -D "$pg_data" -m immediate stop >/dev/null 2>&1 || true
+  fi
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+as_pg() {
+  if [ "$(id -u)" -eq 0 ]; then runuser -u postgres -- "$@"; else "$@"; fi
+}
+
+free_port() {
+  python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])' 2>/dev/null \
+    || echo $((20000 + RANDOM % 20000))
+}
+
+start_xvfb() {
+  local n
+  for n in $(seq 90 130); do
+    [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] && continue
+    Xvfb ":$n" -screen 0 1920x1080x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+    pids+=($!)
+    for _ in $(seq 50); do
+      [ -e "/tmp/.X11-unix/X$n" ] && { export DISPLAY=":$n"; return 0; }
+      sleep 0.1
+    done
+  done
+  echo "test.sh: could not start Xvfb" >&2
+  cat "$work/xvfb.log" >&2 || true
+  exit 1
+}
+
+start_postgres() {
+  pg_bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1)
+  [ -n "$pg_bin" ] || { echo "test.sh: no PostgreSQL server found" >&2; exit 1; }
+  pg_data="$work/pg"
+  local password port
+  password=$(head -c 24 /dev/urandom | base64 | tr -dc 'A-Za-z0-9')
+  port=$(free_port)
+  mkdir -p "$pg_data"
+  printf '%s\n' "$password" >"$work/pgpass"
+  if [ "$(id -u)" -eq 0 ]; then chown -R postgres "$work/pg" "$work/pgpass"; chmod 755 "$work"; fi
+  as_pg "$pg_bin/initdb" -D "$pg_data" -U vornis --pwfile="$work/pgpass" --auth=scram-sha-256 >"$work/initdb.log" 2>&1 \
+    || { cat "$work/initdb.log" >&2; exit 1; }
+  as_pg "$pg_bin/pg_ctl" -D "$pg_data" -l "$work/pg/server.log" -w \
+    -o "-c listen_addresses=127.0.0.1 -c port=$port -c unix_socket_directories=$pg_data -c fsync=off" start >/dev/null
+  export VORNIS_TEST_POSTGRES="Host=127.0.0.1;Port=$port;Username=vornis;Password=$password;Database=postgres"
+}
+
+install_missing
+start_xvfb
+start_postgres
+
+dotnet build Vornis.sln -nologo -v quiet
+
+projects=$(find tests -name '*.Tests.csproj' | sort)
+for p in $projects; do
+  name=$(basename "$p" .csproj)
+  dotnet test "$p" --no-build -nologo >"$work/$name.log" 2>&1 &
+  echo "$! $name" >>"$work/jobs"
+done
+
+status=0
+passed=0
+failed=0
+while read -r pid name; do
+  if wait "$pid"; then result=ok; else result=FAILED; status=1; fi
+  echo "== $name: $result"
+  grep -E '^(Passed!|Failed!)|error|\[FAIL\]|Assert|Expected|Actual|  at ' "$work/$name.log" | head -n 60 || true
+  p=$(grep -oE 'Passed: +[0-9]+' "$work/$name.log" | grep -oE '[0-9]+' | head -n 1 || true)
+  f=$(grep -oE 'Failed: +[0-9]+' "$work/$name.log" | grep -oE '[0-9]+' | head -n 1 || true)
+  passed=$((passed + ${p:-0}))
+  failed=$((failed + ${f:-0}))
+  [ "$result" = ok ] || [ "${f:-0}" -gt 0 ] || failed=$((failed + 1))
+done <"$work/jobs"
+
+echo "tests: $passed passed, $failed failed"
+exit $status

@@ -1,0 +1,1 @@
+Console.WriteLine("Vornis.PuzzleForge: not built yet.");
