@@ -1,0 +1,39 @@
+namespace Vornis.Game.Content;
+
+/// <summary>
+/// Names of the piece pictures the desktop draws. Sets are in shop order (piece set ID = index + 1),
+/// colours are indexed like the board's piece colour (black 0, white 1) and kinds like its piece type
+/// (king, queen, rook, bishop, knight, pawn), so a name is looked up without building strings.
+/// </summary>
+public static class PieceArtNames
+{
+    public const string Classic = "classic";
+    public const string Staunton = "staunton";
+    public const string Tokens = "tokens";
+
+    public static readonly IReadOnlyList<string> Sets = [Classic, Staunton, Tokens];
+    public static readonly IReadOnlyList<string> Colours = ["black", "white"];
+    public static readonly IReadOnlyList<string> Kinds = ["king", "queen", "rook", "bishop", "knight", "pawn"];
+
+    private static readonly string[,,] Names = BuildNames();
+
+    /// <summary>The picture name of one piece, e.g. "piece/classic/white/king".</summary>
+    public static string Get(int set, int colour, int kind) => Names[set, colour, kind];
+
+    private static string[,,] BuildNames()
+    {
+        var names = new string[Sets.Count, Colours.Count, Kinds.Count];
+        for (var s = 0; s < Sets.Count; s++)
+        {
+            for (var c = 0; c < Colours.Count; c++)
+            {
+                for (var k = 0; k < Kinds.Count; k++)
+                {
+                    names[s, c, k] = $"piece/{Sets[s]}/{Colours[c]}/{Kinds[k]}";
+                }
+            }
+        }
+
+        return names;
+    }
+}
