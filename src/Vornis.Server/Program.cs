@@ -1,3 +1,7 @@
-var app = WebApplication.CreateBuilder(args).Build();
-app.MapGet("/health", () => Results.Ok(new { status = "ok" }));
-app.Run();
+using Vornis.Server;
+
+var app = await ServerApp.CreateAsync(args);
+await app.RunAsync();
+
+/// <summary>The entry point, open to the test host.</summary>
+public partial class Program;

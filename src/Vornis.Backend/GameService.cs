@@ -1,0 +1,93 @@
+using Vornis.Backend.Storage;
+
+namespace Vornis.Backend;
+
+/// <summary>
+/// The rules of the service over its store: input checks, sessions, names and statistics.
+/// Operations after the login take the account that the caller has proven to be.
+/// </summary>
+public sealed class GameService(GameStore store, TimeProvider clock, BackendSettings settings)
+{
+    public async Task<BackendResult<LoginResult>> LoginAsync(string? customId, bool createAccount, CancellationToken cancellationToken = default)
+    {
+        if (InputRules.CheckCustomId(customId) is { } error)
+        {
+            return error;
+        }
+
+        var ticket = SessionTickets.Create();
+        var now = clock.GetUtcNow();
+        var login = await store.LogInAsync(customId!, createAccount, AccountIds.Create(), SessionTickets.Hash(ticket),
+            UnixTime.Microseconds(now), UnixTime.Microseconds(now + settings.TicketLifetime), cancellationToken);
+        return login is null
+            ? Errors.AccountNotFound
+            : BackendResult<LoginResult>.Success(new LoginResult(ticket, login.AccountId, login.NewlyCreated, new PlayerProfile(login.DisplayName)));
+    }
+
+    /// <summary>Answers the account a session ticket belongs to, while the ticket holds.</summary>
+    public async Task<BackendResult<string>> AuthenticateAsync(string? ticket, CancellationToken cancellationToken = default)
+    {
+        if (string.IsNullOrEmpty(ticket) || ticket.Length > SessionTickets.MaxTicketLength)
+        {
+            return Errors.Unauthorized;
+        }
+
+        var session = await store.FindSessionAsync(SessionTickets.Hash(ticket), cancellationToken);
+        if (session is null)
+        {
+            return Errors.Unauthorized;
+        }
+
+        return session.ExpiresAt > UnixTime.Microseconds(clock.GetUtcNow())
+            ? BackendResult<string>.Success(session.AccountId)
+            : Errors.TicketExpired;
+    }
+
+    public async Task<BackendResult<DisplayNameChange>> UpdateDisplayNameAsync(string accountId, string? displayName, CancellationToken cancellationToken = default)
+    {
+        if (InputRules.CheckDisplayName(displayName) is { } error)
+        {
+            return error;
+        }
+
+        return await store.SetDisplayNameAsync(accountId, displayName!, InputRules.DisplayNameKey(displayName!), cancellationToken) switch
+        {
+            NameChangeOutcome.Changed => BackendResult<DisplayNameChange>.Success(new DisplayNameChange(displayName)),
+            NameChangeOutcome.Taken => Errors.DisplayNameTaken,
+            _ => Errors.Unauthorized,
+        };
+    }
+
+    public async Task<BackendResult<StatisticsSubmission>> UpdateStatisticsAsync(string accountId, IReadOnlyList<PlayerStatistic>? statistics, CancellationToken cancellationToken = default)
+    {
+        if (InputRules.CheckStatistics(statistics) is { } error)
+        {
+            return error;
+        }
+
+        var stored = await store.RaiseStatisticsAsync(accountId, statistics!, UnixTime.Microseconds(clock.GetUtcNow()), cancellationToken);
+        return BackendResult<StatisticsSubmission>.Success(new StatisticsSubmission(stored));
+    }
+
+    public async Task<BackendResult<Leaderboard>> GetLeaderboardAsync(string? statistic, int start, int maxEntries, CancellationToken cancellationToken = default)
+    {
+        if ((InputRules.CheckLeaderboard(statistic) ?? InputRules.CheckRange(start, maxEntries)) is { } error)
+        {
+            return error;
+        }
+
+        var entries = await store.ReadLeaderboardAsync(statistic!, start, maxEntries, cancellationToken);
+        return BackendResult<Leaderboard>.Success(new Leaderboard(entries));
+    }
+
+    public async Task<BackendResult<Leaderboard>> GetLeaderboardAroundPlayerAsync(string accountId, string? statistic, int maxEntries, CancellationToken cancellationToken = default)
+    {
+        if ((InputRules.CheckLeaderboard(statistic) ?? InputRules.CheckRange(0, maxEntries)) is { } error)
+        {
+            return error;
+        }
+
+        var entries = await store.ReadAroundAsync(accountId, statistic!, maxEntries, cancellationToken);
+        return BackendResult<Leaderboard>.Success(new Leaderboard(entries));
+    }
+}

@@ -1,0 +1,32 @@
+using System.Data;
+using System.Data.Common;
+using Npgsql;
+
+namespace Vornis.Backend.Storage;
+
+/// <summary>A PostgreSQL database that several service instances may share.</summary>
+internal sealed class PostgresDialect(string connectionString) : ISqlDialect
+{
+    private const long MigrationLockKey = 0x566F726E6973;
+    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(connectionString);
+
+    public string Name => "PostgreSQL";
+
+    public IReadOnlyList<string> SetupStatements { get; } = [];
+
+    public string? MigrationLockStatement => $"SELECT pg_advisory_xact_lock({MigrationLockKey})";
+
+    public async Task<DbConnection> OpenAsync(CancellationToken cancellationToken) =>
+        await _source.OpenConnectionAsync(cancellationToken);
+
+    public async Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancellationToken) =>
+        await connection.BeginTransactionAsync(cancellationToken);
+
+    public async Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancellationToken) =>
+        await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancellationToken);
+
+    public bool IsUniqueViolation(DbException exception) =>
+        exception is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation };
+
+    public ValueTask DisposeAsync() => _source.DisposeAsync();
+}

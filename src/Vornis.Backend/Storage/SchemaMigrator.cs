@@ -1,0 +1,80 @@
+namespace Vornis.Backend.Storage;
+
+/// <summary>Brings a database to the newest schema; each migration runs once, in a transaction with its version mark.</summary>
+internal static class SchemaMigrator
+{
+    // Append new versions at the end; never edit one that has shipped.
+    private static readonly IReadOnlyList<string[]> Migrations =
+    [
+        [
+            """
+            CREATE TABLE accounts (
+                id TEXT PRIMARY KEY,
+                custom_id TEXT NOT NULL UNIQUE,
+                display_name TEXT NULL,
+                display_name_key TEXT NULL UNIQUE,
+                created_at BIGINT NOT NULL
+            )
+            """,
+            """
+            CREATE TABLE sessions (
+                ticket_hash TEXT PRIMARY KEY,
+                account_id TEXT NOT NULL REFERENCES accounts (id),
+                expires_at BIGINT NOT NULL
+            )
+            """,
+            "CREATE INDEX sessions_by_account ON sessions (account_id, expires_at)",
+            """
+            CREATE TABLE player_statistics (
+                account_id TEXT NOT NULL REFERENCES accounts (id),
+                name TEXT NOT NULL,
+                value BIGINT NOT NULL,
+                reached_at BIGINT NOT NULL,
+                PRIMARY KEY (account_id, name)
+            )
+            """,
+            "CREATE INDEX player_statistics_ranking ON player_statistics (name, value DESC, reached_at, account_id)",
+        ],
+    ];
+
+    public static int LatestVersion => Migrations.Count;
+
+    public static async Task MigrateAsync(ISqlDialect dialect, CancellationToken cancellationToken)
+    {
+        await using var connection = await dialect.OpenAsync(cancellationToken);
+        foreach (var statement in dialect.SetupStatements)
+        {
+            await SqlCommands.ExecuteAsync(connection, null, statement, cancellationToken);
+        }
+
+        await using var transaction = await dialect.BeginWriteAsync(connection, cancellationToken);
+        if (dialect.MigrationLockStatement is { } lockStatement)
+        {
+            await SqlCommands.ExecuteAsync(connection, transaction, lockStatement, cancellationToken);
+        }
+
+        await SqlCommands.ExecuteAsync(connection, transaction,
+            "CREATE TABLE IF NOT EXISTS schema_version (version BIGINT NOT NULL)", cancellationToken);
+        await using (var read = SqlCommands.Create(connection, transaction, "SELECT COALESCE(MAX(version), 0) FROM schema_version"))
+        {
+            var current = Convert.ToInt32(await read.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture);
+            if (current > LatestVersion)
+            {
+                throw new InvalidOperationException($"The database has schema version {current}, newer than this build knows ({LatestVersion}).");
+            }
+
+            for (var version = current + 1; version <= LatestVersion; version++)
+            {
+                foreach (var statement in Migrations[version - 1])
+                {
+                    await SqlCommands.ExecuteAsync(connection, transaction, statement, cancellationToken);
+                }
+
+                await SqlCommands.ExecuteAsync(connection, transaction,
+                    "INSERT INTO schema_version (version) VALUES (@version)", cancellationToken, ("@version", (long)version));
+            }
+        }
+
+        await transaction.CommitAsync(cancellationToken);
+    }
+}

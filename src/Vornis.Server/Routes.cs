@@ -1,0 +1,56 @@
+using System.Globalization;
+using Vornis.Backend;
+using Vornis.Backend.Storage;
+
+namespace Vornis.Server;
+
+/// <summary>The versioned HTTP routes of the service and the health check.</summary>
+public static class Routes
+{
+    public static void Map(WebApplication app, ServerSettings settings)
+    {
+        var v1 = app.MapGroup("/v1");
+        v1.MapPost("/auth/custom-id", async (HttpRequest request, GameService service) =>
+        {
+            var body = await JsonBody.ReadAsync<CustomIdLogin>(request, settings.MaxRequestBodyBytes);
+            return body.IsSuccess
+                ? ErrorStatus.Answer(await service.LoginAsync(body.Value.CustomId, body.Value.CreateAccount, request.HttpContext.RequestAborted))
+                : ErrorStatus.Result(body.Error);
+        });
+
+        var me = v1.MapGroup("/me").AddEndpointFilter<TicketFilter>();
+        me.MapPut("/display-name", async (HttpRequest request, GameService service) =>
+        {
+            var body = await JsonBody.ReadAsync<DisplayNameChange>(request, settings.MaxRequestBodyBytes);
+            return body.IsSuccess
+                ? ErrorStatus.Answer(await service.UpdateDisplayNameAsync(TicketFilter.AccountOf(request.HttpContext), body.Value.DisplayName, request.HttpContext.RequestAborted))
+                : ErrorStatus.Result(body.Error);
+        });
+        me.MapPost("/statistics", async (HttpRequest request, GameService service) =>
+        {
+            var body = await JsonBody.ReadAsync<StatisticsSubmission>(request, settings.MaxRequestBodyBytes);
+            return body.IsSuccess
+                ? ErrorStatus.Answer(await service.UpdateStatisticsAsync(TicketFilter.AccountOf(request.HttpContext), body.Value.Statistics, request.HttpContext.RequestAborted))
+                : ErrorStatus.Result(body.Error);
+        });
+
+        var leaderboards = v1.MapGroup("/leaderboards").AddEndpointFilter<TicketFilter>();
+        leaderboards.MapGet("/{statistic}", async (string statistic, string? start, string? max, HttpContext context, GameService service) =>
+            Number(start, 0) is { } first && Number(max, InputRules.MaxLeaderboardEntries) is { } count
+                ? ErrorStatus.Answer(await service.GetLeaderboardAsync(statistic, first, count, context.RequestAborted))
+                : ErrorStatus.Result(Errors.InvalidRange));
+        leaderboards.MapGet("/{statistic}/around-me", async (string statistic, string? max, HttpContext context, GameService service) =>
+            Number(max, 1) is { } count
+                ? ErrorStatus.Answer(await service.GetLeaderboardAroundPlayerAsync(TicketFilter.AccountOf(context), statistic, count, context.RequestAborted))
+                : ErrorStatus.Result(Errors.InvalidRange));
+
+        app.MapGet("/health", async (GameStore store, HttpContext context) =>
+        {
+            await store.PingAsync(context.RequestAborted);
+            return Results.Json(new { status = "ok", store = store.Engine }, BackendJson.Options);
+        });
+    }
+
+    private static int? Number(string? text, int absent) =>
+        text is null ? absent : int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : null;
+}

@@ -1,0 +1,40 @@
+using Npgsql;
+
+namespace Vornis.Server.Tests.Hosting;
+
+/// <summary>A schema of its own on the test PostgreSQL server, dropped afterwards, so runs never see each other's data.</summary>
+public sealed class PostgresTestStore : ITestStore
+{
+    private readonly string _adminConnectionString;
+    private readonly string _schema;
+
+    private PostgresTestStore(string adminConnectionString, string schema, string connectionString)
+    {
+        _adminConnectionString = adminConnectionString;
+        _schema = schema;
+        Settings = new Dictionary<string, string> { ["postgres"] = connectionString };
+    }
+
+    public IReadOnlyDictionary<string, string> Settings { get; }
+
+    public static async Task<ITestStore> CreateAsync()
+    {
+        var admin = PostgresAvailability.ConnectionString
+            ?? throw new InvalidOperationException($"{PostgresAvailability.Variable} is not set; the PostgreSQL tests need it under CI (./test.sh sets it).");
+        var schema = $"test_{Guid.NewGuid():N}";
+        await ExecuteAsync(admin, $"CREATE SCHEMA {schema}");
+        var scoped = new NpgsqlConnectionStringBuilder(admin) { SearchPath = schema }.ConnectionString;
+        return new PostgresTestStore(admin, schema, scoped);
+    }
+
+    public async ValueTask DisposeAsync() => await ExecuteAsync(_adminConnectionString, $"DROP SCHEMA IF EXISTS {_schema} CASCADE");
+
+    // The schema name is made here from a GUID, never from outside input.
+    private static async Task ExecuteAsync(string connectionString, string sql)
+    {
+        await using var connection = new NpgsqlConnection(connectionString);
+        await connection.OpenAsync();
+        await using var command = new NpgsqlCommand(sql, connection);
+        await command.ExecuteNonQueryAsync();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Net.Http.Headers;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Mvc.Testing;
+using Microsoft.AspNetCore.TestHost;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Vornis.Server.Tests.Hosting;
+
+/// <summary>The real server pipeline in memory over a fresh store, with a clock the test controls.</summary>
+public sealed class TestServerHost : IAsyncDisposable
+{
+    private readonly ITestStore _store;
+    private readonly WebApplicationFactory<Program> _factory;
+
+    private TestServerHost(ITestStore store, IReadOnlyDictionary<string, string> extraSettings)
+    {
+        _store = store;
+        _factory = new WebApplicationFactory<Program>().WithWebHostBuilder(builder =>
+        {
+            builder.UseSetting("Logging:LogLevel:Default", "Warning");
+            foreach (var (key, value) in store.Settings.Concat(extraSettings))
+            {
+                builder.UseSetting(key, value);
+            }
+
+            builder.ConfigureTestServices(services => services.AddSingleton<TimeProvider>(Clock));
+        });
+    }
+
+    public ManualClock Clock { get; } = new();
+
+    public static async Task<TestServerHost> StartAsync(Func<Task<ITestStore>> createStore, IReadOnlyDictionary<string, string>? extraSettings = null)
+    {
+        var store = await createStore();
+        var host = new TestServerHost(store, extraSettings ?? new Dictionary<string, string>());
+        _ = host._factory.Server;
+        return host;
+    }
+
+    /// <summary>A client without a ticket.</summary>
+    public TestApi Anonymous() => new(_factory.CreateClient());
+
+    /// <summary>A client that sends the given ticket with every call.</summary>
+    public TestApi WithTicket(string ticket)
+    {
+        var client = _factory.CreateClient();
+        client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", ticket);
+        return new TestApi(client);
+    }
+
+    public HttpClient CreateClient() => _factory.CreateClient();
+
+    /// <summary>Logs in (creating the account when needed) and answers a client acting as that player.</summary>
+    public async Task<TestPlayer> PlayerAsync(string customId)
+    {
+        var (status, body) = await Anonymous().PostAsync("/v1/auth/custom-id", new { customId, createAccount = true });
+        Assert.Equal(200, status);
+        var ticket = body.GetProperty("sessionTicket").GetString()!;
+        return new TestPlayer(body.GetProperty("accountId").GetString()!, ticket, WithTicket(ticket));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _factory.DisposeAsync();
+        await _store.DisposeAsync();
+    }
+}

@@ -1,0 +1,167 @@
+using System.Text.Json;
+using Vornis.Server.Tests.Hosting;
+
+namespace Vornis.Server.Tests.Suites;
+
+/// <summary>Logins, session tickets, display names and who may change what, on one kind of store.</summary>
+public abstract class AccountSuite(Func<Task<ITestStore>> createStore)
+{
+    public static TheoryData<string, string, string?> PlayerRoutes => new()
+    {
+        { "PUT", "/v1/me/display-name", """{"displayName":"Mallory"}""" },
+        { "POST", "/v1/me/statistics", """{"statistics":[{"name":"AILevel1","value":99}]}""" },
+        { "GET", "/v1/leaderboards/AILevel1?start=0&max=100", null },
+        { "GET", "/v1/leaderboards/AILevel1/around-me?max=1", null },
+    };
+
+    [StoreFact]
+    public async Task FirstLoginCreatesAnAccountWithoutANameAndTheNextLoginFindsIt()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var api = host.Anonymous();
+
+        var (status, first) = await api.PostAsync("/v1/auth/custom-id", new { customId = "device-1", createAccount = true });
+        Assert.Equal(200, status);
+        Assert.True(first.GetProperty("newlyCreated").GetBoolean());
+        Assert.Equal(JsonValueKind.Null, first.GetProperty("profile").GetProperty("displayName").ValueKind);
+        var accountId = first.GetProperty("accountId").GetString();
+        Assert.False(string.IsNullOrEmpty(accountId));
+
+        var (_, second) = await api.PostAsync("/v1/auth/custom-id", new { customId = "device-1", createAccount = true });
+        Assert.False(second.GetProperty("newlyCreated").GetBoolean());
+        Assert.Equal(accountId, second.GetProperty("accountId").GetString());
+        Assert.NotEqual(first.GetProperty("sessionTicket").GetString(), second.GetProperty("sessionTicket").GetString());
+
+        var (_, other) = await api.PostAsync("/v1/auth/custom-id", new { customId = "device-2", createAccount = true });
+        Assert.NotEqual(accountId, other.GetProperty("accountId").GetString());
+    }
+
+    [StoreFact]
+    public async Task LoginWithoutCreationOfAnUnknownIdIsNotFoundAndCreatesNothing()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var api = host.Anonymous();
+
+        ErrorAssert.Is(404, "account_not_found", await api.PostAsync("/v1/auth/custom-id", new { customId = "nobody", createAccount = false }));
+
+        var (_, created) = await api.PostAsync("/v1/auth/custom-id", new { customId = "nobody", createAccount = true });
+        Assert.True(created.GetProperty("newlyCreated").GetBoolean());
+    }
+
+    [StoreFact]
+    public async Task SimultaneousFirstLoginsWithOneIdMakeOneAccount()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 16).Select(_ =>
+            host.Anonymous().PostAsync("/v1/auth/custom-id", new { customId = "raced-device", createAccount = true })));
+
+        Assert.All(answers, a => Assert.Equal(200, a.Status));
+        Assert.Single(answers.Select(a => a.Body.GetProperty("accountId").GetString()).Distinct());
+        Assert.Single(answers, a => a.Body.GetProperty("newlyCreated").GetBoolean());
+    }
+
+    [StoreFact]
+    public async Task ADisplayNameHeldByAnotherPlayerIsRefusedWhateverItsCase()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var ann = await host.PlayerAsync("ann-device");
+        var bob = await host.PlayerAsync("bob-device");
+
+        var (status, body) = await ann.Api.PutAsync("/v1/me/display-name", new { displayName = "Annika" });
+        Assert.Equal(200, status);
+        Assert.Equal("Annika", body.GetProperty("displayName").GetString());
+
+        ErrorAssert.Is(409, "display_name_taken", await bob.Api.PutAsync("/v1/me/display-name", new { displayName = "Annika" }));
+        ErrorAssert.Is(409, "display_name_taken", await bob.Api.PutAsync("/v1/me/display-name", new { displayName = "aNNIKA" }));
+        Assert.Null(await host.Anonymous().DisplayNameAsync("bob-device"));
+        Assert.Equal("Annika", await host.Anonymous().DisplayNameAsync("ann-device"));
+    }
+
+    [StoreFact]
+    public async Task APlayerMayRecaseTheirOwnNameAndAFreedNameCanBeTaken()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var ann = await host.PlayerAsync("ann-device");
+        var bob = await host.PlayerAsync("bob-device");
+
+        Assert.Equal(200, (await ann.Api.PutAsync("/v1/me/display-name", new { displayName = "Annika" })).Status);
+        Assert.Equal(200, (await ann.Api.PutAsync("/v1/me/display-name", new { displayName = "ANNIKA" })).Status);
+        Assert.Equal(200, (await ann.Api.PutAsync("/v1/me/display-name", new { displayName = "Ann the Bold" })).Status);
+        Assert.Equal(200, (await bob.Api.PutAsync("/v1/me/display-name", new { displayName = "annika" })).Status);
+
+        Assert.Equal("Ann the Bold", await host.Anonymous().DisplayNameAsync("ann-device"));
+        Assert.Equal("annika", await host.Anonymous().DisplayNameAsync("bob-device"));
+    }
+
+    [StoreTheory]
+    [MemberData(nameof(PlayerRoutes))]
+    public async Task CallsWithoutAValidTicketAreRefusedAndChangeNothing(string method, string path, string? body)
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var victim = await host.PlayerAsync("victim-device");
+        Assert.Equal(200, (await victim.Api.PutAsync("/v1/me/display-name", new { displayName = "Victim" })).Status);
+        Assert.Equal(200, (await victim.Api.PostAsync("/v1/me/statistics", new { statistics = new[] { new { name = "AILevel1", value = 3 } } })).Status);
+
+        var callers = new[]
+        {
+            host.Anonymous(),
+            host.WithTicket("not-a-ticket"),
+            host.WithTicket(victim.Ticket + "x"),
+            host.WithTicket(victim.AccountId),
+        };
+        foreach (var caller in callers)
+        {
+            var request = new HttpRequestMessage(new HttpMethod(method), path);
+            if (body is not null)
+            {
+                request.Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json");
+            }
+
+            ErrorAssert.Is(401, "unauthorized", await caller.SendAsync(request));
+        }
+
+        Assert.Equal("Victim", await host.Anonymous().DisplayNameAsync("victim-device"));
+        var entries = await victim.Api.EntriesAsync("/v1/leaderboards/AILevel1");
+        Assert.Equal(3, Assert.Single(entries.EnumerateArray()).GetProperty("value").GetInt64());
+    }
+
+    [StoreFact]
+    public async Task AnExpiredTicketIsRefusedAndTheNextLoginGivesAWorkingOne()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var player = await host.PlayerAsync("sleepy-device");
+
+        host.Clock.Advance(TimeSpan.FromHours(24) - TimeSpan.FromSeconds(1));
+        Assert.Equal(200, (await player.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
+
+        host.Clock.Advance(TimeSpan.FromSeconds(1));
+        ErrorAssert.Is(401, "ticket_expired", await player.Api.GetAsync("/v1/leaderboards/AILevel1"));
+        ErrorAssert.Is(401, "ticket_expired", await player.Api.PutAsync("/v1/me/display-name", new { displayName = "Sleepy" }));
+        Assert.Null(await host.Anonymous().DisplayNameAsync("sleepy-device"));
+
+        var again = await host.PlayerAsync("sleepy-device");
+        Assert.Equal(player.AccountId, again.AccountId);
+        Assert.Equal(200, (await again.Api.PutAsync("/v1/me/display-name", new { displayName = "Sleepy" })).Status);
+    }
+
+    [StoreFact]
+    public async Task APlayerChangesOnlyTheirOwnNameAndStatisticsWhateverTheBodySays()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var ann = await host.PlayerAsync("ann-device");
+        var bob = await host.PlayerAsync("bob-device");
+        await ann.Api.PutAsync("/v1/me/display-name", new { displayName = "Annika" });
+        await ann.Api.PostAsync("/v1/me/statistics", new { statistics = new[] { new { name = "AILevel2", value = 4 } } });
+
+        await bob.Api.PutAsync("/v1/me/display-name", new { displayName = "Bobby", accountId = ann.AccountId });
+        await bob.Api.PostAsync("/v1/me/statistics", new { accountId = ann.AccountId, statistics = new[] { new { name = "AILevel2", value = 40, accountId = ann.AccountId } } });
+
+        Assert.Equal("Annika", await host.Anonymous().DisplayNameAsync("ann-device"));
+        Assert.Equal("Bobby", await host.Anonymous().DisplayNameAsync("bob-device"));
+        var entries = (await ann.Api.EntriesAsync("/v1/leaderboards/AILevel2")).EnumerateArray()
+            .ToDictionary(e => e.GetProperty("accountId").GetString()!, e => e.GetProperty("value").GetInt64());
+        Assert.Equal(4, entries[ann.AccountId]);
+        Assert.Equal(40, entries[bob.AccountId]);
+    }
+}
