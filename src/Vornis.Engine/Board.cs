@@ -1,0 +1,158 @@
+namespace Vornis.Engine;
+
+/// <summary>One position of the search engine: a 4 x 16 grid of piece codes with per-kind piece lists, changed by make and unmake.</summary>
+public sealed class Board
+{
+    public const int WhiteIndex = 0;
+    public const int BlackIndex = 1;
+
+    public const int Rings = 4;
+    public const int Files = 16;
+
+    public int noCaptureCounter;
+    public readonly Stack<int> m_savedCounters = new();
+    public int plyCount;
+    public readonly int[,] squares;
+    public bool whiteToMove;
+    public int colorToMove;
+    public int colorToMoveIndex;
+    public int opponentColor;
+    public int opponentColorIndex;
+    public readonly int[] kingRow = new int[2];
+    public readonly int[] kingColumn = new int[2];
+    public readonly PieceList[] rooks = [new(2), new(2)];
+    public readonly PieceList[] bishops = [new(2), new(2)];
+    public readonly PieceList[] queens = [new(1), new(1)];
+    public readonly PieceList[] knights = [new(2), new(2)];
+    public readonly PieceList[] fwdPawns = [new(4), new(4)];
+    public readonly PieceList[] bckPawns = [new(4), new(4)];
+    public readonly PieceList[] allPieceLists;
+
+    public Board(bool whiteToMove)
+        : this(new int[Rings, Files], whiteToMove)
+    {
+    }
+
+    /// <summary>Adopts the grid (it is changed in place by later moves) and lists its pieces in scan order.</summary>
+    public Board(int[,] squares, bool whiteToMove)
+    {
+        ArgumentNullException.ThrowIfNull(squares);
+        if (squares.GetLength(0) != Rings || squares.GetLength(1) != Files)
+        {
+            throw new ArgumentException("The grid must have 4 rings of 16 files.", nameof(squares));
+        }
+
+        this.squares = squares;
+        var empty = new PieceList(0);
+        allPieceLists =
+        [
+            empty, empty, fwdPawns[0], bckPawns[0], knights[0], bishops[0], rooks[0], queens[0],
+            empty, empty, fwdPawns[1], bckPawns[1], knights[1], bishops[1], rooks[1], queens[1],
+        ];
+        SetSideToMove(whiteToMove);
+        for (var row = 0; row < Rings; row++)
+        {
+            for (var column = 0; column < Files; column++)
+            {
+                var piece = squares[row, column];
+                var kind = Piece.Type(piece);
+                if (kind == Piece.None)
+                {
+                    continue;
+                }
+
+                var colorIndex = ColorIndexOf(piece);
+                if (kind == Piece.King)
+                {
+                    kingRow[colorIndex] = row;
+                    kingColumn[colorIndex] = column;
+                }
+                else
+                {
+                    GetPieceList(kind, colorIndex).AddPieceAtSquare(row, column);
+                }
+            }
+        }
+    }
+
+    /// <summary>The number of moves per side without a capture after which a match is drawn; the playing board sets it when a match starts.</summary>
+    public static ushort DrawByNoCaptureLength { get; set; } = 20;
+
+    public PieceList GetPieceList(int pieceType, int colorIndex) => allPieceLists[pieceType + (colorIndex * 8)];
+
+    /// <summary>Sets the side to move and the fields derived from it.</summary>
+    public void SetSideToMove(bool white)
+    {
+        whiteToMove = white;
+        colorToMove = white ? Piece.White : Piece.Black;
+        opponentColor = white ? Piece.Black : Piece.White;
+        colorToMoveIndex = white ? WhiteIndex : BlackIndex;
+        opponentColorIndex = white ? BlackIndex : WhiteIndex;
+    }
+
+    public void MakeMove(Move move, out int capturedPiece)
+    {
+        var piece = squares[move.FromX, move.FromY];
+        capturedPiece = squares[move.ToX, move.ToY];
+        squares[move.ToX, move.ToY] = piece;
+        squares[move.FromX, move.FromY] = Piece.None;
+
+        var capturedKind = Piece.Type(capturedPiece);
+        if (capturedKind != Piece.None)
+        {
+            GetPieceList(capturedKind, ColorIndexOf(capturedPiece)).RemovePieceAtSquare(move.ToX, move.ToY);
+            m_savedCounters.Push(noCaptureCounter);
+            noCaptureCounter = 0;
+        }
+        else
+        {
+            noCaptureCounter++;
+        }
+
+        MovePieceOfKind(piece, move.FromX, move.FromY, move.ToX, move.ToY);
+        SetSideToMove(!whiteToMove);
+        plyCount++;
+    }
+
+    /// <summary>Takes back the move just made, given the piece that <see cref="MakeMove"/> reported captured.</summary>
+    public void ReverseMove(Move move, int capturedPiece)
+    {
+        SetSideToMove(!whiteToMove);
+        var piece = squares[move.ToX, move.ToY];
+        squares[move.FromX, move.FromY] = piece;
+        squares[move.ToX, move.ToY] = capturedPiece;
+
+        // The mover goes back before the captured piece is listed again, so a list never holds one cell twice.
+        MovePieceOfKind(piece, move.ToX, move.ToY, move.FromX, move.FromY);
+        var capturedKind = Piece.Type(capturedPiece);
+        if (capturedKind != Piece.None)
+        {
+            GetPieceList(capturedKind, ColorIndexOf(capturedPiece)).AddPieceAtSquare(move.ToX, move.ToY);
+            noCaptureCounter = m_savedCounters.Pop();
+        }
+        else
+        {
+            noCaptureCounter--;
+        }
+
+        plyCount--;
+    }
+
+    // The lists of the piece's own colour are used, so that even an impossible position keeps every list true to the grid.
+    private static int ColorIndexOf(int piece) => Piece.IsColor(piece, Piece.Black) ? BlackIndex : WhiteIndex;
+
+    private void MovePieceOfKind(int piece, int fromRow, int fromColumn, int toRow, int toColumn)
+    {
+        var kind = Piece.Type(piece);
+        var colorIndex = ColorIndexOf(piece);
+        if (kind == Piece.King)
+        {
+            kingRow[colorIndex] = toRow;
+            kingColumn[colorIndex] = toColumn;
+        }
+        else
+        {
+            GetPieceList(kind, colorIndex).MovePiece(fromRow, fromColumn, toRow, toColumn);
+        }
+    }
+}

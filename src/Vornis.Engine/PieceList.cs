@@ -1,0 +1,68 @@
+namespace Vornis.Engine;
+
+/// <summary>The cells of the pieces of one kind and colour, with an index from cell to list position.</summary>
+public sealed class PieceList
+{
+    public readonly int[] occupiedRows;
+    public readonly int[] occupiedColumns;
+    public readonly int[,] map;
+    public int numPieces;
+
+    public PieceList(int maxPieceCount)
+    {
+        occupiedRows = new int[maxPieceCount];
+        occupiedColumns = new int[maxPieceCount];
+        map = new int[4, 16];
+    }
+
+    public int Count => numPieces;
+
+    public int Capacity => occupiedRows.Length;
+
+    public void AddPieceAtSquare(int row, int column)
+    {
+        if (numPieces == occupiedRows.Length)
+        {
+            return;
+        }
+
+        occupiedRows[numPieces] = row;
+        occupiedColumns[numPieces] = column;
+        map[row, column] = numPieces;
+        numPieces++;
+    }
+
+    /// <summary>Removes the piece on the cell; the last piece fills its place. A cell not in the list is ignored.</summary>
+    public void RemovePieceAtSquare(int row, int column)
+    {
+        var index = map[row, column];
+        if (!Holds(index, row, column))
+        {
+            return;
+        }
+
+        var last = numPieces - 1;
+        occupiedRows[index] = occupiedRows[last];
+        occupiedColumns[index] = occupiedColumns[last];
+        map[occupiedRows[index], occupiedColumns[index]] = index;
+        numPieces = last;
+    }
+
+    /// <summary>Moves the piece on the start cell to the target cell, keeping its list position. A cell not in the list is ignored.</summary>
+    public void MovePiece(int startRow, int startColumn, int targetRow, int targetColumn)
+    {
+        var index = map[startRow, startColumn];
+        if (!Holds(index, startRow, startColumn))
+        {
+            return;
+        }
+
+        occupiedRows[index] = targetRow;
+        occupiedColumns[index] = targetColumn;
+        map[targetRow, targetColumn] = index;
+    }
+
+    // The map is stale for cells outside the list (a piece left out of a full list), so its entry is confirmed first.
+    private bool Holds(int index, int row, int column) =>
+        index < numPieces && occupiedRows[index] == row && occupiedColumns[index] == column;
+}
