@@ -1,1 +1,19 @@
-Console.WriteLine("Vornis: the desktop window is not built yet.");
+using Vornis.Desktop;
+using Vornis.Desktop.Cli;
+
+var parsed = CommandLine.Parse(args);
+if (parsed.Options is not { } options)
+{
+    Console.Error.WriteLine($"Vornis: {parsed.Error}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(CommandLine.Usage);
+    return CommandLine.BadArgumentsExitCode;
+}
+
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+return DesktopApp.Run(options);

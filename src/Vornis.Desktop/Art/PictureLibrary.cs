@@ -1,0 +1,72 @@
+using System.Numerics;
+using Raylib_cs;
+using Vornis.Game.Content;
+
+namespace Vornis.Desktop.Art;
+
+/// <summary>Maps every picture name of the art catalogue to the code that draws it.</summary>
+public sealed class PictureLibrary
+{
+    private static readonly Color Missing = Colours.Hex("FF00FF80");
+
+    private readonly Dictionary<string, PictureDraw> _pictures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly Action<string> _warn;
+
+    public PictureLibrary(PiecePainter pieces, BoardPainter boards, Action<string> warn)
+    {
+        _warn = warn;
+        AddPieces(pieces);
+        for (var i = 0; i < BoardArtNames.Styles.Count; i++)
+        {
+            var style = BoardStyle.All[i];
+            _pictures[BoardArtNames.Styles[i]] = (in PictureFrame f, Color t) => boards.Draw(style, f, t);
+        }
+
+        for (var i = 0; i < AvatarArtNames.All.Count; i++)
+        {
+            _pictures[AvatarArtNames.All[i]] = AvatarPainter.All[i];
+        }
+
+        foreach (var (name, draw) in IconPainter.ByName.Concat(ShapePainter.ByName))
+        {
+            _pictures[name] = draw;
+        }
+    }
+
+    public IReadOnlyCollection<string> Names => _pictures.Keys;
+
+    public bool Has(string name) => _pictures.ContainsKey(name);
+
+    /// <summary>Draws a picture; an unknown name shows a see-through magenta square and one warning.</summary>
+    public void Draw(string name, in PictureFrame frame, Color tint)
+    {
+        if (_pictures.TryGetValue(name, out var draw))
+        {
+            draw(frame, tint);
+            return;
+        }
+
+        if (_reportedMissing.Add(name))
+        {
+            _warn($"No drawing for the picture '{name}'");
+        }
+
+        Pen.Rect(frame, Vector2.Zero, Vector2.One, Colours.Tinted(Missing, tint));
+    }
+
+    private void AddPieces(PiecePainter pieces)
+    {
+        for (var set = 0; set < PieceArtNames.Sets.Count; set++)
+        {
+            for (var colour = 0; colour < PieceArtNames.Colours.Count; colour++)
+            {
+                for (var kind = 0; kind < PieceArtNames.Kinds.Count; kind++)
+                {
+                    var (s, c, k) = (set, colour, kind);
+                    _pictures[PieceArtNames.Get(s, c, k)] = (in PictureFrame f, Color t) => pieces.Draw(s, c, k, f, t);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+using Vornis.Desktop.Text;
+
+namespace Vornis.Desktop.Art;
+
+/// <summary>
+/// Draws a piece of any set: the chess symbols of a system font (the tournament silhouettes stand in
+/// when no font has them), the tournament silhouettes, or flat tokens with an emblem.
+/// </summary>
+public sealed class PiecePainter
+{
+    public const int GlyphSet = 0;
+    public const int SilhouetteSet = 1;
+    public const int TokenSet = 2;
+
+    private const int White = 1;
+    private const int OutlinedKing = 0x2654;
+    private const int FilledKing = 0x265A;
+
+    private static readonly Color LightFill = Colours.Hex("F8F3E6");
+    private static readonly Color LightLine = Colours.Hex("1F1D1A");
+    private static readonly Color DarkFill = Colours.Hex("2B2A30");
+    private static readonly Color DarkLine = Colours.Hex("EFE8D8");
+    private static readonly Color DarkDetail = Colours.Hex("C9C3B6");
+    private static readonly Color Shadow = Colours.Hex("00000050");
+    private static readonly Color[] TokenRim = [Colours.Hex("0E0D11"), Colours.Hex("8E7B5A")];
+    private static readonly Color[] TokenFace = [Colours.Hex("34303A"), Colours.Hex("F4ECD9")];
+    private static readonly Color[] TokenGroove = [Colours.Hex("57505F"), Colours.Hex("C9B994")];
+    private static readonly Color[] TokenEmblem = [Colours.Hex("EADFC6"), Colours.Hex("3A2F22")];
+
+    private static readonly Vector2[] HaloDirections = BuildHaloDirections();
+
+    private readonly FontBank _chessFont;
+
+    public PiecePainter(FontBank chessFont) => _chessFont = chessFont;
+
+    public void Draw(int set, int colour, int kind, in PictureFrame f, Color tint)
+    {
+        switch (set)
+        {
+            case GlyphSet when _chessFont.HasFile:
+                DrawGlyph(colour, kind, f, tint);
+                break;
+            case TokenSet:
+                DrawToken(colour, kind, f, tint);
+                break;
+            default:
+                DrawSilhouette(colour, kind, f, tint);
+                break;
+        }
+    }
+
+    private static void DrawSilhouette(int colour, int kind, in PictureFrame f, Color tint)
+    {
+        var white = colour == White;
+        Pen.Disc(f, new Vector2(0, -0.42f), 0.34f, Colours.Tinted(Shadow, tint));
+        StauntonShapes.ByKind[kind].Draw(
+            f.Inner(Vector2.Zero, 0.92f),
+            Colours.Tinted(white ? LightFill : DarkFill, tint),
+            Colours.Tinted(white ? LightLine : DarkLine, tint),
+            0.035f);
+    }
+
+    private static void DrawToken(int colour, int kind, in PictureFrame f, Color tint)
+    {
+        Pen.Disc(f, new Vector2(0.02f, -0.03f), 0.47f, Colours.Tinted(Shadow, tint));
+        Pen.Disc(f, Vector2.Zero, 0.46f, Colours.Tinted(TokenRim[colour], tint));
+        Pen.Disc(f, Vector2.Zero, 0.41f, Colours.Tinted(TokenFace[colour], tint));
+        Pen.Circle(f, Vector2.Zero, 0.35f, 0.015f, Colours.Tinted(TokenGroove[colour], tint));
+        var emblem = Colours.Tinted(TokenEmblem[colour], tint);
+        StauntonShapes.ByKind[kind].Draw(f.Inner(new Vector2(0, 0.01f), 0.58f), emblem, emblem, 0);
+    }
+
+    private void DrawGlyph(int colour, int kind, in PictureFrame f, Color tint)
+    {
+        var white = colour == White;
+        var font = _chessFont.Get(f.Unit * 1.15f);
+        var filled = FilledKing + kind;
+        var rec = Raylib.GetGlyphAtlasRec(font, filled);
+        var glyph = Raylib.GetGlyphInfo(font, filled);
+        if (rec.Height <= 0 || rec.Width <= 0)
+        {
+            DrawSilhouette(colour, kind, f, tint);
+            return;
+        }
+
+        var scale = MathF.Min(0.9f * f.Size.Y / rec.Height, 0.9f * f.Size.X / rec.Width);
+        var size = scale * font.BaseSize;
+        var origin = new Vector2(-(glyph.OffsetX + (rec.Width / 2)) * scale, -(glyph.OffsetY + (rec.Height / 2)) * scale);
+        var halo = MathF.Max(1, f.Unit * 0.035f);
+
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(f.Centre.X, f.Centre.Y, 0);
+        Rlgl.Rotatef(-f.RotationDegrees, 0, 0, 1);
+        var haloColour = Colours.Tinted(white ? LightLine : DarkLine, tint);
+        foreach (var direction in HaloDirections)
+        {
+            Raylib.DrawTextCodepoint(font, filled, origin + (direction * halo), size, haloColour);
+        }
+
+        // The outlined symbol gives a white piece its lines; under a black one it lights the filled symbol's gaps.
+        var outlined = OutlinedKing + kind;
+        if (white)
+        {
+            Raylib.DrawTextCodepoint(font, filled, origin, size, Colours.Tinted(LightFill, tint));
+            Raylib.DrawTextCodepoint(font, outlined, origin, size, Colours.Tinted(LightLine, tint));
+        }
+        else
+        {
+            Raylib.DrawTextCodepoint(font, outlined, origin, size, Colours.Tinted(DarkDetail, tint));
+            Raylib.DrawTextCodepoint(font, filled, origin, size, Colours.Tinted(DarkFill, tint));
+        }
+        Rlgl.PopMatrix();
+    }
+
+    private static Vector2[] BuildHaloDirections()
+    {
+        var directions = new Vector2[12];
+        for (var i = 0; i < directions.Length; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / directions.Length);
+            directions[i] = new Vector2(cos, sin);
+        }
+
+        return directions;
+    }
+}

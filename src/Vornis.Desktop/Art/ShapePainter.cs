@@ -1,0 +1,41 @@
+using System.Numerics;
+using Raylib_cs;
+using Vornis.Game.Content;
+
+namespace Vornis.Desktop.Art;
+
+/// <summary>Plain shapes and the board's markers, all in their tint colour.</summary>
+public static class ShapePainter
+{
+    public static readonly IReadOnlyDictionary<string, PictureDraw> ByName = new Dictionary<string, PictureDraw>
+    {
+        [ShapeArtNames.Square] = (in PictureFrame f, Color t) => Pen.Rect(f, Vector2.Zero, Vector2.One, t),
+        [ShapeArtNames.Disc] = (in PictureFrame f, Color t) => Pen.Disc(f, Vector2.Zero, 0.5f, t),
+        [ShapeArtNames.Circle] = (in PictureFrame f, Color t) => Pen.Circle(f, Vector2.Zero, 0.46f, 0.08f, t),
+        [ShapeArtNames.Panel] = (in PictureFrame f, Color t) => Pen.RoundedRect(f, Vector2.Zero, Vector2.One, 0.12f, t),
+        [ShapeArtNames.Backdrop] = Backdrop,
+        [ShapeArtNames.TargetMarker] = Target,
+        [ShapeArtNames.TrailMarker] = (in PictureFrame f, Color t) => Pen.Disc(f, Vector2.Zero, 0.42f, Colours.WithAlpha(t, 0.45f)),
+        [ShapeArtNames.HintMarker] = Hint,
+    };
+
+    private static void Backdrop(in PictureFrame f, Color tint)
+    {
+        var top = f.Map(-0.5f, 0.5f);
+        var size = f.Size;
+        var bottom = new Color((byte)(tint.R * 0.45f), (byte)(tint.G * 0.45f), (byte)(tint.B * 0.45f), tint.A);
+        Raylib.DrawRectangleGradientV((int)top.X, (int)top.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), tint, bottom);
+    }
+
+    private static void Target(in PictureFrame f, Color tint)
+    {
+        Pen.Disc(f, Vector2.Zero, 0.2f, Colours.WithAlpha(tint, 0.8f));
+        Pen.Circle(f, Vector2.Zero, 0.4f, 0.06f, Colours.WithAlpha(tint, 0.5f));
+    }
+
+    private static void Hint(in PictureFrame f, Color tint)
+    {
+        Pen.Disc(f, Vector2.Zero, 0.48f, Colours.WithAlpha(tint, 0.25f));
+        Pen.Circle(f, Vector2.Zero, 0.4f, 0.08f, tint);
+    }
+}

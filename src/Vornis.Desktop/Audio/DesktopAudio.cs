@@ -1,0 +1,156 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Vornis.Desktop.Audio;
+
+/// <summary>
+/// Plays the synthesized clips and the music through the audio device. Each clip has a few voices so
+/// that quick repeats overlap. Without a device everything here is silent and says so once.
+/// </summary>
+public sealed unsafe class DesktopAudio : IDisposable
+{
+    private const int VoicesPerClip = 4;
+
+    private readonly Dictionary<string, Sound[]> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _nextVoice = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Music Stream, nint Data)> _music = new(StringComparer.Ordinal);
+
+    public DesktopAudio(Action<string> warn)
+    {
+        AlsaMessages.Silence();
+        Raylib.InitAudioDevice();
+        Ready = Raylib.IsAudioDeviceReady();
+        if (!Ready)
+        {
+            warn("No audio device could be opened; the game plays silently");
+            return;
+        }
+
+        foreach (var (name, buffer) in SoundSynthesizer.Clips())
+        {
+            _clips[name] = Voices(buffer.ToPcm16());
+            _nextVoice[name] = 0;
+        }
+
+        var music = WaveFile.Encode(SoundSynthesizer.Music().ToPcm16(), SynthBuffer.SampleRate);
+        var data = (nint)NativeMemory.Alloc((nuint)music.Length);
+        music.CopyTo(new Span<byte>((void*)data, music.Length));
+        fixed (byte* type = ".wav"u8)
+        {
+            var stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, music.Length);
+            stream.Looping = true;
+            _music[Game.Content.SoundNames.Music] = (stream, data);
+        }
+    }
+
+    public bool Ready { get; }
+
+    /// <summary>Starts a clip on its next voice; volume is linear 0..1.</summary>
+    public void Play(string clip, float volume)
+    {
+        if (!_clips.TryGetValue(clip, out var voices))
+        {
+            return;
+        }
+
+        var voice = voices[_nextVoice[clip]];
+        _nextVoice[clip] = (_nextVoice[clip] + 1) % voices.Length;
+        Raylib.SetSoundVolume(voice, volume);
+        Raylib.PlaySound(voice);
+    }
+
+    public void StopClip(string clip)
+    {
+        if (_clips.TryGetValue(clip, out var voices))
+        {
+            foreach (var voice in voices)
+            {
+                Raylib.StopSound(voice);
+            }
+        }
+    }
+
+    public bool IsClipPlaying(string clip) =>
+        _clips.TryGetValue(clip, out var voices) && Array.Exists(voices, v => Raylib.IsSoundPlaying(v));
+
+    public bool HasMusic(string name) => _music.ContainsKey(name);
+
+    public void PlayMusic(string name, float volume)
+    {
+        if (_music.TryGetValue(name, out var music))
+        {
+            Raylib.SetMusicVolume(music.Stream, volume);
+            if (!Raylib.IsMusicStreamPlaying(music.Stream))
+            {
+                Raylib.PlayMusicStream(music.Stream);
+            }
+        }
+    }
+
+    public void StopMusic(string name)
+    {
+        if (_music.TryGetValue(name, out var music))
+        {
+            Raylib.StopMusicStream(music.Stream);
+        }
+    }
+
+    /// <summary>Keeps the music streams fed; called once a frame.</summary>
+    public void Update()
+    {
+        foreach (var (stream, _) in _music.Values)
+        {
+            Raylib.UpdateMusicStream(stream);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!Ready)
+        {
+            return;
+        }
+
+        foreach (var voices in _clips.Values)
+        {
+            for (var i = 1; i < voices.Length; i++)
+            {
+                Raylib.UnloadSoundAlias(voices[i]);
+            }
+
+            Raylib.UnloadSound(voices[0]);
+        }
+
+        foreach (var (stream, data) in _music.Values)
+        {
+            Raylib.UnloadMusicStream(stream);
+            NativeMemory.Free((void*)data);
+        }
+
+        Raylib.CloseAudioDevice();
+    }
+
+    private static Sound[] Voices(short[] pcm)
+    {
+        fixed (short* samples = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = SynthBuffer.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = samples,
+            };
+            var first = Raylib.LoadSoundFromWave(wave);
+            var voices = new Sound[VoicesPerClip];
+            voices[0] = first;
+            for (var i = 1; i < voices.Length; i++)
+            {
+                voices[i] = Raylib.LoadSoundAlias(first);
+            }
+
+            return voices;
+        }
+    }
+}

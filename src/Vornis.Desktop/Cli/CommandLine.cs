@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Vornis.Desktop.Cli;
+
+/// <summary>Reads the desktop's command line; a bad argument gives a message and no options.</summary>
+public static class CommandLine
+{
+    public const int BadArgumentsExitCode = 2;
+
+    public const string Usage = """
+        Usage: Vornis.Desktop [options]
+
+          --help               show this list and exit
+          --screen NAME        start at the screen NAME instead of the splash screen
+          --screenshot FILE    save a PNG of the window to FILE after the frames of --frames, then exit
+          --frames N           run N frames, then exit (60 with --screenshot when not given)
+          --size WIDTHxHEIGHT  the window's starting size in pixels (405x720 when not given)
+          --data DIR           keep preferences, local data and the log in DIR
+          --server URL         use the shared back end at URL (http or https)
+          --dev                run as a development build
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            var error = name switch
+            {
+                "--help" or "-h" => Flag(() => options = options with { ShowHelp = true }),
+                "--dev" => Flag(() => options = options with { Development = true }),
+                "--screen" => Text(Value(), name, v => options = options with { StartScreen = v }),
+                "--screenshot" => Text(Value(), name, v => options = options with { ScreenshotFile = v }),
+                "--data" => Text(Value(), name, v => options = options with { DataDirectory = v }),
+                "--frames" => Frames(Value(), v => options = options with { Frames = v }),
+                "--size" => Size(Value(), (w, h) => options = options with { Width = w, Height = h }),
+                "--server" => Server(Value(), v => options = options with { Server = v }),
+                _ => $"unknown option '{name}'",
+            };
+            if (error is not null)
+            {
+                return CommandLineResult.Failure(error);
+            }
+        }
+
+        return CommandLineResult.Success(options);
+    }
+
+    private static string? Flag(Action accept)
+    {
+        accept();
+        return null;
+    }
+
+    private static string? Text(string? value, string name, Action<string> accept)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+        {
+            return $"{name} needs a value";
+        }
+
+        accept(value);
+        return null;
+    }
+
+    private static string? Frames(string? value, Action<int> accept)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+        {
+            return "--frames needs a whole number of at least 1";
+        }
+
+        accept(frames);
+        return null;
+    }
+
+    private static string? Size(string? value, Action<int, int> accept)
+    {
+        var parts = value?.Split('x') ?? [];
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 100 and <= 8192 && height is >= 100 and <= 8192)
+        {
+            accept(width, height);
+            return null;
+        }
+
+        return "--size needs WIDTHxHEIGHT in pixels, each from 100 to 8192, e.g. 1280x720";
+    }
+
+    private static string? Server(string? value, Action<Uri> accept)
+    {
+        if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            accept(uri);
+            return null;
+        }
+
+        return "--server needs an http or https URL, e.g. http://127.0.0.1:5080";
+    }
+}

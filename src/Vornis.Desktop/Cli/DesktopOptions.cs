@@ -1,0 +1,22 @@
+namespace Vornis.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultScreenshotFrames = 60;
+    public const int DefaultWidth = 405;
+    public const int DefaultHeight = 720;
+
+    public bool ShowHelp { get; init; }
+    public string? StartScreen { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public int? Frames { get; init; }
+    public string? DataDirectory { get; init; }
+    public Uri? Server { get; init; }
+    public bool Development { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The frames to run before exiting, or null to run until the window is closed.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotFile is null ? null : DefaultScreenshotFrames);
+}
