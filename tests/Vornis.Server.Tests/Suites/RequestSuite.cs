@@ -1,0 +1,134 @@
+using Vornis.Server.Tests.Hosting;
+
+namespace Vornis.Server.Tests.Suites;
+
+/// <summary>Malformed, oversized and invalid requests, rate limits and the service's own routes, on one kind of store.</summary>
+public abstract class RequestSuite(Func<Task<ITestStore>> createStore)
+{
+    public static TheoryData<string, string> RefusedLogins => new()
+    {
+        { """{"customId":"","createAccount":true}""", "invalid_custom_id" },
+        { """{"customId":"   ","createAccount":true}""", "invalid_custom_id" },
+        { """{"createAccount":true}""", "invalid_custom_id" },
+        { $$"""{"customId":"{{new string('d', 101)}}","createAccount":true}""", "invalid_custom_id" },
+        { """{"customId":"dev\u0000ice","createAccount":true}""", "invalid_custom_id" },
+        { """{"customId":5,"createAccount":true}""", "invalid_request" },
+        { """{"customId":"device""", "invalid_request" },
+        { "[]", "invalid_request" },
+        { "null", "invalid_request" },
+        { "", "invalid_request" },
+    };
+
+    public static TheoryData<string> RefusedDisplayNames => new()
+    {
+        "ab",
+        new string('n', 26),
+        " Bob",
+        "Bob ",
+        "Bo\nb",
+        "Bo\u200Bb",
+        "\uD800ob",
+        "😀😀",
+    };
+
+    [StoreTheory]
+    [MemberData(nameof(RefusedLogins))]
+    public async Task ABadLoginIsRefusedAndCreatesNoAccount(string body, string code)
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+
+        ErrorAssert.Is(400, code, await host.Anonymous().SendRawAsync(HttpMethod.Post, "/v1/auth/custom-id", body));
+
+        ErrorAssert.Is(404, "account_not_found", await host.Anonymous().PostAsync("/v1/auth/custom-id", new { customId = "device", createAccount = false }));
+    }
+
+    [StoreTheory]
+    [MemberData(nameof(RefusedDisplayNames))]
+    public async Task ABadDisplayNameIsRefusedAndTheOldNameStays(string displayName)
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var player = await host.PlayerAsync("named-device");
+        await player.Api.PutAsync("/v1/me/display-name", new { displayName = "Original" });
+
+        ErrorAssert.Is(400, "invalid_display_name", await player.Api.PutAsync("/v1/me/display-name", new { displayName }));
+
+        Assert.Equal("Original", await host.Anonymous().DisplayNameAsync("named-device"));
+    }
+
+    [StoreFact]
+    public async Task NamesOfThreeToTwentyFiveCharactersAreTakenCountingCharactersNotBytes()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var player = await host.PlayerAsync("named-device");
+
+        foreach (var name in new[] { "Abe", new string('z', 25), "😀😀😀", "Ünïcødé Ñame", string.Concat(Enumerable.Repeat("😀", 25)) })
+        {
+            var (status, body) = await player.Api.PutAsync("/v1/me/display-name", new { displayName = name });
+            Assert.Equal(200, status);
+            Assert.Equal(name, body.GetProperty("displayName").GetString());
+            Assert.Equal(name, await host.Anonymous().DisplayNameAsync("named-device"));
+        }
+    }
+
+    [StoreFact]
+    public async Task AnOversizedOrNonJsonBodyIsRefusedAndChangesNothing()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var player = await host.PlayerAsync("bulky-device");
+        var padding = new string(' ', 20_000);
+
+        ErrorAssert.Is(413, "request_too_large", await player.Api.SendRawAsync(HttpMethod.Put, "/v1/me/display-name", $$"""{"displayName":"Bulky"{{padding}}}"""));
+        var chunked = new HttpRequestMessage(HttpMethod.Put, "/v1/me/display-name")
+        {
+            Content = new StreamContent(new UnsizedStream(System.Text.Encoding.UTF8.GetBytes($$"""{"displayName":"Bulky"{{padding}}}"""))),
+        };
+        chunked.Content.Headers.ContentType = new("application/json");
+        ErrorAssert.Is(413, "request_too_large", await player.Api.SendAsync(chunked));
+        ErrorAssert.Is(400, "invalid_request", await player.Api.SendRawAsync(HttpMethod.Put, "/v1/me/display-name", """{"displayName":"Bulky"}""", "text/plain"));
+        ErrorAssert.Is(400, "invalid_request", await player.Api.SendRawAsync(HttpMethod.Put, "/v1/me/display-name", """{"displayName":"Bulky" """));
+
+        Assert.Null(await host.Anonymous().DisplayNameAsync("bulky-device"));
+    }
+
+    [StoreFact]
+    public async Task EachTicketHasItsOwnRateLimitThatRefillsWithTime()
+    {
+        var limits = new Dictionary<string, string> { ["rateLimit:burst"] = "3", ["rateLimit:perSecond"] = "1" };
+        await using var host = await TestServerHost.StartAsync(createStore, limits);
+        var eager = await host.PlayerAsync("eager-device");
+        var calm = await host.PlayerAsync("calm-device");
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(200, (await eager.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
+        }
+
+        ErrorAssert.Is(429, "rate_limited", await eager.Api.GetAsync("/v1/leaderboards/AILevel1"));
+        ErrorAssert.Is(429, "rate_limited", await eager.Api.PutAsync("/v1/me/display-name", new { displayName = "Eager" }));
+        Assert.Equal(200, (await calm.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
+
+        host.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(200, (await eager.Api.PutAsync("/v1/me/display-name", new { displayName = "Eager" })).Status);
+        ErrorAssert.Is(429, "rate_limited", await eager.Api.GetAsync("/v1/leaderboards/AILevel1"));
+        Assert.Equal("Eager", await host.Anonymous().DisplayNameAsync("eager-device"));
+    }
+
+    [StoreFact]
+    public async Task UnknownRoutesAndMethodsAnswerJsonErrorsAndHealthAnswersOk()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var api = host.Anonymous();
+
+        ErrorAssert.Is(404, "not_found", await api.GetAsync("/v2/leaderboards/AILevel1"));
+        ErrorAssert.Is(405, "method_not_allowed", await api.SendRawAsync(HttpMethod.Delete, "/v1/auth/custom-id", "{}"));
+        var (status, health) = await api.GetAsync("/health");
+        Assert.Equal(200, status);
+        Assert.Equal("ok", health.GetProperty("status").GetString());
+    }
+
+    /// <summary>A body whose length is unknown up front, as a chunked upload is.</summary>
+    private sealed class UnsizedStream(byte[] content) : MemoryStream(content)
+    {
+        public override bool CanSeek => false;
+    }
+}
