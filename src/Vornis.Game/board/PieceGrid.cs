@@ -1,0 +1,66 @@
+namespace Vornis.Game.Board;
+
+/// <summary>Cell access on a 4 x 16 grid of pieces, where a destroyed piece counts as an empty cell.</summary>
+internal static class PieceGrid
+{
+    public static Chesspiece?[,] CreateEmpty() => new Chesspiece?[Cell.Rings, Cell.Files];
+
+    public static bool IsLive(Chesspiece? piece) => piece is not null;
+
+    public static Chesspiece? LivePieceAt(Chesspiece?[,] grid, Cell cell)
+    {
+        var piece = grid[cell.x, cell.y];
+        return IsLive(piece) ? piece : null;
+    }
+
+    public static bool IsEmpty(Chesspiece?[,] grid, Cell cell) => LivePieceAt(grid, cell) is null;
+
+    public static bool HoldsEnemyOf(Chesspiece?[,] grid, Cell cell, PIECE_COLOR color) =>
+        LivePieceAt(grid, cell) is { } piece && piece.p_color != color;
+
+    public static bool IsFreeOrEnemy(Chesspiece?[,] grid, Cell cell, PIECE_COLOR color) =>
+        LivePieceAt(grid, cell) is not { } piece || piece.p_color != color;
+
+    public static Chesspiece?[,] Copy(Chesspiece?[,] grid) => (Chesspiece?[,])grid.Clone();
+
+    /// <summary>
+    /// Runs <paramref name="compute"/> on the grid as it would be with <paramref name="piece"/> on <paramref name="to"/>
+    /// and <paramref name="from"/> emptied: on a copy, or on the grid itself, restored before returning.
+    /// </summary>
+    public static T WithHypotheticalMove<T>(
+        Chesspiece?[,] grid, Chesspiece? piece, Cell from, Cell to, bool createClone, Func<Chesspiece?[,], T> compute)
+    {
+        var target = createClone ? Copy(grid) : grid;
+        var heldOnFrom = target[from.x, from.y];
+        var heldOnTo = target[to.x, to.y];
+        target[from.x, from.y] = null;
+        target[to.x, to.y] = piece;
+        try
+        {
+            return compute(target);
+        }
+        finally
+        {
+            if (!createClone)
+            {
+                target[to.x, to.y] = heldOnTo;
+                target[from.x, from.y] = heldOnFrom;
+            }
+        }
+    }
+
+    /// <summary>Every live piece in scan order: ring by ring from ring 0, file by file from file 0.</summary>
+    public static IEnumerable<Chesspiece> LivePieces(Chesspiece?[,] grid)
+    {
+        for (var ring = 0; ring < Cell.Rings; ring++)
+        {
+            for (var file = 0; file < Cell.Files; file++)
+            {
+                if (LivePieceAt(grid, new Cell(ring, file)) is { } piece)
+                {
+                    yield return piece;
+                }
+            }
+        }
+    }
+}

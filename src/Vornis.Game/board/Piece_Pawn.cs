@@ -1,0 +1,39 @@
+namespace Vornis.Game.Board;
+
+/// <summary>The pawn: one step along its ring in its own direction, capturing diagonally forward onto a neighbouring ring.</summary>
+public sealed class Piece_Pawn : Chesspiece
+{
+    /// <summary>False: moves towards higher files ("+"); true: towards lower files ("-").</summary>
+    public bool isOppositeDirection;
+
+    public Piece_Pawn() => p_type = PIECE_TYPE.PAWN;
+
+    public int ForwardStep => isOppositeDirection ? -1 : 1;
+
+    public override string TypeToString() => base.TypeToString() + (isOppositeDirection ? "-" : "+");
+
+    public override List<Cell> Generate_AvailableMoves_Primitive(Chesspiece?[,]? grid)
+    {
+        var board = GridOrBoard(grid);
+        var targets = new List<Cell>(3);
+        var file = Cell.WrapFile(position.y + ForwardStep);
+        var ahead = new Cell(position.x, file);
+        if (PieceGrid.IsEmpty(board, ahead))
+        {
+            targets.Add(ahead);
+        }
+
+        AddCapture(board, targets, position.x - 1, file);
+        AddCapture(board, targets, position.x + 1, file);
+        return targets;
+    }
+
+    private void AddCapture(Chesspiece?[,] grid, List<Cell> targets, int ring, int file)
+    {
+        var diagonal = new Cell(ring, file);
+        if (Cell.IsRingOnBoard(ring) && PieceGrid.HoldsEnemyOf(grid, diagonal, p_color))
+        {
+            targets.Add(diagonal);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Vornis.Game.Board;
+
+namespace Vornis.Game.Tests.Board;
+
+/// <summary>Grids of loose piece objects, read from position texts, for testing the rules without a screen.</summary>
+internal static class TestGrid
+{
+    public static Chesspiece?[,] FromText(string text)
+    {
+        var grid = new Chesspiece?[Cell.Rings, Cell.Files];
+        foreach (var placement in PositionText.Read(text, _ => { }))
+        {
+            grid[placement.Cell.x, placement.Cell.y] = Create(placement);
+        }
+
+        return grid;
+    }
+
+    public static Chesspiece Create(PiecePlacement placement)
+    {
+        Chesspiece piece = placement.Type switch
+        {
+            PIECE_TYPE.KING => new Piece_King(),
+            PIECE_TYPE.QUEEN => new Piece_Queen(),
+            PIECE_TYPE.ROOK => new Piece_Rook(),
+            PIECE_TYPE.BISHOP => new Piece_Bishop(),
+            PIECE_TYPE.KNIGHT => new Piece_Knight(),
+            _ => new Piece_Pawn { isOppositeDirection = placement.IsOppositeDirection ?? false },
+        };
+        piece.position = placement.Cell;
+        piece.p_color = placement.Color;
+        return piece;
+    }
+
+    /// <summary>Each occupied cell with its piece's letters, in scan order.</summary>
+    public static string Describe(Chesspiece?[,] grid)
+    {
+        var cells = new List<string>();
+        for (var ring = 0; ring < Cell.Rings; ring++)
+        {
+            for (var file = 0; file < Cell.Files; file++)
+            {
+                if (grid[ring, file] is { } piece)
+                {
+                    cells.Add($"{ring}_{file}:{piece.TypeToString()}");
+                }
+            }
+        }
+
+        return string.Join(' ', cells);
+    }
+
+    public static Chesspiece At(Chesspiece?[,] grid, int ring, int file) =>
+        grid[ring, file] ?? throw new InvalidOperationException($"no piece on {ring}_{file}");
+}
