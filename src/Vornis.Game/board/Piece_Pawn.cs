@@ -28,6 +28,17 @@ public sealed class Piece_Pawn : Chesspiece
         return targets;
     }
 
+    /// <summary>The own pawn on the cell ahead that faces this one; the two are removed together.</summary>
+    public Piece_Pawn? HeadOnPartner(Chesspiece?[,] grid)
+    {
+        var ahead = new Cell(position.x, Cell.WrapFile(position.y + ForwardStep));
+        return PieceGrid.LivePieceAt(grid, ahead) is Piece_Pawn pawn
+            && pawn.p_color == p_color
+            && pawn.isOppositeDirection != isOppositeDirection
+                ? pawn
+                : null;
+    }
+
     private void AddCapture(Chesspiece?[,] grid, List<Cell> targets, int ring, int file)
     {
         var diagonal = new Cell(ring, file);
