@@ -50,6 +50,20 @@ internal static class TestGrid
         return string.Join(' ', cells);
     }
 
+    /// <summary>Moves a piece on the grid, capturing what stands on the target, with the head-on pawn rule.</summary>
+    public static void Play(Chesspiece?[,] grid, (Cell From, Cell To) move)
+    {
+        var piece = At(grid, move.From.x, move.From.y);
+        grid[move.From.x, move.From.y] = null;
+        grid[move.To.x, move.To.y] = piece;
+        piece.position = move.To;
+        if (piece is Piece_Pawn pawn && pawn.HeadOnPartner(grid) is { } partner)
+        {
+            grid[pawn.position.x, pawn.position.y] = null;
+            grid[partner.position.x, partner.position.y] = null;
+        }
+    }
+
     public static Chesspiece At(Chesspiece?[,] grid, int ring, int file) =>
         grid[ring, file] ?? throw new InvalidOperationException($"no piece on {ring}_{file}");
 }
