@@ -1,0 +1,40 @@
+using Vornis.Stage;
+
+namespace Vornis.Game;
+
+/// <summary>Runs a task once, a number of seconds of game time later, on behalf of a host of the match screen.</summary>
+public static class Timer
+{
+    /// <summary>A task to run later.</summary>
+    public delegate void Task();
+
+    /// <summary>The host of the most recent <see cref="Schedule"/>; replaced on every call, never cleared.</summary>
+    public static Behaviour? behaviour;
+
+    /// <summary>
+    /// Starts the task's wait on the host, unless the host's own active flag is off (the task is then dropped).
+    /// Always returns before the task can run: even a delay of 0 runs it on a later frame.
+    /// </summary>
+    public static void Schedule(Behaviour _behaviour, float delay, Task task)
+    {
+        behaviour = _behaviour;
+        if (!IsHostActive())
+        {
+            return;
+        }
+
+        behaviour.StartSequence(DoTask(task, delay));
+    }
+
+    /// <summary>The two-step sequence of one task, not started: wait, then run the task if the host is still active.</summary>
+    public static IEnumerator<Wait> DoTask(Task task, float delay)
+    {
+        yield return Wait.ForSeconds(delay);
+        if (IsHostActive())
+        {
+            task();
+        }
+    }
+
+    private static bool IsHostActive() => Behaviour.IsAlive(behaviour) && behaviour!.SceneObject.ActiveSelf;
+}

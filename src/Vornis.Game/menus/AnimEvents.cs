@@ -1,0 +1,9 @@
+namespace Vornis.Game;
+
+/// <summary>One named moment of an animation and the actions it runs.</summary>
+public sealed class AnimEvents
+{
+    public string EventCallName = "";
+
+    public List<Action> CallEvent = [];
+}

@@ -1,0 +1,7 @@
+namespace Vornis.Game;
+
+public enum Constraint
+{
+    Landscape = 0,
+    Portrait = 1,
+}

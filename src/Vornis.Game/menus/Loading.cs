@@ -1,0 +1,38 @@
+using Vornis.Stage;
+
+namespace Vornis.Game;
+
+/// <summary>The full-screen loading overlay; it fades in and out over half a second.</summary>
+public sealed class Loading : Singleton<Loading>
+{
+    private const float FadeSeconds = 0.5f;
+
+    public ControlGroup? mcanvas;
+
+    public void Show() => FadeTo(1f);
+
+    public void Hide() => FadeTo(0f);
+
+    /// <summary>Sets the overlay's opacity; an overlay that cannot be seen lets taps through to the screen below.</summary>
+    public void UpdateAlpha(float value)
+    {
+        if (mcanvas is null)
+        {
+            return;
+        }
+
+        mcanvas.Alpha = value;
+        mcanvas.BlocksInput = mcanvas.Alpha > 0f;
+    }
+
+    private void FadeTo(float target)
+    {
+        if (Stage is not { } stage || mcanvas is null)
+        {
+            return;
+        }
+
+        stage.Tweens.Kill(this);
+        stage.Tweens.Value(mcanvas.Alpha, target, FadeSeconds, UpdateAlpha).SetTarget(this);
+    }
+}

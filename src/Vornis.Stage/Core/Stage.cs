@@ -1,0 +1,408 @@
+namespace Vornis.Stage;
+
+/// <summary>
+/// The world of one running game: the object tree, the frame loop, and the services the game reaches through
+/// it (clock, input, audio, preferences, log, screens, tweens). A host (the desktop, or the headless runtime)
+/// feeds <see cref="Input"/>, calls <see cref="Frame"/> once per frame, then reads <see cref="DrawList"/> and
+/// <see cref="Audio"/>. Everything runs on the thread that calls <see cref="Frame"/>.
+/// </summary>
+public sealed class Stage : IDisposable
+{
+    [ThreadStatic]
+    private static Stage? t_current;
+
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly DrawListBuilder _drawList;
+    private readonly PointerDispatcher _pointer;
+    private readonly string? _dataFolder;
+    private string? _deviceId;
+
+    public Stage(StageOptions? options = null)
+    {
+        options ??= new StageOptions();
+        _dataFolder = options.DataFolder;
+        Log = options.Log ?? new Log();
+        Clipboard = options.Clipboard;
+        LocalClock = options.LocalClock;
+        IsDevelopmentBuild = options.IsDevelopmentBuild;
+        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Preferences = _dataFolder is null
+            ? Preferences.InMemory(Log)
+            : Preferences.Open(Path.Combine(_dataFolder, Preferences.FileName), Log);
+        Lifecycle = new Lifecycle(this);
+        Sequences = new SequenceRunner(this);
+        Tweens = new Tweens(this);
+        Input = new InputState(this);
+        Audio = new AudioModel();
+        Screens = new ScreenRegistry(this);
+        _drawList = new DrawListBuilder(this);
+        _pointer = new PointerDispatcher(this);
+        t_current = this;
+    }
+
+    /// <summary>The stage made or last run on this thread; for game code that has no object at hand.</summary>
+    public static Stage? Current => t_current;
+
+    public GameClock Time { get; } = new();
+
+    public InputState Input { get; }
+
+    public AudioModel Audio { get; }
+
+    public Log Log { get; }
+
+    public Preferences Preferences { get; }
+
+    public ScreenRegistry Screens { get; }
+
+    public Tweens Tweens { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public IClipboard Clipboard { get; }
+
+    public ILocalClock LocalClock { get; }
+
+    public bool IsDevelopmentBuild { get; }
+
+    public Random Random { get; }
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    /// <summary>The game asked to quit; the host closes when it sees this.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Whether <see cref="Frame"/> is running.</summary>
+    public bool IsInFrame { get; private set; }
+
+    /// <summary>The device's identifier, made once per installation (per stage when it has no data folder).</summary>
+    public string DeviceId => _deviceId ??= _dataFolder is null
+        ? DeviceIdentity.NewId()
+        : DeviceIdentity.LoadOrCreate(_dataFolder, Log);
+
+    /// <summary>The objects at the top of the tree, in order.</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>The first live, active camera, which the world is drawn and touched through.</summary>
+    public Camera? MainCamera => _drawList.MainCamera;
+
+    /// <summary>
+    /// The live, shown visuals in draw order: first the world's sprites (by sorting order, then tree order),
+    /// then the canvases' widgets (canvases by sort order, widgets in tree order, later ones on top).
+    /// It is rebuilt only when the tree changes; iterate it with an index or foreach (no allocation).
+    /// </summary>
+    public VisualList DrawList => _drawList.Current;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal SequenceRunner Sequences { get; }
+
+    internal List<SceneObject> RootList => _roots;
+
+    internal List<TouchArea> Touches { get; } = [];
+
+    /// <summary>Places an object (a new one or a template) at the top of the tree; its hooks run now.</summary>
+    public SceneObject Add(SceneObject obj)
+    {
+        obj.SetParent(null);
+        if (obj.Stage is null)
+        {
+            _roots.Add(obj);
+            Attach(obj);
+        }
+
+        return obj;
+    }
+
+    /// <summary>Makes an object at the top of the tree, or under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(name);
+        return parent is null ? Add(obj) : PlaceUnder(obj, parent);
+    }
+
+    /// <summary>
+    /// Places a deep copy of <paramref name="template"/> under <paramref name="parent"/> (or at the top). The copy's
+    /// behaviours are field-by-field copies in which references to objects and behaviours inside the template
+    /// point into the copy, and lists, arrays and signals are copies of their own; the awake and enable hooks run
+    /// once the whole copy is in place.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
+    {
+        var copy = TemplateCopier.Copy(template);
+        Lifecycle.Suspend();
+        try
+        {
+            if (parent is null)
+            {
+                Add(copy);
+            }
+            else
+            {
+                PlaceUnder(copy, parent);
+            }
+        }
+        finally
+        {
+            Lifecycle.Resume();
+        }
+
+        return copy;
+    }
+
+    /// <summary>The first live object with this name that is active in the hierarchy, depth first.</summary>
+    public SceneObject? Find(string name) => FindFirst(o => o.Name == name);
+
+    public SceneObject? FindWithTag(string tag) => FindFirst(o => o.Tag == tag);
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        foreach (var root in _roots)
+        {
+            Collect(root, o => o.Tag == tag, found);
+        }
+
+        return found;
+    }
+
+    /// <summary>The first behaviour of the type on a live, active object.</summary>
+    public T? FindBehaviour<T>()
+        where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.GetBehaviourInChildren<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> FindBehaviours<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in _roots)
+        {
+            found.AddRange(root.GetBehavioursInChildren<T>());
+        }
+
+        return found;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/>. The order is fixed:
+    /// 1. the clock advances (game time by the time scale);
+    /// 2. actions posted from other threads run;
+    /// 3. input: the events fed since the last frame become this frame's state and reach widgets and touch areas;
+    /// 4. start hooks of behaviours that run for the first time;
+    /// 5. updates;
+    /// 6. timed sequences whose waits have ended resume, in the order they were started;
+    /// 7. late updates;
+    /// 8. tweens advance, in the order they were made;
+    /// 9. sequences waiting for the end of the frame resume;
+    /// 10. destroyed objects leave the tree (disable, then destroy hooks);
+    /// 11. screen changes that are due take place (the old screen's objects leave, the new screen is built);
+    /// 12. the draw list is brought up to date.
+    /// </summary>
+    public void Frame(double realSeconds)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        t_current = this;
+        IsInFrame = true;
+        try
+        {
+            Time.Advance(realSeconds);
+            Audio.BeginFrame();
+            MainThread.Drain(Log);
+            Input.BeginFrame();
+            _pointer.Dispatch(Input.FrameEvents);
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+            Sequences.Resume(endOfFrame: false);
+            Lifecycle.RunLateUpdates();
+            Tweens.Advance();
+            Sequences.Resume(endOfFrame: true);
+            RemoveDestroyed();
+            Screens.ApplyDueChanges();
+            Sequences.RemoveEnded();
+            Tweens.RemoveEnded();
+            Lifecycle.DropUnregistered();
+            Audio.EndFrame();
+        }
+        finally
+        {
+            IsInFrame = false;
+        }
+    }
+
+    /// <summary>Destroys every object; nothing of this stage counts as alive afterwards.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        RemoveAll(keepAlive: true);
+        IsDisposed = true;
+        if (t_current == this)
+        {
+            t_current = null;
+        }
+    }
+
+    /// <summary>The topmost widget that takes the pointer at a canvas point, as last drawn; none over the world.</summary>
+    public Widget? HitWidget(System.Numerics.Vector2 canvasPoint)
+    {
+        var list = DrawList;
+        for (var i = list.Count - 1; i >= list.WorldCount; i--)
+        {
+            if (list[i] is Widget widget && !widget.SceneObject.IsDestroyed && widget.TakesPointer &&
+                widget.CanvasRect.Contains(canvasPoint))
+            {
+                return widget;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Attach(SceneObject obj)
+    {
+        obj.SetStageTree(this);
+        RegisterTree(obj);
+        MarkDrawOrderChanged();
+        Lifecycle.Refresh(obj);
+    }
+
+    internal void QueueDestroy(SceneObject obj)
+    {
+        _destroyQueue.Add(obj);
+        MarkDrawOrderChanged();
+    }
+
+    internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
+
+    internal void MarkDrawOrderChanged() => _drawList.MarkChanged();
+
+    /// <summary>Takes every root out of the tree at once, the kept-alive ones too when asked.</summary>
+    internal void RemoveAll(bool keepAlive)
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i < _roots.Count && (keepAlive || !_roots[i].IsKeptAlive))
+            {
+                RemoveNow(_roots[i]);
+            }
+        }
+    }
+
+    private SceneObject PlaceUnder(SceneObject obj, SceneObject parent)
+    {
+        if (parent.Stage != this)
+        {
+            throw new InvalidOperationException($"{parent.Name} is not in this stage's tree");
+        }
+
+        obj.SetParent(parent);
+        return obj;
+    }
+
+    private void RegisterTree(SceneObject obj)
+    {
+        foreach (var behaviour in obj.Behaviours)
+        {
+            if (!behaviour.IsRegistered)
+            {
+                Lifecycle.Register(behaviour);
+            }
+        }
+
+        foreach (var child in obj.Children)
+        {
+            RegisterTree(child);
+        }
+    }
+
+    private void RemoveDestroyed()
+    {
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            var obj = _destroyQueue[i];
+            if (obj.Stage == this && !obj.IsRemoved)
+            {
+                RemoveNow(obj);
+            }
+        }
+
+        _destroyQueue.Clear();
+    }
+
+    private void RemoveNow(SceneObject obj)
+    {
+        if (!obj.IsDestroyed)
+        {
+            obj.Destroy();
+        }
+
+        Lifecycle.Remove(obj);
+        obj.Detach();
+        Tweens.KillDestroyed();
+        MarkDrawOrderChanged();
+    }
+
+    private SceneObject? FindFirst(Func<SceneObject, bool> match)
+    {
+        var found = new List<SceneObject>(1);
+        foreach (var root in _roots)
+        {
+            if (Collect(root, match, found, firstOnly: true))
+            {
+                return found[0];
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Collect(SceneObject obj, Func<SceneObject, bool> match, List<SceneObject> found, bool firstOnly = false)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        if (match(obj))
+        {
+            found.Add(obj);
+            if (firstOnly)
+            {
+                return true;
+            }
+        }
+
+        foreach (var child in obj.Children)
+        {
+            if (Collect(child, match, found, firstOnly) && firstOnly)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,138 @@
+namespace Vornis.Stage;
+
+/// <summary>Keeps the draw list, rebuilding it only after the tree, activity or an order has changed.</summary>
+internal sealed class DrawListBuilder
+{
+    private readonly Stage _stage;
+    private readonly List<Visual> _items = [];
+    private readonly VisualList _view;
+    private readonly List<SortEntry> _world = [];
+    private readonly List<SortEntry> _canvases = [];
+    private bool _changed = true;
+    private Camera? _mainCamera;
+
+    public DrawListBuilder(Stage stage)
+    {
+        _stage = stage;
+        _view = new VisualList(_items);
+    }
+
+    public VisualList Current
+    {
+        get
+        {
+            Rebuild();
+            return _view;
+        }
+    }
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            Rebuild();
+            return _mainCamera;
+        }
+    }
+
+    public void MarkChanged() => _changed = true;
+
+    private void Rebuild()
+    {
+        if (!_changed)
+        {
+            return;
+        }
+
+        _changed = false;
+        foreach (var visual in _items)
+        {
+            visual.DrawIndex = -1;
+        }
+
+        _items.Clear();
+        _world.Clear();
+        _canvases.Clear();
+        _mainCamera = null;
+        var order = 0;
+        foreach (var root in _stage.Roots)
+        {
+            CollectWorld(root, ref order);
+        }
+
+        _world.Sort();
+        foreach (var entry in _world)
+        {
+            _items.Add(entry.Visual!);
+        }
+
+        _view.WorldCount = _items.Count;
+        _canvases.Sort();
+        foreach (var entry in _canvases)
+        {
+            CollectWidgets(entry.Canvas!.SceneObject);
+        }
+
+        for (var i = 0; i < _items.Count; i++)
+        {
+            _items[i].DrawIndex = i;
+        }
+    }
+
+    private void CollectWorld(SceneObject obj, ref int order)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsRemoved)
+        {
+            return;
+        }
+
+        foreach (var behaviour in obj.Behaviours)
+        {
+            switch (behaviour)
+            {
+                case Sprite { IsActiveAndEnabled: true } sprite:
+                    _world.Add(new SortEntry(sprite.SortingOrder, order++, sprite, null));
+                    break;
+                case Canvas { IsActiveAndEnabled: true } canvas:
+                    _canvases.Add(new SortEntry(canvas.SortOrder, order++, null, canvas));
+                    return;
+                case Camera { IsActiveAndEnabled: true } camera:
+                    _mainCamera ??= camera;
+                    break;
+            }
+        }
+
+        foreach (var child in obj.Children)
+        {
+            CollectWorld(child, ref order);
+        }
+    }
+
+    private void CollectWidgets(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsRemoved)
+        {
+            return;
+        }
+
+        foreach (var behaviour in obj.Behaviours)
+        {
+            if (behaviour is Widget { IsActiveAndEnabled: true } widget)
+            {
+                _items.Add(widget);
+            }
+        }
+
+        foreach (var child in obj.Children)
+        {
+            CollectWidgets(child);
+        }
+    }
+
+    private readonly record struct SortEntry(int Layer, int TreeOrder, Visual? Visual, Canvas? Canvas)
+        : IComparable<SortEntry>
+    {
+        public int CompareTo(SortEntry other) =>
+            Layer != other.Layer ? Layer.CompareTo(other.Layer) : TreeOrder.CompareTo(other.TreeOrder);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Vornis.Stage;
+
+/// <summary>An axis-aligned rectangle: (X, Y) is its corner with the smallest coordinates.</summary>
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+
+    public float Bottom => Y + Height;
+
+    public System.Numerics.Vector2 Center => new(X + (Width / 2f), Y + (Height / 2f));
+
+    public static Rect FromCenter(System.Numerics.Vector2 center, System.Numerics.Vector2 size) =>
+        new(center.X - (size.X / 2f), center.Y - (size.Y / 2f), size.X, size.Y);
+
+    /// <summary>Edges count as inside, so a point on the border of two touching rectangles hits both.</summary>
+    public bool Contains(System.Numerics.Vector2 point) =>
+        point.X >= X && point.X <= Right && point.Y >= Y && point.Y <= Bottom;
+}

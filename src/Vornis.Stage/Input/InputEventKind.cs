@@ -1,0 +1,11 @@
+namespace Vornis.Stage;
+
+public enum InputEventKind
+{
+    PointerMoved,
+    ButtonPressed,
+    ButtonReleased,
+    KeyPressed,
+    KeyReleased,
+    TextTyped,
+}

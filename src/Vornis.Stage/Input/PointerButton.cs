@@ -1,0 +1,7 @@
+namespace Vornis.Stage;
+
+public enum PointerButton
+{
+    Primary,
+    Secondary,
+}

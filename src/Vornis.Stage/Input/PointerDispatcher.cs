@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace Vornis.Stage;
+
+/// <summary>
+/// Hands the frame's pointer and key events to widgets and touch areas, topmost first as last drawn: a press
+/// lands on the topmost widget that takes the pointer (handled by the nearest selectable on it or above it);
+/// only when no widget takes it does it reach the topmost touch area in the world.
+/// </summary>
+internal sealed class PointerDispatcher(Stage stage)
+{
+    private Selectable? _pressedWidget;
+    private TouchArea? _pressedArea;
+    private TextInput? _focused;
+
+    public void Dispatch(IReadOnlyList<InputEvent> events)
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.ButtonPressed when e.Button == PointerButton.Primary:
+                    Press(e.Position);
+                    break;
+                case InputEventKind.ButtonReleased when e.Button == PointerButton.Primary:
+                    Release(e.Position);
+                    break;
+                case InputEventKind.TextTyped when IsFocusedAlive():
+                    _focused!.Type(e.Text!);
+                    break;
+                case InputEventKind.KeyPressed when e.Key == Key.Backspace && IsFocusedAlive():
+                    _focused!.EraseLast();
+                    break;
+                case InputEventKind.KeyPressed when e.Key == Key.Enter && IsFocusedAlive():
+                    EndEdit();
+                    break;
+            }
+        }
+    }
+
+    private void Press(Vector2 canvasPoint)
+    {
+        var widget = stage.HitWidget(canvasPoint);
+        var selectable = widget is null ? null : FindSelectable(widget.SceneObject);
+        if (_focused is not null && selectable != _focused)
+        {
+            EndEdit();
+        }
+
+        if (widget is not null)
+        {
+            _pressedWidget = selectable is { IsInteractable: true } ? selectable : null;
+            if (_pressedWidget is TextInput input)
+            {
+                _focused = input;
+                input.IsFocused = true;
+            }
+
+            _pressedWidget?.PointerPressed();
+            return;
+        }
+
+        _pressedArea = HitArea(WorldPoint(canvasPoint));
+        _pressedArea?.Pressed.Invoke();
+    }
+
+    private void Release(Vector2 canvasPoint)
+    {
+        var pressedWidget = _pressedWidget;
+        var pressedArea = _pressedArea;
+        _pressedWidget = null;
+        _pressedArea = null;
+        if (pressedWidget is not null)
+        {
+            var widget = stage.HitWidget(canvasPoint);
+            if (widget is not null && FindSelectable(widget.SceneObject) == pressedWidget && pressedWidget.IsInteractable)
+            {
+                pressedWidget.PointerClicked();
+            }
+        }
+
+        if (pressedArea is not null && SceneObject.IsAlive(pressedArea.SceneObject))
+        {
+            pressedArea.Released.Invoke();
+            if (pressedArea.IsActiveAndEnabled && pressedArea.Contains(WorldPoint(canvasPoint)))
+            {
+                pressedArea.Clicked.Invoke();
+            }
+        }
+    }
+
+    private void EndEdit()
+    {
+        var input = _focused!;
+        _focused = null;
+        input.EndEdit();
+    }
+
+    private bool IsFocusedAlive()
+    {
+        if (_focused is { IsActiveAndEnabled: true })
+        {
+            return true;
+        }
+
+        if (_focused is not null)
+        {
+            _focused.IsFocused = false;
+            _focused = null;
+        }
+
+        return false;
+    }
+
+    private Vector2 WorldPoint(Vector2 canvasPoint) =>
+        stage.MainCamera is { } camera ? camera.CanvasToWorld(canvasPoint) : canvasPoint;
+
+    private TouchArea? HitArea(Vector2 worldPoint)
+    {
+        TouchArea? best = null;
+        var bestOrder = int.MinValue;
+        var bestIndex = int.MinValue;
+        foreach (var area in stage.Touches)
+        {
+            if (!area.IsActiveAndEnabled || area.SceneObject.IsDestroyed || !area.Contains(worldPoint))
+            {
+                continue;
+            }
+
+            var sprite = area.GetBehaviour<Sprite>();
+            var order = sprite?.SortingOrder ?? 0;
+            var index = sprite?.DrawIndex ?? -1;
+            if (order > bestOrder || (order == bestOrder && index >= bestIndex))
+            {
+                (best, bestOrder, bestIndex) = (area, order, index);
+            }
+        }
+
+        return best;
+    }
+
+    private static Selectable? FindSelectable(SceneObject obj)
+    {
+        for (var node = obj; node is not null; node = node.Parent)
+        {
+            if (node.GetBehaviour<Selectable>() is { } selectable)
+            {
+                return selectable;
+            }
+        }
+
+        return null;
+    }
+}

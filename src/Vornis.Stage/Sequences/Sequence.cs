@@ -1,0 +1,88 @@
+namespace Vornis.Stage;
+
+/// <summary>
+/// A timed sequence running on a behaviour: a C# iterator of <see cref="Wait"/>s. It ends when the iterator
+/// ends, when it is stopped, when one of its steps throws (logged), or at once when its host is hidden or
+/// destroyed; an ended sequence never steps again.
+/// </summary>
+public sealed class Sequence
+{
+    private readonly IEnumerator<Wait> _routine;
+
+    internal Sequence(Behaviour host, IEnumerator<Wait> routine, bool isDelayedCall)
+    {
+        Host = host;
+        _routine = routine;
+        IsDelayedCall = isDelayedCall;
+        IsRunning = true;
+    }
+
+    public Behaviour Host { get; }
+
+    public bool IsRunning { get; private set; }
+
+    internal bool IsDelayedCall { get; }
+
+    internal Wait Current { get; private set; }
+
+    internal double ResumeAt { get; private set; }
+
+    internal long RequestedOnFrame { get; private set; }
+
+    /// <summary>A sequence that never ran, handed back when a sequence cannot start.</summary>
+    internal static Sequence Ended(Behaviour host) =>
+        new(host, Enumerable.Empty<Wait>().GetEnumerator(), isDelayedCall: false) { IsRunning = false };
+
+    public void Stop()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+
+        IsRunning = false;
+        Host.ForgetSequence(this);
+        try
+        {
+            _routine.Dispose();
+        }
+        catch (Exception e)
+        {
+            Host.Stage?.Log.Error($"A timed sequence on {Host.SceneObject.Name} failed while ending: {e.Message}");
+        }
+    }
+
+    /// <summary>Runs the next step and takes its wait; false when the sequence has ended.</summary>
+    internal bool Step(Stage stage)
+    {
+        try
+        {
+            if (!_routine.MoveNext())
+            {
+                Stop();
+                return false;
+            }
+        }
+        catch (Exception e)
+        {
+            stage.Log.Error($"A timed sequence on {Host.SceneObject.Name} failed: {e.Message}");
+            Stop();
+            return false;
+        }
+
+        if (!IsRunning)
+        {
+            return false;
+        }
+
+        Current = _routine.Current;
+        RequestedOnFrame = stage.Time.FrameCount;
+        ResumeAt = Current.Kind switch
+        {
+            WaitKind.Seconds => stage.Time.Time + Current.Seconds,
+            WaitKind.RealSeconds => stage.Time.RealTime + Current.Seconds,
+            _ => 0,
+        };
+        return true;
+    }
+}

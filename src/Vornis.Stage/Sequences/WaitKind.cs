@@ -1,0 +1,12 @@
+namespace Vornis.Stage;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    RealSeconds,
+    EndOfFrame,
+    Until,
+    While,
+    Sequence,
+}

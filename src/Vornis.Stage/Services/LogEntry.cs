@@ -1,0 +1,3 @@
+namespace Vornis.Stage;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

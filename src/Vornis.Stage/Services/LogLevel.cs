@@ -1,0 +1,8 @@
+namespace Vornis.Stage;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}

@@ -1,0 +1,6 @@
+namespace Vornis.Stage;
+
+public sealed class MemoryClipboard : IClipboard
+{
+    public string Text { get; set; } = "";
+}

@@ -1,0 +1,6 @@
+namespace Vornis.Stage;
+
+public sealed class SystemLocalClock : ILocalClock
+{
+    public DateTime Now => DateTime.Now;
+}

@@ -1,0 +1,10 @@
+namespace Vornis.Stage;
+
+public enum TweenKind
+{
+    Glide,
+    GlideLocal,
+    Value,
+    PunchRotation,
+    ShakeRotation,
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Vornis.Stage;
+
+/// <summary>
+/// A visual on a canvas. Its rectangle is <see cref="Size"/> (times the object's world scale) placed so that its
+/// <see cref="Pivot"/> (0..1 across and down, centre by default) sits on the object's canvas position. Rotation
+/// turns the drawing (clockwise on screen) but not the rectangle used for hit tests.
+/// </summary>
+public abstract class Widget : Visual
+{
+    public override bool IsWorld => false;
+
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Takes the pointer when shown; labels do not by default.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The rectangle on the canvas, in canvas units.</summary>
+    public Rect CanvasRect
+    {
+        get
+        {
+            SceneObject.GetWorldTransform(out var position, out var scale, out _);
+            var size = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y));
+            return new Rect(position.X - (Pivot.X * size.X), position.Y - (Pivot.Y * size.Y), size.X, size.Y);
+        }
+    }
+
+    /// <summary>The colour's opacity times the opacity of every enclosing control group.</summary>
+    public float EffectiveAlpha
+    {
+        get
+        {
+            var alpha = Color.A;
+            for (var node = SceneObject; node is not null; node = node.Parent)
+            {
+                if (node.GetBehaviour<ControlGroup>() is { } group)
+                {
+                    alpha *= group.Alpha;
+                }
+            }
+
+            return alpha;
+        }
+    }
+
+    public Color EffectiveColor => Color.WithAlpha(EffectiveAlpha);
+
+    /// <summary>Whether the pointer can land on this widget: shown, a target, and no enclosing group lets it through.</summary>
+    public bool TakesPointer
+    {
+        get
+        {
+            if (!RaycastTarget || !IsActiveAndEnabled)
+            {
+                return false;
+            }
+
+            for (var node = SceneObject; node is not null; node = node.Parent)
+            {
+                if (node.GetBehaviour<ControlGroup>() is { BlocksInput: false })
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+}
