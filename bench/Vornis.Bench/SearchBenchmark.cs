@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vornis.Engine;
+using Vornis.Reference;
+
+namespace Vornis.Bench;
+
+/// <summary>Fixed-depth searches from the start position and from middle-game positions reached by seeded random play.</summary>
+public sealed class SearchBenchmark : IBenchmark
+{
+    private const int MiddleGamePositions = 3;
+
+    public string Name => "search";
+
+    public string Usage => "search DEPTH   fixed-depth search from the start and from a few middle-game positions";
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        if (args.Count != 1 || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var depth) || depth < 1)
+        {
+            Console.WriteLine($"usage: {Usage}");
+            return 2;
+        }
+
+        var positions = new List<(string Label, ReferencePosition Position)> { ("start", ReferencePosition.Start()) };
+        var random = new Random(7);
+        for (var i = 0; i < MiddleGamePositions; i++)
+        {
+            var plies = 12 + (10 * i);
+            positions.Add(($"after {plies} random plies", RandomPlay(random, plies)));
+        }
+
+        WarmUp(positions, depth);
+        long totalNodes = 0;
+        var totalSeconds = 0.0;
+        foreach (var (label, position) in positions)
+        {
+            var search = new Search(new Board(position.ToPieceCodes(), position.WhiteToMove), new AISettings { depth = depth });
+            var stopwatch = Stopwatch.StartNew();
+            search.StartSearch();
+            var seconds = stopwatch.Elapsed.TotalSeconds;
+            var nodes = (long)search.numNodes + search.numQNodes;
+            totalNodes += nodes;
+            totalSeconds += seconds;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{label,-22} depth {depth}: nodes {search.numNodes}, quiescence nodes {search.numQNodes}, cut-offs {search.numCutoffs}, "
+                + $"{seconds:F3} s, {nodes / seconds / 1e6:F2} million nodes/s, best {search.bestMove.Name} eval {search.bestEval}"));
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"all: {totalNodes} nodes (numNodes + numQNodes) in {totalSeconds:F3} s, {totalNodes / totalSeconds / 1e6:F2} million nodes/s"));
+        return 0;
+    }
+
+    // Runs the same searches untimed for at least a second, so the timed ones see fully compiled code.
+    private static void WarmUp(List<(string Label, ReferencePosition Position)> positions, int depth)
+    {
+        var stopwatch = Stopwatch.StartNew();
+        while (stopwatch.Elapsed < TimeSpan.FromSeconds(1))
+        {
+            foreach (var (_, position) in positions)
+            {
+                new Search(new Board(position.ToPieceCodes(), position.WhiteToMove), new AISettings { depth = Math.Min(depth, 3) }).StartSearch();
+            }
+        }
+    }
+
+    private static ReferencePosition RandomPlay(Random random, int plies)
+    {
+        var position = ReferencePosition.Start();
+        for (var ply = 0; ply < plies; ply++)
+        {
+            var moves = ReferenceRules.LegalMoves(position).OrderBy(m => (m.FromRing, m.FromFile, m.ToRing, m.ToFile)).ToList();
+            if (moves.Count == 0)
+            {
+                break;
+            }
+
+            position = position.Play(moves[random.Next(moves.Count)]);
+        }
+
+        return position;
+    }
+}

@@ -1,0 +1,61 @@
+namespace Vornis.Engine;
+
+/// <summary>Static score of a position for the side to move: material plus a bonus for pieces near the enemy king.</summary>
+public sealed class Evaluation
+{
+    public const int pawnValue = 100;
+    public const int knightValue = 800;
+    public const int bishopValue = 300;
+    public const int rookValue = 1000;
+    public const int queenValue = 400;
+
+    // Every kind earns the proximity bonus with the same weight.
+    private const int proximityValue = 100;
+
+    public int EvaluatePosition(Board board)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        var whiteMaterial = CountMaterial(board, Board.WhiteIndex);
+        var blackMaterial = CountMaterial(board, Board.BlackIndex);
+        var whiteBonus = ProximityBonus(board, Board.WhiteIndex, KingSquare(board, Board.BlackIndex));
+        var blackBonus = ProximityBonus(board, Board.BlackIndex, KingSquare(board, Board.WhiteIndex));
+        var score = whiteMaterial - blackMaterial + whiteBonus - blackBonus;
+        return board.whiteToMove ? score : -score;
+    }
+
+    public int CountMaterial(Board board, int colorIndex)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        return (pawnValue * (board.fwdPawns[colorIndex].numPieces + board.bckPawns[colorIndex].numPieces))
+            + (knightValue * board.knights[colorIndex].numPieces)
+            + (bishopValue * board.bishops[colorIndex].numPieces)
+            + (rookValue * board.rooks[colorIndex].numPieces)
+            + (queenValue * board.queens[colorIndex].numPieces);
+    }
+
+    /// <summary>Sum over the list of the inverse distance to the enemy king times the value, each product truncated.</summary>
+    public int DistanceEval(PieceList pieceList, int pieceValue, int enemyKingSquareIndex)
+    {
+        ArgumentNullException.ThrowIfNull(pieceList);
+        var inverse = PrecomputedMoveData.inverseDistanceFromKing.Values;
+        var value = (float)pieceValue;
+        var sum = 0;
+        for (var i = 0; i < pieceList.numPieces; i++)
+        {
+            var square = pieceList.occupiedColumns[i] + (16 * pieceList.occupiedRows[i]);
+            sum += (int)(inverse[(square * 64) + enemyKingSquareIndex] * value);
+        }
+
+        return sum;
+    }
+
+    private static int KingSquare(Board board, int colorIndex) => board.kingColumn[colorIndex] + (16 * board.kingRow[colorIndex]);
+
+    private int ProximityBonus(Board board, int colorIndex, int enemyKingSquare) =>
+        DistanceEval(board.fwdPawns[colorIndex], proximityValue, enemyKingSquare)
+        + DistanceEval(board.bckPawns[colorIndex], proximityValue, enemyKingSquare)
+        + DistanceEval(board.knights[colorIndex], proximityValue, enemyKingSquare)
+        + DistanceEval(board.bishops[colorIndex], proximityValue, enemyKingSquare)
+        + DistanceEval(board.queens[colorIndex], proximityValue, enemyKingSquare)
+        + DistanceEval(board.rooks[colorIndex], proximityValue, enemyKingSquare);
+}

@@ -1,0 +1,329 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Vornis.Engine;
+
+/// <summary>Negamax alpha-beta search with a capture-only quiescence search, fixed depth or iterative deepening,
+/// optionally on a background task with a time limit. Reports its result once through <see cref="onSearchComplete"/>.</summary>
+public sealed class Search
+{
+    public const int immediateMateScore = 100000;
+    public const int positiveInfinity = 9999999;
+    public const int negativeInfinity = -9999999;
+
+    // Scores beyond this are mates within 999 plies.
+    private const int mateScoreThreshold = immediateMateScore - 1000;
+
+    public Move bestMoveThisIteration;
+    public int bestEvalThisIteration;
+    public Move bestMove;
+    public int bestEval;
+    public int currentIterativeSearchDepth;
+    public volatile bool abortSearch;
+    public readonly Move invalidMove = Move.InvalidMove;
+    public readonly MoveGenerator moveGenerator;
+    public readonly MoveOrdering moveOrdering;
+    public readonly AISettings settings;
+    public readonly Board board;
+    public readonly Evaluation evaluation;
+    public SearchDiagnostics searchDiagnostics = new();
+    public int numNodes;
+    public int numQNodes;
+    public int numCutoffs;
+    public int numTranspositions;
+    public Stopwatch searchStopwatch = new();
+    public bool abortAndDebugFromRoot;
+
+    private CancellationTokenSource? _cancelSearchTimer;
+
+    // One move buffer per ply, so that no level's list is overwritten while it is being searched.
+    private Move[][] _moveBuffers = [];
+
+    public Search(Board board, AISettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        ArgumentNullException.ThrowIfNull(settings);
+        this.board = board;
+        this.settings = settings;
+        evaluation = new Evaluation();
+        moveGenerator = new MoveGenerator();
+        moveOrdering = new MoveOrdering(moveGenerator);
+        bestMove = bestMoveThisIteration = invalidMove;
+    }
+
+    /// <summary>Raised once at the end of every search with the best move and its score, on the search's thread.</summary>
+    public event Action<Move, int>? onSearchComplete;
+
+    /// <summary>Where this search writes its diagnostics; the engine's current log unless set otherwise.</summary>
+    public IEngineLog Log { get; set; } = EngineLog.Current;
+
+    public CancellationTokenSource? cancelSearchTimer => Volatile.Read(ref _cancelSearchTimer);
+
+    public static bool IsMateScore(int score) => Math.Abs(score) > mateScoreThreshold;
+
+    public static int NumPlyToMateFromScore(int score) => immediateMateScore - Math.Abs(score);
+
+    /// <summary>Runs the whole search on the calling thread and raises <see cref="onSearchComplete"/> before returning.</summary>
+    public void StartSearch()
+    {
+        InitDebugInfo();
+        bestEval = bestEvalThisIteration = 0;
+        bestMove = bestMoveThisIteration = invalidMove;
+        currentIterativeSearchDepth = 0;
+        abortSearch = false;
+        searchDiagnostics = new SearchDiagnostics();
+
+        if (settings.useIterativeDeepening)
+        {
+            RunIterativeDeepening();
+        }
+        else
+        {
+            SearchMoves(settings.depth, 0, negativeInfinity, positiveInfinity);
+            bestMove = bestMoveThisIteration;
+            bestEval = bestEvalThisIteration;
+        }
+
+        cancelSearchTimer?.Cancel();
+        onSearchComplete?.Invoke(bestMove, bestEval);
+        settings.diagnostics = searchDiagnostics;
+        if (!settings.useThreading)
+        {
+            LogDebugInfo();
+        }
+    }
+
+    /// <summary>Starts <see cref="StartSearch"/> on a long-running background task and arms the time limit; returns at once.</summary>
+    public void StartThreadedSearch()
+    {
+        Task.Factory.StartNew(StartSearch, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        if (settings.endlessSearchMode)
+        {
+            return;
+        }
+
+        var timer = new CancellationTokenSource();
+        Volatile.Write(ref _cancelSearchTimer, timer);
+        Task.Delay(settings.searchTimeMillis, timer.Token).ContinueWith(
+            _ =>
+            {
+                if (!timer.IsCancellationRequested)
+                {
+                    abortSearch = true;
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+    }
+
+    public void EndSearch() => abortSearch = true;
+
+    public (Move Move, int Eval) GetSearchResult() => (bestMove, bestEval);
+
+    public bool IsLoneKing(int colorIndex) => PieceCount(colorIndex) == 0;
+
+    public bool IsLastPieceRemaining(int colorIndex) => PieceCount(colorIndex) == 1;
+
+    public int SearchMoves(int depth, int plyFromRoot, int alpha, int beta)
+    {
+        if (abortSearch)
+        {
+            return 0;
+        }
+
+        if (plyFromRoot > 0)
+        {
+            // No mate can be shorter than one already found.
+            alpha = Math.Max(alpha, plyFromRoot - immediateMateScore);
+            beta = Math.Min(beta, immediateMateScore - plyFromRoot);
+            if (alpha >= beta)
+            {
+                return alpha;
+            }
+        }
+
+        if (depth == 0)
+        {
+            return Quiescence(alpha, beta, plyFromRoot);
+        }
+
+        var moves = MoveBuffer(plyFromRoot);
+        var count = moveGenerator.GenerateMoves(board, includeQuietMoves: true, moves);
+        moveOrdering.OrderMoves(board, moves.AsSpan(0, count));
+        if (count == 0 || LosesByLoneKing(plyFromRoot))
+        {
+            return plyFromRoot - immediateMateScore;
+        }
+
+        if (board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength)
+        {
+            return 0;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var move = moves[i];
+            board.MakeMove(move, out var captured);
+            var eval = -SearchMoves(depth - 1, plyFromRoot + 1, -beta, -alpha);
+            board.ReverseMove(move, captured);
+            numNodes++;
+
+            if (abortAndDebugFromRoot)
+            {
+                Log.Info(move.Name);
+                return 0;
+            }
+
+            if (eval >= beta)
+            {
+                numCutoffs++;
+                return beta;
+            }
+
+            if (eval > alpha)
+            {
+                alpha = eval;
+                if (plyFromRoot == 0)
+                {
+                    bestMoveThisIteration = move;
+                    bestEvalThisIteration = eval;
+                }
+            }
+        }
+
+        return alpha;
+    }
+
+    public int QuiescenceSearch(int alpha, int beta) => Quiescence(alpha, beta, 0);
+
+    public void InitDebugInfo()
+    {
+        searchStopwatch = Stopwatch.StartNew();
+        numNodes = 0;
+        numQNodes = 0;
+        numCutoffs = 0;
+        numTranspositions = 0;
+    }
+
+    public void LogDebugInfo()
+    {
+        AnnounceMate();
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Num nodes: {0} num Qnodes: {1} num cutoffs: {2} num TThits {3}",
+            numNodes, numQNodes, numCutoffs, numTranspositions));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Best move: {0} Eval: {1} Search time: {2} ms.",
+            bestMoveThisIteration.Name, bestEvalThisIteration, searchStopwatch.ElapsedMilliseconds));
+    }
+
+    public void AnnounceMate()
+    {
+        if (!IsMateScore(bestEvalThisIteration))
+        {
+            return;
+        }
+
+        var plies = NumPlyToMateFromScore(bestEvalThisIteration);
+        var moves = (plies + 1) / 2;
+        var whiteScore = board.whiteToMove ? bestEvalThisIteration : -bestEvalThisIteration;
+        var side = whiteScore < 0 ? "Black" : "White";
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} can mate in {1} move{2}", side, moves, moves >= 2 ? "s" : string.Empty));
+    }
+
+    private void RunIterativeDeepening()
+    {
+        var target = settings.useFixedDepthSearch ? settings.depth : int.MaxValue;
+        for (var d = 1; d <= target && d > 0; d++)
+        {
+            SearchMoves(d, 0, negativeInfinity, positiveInfinity);
+            if (abortSearch)
+            {
+                break;
+            }
+
+            bestMove = bestMoveThisIteration;
+            bestEval = bestEvalThisIteration;
+            currentIterativeSearchDepth = d;
+            searchDiagnostics.lastCompletedDepth = d;
+            searchDiagnostics.move = bestMove.Name;
+            searchDiagnostics.eval = bestEval;
+            if (IsMateScore(bestEval) && !settings.endlessSearchMode)
+            {
+                break;
+            }
+        }
+    }
+
+    // A bare king facing king and one piece loses unless it can take something at once.
+    private bool LosesByLoneKing(int plyFromRoot) =>
+        IsLoneKing(board.colorToMoveIndex)
+        && IsLastPieceRemaining(board.opponentColorIndex)
+        && moveGenerator.GenerateMoves(board, includeQuietMoves: false, MoveBuffer(plyFromRoot + 1)) == 0;
+
+    private int Quiescence(int alpha, int beta, int ply)
+    {
+        var eval = evaluation.EvaluatePosition(board);
+        searchDiagnostics.numPositionsEvaluated++;
+        if (eval >= beta)
+        {
+            return beta;
+        }
+
+        alpha = Math.Max(alpha, eval);
+        var moves = MoveBuffer(ply);
+        var count = moveGenerator.GenerateMoves(board, includeQuietMoves: false, moves);
+        moveOrdering.OrderMoves(board, moves.AsSpan(0, count));
+        for (var i = 0; i < count; i++)
+        {
+            var move = moves[i];
+            if (Piece.IsType(board.squares[move.ToX, move.ToY], Piece.King))
+            {
+                // Only an impossible position lets a king be taken: unwind the search and log the line that led here.
+                Log.Error("Error");
+                Log.Info("Q " + move.Name);
+                abortAndDebugFromRoot = true;
+                return 0;
+            }
+
+            board.MakeMove(move, out var captured);
+            var e = -Quiescence(-beta, -alpha, ply + 1);
+            board.ReverseMove(move, captured);
+            numQNodes++;
+
+            if (abortAndDebugFromRoot)
+            {
+                Log.Info("Q " + move.Name);
+                return 0;
+            }
+
+            alpha = Math.Max(alpha, e);
+            if (e >= beta)
+            {
+                numCutoffs++;
+                return beta;
+            }
+        }
+
+        return alpha;
+    }
+
+    private int PieceCount(int colorIndex) =>
+        board.rooks[colorIndex].numPieces + board.bishops[colorIndex].numPieces + board.queens[colorIndex].numPieces
+        + board.knights[colorIndex].numPieces + board.fwdPawns[colorIndex].numPieces + board.bckPawns[colorIndex].numPieces;
+
+    private Move[] MoveBuffer(int ply)
+    {
+        if (ply >= _moveBuffers.Length)
+        {
+            var grown = new Move[Math.Max(ply + 1, _moveBuffers.Length * 2)][];
+            _moveBuffers.CopyTo(grown, 0);
+            for (var i = _moveBuffers.Length; i < grown.Length; i++)
+            {
+                grown[i] = new Move[MoveGenerator.MaxMoveCount];
+            }
+
+            _moveBuffers = grown;
+        }
+
+        return _moveBuffers[ply];
+    }
+}

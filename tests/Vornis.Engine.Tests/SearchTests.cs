@@ -1,0 +1,131 @@
+namespace Vornis.Engine.Tests;
+
+public class SearchTests
+{
+    private const string MateInOne = "k/8R/4R/12K";
+    private const string MateInTwo = "k/1R/5R/93K";
+
+    [Theory]
+    [InlineData("K3r/8r//7k", true)]
+    [InlineData("k/2Q5R/N/12K", false)]
+    public void ARootWithoutLegalMovesIsScoredAsMated(string text, bool whiteToMove)
+    {
+        var search = new Search(Positions.Board(text, whiteToMove), new AISettings { depth = 3 });
+        Assert.Equal(-Search.immediateMateScore, search.SearchMoves(3, 0, Search.negativeInfinity, Search.positiveInfinity));
+        Assert.Equal(Move.InvalidMove, search.bestMoveThisIteration);
+    }
+
+    [Fact]
+    public void MateInOneIsFoundAtDepthTwoAndStopsTheDeepening()
+    {
+        var settings = new AISettings { depth = 6, useIterativeDeepening = true, useFixedDepthSearch = true };
+        var (search, log, result) = Run(MateInOne, settings);
+        Assert.Equal(99999, result.Eval);
+        Assert.Equal(2, settings.diagnostics.lastCompletedDepth);
+        Assert.Equal(result.Move.Name, settings.diagnostics.move);
+        Assert.Equal("White can mate in 1 move", log.Lines[0]);
+        AssertMated(search.board, result.Move);
+    }
+
+    [Fact]
+    public void MateInTwoIsFoundAtDepthFour()
+    {
+        var (_, log, result) = Run(MateInTwo, new AISettings { depth = 4 });
+        Assert.Equal(99997, result.Eval);
+        Assert.Equal("White can mate in 2 moves", log.Lines[0]);
+    }
+
+    [Fact]
+    public void MateForBlackIsAnnouncedForBlack()
+    {
+        var (_, log, result) = Run("K/8r/4r/12k", new AISettings { depth = 2 }, whiteToMove: false);
+        Assert.Equal(99999, result.Eval);
+        Assert.Equal("Black can mate in 1 move", log.Lines[0]);
+    }
+
+    [Theory]
+    [InlineData("K///8kn", true)]
+    [InlineData("k///8KN", false)]
+    public void ABareKingFacingKingAndOnePieceIsLostEvenWithKingMoves(string text, bool whiteToMove)
+    {
+        var search = new Search(Positions.Board(text, whiteToMove), new AISettings());
+        Assert.NotEmpty(new MoveGenerator().GenerateMoves(search.board, includeQuietMoves: true));
+        Assert.Equal(-Search.immediateMateScore, search.SearchMoves(1, 0, Search.negativeInfinity, Search.positiveInfinity));
+    }
+
+    [Theory]
+    [InlineData("Kn///8k")]
+    [InlineData("K///8knn")]
+    public void ABareKingIsNotLostWhenItCanTakeOrFacesMoreThanOnePiece(string text)
+    {
+        var search = new Search(Positions.Board(text), new AISettings());
+        Assert.False(Search.IsMateScore(search.SearchMoves(1, 0, Search.negativeInfinity, Search.positiveInfinity)));
+    }
+
+    [Fact]
+    public void DepthZeroWithFixedDeepeningRunsNoSearch()
+    {
+        var (search, _, result) = Run(MateInOne, new AISettings { depth = 0, useIterativeDeepening = true, useFixedDepthSearch = true });
+        Assert.Equal((Move.InvalidMove, 0), result);
+        Assert.Equal(0, search.numNodes);
+    }
+
+    [Fact]
+    public void LogsTheNodeCountsAndTheBestMove()
+    {
+        var (search, log, result) = Run(Vornis.Reference.ReferencePosition.StartText, new AISettings { depth = 2 });
+        Assert.Equal(
+            [
+                $"Num nodes: {search.numNodes} num Qnodes: {search.numQNodes} num cutoffs: {search.numCutoffs} num TThits 0",
+            ],
+            log.Lines.Take(1));
+        Assert.StartsWith($"Best move: {result.Move.Name} Eval: {result.Eval} Search time: ", log.Lines[1], StringComparison.Ordinal);
+        Assert.EndsWith(" ms.", log.Lines[1], StringComparison.Ordinal);
+        Assert.True(search.numNodes > 0);
+    }
+
+    [Fact]
+    public void ATakeableKingUnwindsTheSearchAndLogsTheLine()
+    {
+        // Black's king stands attacked with White to move: a position no game reaches.
+        var (search, log, _) = Run("K//6R/6k", new AISettings { depth = 0 });
+        Assert.True(search.abortAndDebugFromRoot);
+        Assert.Equal(["error: Error", "Q c6 -> d6"], log.Lines.Take(2));
+    }
+
+    [Fact]
+    public void ThreadedSearchReportsOnceThroughTheCallback()
+    {
+        var search = new Search(Positions.Board(MateInOne), new AISettings { depth = 2, useThreading = true, searchTimeMillis = 60000 });
+        using var done = new ManualResetEventSlim();
+        var calls = 0;
+        (Move Move, int Eval) result = default;
+        search.onSearchComplete += (move, eval) =>
+        {
+            calls++;
+            result = (move, eval);
+            done.Set();
+        };
+        search.StartThreadedSearch();
+        Assert.True(done.Wait(TimeSpan.FromMinutes(1)));
+        Assert.Equal(1, calls);
+        Assert.Equal(99999, result.Eval);
+    }
+
+    private static (Search Search, RecordingLog Log, (Move Move, int Eval) Result) Run(string text, AISettings settings, bool whiteToMove = true)
+    {
+        var log = new RecordingLog();
+        var search = new Search(Positions.Board(text, whiteToMove), settings) { Log = log };
+        (Move, int) result = (Move.InvalidMove, int.MinValue);
+        search.onSearchComplete += (move, eval) => result = (move, eval);
+        search.StartSearch();
+        Assert.Equal(search.GetSearchResult(), result);
+        return (search, log, result);
+    }
+
+    private static void AssertMated(Board board, Move move)
+    {
+        board.MakeMove(move, out _);
+        Assert.Empty(new MoveGenerator().GenerateMoves(board, includeQuietMoves: true));
+    }
+}
