@@ -34,6 +34,7 @@ public sealed class GameStore : IAsyncDisposable
     /// <summary>Finds the account of a custom id, or creates it when asked, and opens a session for it, all in one transaction.</summary>
     internal async Task<StoredLogin?> LogInAsync(string customId, bool createAccount, string newAccountId, string ticketHash, long now, long expiresAt, CancellationToken cancellationToken)
     {
+        using var turn = await _dialect.EnterWriterAsync(cancellationToken);
         await using var connection = await _dialect.OpenAsync(cancellationToken);
         await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
         if (createAccount)
@@ -80,6 +81,7 @@ public sealed class GameStore : IAsyncDisposable
 
     internal async Task<NameChangeOutcome> SetDisplayNameAsync(string accountId, string displayName, string displayNameKey, CancellationToken cancellationToken)
     {
+        using var turn = await _dialect.EnterWriterAsync(cancellationToken);
         await using var connection = await _dialect.OpenAsync(cancellationToken);
         await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
         int changed;
@@ -101,6 +103,7 @@ public sealed class GameStore : IAsyncDisposable
     /// <summary>Keeps the highest value of each statistic; answers the values stored afterwards.</summary>
     internal async Task<IReadOnlyList<PlayerStatistic>> RaiseStatisticsAsync(string accountId, IReadOnlyList<PlayerStatistic> statistics, long now, CancellationToken cancellationToken)
     {
+        using var turn = await _dialect.EnterWriterAsync(cancellationToken);
         await using var connection = await _dialect.OpenAsync(cancellationToken);
         await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
         foreach (var statistic in statistics)

@@ -15,6 +15,9 @@ internal interface ISqlDialect : IAsyncDisposable
 
     Task<DbConnection> OpenAsync(CancellationToken cancellationToken);
 
+    /// <summary>Waits for this process's turn to write, for engines that take one writer at a time.</summary>
+    Task<IDisposable> EnterWriterAsync(CancellationToken cancellationToken);
+
     Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancellationToken);
 
     Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancellationToken);

@@ -9,6 +9,7 @@ internal sealed class SqliteDialect : ISqlDialect
     private const int SqliteConstraintUnique = 2067;
     private readonly string _databasePath;
     private readonly string _connectionString;
+    private readonly SemaphoreSlim _writer = new(1, 1);
     private volatile bool _folderReady;
 
     public SqliteDialect(string databasePath)
@@ -58,6 +59,13 @@ internal sealed class SqliteDialect : ISqlDialect
         }
     }
 
+    // SQLite takes one writer at a time; queueing here waits without holding a thread, where its busy wait would block one.
+    public async Task<IDisposable> EnterWriterAsync(CancellationToken cancellationToken)
+    {
+        await _writer.WaitAsync(cancellationToken);
+        return new WriterTurn(_writer);
+    }
+
     // BEGIN IMMEDIATE takes the write lock at once, so two writers queue instead of deadlocking on an upgrade.
     public Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancellationToken) =>
         Task.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
@@ -73,6 +81,20 @@ internal sealed class SqliteDialect : ISqlDialect
         // Pooled connections keep the file open; release them so the file can be moved or deleted.
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
+        _writer.Dispose();
         return ValueTask.CompletedTask;
+    }
+
+    private sealed class WriterTurn(SemaphoreSlim writer) : IDisposable
+    {
+        private int _released;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _released, 1) == 0)
+            {
+                writer.Release();
+            }
+        }
     }
 }

@@ -4,4 +4,7 @@ namespace Vornis.Server.Tests.Hosting;
 public interface ITestStore : IAsyncDisposable
 {
     IReadOnlyDictionary<string, string> Settings { get; }
+
+    /// <summary>Removes the tables under the running server, as a database lost mid-service would.</summary>
+    Task BreakAsync();
 }

@@ -27,6 +27,8 @@ public sealed class PostgresTestStore : ITestStore
         return new PostgresTestStore(admin, schema, scoped);
     }
 
+    public Task BreakAsync() => ExecuteAsync(_adminConnectionString, $"DROP SCHEMA {_schema} CASCADE");
+
     public async ValueTask DisposeAsync() => await ExecuteAsync(_adminConnectionString, $"DROP SCHEMA IF EXISTS {_schema} CASCADE");
 
     // The schema name is made here from a GUID, never from outside input.

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Vornis.Server.Tests.Hosting;
 
 /// <summary>A SQLite file in a folder of its own, removed afterwards.</summary>
@@ -8,6 +10,14 @@ public sealed class SqliteTestStore : ITestStore
     public IReadOnlyDictionary<string, string> Settings => new Dictionary<string, string> { ["data"] = _folder };
 
     public static Task<ITestStore> CreateAsync() => Task.FromResult<ITestStore>(new SqliteTestStore());
+
+    public async Task BreakAsync()
+    {
+        await using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, "vornis.db")};Pooling=False");
+        await connection.OpenAsync();
+        await using var command = new SqliteCommand("DROP TABLE player_statistics; DROP TABLE sessions; DROP TABLE accounts; DROP TABLE schema_version;", connection);
+        await command.ExecuteNonQueryAsync();
+    }
 
     public ValueTask DisposeAsync()
     {

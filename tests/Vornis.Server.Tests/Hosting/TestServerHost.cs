@@ -9,12 +9,12 @@ namespace Vornis.Server.Tests.Hosting;
 /// <summary>The real server pipeline in memory over a fresh store, with a clock the test controls.</summary>
 public sealed class TestServerHost : IAsyncDisposable
 {
-    private readonly ITestStore _store;
+    private readonly ITestStore? _ownedStore;
     private readonly WebApplicationFactory<Program> _factory;
 
-    private TestServerHost(ITestStore store, IReadOnlyDictionary<string, string> extraSettings)
+    private TestServerHost(ITestStore store, bool ownsStore, IReadOnlyDictionary<string, string> extraSettings)
     {
-        _store = store;
+        _ownedStore = ownsStore ? store : null;
         _factory = new WebApplicationFactory<Program>().WithWebHostBuilder(builder =>
         {
             builder.UseSetting("Logging:LogLevel:Default", "Warning");
@@ -29,10 +29,16 @@ public sealed class TestServerHost : IAsyncDisposable
 
     public ManualClock Clock { get; } = new();
 
-    public static async Task<TestServerHost> StartAsync(Func<Task<ITestStore>> createStore, IReadOnlyDictionary<string, string>? extraSettings = null)
+    /// <summary>A server over a store made for it alone and dropped with it.</summary>
+    public static async Task<TestServerHost> StartAsync(Func<Task<ITestStore>> createStore, IReadOnlyDictionary<string, string>? extraSettings = null) =>
+        Start(await createStore(), ownsStore: true, extraSettings);
+
+    /// <summary>A server over a store the test keeps, so several servers can share it.</summary>
+    public static TestServerHost StartOn(ITestStore store) => Start(store, ownsStore: false, null);
+
+    private static TestServerHost Start(ITestStore store, bool ownsStore, IReadOnlyDictionary<string, string>? extraSettings)
     {
-        var store = await createStore();
-        var host = new TestServerHost(store, extraSettings ?? new Dictionary<string, string>());
+        var host = new TestServerHost(store, ownsStore, extraSettings ?? new Dictionary<string, string>());
         _ = host._factory.Server;
         return host;
     }
@@ -62,6 +68,9 @@ public sealed class TestServerHost : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await _factory.DisposeAsync();
-        await _store.DisposeAsync();
+        if (_ownedStore is not null)
+        {
+            await _ownedStore.DisposeAsync();
+        }
     }
 }

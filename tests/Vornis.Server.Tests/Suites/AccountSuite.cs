@@ -62,6 +62,30 @@ public abstract class AccountSuite(Func<Task<ITestStore>> createStore)
     }
 
     [StoreFact]
+    public async Task InstancesStartedTogetherOnOneDatabaseServeTheSamePlayers()
+    {
+        await using var store = await createStore();
+        var hosts = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Task.Run(() => TestServerHost.StartOn(store))));
+        try
+        {
+            var player = await hosts[0].PlayerAsync("roaming-device");
+
+            Assert.Equal(200, (await hosts[1].WithTicket(player.Ticket).PutAsync("/v1/me/display-name", new { displayName = "Roamer" })).Status);
+            var entries = await hosts[2].WithTicket(player.Ticket).EntriesAsync("/v1/leaderboards/AILevel1");
+
+            Assert.Equal(0, entries.GetArrayLength());
+            Assert.Equal("Roamer", await hosts[2].Anonymous().DisplayNameAsync("roaming-device"));
+        }
+        finally
+        {
+            foreach (var host in hosts)
+            {
+                await host.DisposeAsync();
+            }
+        }
+    }
+
+    [StoreFact]
     public async Task ADisplayNameHeldByAnotherPlayerIsRefusedWhateverItsCase()
     {
         await using var host = await TestServerHost.StartAsync(createStore);

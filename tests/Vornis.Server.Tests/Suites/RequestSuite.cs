@@ -126,6 +126,22 @@ public abstract class RequestSuite(Func<Task<ITestStore>> createStore)
         Assert.Equal("ok", health.GetProperty("status").GetString());
     }
 
+    [StoreFact]
+    public async Task ALostStoreIsAnsweredAsUnavailableWhileTheServerStaysUp()
+    {
+        var store = await createStore();
+        await using (store)
+        await using (var host = TestServerHost.StartOn(store))
+        {
+            var player = await host.PlayerAsync("doomed-device");
+            await store.BreakAsync();
+
+            ErrorAssert.Is(503, "store_unavailable", await player.Api.GetAsync("/v1/leaderboards/AILevel1"));
+            ErrorAssert.Is(503, "store_unavailable", await host.Anonymous().PostAsync("/v1/auth/custom-id", new { customId = "doomed-device", createAccount = true }));
+            ErrorAssert.Is(503, "store_unavailable", await host.Anonymous().GetAsync("/health"));
+        }
+    }
+
     /// <summary>A body whose length is unknown up front, as a chunked upload is.</summary>
     private sealed class UnsizedStream(byte[] content) : MemoryStream(content)
     {
