@@ -1,9 +1,145 @@
+using System.Globalization;
+using System.Numerics;
+using Vornis.Stage;
+
 namespace Vornis.Game.Board;
 
-/// <summary>The playing board of a match screen.</summary>
-public sealed partial class BoardManager
+/// <summary>
+/// The playing board of a match screen: the position as a 4 x 16 grid of piece objects, the cell objects that place
+/// them on screen, the selection and its highlighted targets, the markers of the latest move, and the move records.
+/// </summary>
+public sealed partial class BoardManager : Singleton<BoardManager>
 {
-    public static BoardManager Instance { get; private set; } = null!;
+    public const string DefaultPosition = "P-KQP+4p-qkp+/P-BBP+4p-bbp+/P-NNP+4p-nnp+/P-RRP+4p-rrp+";
+    public const string PiecesContainerName = "Pieces";
 
+    /// <summary>The move record of the current match, emptied when a board is created.</summary>
+    public static string CurrentGameMoves = "";
+    public static LastMove lastPlayerMove;
+    public static LastMove lastAIMove;
+    public static LastMove lastPlayerMovePrev;
+    public static LastMove lastAIMovePrev;
+    public static Random random = new();
+
+    public SceneObject? whitePuzzleInfo;
+    public Label? whitePuzzleInfoTxt;
+    public SceneObject? blackPuzzleInfo;
+    public Label? blackPuzzleInfoTxt;
+    public SceneObject? puzzleFailPopup;
+    public SceneObject? puzzleWinlPopup;
+    public bool puzzleWin;
+    public SceneObject? User;
+    public ushort DrawByNoCaptureLength = 20;
+    public ushort m_noCaptureCounter;
+    public SceneObject? EndButton;
+    public Label? FENText;
+    public string FEN = "";
+    public string? prevFen;
+    public bool WhiteToMove = true;
+    public bool WhiteToMoveForPuzzle = true;
+    public bool checkmate;
+    public string loadMovesString = "";
+    public SceneObject[] boardColoums = [];
+    public PIECE[] allPieceTemplates = [];
+    public Picture[] BoardSkins = [];
     public Chesspiece?[,] allPieces = PieceGrid.CreateEmpty();
+    public SceneObject?[,] allPositions = new SceneObject?[Cell.Rings, Cell.Files];
+    public List<SceneObject>? highlightedPositions;
+    public Chesspiece? CurrentPiece;
+    public SoundPlayer? Source;
+    public List<SoundClip> MoveSounds = [];
+    public SceneObject? HighlightTemplate;
+    public List<SceneObject> moveHighlights = [];
+    public SceneObject? pieceHighlight;
+    public bool IsQuiz;
+    public List<Chesspiece> QuizPieaces = [];
+    public Signal OnPieceMoved = new();
+    public Signal OnEnemyKilled = new();
+    public List<SceneObject> hintHighlights = [];
+    public bool hintUsedInTurn;
+    public bool hintUsedInPrevTurn;
+    public bool undoUsedInTurn;
+    public bool undoUsedForPuzzle;
+    public List<Chesspiece> chesspiecesAI = [];
+    public List<Chesspiece> chesspiecesPlayer = [];
+    public List<Chesspiece> CTD = [];
+    public bool capable;
+    public int EPieces = 16;
+    public int PPieces = 16;
+    public SoundPlayer? sfxSource;
+    public SoundClip? hintAudio;
+    public SoundClip? undoAudio;
+    public int evaluationDepth = 5;
+    public bool pieceKilledOnce;
+    public bool pieceKilledTwice;
+    public int puzzleFailCheckupDone;
+    public bool highlightStartedThisFrame;
+
+    private static readonly Vector3 PieceScale = new(0.25f, 0.25f, 0f);
+
+    public Chesspiece?[,] All_Pieces => allPieces;
+
+    public SceneObject?[,] All_Positions => allPositions;
+
+    public List<SceneObject>? All_HighlightedPosition => highlightedPositions;
+
+    /// <summary>The container of the piece objects: the board's second child.</summary>
+    public SceneObject PiecesContainer => SceneObject.GetChild(1);
+
+    public PIECE? Get_Template_Piece(PIECE_TYPE ptype) => Array.Find(allPieceTemplates, entry => entry.piece_type == ptype);
+
+    public SceneObject? Get_PlacePostion(int x, int y) => allPositions[x, y];
+
+    /// <summary>The cell object found by its name on the screen.</summary>
+    public SceneObject? GetTransformOfPos(Cell pos) => Stage?.Find(CellName(pos));
+
+    /// <summary>The cell a cell object stands for, read from its name "ring_file".</summary>
+    public static Cell Get_FilteredPosition(SceneObject cellObject)
+    {
+        var parts = cellObject.Name.Split('_');
+        return new Cell(
+            int.Parse(parts[0], CultureInfo.InvariantCulture),
+            int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    public static string CellName(Cell cell) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", cell.x, cell.y);
+
+    public static void PieceValue(Chesspiece piece)
+    {
+        int? value = piece.p_type switch
+        {
+            PIECE_TYPE.KING => 50,
+            PIECE_TYPE.QUEEN => 3,
+            PIECE_TYPE.ROOK => 5,
+            PIECE_TYPE.BISHOP => 2,
+            PIECE_TYPE.KNIGHT => 3,
+            PIECE_TYPE.PAWN => 1,
+            _ => null,
+        };
+        piece.pieceValue = value ?? piece.pieceValue;
+    }
+
+    public static void PieceNumberIdentifier(List<Chesspiece> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].pieceNumber = i;
+        }
+    }
+
+    public void ResetPieceKilledOnce() => pieceKilledOnce = false;
+
+    public void PlayMoveSound()
+    {
+        if (Source is not null && MoveSounds.Count > 0)
+        {
+            Source.PlayOneShot(MoveSounds[random.Next(MoveSounds.Count)]);
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        CurrentGameMoves = "";
+    }
 }

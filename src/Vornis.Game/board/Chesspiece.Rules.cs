@@ -76,5 +76,5 @@ public abstract partial class Chesspiece
         }
     }
 
-    protected static Chesspiece?[,] GridOrBoard(Chesspiece?[,]? grid) => grid ?? BoardManager.Instance.allPieces;
+    protected static Chesspiece?[,] GridOrBoard(Chesspiece?[,]? grid) => grid ?? BoardManager.Instance!.allPieces;
 }

@@ -9,7 +9,7 @@ public sealed partial class EvalAIManager
     public static Vornis.Engine.Board ToFastBoard() => ToFastBoard(whiteToMove: false);
 
     /// <summary>A new search board holding the playing board's position with the given side to move.</summary>
-    public static Vornis.Engine.Board ToFastBoard(bool whiteToMove) => ToFastBoard(BoardManager.Instance.allPieces, whiteToMove);
+    public static Vornis.Engine.Board ToFastBoard(bool whiteToMove) => ToFastBoard(BoardManager.Instance!.allPieces, whiteToMove);
 
     /// <summary>A new search board holding the position of a grid of pieces, [ring, file].</summary>
     public static Vornis.Engine.Board ToFastBoard(Chesspiece?[,] grid, bool whiteToMove)

@@ -1,0 +1,37 @@
+namespace Vornis.Game.Board;
+
+public sealed partial class BoardManager
+{
+    /// <summary>Shows the highlight (first child) of every target cell and remembers the cells as the new selection's.</summary>
+    public void Positon_Highlight_Start(List<Cell> targets)
+    {
+        highlightedPositions = [];
+        foreach (var target in targets)
+        {
+            if (Get_PlacePostion(target.x, target.y) is { } cell)
+            {
+                cell.GetChild(0).SetActive(true);
+                highlightedPositions.Add(cell);
+            }
+        }
+    }
+
+    /// <summary>Hides the highlights of the current selection; the list stays until the next selection.</summary>
+    public void Positon_Highlight_Stop()
+    {
+        foreach (var cell in highlightedPositions ?? [])
+        {
+            cell.GetChild(0).SetActive(false);
+        }
+    }
+
+    public void DestroyHintHighlights()
+    {
+        foreach (var marker in hintHighlights)
+        {
+            marker.Destroy();
+        }
+
+        hintHighlights.Clear();
+    }
+}
