@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Vornis.Backend;
 
 namespace Vornis.Backend.Tests;
@@ -37,6 +38,11 @@ public sealed class LocalGameBackendTests : IDisposable
             var own = await reopened.GetLeaderboardAroundPlayerAsync("AILevel4", 1);
             Assert.Equal(top.Value.Entries, own.Value!.Entries);
         }
+
+        await using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        await connection.OpenAsync();
+        await using var journal = new SqliteCommand("PRAGMA journal_mode", connection);
+        Assert.Equal("wal", await journal.ExecuteScalarAsync());
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class PostgresTestStore : ITestStore
             ?? throw new InvalidOperationException($"{PostgresAvailability.Variable} is not set; the PostgreSQL tests need it under CI (./test.sh sets it).");
         var schema = $"test_{Guid.NewGuid():N}";
         await ExecuteAsync(admin, $"CREATE SCHEMA {schema}");
-        var scoped = new NpgsqlConnectionStringBuilder(admin) { SearchPath = schema }.ConnectionString;
+        var scoped = new NpgsqlConnectionStringBuilder(admin) { SearchPath = schema, MaxPoolSize = 20 }.ConnectionString;
         return new PostgresTestStore(admin, schema, scoped);
     }
 
