@@ -1,0 +1,85 @@
+using System.Numerics;
+using Vornis.Game.Board;
+using Vornis.Stage;
+
+namespace Vornis.Game.Match;
+
+public sealed partial class GameManager
+{
+    /// <summary>The horizontal position the banner enters from before it slides to its place.</summary>
+    private const float BannerEntryX = 2000f;
+
+    private const float BannerSlideSeconds = 0.35f;
+
+    private Vector3 _bannerRest;
+    private int _bannersShown;
+
+    public void PlayerInCheck(PIECE_COLOR pColor) =>
+        ShowBanner(IsPuzzle ? "Check" : $"{SubjectIs(pColor)} in Check", 3f);
+
+    public void PlayerInCheckmate(PIECE_COLOR pColor)
+    {
+        if (!IsPuzzle)
+        {
+            ShowBanner($"{SubjectIs(pColor)} in Checkmate!", 6f);
+            return;
+        }
+
+        // The puzzle's last move stays on view, untouchable, while the banner shows.
+        blockMovesForPuzzles?.SetActive(true);
+        ShowBanner("Checkmate!", 2f);
+        Timer.Schedule(this, 2f, () => blockMovesForPuzzles?.SetActive(false));
+    }
+
+    public void PlayerInStalemate(PIECE_COLOR pColor) => ShowBanner($"{SubjectIs(pColor)} in Stalemate!", 6f);
+
+    public void PlayerHasLoneKing(PIECE_COLOR pColor) =>
+        ShowBanner($"{SubjectHas(pColor)} a Lone King remaining!", 6f);
+
+    private static bool IsPuzzle => GameType.gameType == Gametype.Puzzle;
+
+    private string SubjectIs(PIECE_COLOR color) =>
+        AiController is not null
+            ? color == PIECE_COLOR.WHITE ? "You are" : "AI is"
+            : PlayerNames.Of(Prefs, color) + " is";
+
+    private string SubjectHas(PIECE_COLOR color) =>
+        AiController is not null
+            ? color == PIECE_COLOR.WHITE ? "You have" : "AI has"
+            : PlayerNames.Of(Prefs, color) + " has";
+
+    private void RememberBannerPlace()
+    {
+        if (Obj_Check is not null)
+        {
+            _bannerRest = Obj_Check.Position;
+        }
+    }
+
+    /// <summary>Shows the banner sliding in from the side and hides it after <paramref name="delay"/> seconds.</summary>
+    private void ShowBanner(string text, float delay)
+    {
+        if (Obj_Check is not { } banner)
+        {
+            return;
+        }
+
+        Txt_Check?.Text = text;
+        var tweens = Stage!.Tweens;
+        tweens.Kill(banner);
+        banner.Position = _bannerRest with { X = BannerEntryX };
+        banner.SetActive(true);
+        tweens.GlideLocal(banner, _bannerRest, BannerSlideSeconds).SetEase(Ease.OutQuad);
+        var shown = ++_bannersShown;
+        Timer.Schedule(this, delay, () => HideBanner(shown));
+    }
+
+    // Only the latest banner's own delay hides it: an earlier banner's wait must not cut a newer one short.
+    private void HideBanner(int shown)
+    {
+        if (shown == _bannersShown)
+        {
+            Obj_Check?.SetActive(false);
+        }
+    }
+}

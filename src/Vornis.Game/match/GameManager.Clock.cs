@@ -1,0 +1,107 @@
+using Vornis.Game.Board;
+using Vornis.Stage;
+
+namespace Vornis.Game.Match;
+
+public sealed partial class GameManager
+{
+    /// <summary>The countdown sound starts when this many seconds of the turn are left.</summary>
+    private const float CountdownSeconds = 5f;
+
+    /// <summary>The fourth time-out in a row against the computer loses the match.</summary>
+    private const int TimeOutsThatLose = 4;
+
+    private const float HourglassDegrees = 360f;
+    private const float HourglassSwingSeconds = 3f;
+
+    // One turn out and back per swing: more would make the hourglass jitter rather than turn.
+    private const int HourglassVibrato = 2;
+
+    protected override void Update()
+    {
+        if (!IsMatchRunning || !CountTime)
+        {
+            return;
+        }
+
+        var time = Stage!.Time;
+        turn_CurrentTime -= time.DeltaTime;
+        if (turn_CurrentTime is > 0f and <= CountdownSeconds && !isCounterPlayed)
+        {
+            PlayCountdown();
+            isCounterPlayed = true;
+        }
+
+        if (turn_CurrentTime <= 0f && TimeOutEndsMatch())
+        {
+            return;
+        }
+
+        ShowTurnClock();
+        if (IsMatchRunning)
+        {
+            totalTimePassed += time.UnscaledDeltaTime;
+        }
+    }
+
+    /// <summary>The side to move loses its move, or, against the computer, the match at the fourth time-out.</summary>
+    private bool TimeOutEndsMatch()
+    {
+        OnTurnTimerEnds.Invoke();
+        isCounterPlayed = false;
+        var countsTimeOuts = IsAiMatch && !IsTutorial;
+        if (countsTimeOuts)
+        {
+            SetInteractable(undoButton, false);
+            if (turnPieceColor == PIECE_COLOR.WHITE)
+            {
+                playerRanOutOfTimeCount++;
+            }
+        }
+
+        hasTimeRunOut = true;
+        if (countsTimeOuts && playerRanOutOfTimeCount >= TimeOutsThatLose)
+        {
+            StartSequence(PlayerWon(PIECE_COLOR.BLACK, 0.5f));
+            return true;
+        }
+
+        SwitchTurn(false, true);
+        return false;
+    }
+
+    private void PlayCountdown()
+    {
+        if (timerAudioSource is null)
+        {
+            return;
+        }
+
+        timerAudioSource.Clip = countdown;
+        timerAudioSource.Play();
+    }
+
+    private void ShowTurnClock()
+    {
+        var text = turnPieceColor != PIECE_COLOR.BLACK ? Txt_Timer_White : Txt_Timer_Black;
+        text?.Text = ClockText.Format(turn_CurrentTime);
+    }
+
+    private void ResetClockDisplays()
+    {
+        Txt_Timer_Black?.Text = ClockText.Format(0f);
+        Txt_Timer_White?.Text = ClockText.Format(0f);
+        Obj_TimerGlass_Black?.SetActive(false);
+        Obj_TimerGlass_White?.SetActive(false);
+        Obj_Timer_Black?.SceneObject.SetActive(true);
+        Obj_Timer_White?.SceneObject.SetActive(true);
+    }
+
+    private void SwingHourglass(SceneObject? hourglass)
+    {
+        if (hourglass is not null)
+        {
+            Stage!.Tweens.ShakeRotation(hourglass, HourglassDegrees, HourglassSwingSeconds, HourglassVibrato).SetLoops(-1, LoopType.Yoyo);
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using Vornis.Game.Board;
+using Vornis.Game.Menus;
+using Vornis.Stage;
+
+namespace Vornis.Game.Match;
+
+public sealed partial class GameManager
+{
+    private static readonly Color WaitingPanel = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>
+    /// Ends the current turn and gives the move to the next side. A side that is mated, or whose clock ran out
+    /// while in check, loses instead and keeps the turn.
+    /// </summary>
+    public void SwitchTurn(bool firstTurn, bool checkTime)
+    {
+        var board = LiveBoard;
+        var ending = board?.CheckKingInCheck(turnPieceColor) ?? CheckType.None;
+        if (ending == CheckType.Checkmate || (ending == CheckType.Check && checkTime && !firstTurn))
+        {
+            Log.Info("Time has run out while in check!");
+            StartSequence(PlayerWon(Opposite(turnPieceColor), 6f));
+            return;
+        }
+
+        turn_CurrentTime = turn_MaxTime;
+        if (board is not null)
+        {
+            if (turnPieceColor == PIECE_COLOR.WHITE)
+            {
+                board.hintUsedInPrevTurn = board.hintUsedInTurn;
+            }
+
+            board.hintUsedInTurn = false;
+            board.undoUsedInTurn = false;
+        }
+
+        if (board is { pieceKilledTwice: true })
+        {
+            board.pieceKilledOnce = false;
+            board.pieceKilledTwice = false;
+            ShowBanner("Skipped AI's Turn!", 3f);
+            GiveTurnToWhite();
+        }
+        else if (turnPieceColor == PIECE_COLOR.WHITE)
+        {
+            GiveTurnToBlack(board);
+        }
+        else
+        {
+            GiveTurnToWhite();
+        }
+
+        board?.Positon_Highlight_Stop();
+        Log.Info("switch called");
+    }
+
+    private static BoardManager? LiveBoard => IsAlive(BoardManager.Instance) ? BoardManager.Instance : null;
+
+    private static PIECE_COLOR Opposite(PIECE_COLOR color) =>
+        color == PIECE_COLOR.WHITE ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
+
+    private static void ShowTurnOwner(SceneObject? ownGlass, Image? ownPanel, SceneObject? otherGlass, Image? otherPanel)
+    {
+        otherGlass?.SetActive(false);
+        ownGlass?.SetActive(true);
+        otherPanel?.Color = WaitingPanel;
+        ownPanel?.Color = Color.White;
+    }
+
+    private void GiveTurnToWhite()
+    {
+        turnPieceColor = PIECE_COLOR.WHITE;
+        ShowTurnOwner(Obj_TimerGlass_White, Obj_Timer_White, Obj_TimerGlass_Black, Obj_Timer_Black);
+        if (!IsAiMatch || IsTutorial)
+        {
+            return;
+        }
+
+        if (hasTimeRunOut)
+        {
+            hasTimeRunOut = false;
+        }
+        else if (undoButton is not null && ShopManager.GetUserCoins() >= UndoCost)
+        {
+            undoButton.Interactable = true;
+        }
+    }
+
+    private void GiveTurnToBlack(BoardManager? board)
+    {
+        if (timerAudioSource is { IsPlaying: true })
+        {
+            timerAudioSource.Stop();
+            isCounterPlayed = false;
+        }
+
+        if (!hasTimeRunOut)
+        {
+            playerRanOutOfTimeCount = 0;
+            Log.Info(">>> ");
+        }
+
+        board?.DestroyHintHighlights();
+        turnPieceColor = PIECE_COLOR.BLACK;
+        ShowTurnOwner(Obj_TimerGlass_Black, Obj_Timer_Black, Obj_TimerGlass_White, Obj_Timer_White);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using Vornis.Game.Board;
+using Vornis.Game.Menus;
+using Vornis.Stage;
+
+namespace Vornis.Game.Match;
+
+/// <summary>
+/// The controller of a match screen: whose turn it is, the turn clock and the playing time, the banners, the
+/// music and sound switches, whether the match is in play, and how it ends.
+/// </summary>
+public sealed partial class GameManager : Singleton<GameManager>
+{
+    /// <summary>Raised when a turn clock reaches zero; emptied when a match screen opens.</summary>
+    public static readonly Signal OnTurnTimerEnds = new();
+
+    /// <summary>The match is in play: clocks, the computer and the pieces' touches stop while it is false.</summary>
+    public static bool IsMatchRunning;
+
+    /// <summary>A computer opponent exists on this screen; set at the first frame.</summary>
+    public static bool IsAiMatch = true;
+
+    public Behaviour? AiController;
+    public Image? Obj_Timer_Black;
+    public SceneObject? Obj_TimerGlass_Black;
+    public Label? Txt_Timer_Black;
+    public Image? Obj_Timer_White;
+    public SceneObject? Obj_TimerGlass_White;
+    public Label? Txt_Timer_White;
+    public SceneObject? Obj_Check;
+    public SceneObject? blockMovesForPuzzles;
+    public Label? Txt_Check;
+    public SceneObject[] Particles_Winner = [];
+    public Screen_Gameover? gameoverScreen;
+    public Label? CoinText;
+    public Label? totalTimeText;
+    public Label? totalMoveText;
+    public Button? hintButton;
+    public Button? undoButton;
+    public PIECE_COLOR turnPieceColor;
+    public float turn_MaxTime = 60f;
+    public float turn_CurrentTime;
+    public bool CountTime = true;
+    public Toggle? MusicToggle;
+    public Toggle? SoundToggle;
+    public MixerGroup? SoundMixer;
+    public MixerGroup? MusicMixer;
+    public SoundPlayer? sfxAudioSource;
+    public SoundPlayer? timerAudioSource;
+    public SoundClip? playerKillsfx;
+    public SoundClip? enemyKillsfx;
+    public SoundClip? winSfx;
+    public SoundClip? lossSfx;
+    public SoundClip? countdown;
+    public int totalMovesDone;
+    public float totalTimePassed;
+    public int playerRanOutOfTimeCount;
+    public bool isCounterPlayed;
+    public bool hasTimeRunOut;
+
+    /// <summary>An undo costs this many coins, so the button is offered only with at least as many.</summary>
+    private const int UndoCost = 20;
+
+    private bool IsTutorial => Stage?.Screens.Current == ScreenNames.Tutorial;
+
+    private Preferences Prefs => Stage!.Preferences;
+
+    private Log Log => Stage!.Log;
+
+    /// <summary>Starts play: the clocks run and the computer, if any, may move.</summary>
+    public static void StartGameProcesses()
+    {
+        IsMatchRunning = true;
+        if (IsAiMatch && Instance?.AiController is { } ai)
+        {
+            ai.Enabled = true;
+        }
+
+        Vornis.Stage.Stage.Current?.Log.Info("Start Game Processes");
+    }
+
+    /// <summary>Stops play; the computer, if any, drops the move it is working on.</summary>
+    public static void StopGameProcesses()
+    {
+        IsMatchRunning = false;
+        if (IsAiMatch && Instance?.AiController is { } ai)
+        {
+            ai.Enabled = false;
+        }
+
+        Vornis.Stage.Stage.Current?.Log.Info("Stop Game Processes");
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != this)
+        {
+            return;
+        }
+
+        IsMatchRunning = false;
+        OnTurnTimerEnds.Clear();
+    }
+
+    protected override void Start()
+    {
+        playerRanOutOfTimeCount = 0;
+        IsAiMatch = AiController is not null;
+        turnPieceColor = PIECE_COLOR.WHITE;
+        if (Prefs.HasKey(PrefKeys.T))
+        {
+            turn_MaxTime = Prefs.GetInt(PrefKeys.T);
+        }
+
+        SwingHourglass(Obj_TimerGlass_Black);
+        SwingHourglass(Obj_TimerGlass_White);
+        CoinText?.Text = ShopManager.GetUserCoins().ToString(CultureInfo.InvariantCulture);
+        totalMovesDone = 0;
+        totalTimePassed = 0f;
+        RememberBannerPlace();
+        ApplyStoredAudioSettings();
+        ResetClockDisplays();
+    }
+
+    private static void SetInteractable(Button? button, bool interactable) => button?.Interactable = interactable;
+}

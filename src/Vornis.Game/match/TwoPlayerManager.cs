@@ -1,0 +1,61 @@
+using Vornis.Game.Menus;
+using Vornis.Stage;
+
+namespace Vornis.Game.Match;
+
+/// <summary>The match screen's buttons and the back key: new game, leave, and the players' name labels.</summary>
+public sealed class TwoPlayerManager : Behaviour
+{
+    public Label? PlayerTxt;
+    public Label? PlayerTwoTxt;
+    public bool isChallangeMode;
+
+    protected override void Awake()
+    {
+        var preferences = Stage!.Preferences;
+        if (PlayerTxt is not null && preferences.HasKey(PrefKeys.P1))
+        {
+            PlayerTxt.Text = preferences.GetString(PrefKeys.P1);
+        }
+
+        if (PlayerTwoTxt is not null && preferences.HasKey(PrefKeys.P2))
+        {
+            PlayerTwoTxt.Text = preferences.GetString(PrefKeys.P2);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Stage!.Input.BackPressed)
+        {
+            HandleBackButton();
+        }
+    }
+
+    /// <summary>Plays again from the same set-up: the current screen reloads without the loading overlay.</summary>
+    public void NewGame() => Stage!.Screens.Reload();
+
+    public void GameOverExit()
+    {
+        if (isChallangeMode)
+        {
+            Stage!.Preferences.SetInt(PrefKeys.OpenChallangeMode, 1);
+            Stage.Preferences.Save();
+        }
+
+        Exit();
+    }
+
+    public void Exit() => SceneHandler.Instance?.LoadScene(ScreenNames.Available(Stage!.Screens, ScreenNames.NewMenu));
+
+    public void HandleBackButton()
+    {
+        if (Stage!.Screens.Current == ScreenNames.MainMenu)
+        {
+            Stage.Quit();
+            return;
+        }
+
+        Exit();
+    }
+}
