@@ -70,6 +70,11 @@ public sealed class ServerLoadBenchmark : IBenchmark
             Report(latencies, errors, clock.Elapsed, lost, players);
             return errors.IsEmpty && lost == 0 ? 0 : 1;
         }
+        catch (OperationCanceledException)
+        {
+            Console.WriteLine($"server-load: stopped after the time limit of {TimeLimit.TotalMinutes} minutes");
+            return 1;
+        }
         finally
         {
             await app.StopAsync();
