@@ -7,7 +7,7 @@ namespace Vornis.Stage;
 /// <see cref="Start"/> once, at the start of the first frame in which it runs, before its first
 /// <see cref="Update"/>; <see cref="Update"/> and <see cref="LateUpdate"/> every frame while it runs;
 /// <see cref="OnDisable"/> when it stops running; <see cref="OnDestroy"/> when its object is destroyed (only if
-/// it had awoken). The order within a frame is written down on <see cref="Stage.Frame"/>.
+/// it had awoken). The order within a frame is written down on <see cref="GameStage.Frame"/>.
 /// </summary>
 public abstract class Behaviour
 {
@@ -19,7 +19,7 @@ public abstract class Behaviour
     public SceneObject SceneObject =>
         _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
-    public Stage? Stage => _object?.Stage;
+    public GameStage? Stage => _object?.Stage;
 
     public bool Enabled
     {

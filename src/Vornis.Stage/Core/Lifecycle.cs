@@ -4,7 +4,7 @@ namespace Vornis.Stage;
 /// Calls the behaviours' hooks: the awake/enable/disable hooks at the moment an object's state changes, and the
 /// start/update/late-update passes of each frame. Behaviours added while a pass runs join on the next frame.
 /// </summary>
-internal sealed class Lifecycle(Stage stage)
+internal sealed class Lifecycle(GameStage stage)
 {
     private readonly List<Behaviour> _all = [];
     private readonly List<SceneObject> _deferred = [];

@@ -25,7 +25,7 @@ public sealed class SceneObject
     public string Tag { get; set; } = "";
 
     /// <summary>The stage whose tree holds this object; none for a template.</summary>
-    public Stage? Stage { get; private set; }
+    public GameStage? Stage { get; private set; }
 
     public SceneObject? Parent { get; private set; }
 
@@ -334,7 +334,7 @@ public sealed class SceneObject
         rotation = parentRotation + Rotation;
     }
 
-    internal void SetStageTree(Stage stage)
+    internal void SetStageTree(GameStage stage)
     {
         Stage = stage;
         foreach (var child in _children)

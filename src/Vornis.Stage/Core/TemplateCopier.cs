@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Vornis.Stage;
 
-/// <summary>Makes the deep copies behind <see cref="Stage.Instantiate"/>.</summary>
+/// <summary>Makes the deep copies behind <see cref="GameStage.Instantiate"/>.</summary>
 internal static class TemplateCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();

@@ -3,7 +3,7 @@ namespace Vornis.Stage;
 /// <summary>Keeps the draw list, rebuilding it only after the tree, activity or an order has changed.</summary>
 internal sealed class DrawListBuilder
 {
-    private readonly Stage _stage;
+    private readonly GameStage _stage;
     private readonly List<Visual> _items = [];
     private readonly VisualList _view;
     private readonly List<SortEntry> _world = [];
@@ -11,7 +11,7 @@ internal sealed class DrawListBuilder
     private bool _changed = true;
     private Camera? _mainCamera;
 
-    public DrawListBuilder(Stage stage)
+    public DrawListBuilder(GameStage stage)
     {
         _stage = stage;
         _view = new VisualList(_items);

@@ -17,7 +17,7 @@ public sealed class HeadlessRuntime : IDisposable
     {
         LocalClock = new ManualLocalClock(localStart ?? new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local));
         Clipboard = new MemoryClipboard();
-        Stage = new Stage(new StageOptions
+        Stage = new GameStage(new StageOptions
         {
             DataFolder = dataFolder,
             Clipboard = Clipboard,
@@ -28,7 +28,7 @@ public sealed class HeadlessRuntime : IDisposable
         Stage.Audio.Recorded.Add(_audioHistory.Add);
     }
 
-    public Stage Stage { get; }
+    public GameStage Stage { get; }
 
     public ManualLocalClock LocalClock { get; }
 
@@ -47,7 +47,10 @@ public sealed class HeadlessRuntime : IDisposable
 
     public void Step(double seconds)
     {
-        LocalClock.Advance(TimeSpan.FromSeconds(seconds));
+        // The local clock moves by whole ticks of the running total, so many short frames do not drift.
+        var ticksBefore = (long)Math.Round(Stage.Time.RealTime * TimeSpan.TicksPerSecond);
+        var ticksAfter = (long)Math.Round((Stage.Time.RealTime + Math.Max(0, seconds)) * TimeSpan.TicksPerSecond);
+        LocalClock.Advance(TimeSpan.FromTicks(ticksAfter - ticksBefore));
         Stage.Frame(seconds);
     }
 

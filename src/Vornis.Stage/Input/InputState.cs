@@ -12,7 +12,7 @@ public sealed class InputState
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<PointerButton>().Length;
 
-    private readonly Stage _stage;
+    private readonly GameStage _stage;
     private readonly List<InputEvent> _fed = [];
     private readonly List<InputEvent> _frame = [];
     private readonly bool[] _keysHeld = new bool[KeyCount];
@@ -23,7 +23,7 @@ public sealed class InputState
     private readonly bool[] _buttonsUp = new bool[ButtonCount];
     private Vector2 _fedPointer;
 
-    internal InputState(Stage stage)
+    internal InputState(GameStage stage)
     {
         _stage = stage;
     }

@@ -7,7 +7,7 @@ namespace Vornis.Stage;
 /// lands on the topmost widget that takes the pointer (handled by the nearest selectable on it or above it);
 /// only when no widget takes it does it reach the topmost touch area in the world.
 /// </summary>
-internal sealed class PointerDispatcher(Stage stage)
+internal sealed class PointerDispatcher(GameStage stage)
 {
     private Selectable? _pressedWidget;
     private TouchArea? _pressedArea;

@@ -5,15 +5,16 @@ namespace Vornis.Stage;
 /// every object out of the tree except the kept-alive ones, then runs the new screen's builder; the awake and
 /// enable hooks of the new objects run once the builder has made them all, their start hooks on the next frame.
 /// <see cref="Load"/> changes at the end of the current frame (at once between frames); <see cref="LoadAsync"/>
-/// changes at the end of the next frame, so the caller sees the old screen for one more frame.
+/// changes at the end of the first frame that begins after the call, so a caller inside a frame sees the old
+/// screen for one more frame.
 /// </summary>
 public sealed class ScreenRegistry
 {
-    private readonly Stage _stage;
-    private readonly Dictionary<string, Action<Stage>> _builders = new(StringComparer.Ordinal);
+    private readonly GameStage _stage;
+    private readonly Dictionary<string, Action<GameStage>> _builders = new(StringComparer.Ordinal);
     private readonly List<ScreenLoad> _pending = [];
 
-    internal ScreenRegistry(Stage stage)
+    internal ScreenRegistry(GameStage stage)
     {
         _stage = stage;
     }
@@ -23,7 +24,7 @@ public sealed class ScreenRegistry
 
     public IEnumerable<string> Names => _builders.Keys;
 
-    public void Register(string name, Action<Stage> build)
+    public void Register(string name, Action<GameStage> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);

@@ -53,7 +53,7 @@ public sealed class Sequence
     }
 
     /// <summary>Runs the next step and takes its wait; false when the sequence has ended.</summary>
-    internal bool Step(Stage stage)
+    internal bool Step(GameStage stage)
     {
         try
         {

@@ -1,7 +1,7 @@
 namespace Vornis.Stage;
 
 /// <summary>Resumes the running sequences once per frame, in the order they were started.</summary>
-internal sealed class SequenceRunner(Stage stage)
+internal sealed class SequenceRunner(GameStage stage)
 {
     // Float frame times summed over many frames miss an exact target by a few ulps; this keeps "after 2 s" exact.
     private const double TimeTolerance = 1e-6;

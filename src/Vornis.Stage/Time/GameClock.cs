@@ -33,10 +33,16 @@ public sealed class GameClock
     /// <summary>The frame rate the game asks of the host; -1 leaves it to the host.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    internal double ScaledDelta { get; private set; }
+
+    internal double RealDelta { get; private set; }
+
     internal void Advance(double realSeconds)
     {
         var real = double.IsFinite(realSeconds) && realSeconds > 0 ? realSeconds : 0;
         FrameCount++;
+        RealDelta = real;
+        ScaledDelta = real * _timeScale;
         UnscaledDeltaTime = (float)real;
         DeltaTime = (float)(real * _timeScale);
         RealTime += real;

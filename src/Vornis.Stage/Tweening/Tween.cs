@@ -11,6 +11,7 @@ public sealed class Tween
 {
     private readonly float[]? _shakeOffsets;
     private Action? _onComplete;
+    private double _elapsed;
 
     internal Tween(TweenKind kind, SceneObject? subject, float duration, long madeOnFrame, float[]? shakeOffsets = null)
     {
@@ -42,7 +43,7 @@ public sealed class Tween
     public bool UsesRealTime { get; private set; }
 
     /// <summary>Seconds this tween has run, over all its loops.</summary>
-    public float Elapsed { get; private set; }
+    public float Elapsed => (float)_elapsed;
 
     internal SceneObject? Subject { get; }
 
@@ -102,7 +103,7 @@ public sealed class Tween
 
         if (complete && Loops > 0)
         {
-            Elapsed = Duration * Loops;
+            _elapsed = (double)Duration * Loops;
             ApplyAt(FinalProgress());
             IsActive = false;
             _onComplete?.Invoke();
@@ -112,7 +113,7 @@ public sealed class Tween
         IsActive = false;
     }
 
-    internal void Advance(float deltaTime)
+    internal void Advance(double deltaTime)
     {
         if (Subject is not null && !SceneObject.IsAlive(Subject))
         {
@@ -120,8 +121,8 @@ public sealed class Tween
             return;
         }
 
-        Elapsed += deltaTime;
-        var finished = Loops > 0 && Elapsed >= (Duration * Loops) - 1e-6f;
+        _elapsed += deltaTime;
+        var finished = Loops > 0 && _elapsed >= ((double)Duration * Loops) - 1e-6;
         ApplyAt(finished ? FinalProgress() : LoopProgress());
         if (finished)
         {
@@ -139,8 +140,8 @@ public sealed class Tween
             return 1f;
         }
 
-        var loop = MathF.Floor(Elapsed / Duration);
-        var t = (Elapsed - (loop * Duration)) / Duration;
+        var loop = Math.Floor(_elapsed / Duration);
+        var t = (float)((_elapsed - (loop * Duration)) / Duration);
         return LoopType == LoopType.Yoyo && ((long)loop % 2) == 1 ? 1f - t : t;
     }
 

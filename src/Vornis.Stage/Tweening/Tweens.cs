@@ -9,10 +9,10 @@ namespace Vornis.Stage;
 /// </summary>
 public sealed class Tweens
 {
-    private readonly Stage _stage;
+    private readonly GameStage _stage;
     private readonly List<Tween> _running = [];
 
-    internal Tweens(Stage stage)
+    internal Tweens(GameStage stage)
     {
         _stage = stage;
     }
@@ -124,7 +124,7 @@ public sealed class Tweens
 
             try
             {
-                tween.Advance(tween.UsesRealTime ? _stage.Time.UnscaledDeltaTime : _stage.Time.DeltaTime);
+                tween.Advance(tween.UsesRealTime ? _stage.Time.RealDelta : _stage.Time.ScaledDelta);
             }
             catch (Exception e)
             {

@@ -6,10 +6,10 @@ namespace Vornis.Stage;
 /// feeds <see cref="Input"/>, calls <see cref="Frame"/> once per frame, then reads <see cref="DrawList"/> and
 /// <see cref="Audio"/>. Everything runs on the thread that calls <see cref="Frame"/>.
 /// </summary>
-public sealed class Stage : IDisposable
+public sealed class GameStage : IDisposable
 {
     [ThreadStatic]
-    private static Stage? t_current;
+    private static GameStage? t_current;
 
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _destroyQueue = [];
@@ -18,7 +18,7 @@ public sealed class Stage : IDisposable
     private readonly string? _dataFolder;
     private string? _deviceId;
 
-    public Stage(StageOptions? options = null)
+    public GameStage(StageOptions? options = null)
     {
         options ??= new StageOptions();
         _dataFolder = options.DataFolder;
@@ -44,7 +44,7 @@ public sealed class Stage : IDisposable
     }
 
     /// <summary>The stage made or last run on this thread; for game code that has no object at hand.</summary>
-    public static Stage? Current => t_current;
+    public static GameStage? Current => t_current;
 
     public GameClock Time { get; } = new();
 
