@@ -76,7 +76,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             ai.Enabled = true;
         }
 
-        Vornis.Stage.Stage.Current?.Log.Info("Start Game Processes");
+        GameStage.Current?.Log.Info("Start Game Processes");
     }
 
     /// <summary>Stops play; the computer, if any, drops the move it is working on.</summary>
@@ -88,7 +88,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             ai.Enabled = false;
         }
 
-        Vornis.Stage.Stage.Current?.Log.Info("Stop Game Processes");
+        GameStage.Current?.Log.Info("Stop Game Processes");
     }
 
     protected override void Awake()

@@ -20,7 +20,7 @@ public static class ShopManager
     /// <summary>The coin reward popup template, registered by the main menu when it opens.</summary>
     public static SceneObject? RewardCanvas;
 
-    private static Stage.Stage Stage => Vornis.Stage.Stage.Current ?? throw new InvalidOperationException("No stage is running");
+    private static GameStage Stage => GameStage.Current ?? throw new InvalidOperationException("No stage is running");
 
     private static Preferences Preferences => Stage.Preferences;
 

@@ -54,7 +54,7 @@ internal sealed class ControllerFixture : IDisposable
 
     public HeadlessRuntime Runtime { get; } = new();
 
-    public Vornis.Stage.Stage Stage => Runtime.Stage;
+    public GameStage Stage => Runtime.Stage;
 
     public GameManager Game { get; }
 
