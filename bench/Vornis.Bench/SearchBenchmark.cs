@@ -35,20 +35,29 @@ public sealed class SearchBenchmark : IBenchmark
         var totalSeconds = 0.0;
         foreach (var (label, position) in positions)
         {
-            var search = new Search(new Board(position.ToPieceCodes(), position.WhiteToMove), new AISettings { depth = depth });
+            // Searched again and again for at least a second, so that one figure does not hang on one short run.
             var stopwatch = Stopwatch.StartNew();
-            search.StartSearch();
-            var seconds = stopwatch.Elapsed.TotalSeconds;
+            var runs = 0;
+            Search search;
+            do
+            {
+                search = new Search(new Board(position.ToPieceCodes(), position.WhiteToMove), new AISettings { depth = depth });
+                search.StartSearch();
+                runs++;
+            }
+            while (stopwatch.Elapsed < TimeSpan.FromSeconds(1));
+
+            var seconds = stopwatch.Elapsed.TotalSeconds / runs;
             var nodes = (long)search.numNodes + search.numQNodes;
             totalNodes += nodes;
             totalSeconds += seconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{label,-22} depth {depth}: nodes {search.numNodes}, quiescence nodes {search.numQNodes}, cut-offs {search.numCutoffs}, "
-                + $"{seconds:F3} s, {nodes / seconds / 1e6:F2} million nodes/s, best {search.bestMove.Name} eval {search.bestEval}"));
+                + $"{seconds:F4} s, {nodes / seconds / 1e6:F2} million nodes/s, best {search.bestMove.Name} eval {search.bestEval}"));
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"all: {totalNodes} nodes (numNodes + numQNodes) in {totalSeconds:F3} s, {totalNodes / totalSeconds / 1e6:F2} million nodes/s"));
+            $"all: {totalNodes} nodes (numNodes + numQNodes) in {totalSeconds:F4} s, {totalNodes / totalSeconds / 1e6:F2} million nodes/s"));
         return 0;
     }
 

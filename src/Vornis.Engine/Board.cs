@@ -28,6 +28,10 @@ public sealed class Board
     public readonly PieceList[] bckPawns = [new(4), new(4)];
     public readonly PieceList[] allPieceLists;
 
+    // Bit n set when square n holds a piece, of any colour or of the colour index; kept with the grid for the generator's masks.
+    internal ulong occupiedSquares;
+    internal readonly ulong[] colorSquares = new ulong[2];
+
     public Board(bool whiteToMove)
         : this(new int[Rings, Files], whiteToMove)
     {
@@ -55,6 +59,7 @@ public sealed class Board
             for (var column = 0; column < Files; column++)
             {
                 var piece = squares[row, column];
+                Mark(column + (Files * row), piece);
                 var kind = Piece.Type(piece);
                 if (kind == Piece.None)
                 {
@@ -92,10 +97,16 @@ public sealed class Board
 
     public void MakeMove(Move move, out int capturedPiece)
     {
-        var piece = squares[move.FromX, move.FromY];
-        capturedPiece = squares[move.ToX, move.ToY];
-        squares[move.ToX, move.ToY] = piece;
-        squares[move.FromX, move.FromY] = Piece.None;
+        var from = move.FromY + (Files * move.FromX);
+        var to = move.ToY + (Files * move.ToX);
+        ref var fromCell = ref GridAccess.At(squares, from);
+        ref var toCell = ref GridAccess.At(squares, to);
+        var piece = fromCell;
+        capturedPiece = toCell;
+        toCell = piece;
+        fromCell = Piece.None;
+        Mark(to, piece);
+        Mark(from, Piece.None);
 
         var capturedKind = Piece.Type(capturedPiece);
         if (capturedKind != Piece.None)
@@ -118,9 +129,14 @@ public sealed class Board
     public void ReverseMove(Move move, int capturedPiece)
     {
         SetSideToMove(!whiteToMove);
-        var piece = squares[move.ToX, move.ToY];
-        squares[move.FromX, move.FromY] = piece;
-        squares[move.ToX, move.ToY] = capturedPiece;
+        var from = move.FromY + (Files * move.FromX);
+        var to = move.ToY + (Files * move.ToX);
+        ref var toCell = ref GridAccess.At(squares, to);
+        var piece = toCell;
+        GridAccess.At(squares, from) = piece;
+        toCell = capturedPiece;
+        Mark(from, piece);
+        Mark(to, capturedPiece);
 
         // The mover goes back before the captured piece is listed again, so a list never holds one cell twice.
         MovePieceOfKind(piece, move.ToX, move.ToY, move.FromX, move.FromY);
@@ -140,6 +156,15 @@ public sealed class Board
 
     // The lists of the piece's own colour are used, so that even an impossible position keeps every list true to the grid.
     private static int ColorIndexOf(int piece) => Piece.IsColor(piece, Piece.Black) ? BlackIndex : WhiteIndex;
+
+    private void Mark(int square, int piece)
+    {
+        var bit = 1UL << square;
+        occupiedSquares = piece != Piece.None ? occupiedSquares | bit : occupiedSquares & ~bit;
+        var color = piece & Piece.colorMask;
+        colorSquares[WhiteIndex] = color == Piece.White ? colorSquares[WhiteIndex] | bit : colorSquares[WhiteIndex] & ~bit;
+        colorSquares[BlackIndex] = color == Piece.Black ? colorSquares[BlackIndex] | bit : colorSquares[BlackIndex] & ~bit;
+    }
 
     private void MovePieceOfKind(int piece, int fromRow, int fromColumn, int toRow, int toColumn)
     {

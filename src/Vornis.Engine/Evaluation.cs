@@ -12,6 +12,9 @@ public sealed class Evaluation
     // Every kind earns the proximity bonus with the same weight.
     private const int proximityValue = 100;
 
+    // The bonus of one piece at [square * 64 + enemy king square], worked out once for that weight.
+    private static readonly int[] ProximityBonusTable = BuildProximityTable();
+
     public int EvaluatePosition(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
@@ -38,12 +41,28 @@ public sealed class Evaluation
     {
         ArgumentNullException.ThrowIfNull(pieceList);
         var inverse = PrecomputedMoveData.inverseDistanceFromKing.Values;
-        var value = (float)pieceValue;
         var sum = 0;
         for (var i = 0; i < pieceList.numPieces; i++)
         {
             var square = pieceList.occupiedColumns[i] + (16 * pieceList.occupiedRows[i]);
-            sum += (int)(inverse[(square * 64) + enemyKingSquareIndex] * value);
+            sum += Bonus(inverse[(square * 64) + enemyKingSquareIndex], pieceValue);
+        }
+
+        return sum;
+    }
+
+    // Computed in single precision and truncated towards zero.
+    private static int Bonus(float inverseDistance, int pieceValue) => (int)(inverseDistance * pieceValue);
+
+    private static int[] BuildProximityTable() =>
+        [.. PrecomputedMoveData.inverseDistanceFromKing.Values.Select(inverse => Bonus(inverse, proximityValue))];
+
+    private static int TableBonus(PieceList pieceList, int enemyKingSquareIndex)
+    {
+        var sum = 0;
+        for (var i = 0; i < pieceList.numPieces; i++)
+        {
+            sum += ProximityBonusTable[((pieceList.occupiedColumns[i] + (16 * pieceList.occupiedRows[i])) * 64) + enemyKingSquareIndex];
         }
 
         return sum;
@@ -51,11 +70,11 @@ public sealed class Evaluation
 
     private static int KingSquare(Board board, int colorIndex) => board.kingColumn[colorIndex] + (16 * board.kingRow[colorIndex]);
 
-    private int ProximityBonus(Board board, int colorIndex, int enemyKingSquare) =>
-        DistanceEval(board.fwdPawns[colorIndex], proximityValue, enemyKingSquare)
-        + DistanceEval(board.bckPawns[colorIndex], proximityValue, enemyKingSquare)
-        + DistanceEval(board.knights[colorIndex], proximityValue, enemyKingSquare)
-        + DistanceEval(board.bishops[colorIndex], proximityValue, enemyKingSquare)
-        + DistanceEval(board.queens[colorIndex], proximityValue, enemyKingSquare)
-        + DistanceEval(board.rooks[colorIndex], proximityValue, enemyKingSquare);
+    private static int ProximityBonus(Board board, int colorIndex, int enemyKingSquare) =>
+        TableBonus(board.fwdPawns[colorIndex], enemyKingSquare)
+        + TableBonus(board.bckPawns[colorIndex], enemyKingSquare)
+        + TableBonus(board.knights[colorIndex], enemyKingSquare)
+        + TableBonus(board.bishops[colorIndex], enemyKingSquare)
+        + TableBonus(board.queens[colorIndex], enemyKingSquare)
+        + TableBonus(board.rooks[colorIndex], enemyKingSquare);
 }

@@ -33,10 +33,18 @@ public sealed class MoveGenerator
     public bool genQuiets;
     public Board? board;
 
+    private const int RingUp = 2;
+    private const int RingDown = 6;
+
     private readonly Move[] _scratch = new Move[MaxMoveCount];
     private Move[] _output = [];
     private int _count;
     private int _rookCheckerSquare;
+    private ulong _friendlySquares;
+    private ulong _enemySquares;
+
+    // Cells where a non-king move may land as far as the check is concerned: all of them when not in check.
+    private ulong _checkFilter;
 
     /// <summary>Returns a new list of the legal moves (only captures when <paramref name="includeQuietMoves"/> is false).</summary>
     public List<Move> GenerateMoves(Board board, bool includeQuietMoves)
@@ -64,6 +72,7 @@ public sealed class MoveGenerator
         _output = buffer;
         Init();
         CalculateAttackData();
+        _checkFilter = inCheck ? checkRayBitmask : ulong.MaxValue;
         GenerateKingMoves();
         if (!inDoubleCheck)
         {
@@ -92,8 +101,7 @@ public sealed class MoveGenerator
     public static bool IsMovingAlongRay(int dirIndex, int startRow, int startCol, int targetRow, int targetCol) =>
         PrecomputedMoveData.IsAlongDirection(dirIndex, targetRow - startRow, targetCol - startCol);
 
-    private static ref int Cells(Board board) =>
-        ref Unsafe.As<byte, int>(ref MemoryMarshal.GetArrayDataReference(board.squares));
+    private static ref int Cells(Board board) => ref GridAccess.At(board.squares, 0);
 
     private static ulong Bit(int square) => 1UL << square;
 
@@ -117,11 +125,11 @@ public sealed class MoveGenerator
         friendlyKingRow = b.kingRow[friendlyColorIndex];
         friendlyKingColumn = b.kingColumn[friendlyColorIndex];
         friendlyKingSquareIndex = friendlyKingColumn + (16 * friendlyKingRow);
+        _friendlySquares = b.colorSquares[friendlyColorIndex];
+        _enemySquares = b.colorSquares[opponentColorIndex];
     }
 
     private void Add(int from, int to) => _output[_count++] = new Move(from >> 4, from & 15, to >> 4, to & 15);
-
-    private bool PassesCheckFilter(int target) => !inCheck || (checkRayBitmask & Bit(target)) != 0;
 
     private bool IsPinnedSquare(int square) => pinsExistInPosition && (pinRayBitmask & Bit(square)) != 0;
 
@@ -184,76 +192,132 @@ public sealed class MoveGenerator
         }
     }
 
-    // Seeing through the moving side's king keeps the king from stepping back along the line of the attack.
-    private void UpdateSlidingAttackPiece(int startRow, int startColumn)
+    // The moving side's king is left out of the blockers: seeing through it keeps the king from stepping back along the line of the attack.
+    private void UpdateSlidingAttackPiece(int startRow, int startColumn) =>
+        opponentSlidingAttackMap |= RookAttacks(startRow, startColumn, board!.occupiedSquares & ~Bit(friendlyKingSquareIndex));
+
+    // Every cell a rook reaches along its rays, the first piece on each ray included.
+    private static ulong RookAttacks(int row, int column, ulong blockers)
     {
-        ref var cells = ref Cells(board!);
-        var rays = PrecomputedMoveData.RookRayTable;
-        var square = startColumn + (16 * startRow);
-        for (var i = 0; i < rays.RayCounts[square]; i++)
+        var attacks = RingLines.Placed(RingLines.RookReach(RingLines.Turned(blockers, row, column)), row, column);
+        for (var r = row + 1; r < Board.Rings; r++)
         {
-            var start = (square * RookRays.SquareStride) + (i * RookRays.RayStride);
-            var end = start + rays.Lengths[(square * 4) + i];
-            for (var k = start; k < end; k++)
+            var bit = Bit(column + (16 * r));
+            attacks |= bit;
+            if ((blockers & bit) != 0)
             {
-                var cell = rays.Cells[k];
-                opponentSlidingAttackMap |= Bit(cell);
-                if (Unsafe.Add(ref cells, cell) != Piece.None && cell != friendlyKingSquareIndex)
-                {
-                    break;
-                }
+                break;
             }
         }
+
+        for (var r = row - 1; r >= 0; r--)
+        {
+            var bit = Bit(column + (16 * r));
+            attacks |= bit;
+            if ((blockers & bit) != 0)
+            {
+                break;
+            }
+        }
+
+        return attacks;
     }
 
     private void FindRookChecksAndPins()
     {
+        var directions = PrecomputedMoveData.RookRayTable.Directions;
+        var king = friendlyKingSquareIndex;
+        var turned = RingLines.Turned(board!.occupiedSquares, friendlyKingRow, friendlyKingColumn);
+        for (var i = 0; i < PrecomputedMoveData.RookRayTable.RayCounts[king] && !inDoubleCheck; i++)
+        {
+            switch (directions[(king * 4) + i])
+            {
+                case RingUp:
+                    FindOnArc(turned, up: true);
+                    break;
+                case RingDown:
+                    FindOnArc(turned, up: false);
+                    break;
+                default:
+                    FindOnRadialRay(i);
+                    break;
+            }
+        }
+    }
+
+    // The first piece round the arc from the king checks if it is an enemy rook; if it is a friendly piece, an enemy rook right behind it pins it.
+    private void FindOnArc(uint turned, bool up)
+    {
+        ref var cells = ref Cells(board!);
+        var first = up ? RingLines.DistanceUp(turned) : RingLines.DistanceDown(turned);
+        if (first == 0)
+        {
+            return;
+        }
+
+        var piece = Unsafe.Add(ref cells, ArcSquare(first, up));
+        if (Piece.IsColor(piece, friendlyColor))
+        {
+            var rest = turned & ~(1u << (up ? first : RingLines.Files - first));
+            var second = up ? RingLines.DistanceUp(rest) : RingLines.DistanceDown(rest);
+            if (second != 0 && Unsafe.Add(ref cells, ArcSquare(second, up)) == (Piece.Rook | opponentColor))
+            {
+                pinsExistInPosition = true;
+                pinRayBitmask |= ArcMask(second, up);
+            }
+        }
+        else if (piece == (Piece.Rook | opponentColor))
+        {
+            RegisterRookCheck(ArcSquare(first, up), ArcMask(first, up));
+        }
+    }
+
+    private int ArcSquare(int distance, bool up) =>
+        ((friendlyKingColumn + (up ? distance : -distance)) & 15) + (16 * friendlyKingRow);
+
+    private ulong ArcMask(int distance, bool up) =>
+        RingLines.Placed(up ? RingLines.CellsUp(distance) : RingLines.CellsDown(distance), friendlyKingRow, friendlyKingColumn);
+
+    private void FindOnRadialRay(int ray)
+    {
         ref var cells = ref Cells(board!);
         var rays = PrecomputedMoveData.RookRayTable;
         var king = friendlyKingSquareIndex;
+        var start = (king * RookRays.SquareStride) + (ray * RookRays.RayStride);
+        var end = start + rays.Lengths[(king * 4) + ray];
         var enemyRook = Piece.Rook | opponentColor;
-        for (var i = 0; i < rays.RayCounts[king] && !inDoubleCheck; i++)
+        var rayMask = 0UL;
+        var friendlyPassed = false;
+        for (var k = start; k < end; k++)
         {
-            var start = (king * RookRays.SquareStride) + (i * RookRays.RayStride);
-            var end = start + rays.Lengths[(king * 4) + i];
-            var rayMask = 0UL;
-            var friendlyPassed = false;
-            for (var k = start; k < end; k++)
+            var cell = rays.Cells[k];
+            rayMask |= Bit(cell);
+            var piece = Unsafe.Add(ref cells, cell);
+            if (piece == Piece.None)
             {
-                var cell = rays.Cells[k];
-                rayMask |= Bit(cell);
-                var piece = Unsafe.Add(ref cells, cell);
-                if (piece == Piece.None)
-                {
-                    continue;
-                }
-
-                if (Piece.IsColor(piece, friendlyColor))
-                {
-                    if (friendlyPassed)
-                    {
-                        break;
-                    }
-
-                    friendlyPassed = true;
-                    continue;
-                }
-
-                if (piece == enemyRook)
-                {
-                    if (friendlyPassed)
-                    {
-                        pinsExistInPosition = true;
-                        pinRayBitmask |= rayMask;
-                    }
-                    else
-                    {
-                        RegisterRookCheck(cell, rayMask);
-                    }
-                }
-
-                break;
+                continue;
             }
+
+            if (Piece.IsColor(piece, friendlyColor) && !friendlyPassed)
+            {
+                friendlyPassed = true;
+                continue;
+            }
+
+            if (piece == enemyRook)
+            {
+                if (friendlyPassed)
+                {
+                    pinsExistInPosition = true;
+                    pinRayBitmask |= rayMask;
+                }
+                else
+                {
+                    RegisterRookCheck(cell, rayMask);
+                }
+            }
+
+            return;
         }
     }
 
@@ -272,30 +336,19 @@ public sealed class MoveGenerator
 
     private void GenerateKingMoves()
     {
-        ref var cells = ref Cells(board!);
         var table = PrecomputedMoveData.KingTargets;
         var from = friendlyKingSquareIndex;
-        var first = from * LeaperTargets.Stride;
-        for (var k = first; k < first + table.Counts[from]; k++)
+        var candidates = PrecomputedMoveData.KingMasks[from] & ~_friendlySquares & ~opponentAttackMap;
+        if (!genQuiets)
         {
-            var target = table.Squares[k];
-            var piece = Unsafe.Add(ref cells, target);
-            if (Piece.IsColor(piece, friendlyColor))
-            {
-                continue;
-            }
-
-            var isCapture = Piece.IsColor(piece, opponentColor);
-            if (!isCapture && (!genQuiets || (inCheck && (checkRayBitmask & Bit(target)) != 0)))
-            {
-                continue;
-            }
-
-            if ((opponentAttackMap & Bit(target)) == 0)
-            {
-                Add(from, target);
-            }
+            candidates &= _enemySquares;
         }
+        else if (inCheck)
+        {
+            candidates &= ~(checkRayBitmask & ~_enemySquares);
+        }
+
+        AddTargets(from, table, candidates);
     }
 
     private void GenerateSlidingMoves()
@@ -324,6 +377,12 @@ public sealed class MoveGenerator
 
             var start = (from * RookRays.SquareStride) + (i * RookRays.RayStride);
             var end = start + rays.Lengths[(from * 4) + i];
+            if (!genQuiets && !inCheck)
+            {
+                AddRookCapture(from, rays.Directions[(from * 4) + i], start, end);
+                continue;
+            }
+
             for (var k = start; k < end; k++)
             {
                 var target = rays.Cells[k];
@@ -357,66 +416,64 @@ public sealed class MoveGenerator
         }
     }
 
+    // Only captures wanted and no check to answer: the ray's one move is onto its first piece, if that is not a friendly one.
+    private void AddRookCapture(int from, int direction, int start, int end)
+    {
+        var occupied = board!.occupiedSquares;
+        var cells = PrecomputedMoveData.RookRayTable.Cells;
+        var target = -1;
+        if (direction is RingUp or RingDown)
+        {
+            var turned = RingLines.Turned(occupied, from >> 4, from & 15);
+            var distance = direction == RingUp ? RingLines.DistanceUp(turned) : RingLines.DistanceDown(turned);
+            target = distance == 0 ? -1 : cells[start + distance - 1];
+        }
+        else
+        {
+            for (var k = start; k < end && target < 0; k++)
+            {
+                target = (occupied & Bit(cells[k])) != 0 ? cells[k] : -1;
+            }
+        }
+
+        if (target >= 0 && (_friendlySquares & Bit(target)) == 0)
+        {
+            Add(from, target);
+        }
+    }
+
     // A knight never lands on the line of its pin, so a pinned knight has no move.
     private void GenerateKnightMoves()
     {
-        ref var cells = ref Cells(board!);
         var table = PrecomputedMoveData.KnightTargets;
         var knights = board!.knights[friendlyColorIndex];
+        var allowed = (genQuiets ? ~_friendlySquares : _enemySquares) & _checkFilter;
         for (var i = 0; i < knights.numPieces; i++)
         {
             var from = SquareOf(knights, i);
-            if (IsPinnedSquare(from))
+            if (!IsPinnedSquare(from))
             {
-                continue;
-            }
-
-            var first = from * LeaperTargets.Stride;
-            for (var k = first; k < first + table.Counts[from]; k++)
-            {
-                var target = table.Squares[k];
-                var piece = Unsafe.Add(ref cells, target);
-                if (!(Piece.IsColor(piece, opponentColor) || genQuiets) || Piece.IsColor(piece, friendlyColor))
-                {
-                    continue;
-                }
-
-                if (PassesCheckFilter(target))
-                {
-                    Add(from, target);
-                }
+                AddTargets(from, table, PrecomputedMoveData.KnightMasks[from] & allowed);
             }
         }
     }
 
     private void GenerateBishopMoves() =>
-        GenerateDiagonalLeaperMoves(board!.bishops[friendlyColorIndex], PrecomputedMoveData.BishopTargets);
+        GenerateDiagonalLeaperMoves(board!.bishops[friendlyColorIndex], PrecomputedMoveData.BishopTargets, PrecomputedMoveData.BishopMasks);
 
     private void GenerateQueenMoves() =>
-        GenerateDiagonalLeaperMoves(board!.queens[friendlyColorIndex], PrecomputedMoveData.QueenTargets);
+        GenerateDiagonalLeaperMoves(board!.queens[friendlyColorIndex], PrecomputedMoveData.QueenTargets, PrecomputedMoveData.QueenMasks);
 
-    private void GenerateDiagonalLeaperMoves(PieceList pieces, LeaperTargets table)
+    private void GenerateDiagonalLeaperMoves(PieceList pieces, LeaperTargets table, ulong[] masks)
     {
-        ref var cells = ref Cells(board!);
+        var allowed = (_enemySquares | (genQuiets ? ~board!.occupiedSquares : 0)) & _checkFilter;
         for (var i = 0; i < pieces.numPieces; i++)
         {
             var from = SquareOf(pieces, i);
-            var pinned = IsPinnedSquare(from);
-            var first = from * LeaperTargets.Stride;
-            for (var k = first; k < first + table.Counts[from]; k++)
+            var candidates = masks[from] & allowed;
+            if (candidates != 0)
             {
-                if (pinned && !PrecomputedMoveData.IsAlongDirectionFast(table.Directions[k], from, friendlyKingSquareIndex))
-                {
-                    continue;
-                }
-
-                var target = table.Squares[k];
-                var piece = Unsafe.Add(ref cells, target);
-                var wanted = Piece.IsColor(piece, opponentColor) || (piece == Piece.None && genQuiets);
-                if (wanted && PassesCheckFilter(target))
-                {
-                    Add(from, target);
-                }
+                AddTargetsAlongPin(from, table, candidates, IsPinnedSquare(from));
             }
         }
     }
@@ -424,42 +481,65 @@ public sealed class MoveGenerator
     private void GeneratePawnMoves()
     {
         var b = board!;
-        GeneratePawnMovesOfKind(b.fwdPawns[friendlyColorIndex], PrecomputedMoveData.FwdPawnStepSquares, PrecomputedMoveData.FwdPawnCaptureTargets);
-        GeneratePawnMovesOfKind(b.bckPawns[friendlyColorIndex], PrecomputedMoveData.BckPawnStepSquares, PrecomputedMoveData.BckPawnCaptureTargets);
+        GeneratePawnMovesOfKind(b.fwdPawns[friendlyColorIndex], PrecomputedMoveData.FwdPawnStepSquares,
+            PrecomputedMoveData.FwdPawnCaptureTargets, PrecomputedMoveData.FwdPawnMasks);
+        GeneratePawnMovesOfKind(b.bckPawns[friendlyColorIndex], PrecomputedMoveData.BckPawnStepSquares,
+            PrecomputedMoveData.BckPawnCaptureTargets, PrecomputedMoveData.BckPawnMasks);
     }
 
-    private void GeneratePawnMovesOfKind(PieceList pawns, int[] stepSquares, LeaperTargets captures)
+    // A pawn pinned along its ring may still step along it; no pawn capture stays on the line of a pin.
+    private void GeneratePawnMovesOfKind(PieceList pawns, int[] stepSquares, LeaperTargets captures, ulong[] captureMasks)
     {
-        ref var cells = ref Cells(board!);
         const int alongRing = 2;
+        var stepAllowed = genQuiets ? ~board!.occupiedSquares & _checkFilter : 0;
+        var captureAllowed = _enemySquares & _checkFilter;
         for (var i = 0; i < pawns.numPieces; i++)
         {
             var from = SquareOf(pawns, i);
-            var pinned = IsPinnedSquare(from);
-            if (genQuiets)
+            var step = stepSquares[from];
+            if ((stepAllowed & Bit(step)) != 0
+                && (!IsPinnedSquare(from) || PrecomputedMoveData.IsAlongDirectionFast(alongRing, from, friendlyKingSquareIndex)))
             {
-                var step = stepSquares[from];
-                if (Unsafe.Add(ref cells, step) == Piece.None
-                    && (!pinned || PrecomputedMoveData.IsAlongDirectionFast(alongRing, from, friendlyKingSquareIndex))
-                    && PassesCheckFilter(step))
-                {
-                    Add(from, step);
-                }
+                Add(from, step);
             }
 
-            var first = from * LeaperTargets.Stride;
-            for (var k = first; k < first + captures.Counts[from]; k++)
+            var candidates = captureMasks[from] & captureAllowed;
+            if (candidates != 0)
             {
-                if (pinned && !PrecomputedMoveData.IsAlongDirectionFast(captures.Directions[k], friendlyKingSquareIndex, from))
-                {
-                    continue;
-                }
+                AddTargetsAlongPin(from, captures, candidates, IsPinnedSquare(from));
+            }
+        }
+    }
 
-                var target = captures.Squares[k];
-                if (Piece.IsColor(Unsafe.Add(ref cells, target), opponentColor) && PassesCheckFilter(target))
-                {
-                    Add(from, target);
-                }
+    // Adds the moves onto the candidate cells in the order of the piece's target list.
+    private void AddTargets(int from, LeaperTargets table, ulong candidates)
+    {
+        if (candidates == 0)
+        {
+            return;
+        }
+
+        var first = from * LeaperTargets.Stride;
+        for (var k = first; k < first + table.Counts[from]; k++)
+        {
+            var target = table.Squares[k];
+            if ((candidates & Bit(target)) != 0)
+            {
+                Add(from, target);
+            }
+        }
+    }
+
+    private void AddTargetsAlongPin(int from, LeaperTargets table, ulong candidates, bool pinned)
+    {
+        var first = from * LeaperTargets.Stride;
+        for (var k = first; k < first + table.Counts[from]; k++)
+        {
+            var target = table.Squares[k];
+            if ((candidates & Bit(target)) != 0
+                && (!pinned || PrecomputedMoveData.IsAlongDirectionFast(table.Directions[k], friendlyKingSquareIndex, from)))
+            {
+                Add(from, target);
             }
         }
     }

@@ -37,15 +37,16 @@ public sealed class MoveOrdering
         for (var i = 0; i < moves.Length; i++)
         {
             var move = moves[i];
-            var movingKind = Piece.Type(squares[move.FromX, move.FromY]);
-            var capturedKind = Piece.Type(squares[move.ToX, move.ToY]);
+            var target = move.ToY + (16 * move.ToX);
+            var movingKind = Piece.Type(GridAccess.At(squares, move.FromY + (16 * move.FromX)));
+            var capturedKind = Piece.Type(GridAccess.At(squares, target));
             var score = 0;
             if (capturedKind != Piece.None)
             {
                 score = (capturedPieceValueMultiplier * GetPieceValue(capturedKind)) - GetPieceValue(movingKind);
             }
 
-            if (MoveGenerator.BitBoardContainsSquare(pawnAttacks, move.ToY + (16 * move.ToX)))
+            if (MoveGenerator.BitBoardContainsSquare(pawnAttacks, target))
             {
                 score -= squareControlledByOpponentPawnPenalty;
             }

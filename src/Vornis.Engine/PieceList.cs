@@ -28,14 +28,14 @@ public sealed class PieceList
 
         occupiedRows[numPieces] = row;
         occupiedColumns[numPieces] = column;
-        map[row, column] = numPieces;
+        GridAccess.At(map, column + (16 * row)) = numPieces;
         numPieces++;
     }
 
     /// <summary>Removes the piece on the cell; the last piece fills its place. A cell not in the list is ignored.</summary>
     public void RemovePieceAtSquare(int row, int column)
     {
-        var index = map[row, column];
+        var index = GridAccess.At(map, column + (16 * row));
         if (!Holds(index, row, column))
         {
             return;
@@ -44,14 +44,14 @@ public sealed class PieceList
         var last = numPieces - 1;
         occupiedRows[index] = occupiedRows[last];
         occupiedColumns[index] = occupiedColumns[last];
-        map[occupiedRows[index], occupiedColumns[index]] = index;
+        GridAccess.At(map, occupiedColumns[index] + (16 * occupiedRows[index])) = index;
         numPieces = last;
     }
 
     /// <summary>Moves the piece on the start cell to the target cell, keeping its list position. A cell not in the list is ignored.</summary>
     public void MovePiece(int startRow, int startColumn, int targetRow, int targetColumn)
     {
-        var index = map[startRow, startColumn];
+        var index = GridAccess.At(map, startColumn + (16 * startRow));
         if (!Holds(index, startRow, startColumn))
         {
             return;
@@ -59,7 +59,7 @@ public sealed class PieceList
 
         occupiedRows[index] = targetRow;
         occupiedColumns[index] = targetColumn;
-        map[targetRow, targetColumn] = index;
+        GridAccess.At(map, targetColumn + (16 * targetRow)) = index;
     }
 
     // The map is stale for cells outside the list (a piece left out of a full list), so its entry is confirmed first.

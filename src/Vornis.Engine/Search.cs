@@ -275,7 +275,7 @@ public sealed class Search
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
-            if (Piece.IsType(board.squares[move.ToX, move.ToY], Piece.King))
+            if (Piece.IsType(GridAccess.At(board.squares, move.ToY + (16 * move.ToX)), Piece.King))
             {
                 // Only an impossible position lets a king be taken: unwind the search and log the line that led here.
                 Log.Error("Error");
