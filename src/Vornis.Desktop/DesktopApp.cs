@@ -3,37 +3,59 @@ using Raylib_cs;
 using Vornis.Desktop.Art;
 using Vornis.Desktop.Audio;
 using Vornis.Desktop.Cli;
+using Vornis.Desktop.Hosting;
 using Vornis.Desktop.Logging;
 using Vornis.Desktop.Text;
 using Vornis.Desktop.Window;
-using Vornis.Game.Content;
+using Vornis.Game.Screens;
+using Vornis.Stage;
 
 namespace Vornis.Desktop;
 
-/// <summary>Opens the window and runs the frame loop: update, then draw.</summary>
+/// <summary>Opens the window and runs the stage's frame loop in it: input and update first, then one pass that draws.</summary>
 public static class DesktopApp
 {
-    private static readonly Color Bars = Colours.Hex("101216");
+    private const int DefaultFrameRate = 60;
+    private static readonly Raylib_cs.Color Bars = Colours.Hex("0B0D11");
 
     public static int Run(DesktopOptions options)
     {
-        using var log = new DesktopLog(DataFolder.Resolve(options.DataDirectory));
+        var dataFolder = options.DataDirectory is { } chosen ? Path.GetFullPath(chosen) : DataFolder.Default();
+        using var log = new DesktopLog(dataFolder);
+        var stageLog = new Log();
+        log.Follow(stageLog);
+        using var stage = new Vornis.Stage.Stage(new StageOptions
+        {
+            DataFolder = dataFolder,
+            Clipboard = new RaylibClipboard(),
+            IsDevelopmentBuild = options.Development,
+            Log = stageLog,
+        });
+        ShowcaseScreen.Register(stage.Screens);
+        var start = options.StartScreen ?? ShowcaseScreen.Name;
+        if (!stage.Screens.IsRegistered(start))
+        {
+            Console.Error.WriteLine($"Vornis: there is no screen '{start}'; the screens are: {string.Join(", ", stage.Screens.Names.Select(n => $"\"{n}\""))}");
+            return CommandLine.BadArgumentsExitCode;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Vornis");
         if (!Raylib.IsWindowReady())
         {
-            log.Error("The window could not be opened (is a display available?)");
+            stageLog.Error("The window could not be opened (is a display available?)");
             return 1;
         }
 
         Raylib.SetWindowMinSize(180, 320);
-        Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
         try
         {
-            return Loop(options, log);
+            stageLog.Info($"Vornis starts at the screen \"{start}\" with data in {dataFolder}");
+            stage.Screens.Load(start);
+            return Loop(stage, options);
         }
         finally
         {
@@ -41,72 +63,56 @@ public static class DesktopApp
         }
     }
 
-    private static int Loop(DesktopOptions options, DesktopLog log)
+    private static int Loop(Vornis.Stage.Stage stage, DesktopOptions options)
     {
-        using var text = new FontBank(FontLocator.FindTextFont(), Codepoints.Text, log.Warning);
-        using var chess = new FontBank(FontLocator.FindChessFont(), Codepoints.Chess, log.Warning);
-        if (!text.HasFile)
+        using var fonts = FontSet.FromSystem(stage.Log.Warning);
+        using var audio = new DesktopAudio(stage.Log.Warning);
+        using var pictures = new PictureCache(new PictureLibrary(new PiecePainter(fonts.Chess), new BoardPainter(fonts.Regular), stage.Log.Warning));
+        var renderer = new StageRenderer(pictures, new WidgetPainter(pictures, fonts), Bars);
+        var input = new InputFeeder(stage.Clipboard);
+        var sound = new AudioBridge(audio);
+        var stats = new FrameStats();
+        var pacer = new FramePacer();
+        while (!Raylib.WindowShouldClose() && !stage.QuitRequested)
         {
-            log.Warning("No text font was found through fontconfig; using the built-in font");
-        }
+            pacer.Rate = stage.Time.TargetFrameRate > 0 ? stage.Time.TargetFrameRate : DefaultFrameRate;
+            stats.BeginUpdate();
+            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            input.Feed(stage.Input, box);
+            stage.Frame(pacer.BeginFrame());
+            sound.Apply(stage.Audio);
+            var hovered = StageRenderer.SelectableAt(stage, stage.Input.PointerPosition);
+            var held = stage.Input.GetButton(PointerButton.Primary);
+            var last = stats.Frames + 1 >= options.FrameLimit;
+            var redraw = pacer.NeedsDrawing(SceneSignature.Of(stage, box, hovered, held)) || last;
+            stats.EndUpdate();
+            if (!redraw)
+            {
+                stats.EndFrame(drawn: false);
+                pacer.Idle();
+                continue;
+            }
 
-        using var audio = new DesktopAudio(log.Warning);
-        var pictures = new PictureLibrary(new PiecePainter(chess), new BoardPainter(text), log.Warning);
-        var frames = 0;
-        while (!Raylib.WindowShouldClose())
-        {
-            audio.Update();
-            frames++;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
-            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            Gallery(pictures, box);
-            var last = frames >= options.FrameLimit;
-            if (last && options.ScreenshotFile is { } file && !Screenshot.Save(file))
+            renderer.Draw(stage, box, hovered, held);
+            Rlgl.DrawRenderBatchActive();
+            stats.EndFrame(drawn: true);
+            var saved = !last || options.ScreenshotFile is not { } file || Screenshot.Save(file);
+            pacer.Present();
+            if (!saved)
             {
-                log.Error($"The screenshot could not be written to {file}");
-                Raylib.EndDrawing();
+                stage.Log.Error($"The screenshot could not be written to {options.ScreenshotFile}");
                 return 1;
             }
 
-            Raylib.EndDrawing();
             if (last)
             {
                 break;
             }
         }
 
+        stage.Log.Info($"Frame time over {stats.Summary()}");
         return 0;
     }
-
-    // Until the stage's screens are drawn here, the window shows every picture of the catalogue.
-    private static void Gallery(PictureLibrary pictures, Letterbox box)
-    {
-        Raylib.DrawRectangleV(box.Offset, box.CanvasSize * box.Scale, Colours.Hex("1E2A38"));
-        pictures.Draw(BoardArtNames.Walnut, Frame(box, new Vector2(540, 700), 1040), Color.White);
-        for (var kind = 0; kind < PieceArtNames.Kinds.Count; kind++)
-        {
-            for (var set = 0; set < PieceArtNames.Sets.Count; set++)
-            {
-                for (var colour = 0; colour < 2; colour++)
-                {
-                    var cell = RingBoardLayout.CellCentre(3 - set, (colour * 8) + kind + 1) * 1040;
-                    pictures.Draw(PieceArtNames.Get(set, colour, kind), Frame(box, new Vector2(540 + cell.X, 700 - cell.Y), 68), Color.White);
-                }
-            }
-        }
-
-        for (var i = 0; i < AvatarArtNames.All.Count; i++)
-        {
-            pictures.Draw(AvatarArtNames.All[i], Frame(box, new Vector2(110 + (i * 170), 1350), 150), Color.White);
-        }
-
-        for (var i = 0; i < IconArtNames.All.Count; i++)
-        {
-            pictures.Draw(IconArtNames.All[i], Frame(box, new Vector2(80 + (i % 9 * 115), 1520 + (i / 9 * 120)), 90), Color.White);
-        }
-    }
-
-    private static PictureFrame Frame(Letterbox box, Vector2 canvasCentre, float canvasSize) =>
-        new(box.ToWindow(canvasCentre), new Vector2(canvasSize, canvasSize) * box.Scale, 0);
 }

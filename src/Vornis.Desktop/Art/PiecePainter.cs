@@ -88,7 +88,7 @@ public sealed class PiecePainter
         var scale = MathF.Min(0.9f * f.Size.Y / rec.Height, 0.9f * f.Size.X / rec.Width);
         var size = scale * font.BaseSize;
         var origin = new Vector2(-(glyph.OffsetX + (rec.Width / 2)) * scale, -(glyph.OffsetY + (rec.Height / 2)) * scale);
-        var halo = MathF.Max(1, f.Unit * 0.035f);
+        var halo = MathF.Max(1, f.Unit * 0.045f);
 
         Rlgl.PushMatrix();
         Rlgl.Translatef(f.Centre.X, f.Centre.Y, 0);
@@ -99,18 +99,9 @@ public sealed class PiecePainter
             Raylib.DrawTextCodepoint(font, filled, origin + (direction * halo), size, haloColour);
         }
 
-        // The outlined symbol gives a white piece its lines; under a black one it lights the filled symbol's gaps.
-        var outlined = OutlinedKing + kind;
-        if (white)
-        {
-            Raylib.DrawTextCodepoint(font, filled, origin, size, Colours.Tinted(LightFill, tint));
-            Raylib.DrawTextCodepoint(font, outlined, origin, size, Colours.Tinted(LightLine, tint));
-        }
-        else
-        {
-            Raylib.DrawTextCodepoint(font, outlined, origin, size, Colours.Tinted(DarkDetail, tint));
-            Raylib.DrawTextCodepoint(font, filled, origin, size, Colours.Tinted(DarkFill, tint));
-        }
+        // The filled symbol is drawn last: its gaps let the outlined symbol beneath show as the piece's inner lines.
+        Raylib.DrawTextCodepoint(font, OutlinedKing + kind, origin, size, Colours.Tinted(white ? LightLine : DarkDetail, tint));
+        Raylib.DrawTextCodepoint(font, filled, origin, size, Colours.Tinted(white ? LightFill : DarkFill, tint));
         Rlgl.PopMatrix();
     }
 

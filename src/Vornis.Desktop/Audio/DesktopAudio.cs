@@ -45,45 +45,49 @@ public sealed unsafe class DesktopAudio : IDisposable
 
     public bool Ready { get; }
 
-    /// <summary>Starts a clip on its next voice; volume is linear 0..1.</summary>
-    public void Play(string clip, float volume)
+    /// <summary>Starts a clip on its next free voice (volume 0..1) and hands the voice back; none for an unknown clip.</summary>
+    public Sound? Play(string clip, float volume)
     {
         if (!_clips.TryGetValue(clip, out var voices))
         {
-            return;
+            return null;
         }
 
-        var voice = voices[_nextVoice[clip]];
-        _nextVoice[clip] = (_nextVoice[clip] + 1) % voices.Length;
+        var next = _nextVoice[clip];
+        _nextVoice[clip] = (next + 1) % voices.Length;
+        var voice = voices[next];
         Raylib.SetSoundVolume(voice, volume);
         Raylib.PlaySound(voice);
+        return voice;
     }
 
-    public void StopClip(string clip)
-    {
-        if (_clips.TryGetValue(clip, out var voices))
-        {
-            foreach (var voice in voices)
-            {
-                Raylib.StopSound(voice);
-            }
-        }
-    }
+    public static void SetVolume(Sound voice, float volume) => Raylib.SetSoundVolume(voice, volume);
 
-    public bool IsClipPlaying(string clip) =>
-        _clips.TryGetValue(clip, out var voices) && Array.Exists(voices, v => Raylib.IsSoundPlaying(v));
+    public static void Stop(Sound voice) => Raylib.StopSound(voice);
+
+    public static bool IsPlaying(Sound voice) => Raylib.IsSoundPlaying(voice);
 
     public bool HasMusic(string name) => _music.ContainsKey(name);
 
-    public void PlayMusic(string name, float volume)
+    /// <summary>Starts a music track from its beginning.</summary>
+    public void PlayMusic(string name, float volume, bool loop)
+    {
+        if (_music.TryGetValue(name, out var music))
+        {
+            var stream = music.Stream;
+            stream.Looping = loop;
+            _music[name] = (stream, music.Data);
+            Raylib.SetMusicVolume(stream, volume);
+            Raylib.StopMusicStream(stream);
+            Raylib.PlayMusicStream(stream);
+        }
+    }
+
+    public void SetMusicVolume(string name, float volume)
     {
         if (_music.TryGetValue(name, out var music))
         {
             Raylib.SetMusicVolume(music.Stream, volume);
-            if (!Raylib.IsMusicStreamPlaying(music.Stream))
-            {
-                Raylib.PlayMusicStream(music.Stream);
-            }
         }
     }
 

@@ -1,11 +1,14 @@
+using Vornis.Stage;
+
 namespace Vornis.Desktop.Logging;
 
-/// <summary>Writes each log entry as one line with its level, to standard output and to the log file.</summary>
+/// <summary>Writes each entry of the stage's log as one line with its level, to standard output and to the log file.</summary>
 public sealed class DesktopLog : IDisposable
 {
     public const string FileName = "vornis.log";
 
     private readonly StreamWriter? _file;
+    private readonly Lock _gate = new();
 
     public DesktopLog(string dataDirectory)
     {
@@ -20,18 +23,24 @@ public sealed class DesktopLog : IDisposable
         }
     }
 
-    public void Info(string message) => Write("Info", message);
+    /// <summary>Sends every entry written to the log from now on to the console and the file.</summary>
+    public void Follow(Log log) => log.Written.Add(Write);
 
-    public void Warning(string message) => Write("Warning", message);
-
-    public void Error(string message) => Write("Error", message);
-
-    public void Write(string level, string message)
+    public void Write(LogEntry entry)
     {
-        var line = $"[{level}] {message}";
-        Console.WriteLine(line);
-        _file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff}Z {line}");
+        var line = $"[{entry.Level}] {entry.Message}";
+        lock (_gate)
+        {
+            Console.WriteLine(line);
+            _file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff}Z {line}");
+        }
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+        }
+    }
 }

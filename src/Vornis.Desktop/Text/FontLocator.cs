@@ -12,6 +12,10 @@ public static class FontLocator
         Loadable(Run("fc-match", "--format=%{file}", "DejaVu Sans:style=Book"))
         ?? Loadable(Run("fc-match", "--format=%{file}", "sans-serif:style=Regular"));
 
+    public static string? FindBoldFont() =>
+        Loadable(Run("fc-match", "--format=%{file}", "DejaVu Sans:style=Bold"))
+        ?? Loadable(Run("fc-match", "--format=%{file}", "sans-serif:style=Bold"));
+
     /// <summary>A font with the twelve chess symbols, preferring DejaVu Sans, whose pieces read well small.</summary>
     public static string? FindChessFont()
     {

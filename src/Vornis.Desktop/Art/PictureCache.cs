@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vornis.Desktop.Art;
+
+/// <summary>
+/// Keeps each picture, once drawn at a size, as a texture, so a frame that shows the same pictures costs one
+/// textured quad each instead of their shapes again. Pictures are drawn into the texture at twice their size
+/// and filtered down, which smooths their edges; the tint is applied when the texture is drawn, so one
+/// texture serves every colour. Textures not used for a while are let go.
+/// </summary>
+public sealed class PictureCache : IDisposable
+{
+    private const int SizeStep = 4;
+    private const int MaxTextureSide = 4096;
+    private const int FramesKept = 180;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly PictureLibrary _library;
+    private readonly Dictionary<(string Name, int Width, int Height), Entry> _entries = [];
+    private readonly List<(string, int, int)> _stale = [];
+    private long _frame;
+
+    public PictureCache(PictureLibrary library) => _library = library;
+
+    public int Count => _entries.Count;
+
+    /// <summary>Draws a picture through its cached texture, drawing it into one first if needed.</summary>
+    public void Draw(string name, in PictureFrame frame, Color tint)
+    {
+        if (frame.Size.X < 1 || frame.Size.Y < 1 || tint.A == 0)
+        {
+            return;
+        }
+
+        var key = (name, Step(frame.Size.X), Step(frame.Size.Y));
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            entry = Render(name, key.Item2, key.Item3);
+            _entries.Add(key, entry);
+        }
+
+        entry.LastUsed = _frame;
+        var texture = entry.Target.Texture;
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        var destination = new Rectangle(frame.Centre.X, frame.Centre.Y, frame.Size.X, frame.Size.Y);
+        var alpha = tint.A / 255f;
+        var premultiplied = new Color((byte)(tint.R * alpha), (byte)(tint.G * alpha), (byte)(tint.B * alpha), tint.A);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(texture, source, destination, frame.Size / 2, -frame.RotationDegrees, premultiplied);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Ends a frame: textures unused for a few seconds are unloaded.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 60 != 0)
+        {
+            return;
+        }
+
+        foreach (var (key, entry) in _entries)
+        {
+            if (_frame - entry.LastUsed > FramesKept)
+            {
+                _stale.Add(key);
+            }
+        }
+
+        foreach (var key in _stale)
+        {
+            _entries.Remove(key, out var entry);
+            Raylib.UnloadRenderTexture(entry!.Target);
+        }
+
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            Raylib.UnloadRenderTexture(entry.Target);
+        }
+
+        _entries.Clear();
+    }
+
+    private static int Step(float pixels) => Math.Max(SizeStep, (int)MathF.Ceiling(pixels / SizeStep) * SizeStep);
+
+    // Drawn with premultiplied alpha, so that see-through layers of a picture keep their true coverage.
+    private Entry Render(string name, int width, int height)
+    {
+        var factor = Math.Min(2, MaxTextureSide / (float)Math.Max(width, height));
+        var (w, h) = (Math.Max(1, (int)(width * factor)), Math.Max(1, (int)(height * factor)));
+        var target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        _library.Draw(name, new PictureFrame(new Vector2(w, h) / 2, new Vector2(w, h), 0), Color.White);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        return new Entry(target) { LastUsed = _frame };
+    }
+
+    private sealed class Entry(RenderTexture2D target)
+    {
+        public RenderTexture2D Target { get; } = target;
+
+        public long LastUsed { get; set; }
+    }
+}

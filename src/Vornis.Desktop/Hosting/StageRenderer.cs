@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using Vornis.Desktop.Art;
+using Vornis.Desktop.Window;
+using Vornis.Stage;
+
+namespace Vornis.Desktop.Hosting;
+
+/// <summary>
+/// Draws the stage's draw list into the letterboxed canvas: the camera's background, the world's sprites
+/// through the main camera, then the canvases' widgets above them, then the bars around the canvas.
+/// It only reads the stage.
+/// </summary>
+public sealed class StageRenderer
+{
+    private readonly PictureCache _pictures;
+    private readonly WidgetPainter _widgets;
+    private readonly Raylib_cs.Color _bars;
+
+    public StageRenderer(PictureCache pictures, WidgetPainter widgets, Raylib_cs.Color bars)
+    {
+        _pictures = pictures;
+        _widgets = widgets;
+        _bars = bars;
+    }
+
+    public void Draw(Vornis.Stage.Stage stage, Letterbox box, Selectable? hovered, bool pointerHeld)
+    {
+        var canvas = box.CanvasSize * box.Scale;
+        var list = stage.DrawList;
+        var camera = stage.MainCamera;
+        Raylib.DrawRectangleV(box.Offset, canvas, camera is null ? Raylib_cs.Color.Black : StageColours.ToRaylib(camera.Background));
+        if (camera is not null)
+        {
+            for (var i = 0; i < list.WorldCount; i++)
+            {
+                if (list[i] is Sprite sprite)
+                {
+                    DrawSprite(sprite, camera, box);
+                }
+            }
+        }
+
+        for (var i = list.WorldCount; i < list.Count; i++)
+        {
+            if (list[i] is Widget widget)
+            {
+                _widgets.Draw(widget, box, hovered, pointerHeld, stage.Time.RealTime);
+            }
+        }
+
+        DrawBars(box, canvas);
+        _pictures.EndFrame();
+    }
+
+    // Bars drawn last hide whatever reaches past the canvas; a scissor would also cut the picture textures made mid-frame.
+    private void DrawBars(Letterbox box, Vector2 canvas)
+    {
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawRectangleV(Vector2.Zero, new Vector2(box.Offset.X, window.Y), _bars);
+        Raylib.DrawRectangleV(new Vector2(box.Offset.X + canvas.X, 0), new Vector2(window.X - box.Offset.X - canvas.X, window.Y), _bars);
+        Raylib.DrawRectangleV(Vector2.Zero, new Vector2(window.X, box.Offset.Y), _bars);
+        Raylib.DrawRectangleV(new Vector2(0, box.Offset.Y + canvas.Y), new Vector2(window.X, window.Y - box.Offset.Y - canvas.Y), _bars);
+    }
+
+    private void DrawSprite(Sprite sprite, Camera camera, Letterbox box)
+    {
+        var bounds = sprite.WorldBounds;
+        var centre = box.ToWindow(camera.WorldToCanvas(bounds.Center));
+        var size = new Vector2(bounds.Width, bounds.Height) / camera.WorldUnitsPerCanvasUnit * box.Scale;
+        var frame = new PictureFrame(centre, size, float.DegreesToRadians(sprite.SceneObject.WorldRotation));
+        var colour = StageColours.ToRaylib(sprite.Color);
+        if (sprite.Picture is { } picture)
+        {
+            _pictures.Draw(picture.Name, frame, colour);
+        }
+        else
+        {
+            Pen.Rect(frame, Vector2.Zero, Vector2.One, colour);
+        }
+    }
+
+    /// <summary>The selectable under the pointer, which a button shows by its hover look.</summary>
+    public static Selectable? SelectableAt(Vornis.Stage.Stage stage, Vector2 canvasPoint)
+    {
+        for (var node = stage.HitWidget(canvasPoint)?.SceneObject; node is not null; node = node.Parent)
+        {
+            if (node.GetBehaviour<Selectable>() is { } selectable)
+            {
+                return selectable;
+            }
+        }
+
+        return null;
+    }
+}

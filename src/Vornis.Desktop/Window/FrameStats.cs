@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Vornis.Desktop.Window;
+
+/// <summary>Adds up how long the frames' update and draw halves take, without allocating.</summary>
+public sealed class FrameStats
+{
+    private long _updateTicks;
+    private long _drawTicks;
+    private long _longestTicks;
+    private long _started;
+    private long _updated;
+    private int _drawn;
+
+    public int Frames { get; private set; }
+
+    public void BeginUpdate() => _started = Stopwatch.GetTimestamp();
+
+    public void EndUpdate() => _updated = Stopwatch.GetTimestamp();
+
+    /// <summary>Ends the frame's timing; a frame that was not drawn adds to the update time only.</summary>
+    public void EndFrame(bool drawn)
+    {
+        var now = Stopwatch.GetTimestamp();
+        _updateTicks += _updated - _started;
+        if (drawn)
+        {
+            _drawTicks += now - _updated;
+            _drawn++;
+        }
+
+        _longestTicks = Math.Max(_longestTicks, now - _started);
+        Frames++;
+    }
+
+    public string Summary()
+    {
+        static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+        return $"{Frames} frames: update {Ms(_updateTicks) / Math.Max(1, Frames):F2} ms a frame; " +
+            $"{_drawn} frames drawn, {Ms(_drawTicks) / Math.Max(1, _drawn):F2} ms each; longest frame {Ms(_longestTicks):F1} ms";
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Vornis.Game.Content;
+using Vornis.Stage;
+
+namespace Vornis.Game.Screens;
+
+/// <summary>
+/// A screen that shows the ring board in the start position with buttons that change the piece set and
+/// the board, and the avatars below; it stands in for the match and menu screens while they are built.
+/// </summary>
+public static class ShowcaseScreen
+{
+    public const string Name = "Showcase";
+
+    /// <summary>The camera's view is this many world units high.</summary>
+    public const float ViewHeight = 10f;
+
+    public const float BoardSize = 5.4f;
+
+    public static readonly Vector2 BoardCentre = new(0, 0.47f);
+
+    private static readonly string[] SetTitles = ["Classic", "Staunton", "Tokens"];
+    private static readonly string[] BoardTitles = ["Walnut", "Marble", "Emerald", "Midnight"];
+    private static readonly Color Backdrop = new(0.17f, 0.25f, 0.36f);
+    private static readonly Color Text = new(0.96f, 0.94f, 0.9f);
+
+    public static void Register(ScreenRegistry screens) => screens.Register(Name, Build);
+
+    public static void Build(Vornis.Stage.Stage stage)
+    {
+        var camera = stage.CreateObject("Main Camera");
+        camera.AddBehaviour(new Camera { Background = new Color(0.08f, 0.1f, 0.14f) });
+        camera.AddBehaviour(new ViewportHandler { UnitsSize = ViewHeight });
+        AddSprite(stage.CreateObject("Backdrop"), ShapeArtNames.Backdrop, new Vector2(ViewHeight, ViewHeight), -10).Color = Backdrop;
+
+        var board = stage.CreateObject("Board");
+        board.Position = new Vector3(BoardCentre, 0);
+        board.Scale = new Vector3(BoardSize, BoardSize, 1);
+        var boardSprite = AddSprite(board, BoardArtNames.Styles[0], Vector2.One, 0);
+        var pieces = PlacePieces(stage, board);
+
+        var canvas = stage.CreateObject("Canvas");
+        canvas.AddBehaviour<Canvas>();
+        AddLabel(canvas, "Title", "Vornis", new Vector2(540, 130), new Vector2(1000, 140), 112, bold: true);
+        AddLabel(canvas, "Subtitle", "Chess on a ring board: four rings of sixteen cells", new Vector2(540, 235), new Vector2(1000, 60), 40, bold: false);
+        AddAvatars(canvas);
+
+        var set = 0;
+        AddButton(canvas, "PieceSetButton", $"Pieces: {SetTitles[set]}", new Vector2(540, 1640), new Color(0.2f, 0.55f, 0.36f), () =>
+        {
+            set = (set + 1) % PieceArtNames.Sets.Count;
+            foreach (var (sprite, piece) in pieces)
+            {
+                sprite.Picture = new Picture(PieceArtNames.Get(set, piece.Colour, piece.Kind));
+            }
+
+            return $"Pieces: {SetTitles[set]}";
+        });
+        var style = 0;
+        AddButton(canvas, "BoardButton", $"Board: {BoardTitles[style]}", new Vector2(540, 1790), new Color(0.24f, 0.4f, 0.66f), () =>
+        {
+            style = (style + 1) % BoardArtNames.Styles.Count;
+            boardSprite.Picture = new Picture(BoardArtNames.Styles[style]);
+            return $"Board: {BoardTitles[style]}";
+        });
+        canvas.AddBehaviour<ShowcaseKeys>();
+    }
+
+    // The board object is scaled to the board's size, so its pieces are placed in the picture's own units.
+    private static List<(Sprite Sprite, ShowcasePiece Piece)> PlacePieces(Vornis.Stage.Stage stage, SceneObject board)
+    {
+        var placed = new List<(Sprite, ShowcasePiece)>();
+        foreach (var piece in ShowcasePosition.Read(ShowcasePosition.Start))
+        {
+            var obj = stage.CreateObject($"{piece.Ring}_{piece.File}", board);
+            obj.Position = new Vector3(RingBoardLayout.CellCentre(piece.Ring, piece.File), 0);
+            var sprite = AddSprite(obj, PieceArtNames.Get(0, piece.Colour, piece.Kind), new Vector2(RingBoardLayout.RingWidth * 0.92f), 1);
+            placed.Add((sprite, piece));
+        }
+
+        return placed;
+    }
+
+    private static void AddAvatars(SceneObject canvas)
+    {
+        for (var i = 0; i < AvatarArtNames.All.Count; i++)
+        {
+            var avatar = canvas.CreateChild($"Avatar{i + 1}");
+            avatar.Position = new Vector3(165 + (i * 150), 1480, 0);
+            var image = avatar.AddBehaviour<Image>();
+            image.Picture = new Picture(AvatarArtNames.All[i]);
+            image.Size = new Vector2(120, 120);
+        }
+    }
+
+    private static Sprite AddSprite(SceneObject obj, string picture, Vector2 size, int order)
+    {
+        var sprite = obj.AddBehaviour<Sprite>();
+        sprite.Picture = new Picture(picture);
+        sprite.Size = size;
+        sprite.SortingOrder = order;
+        return sprite;
+    }
+
+    private static Label AddLabel(SceneObject parent, string name, string text, Vector2 at, Vector2 size, float fontSize, bool bold)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Position = new Vector3(at, 0);
+        var label = obj.AddBehaviour<Label>();
+        (label.Text, label.Size, label.FontSize, label.Bold, label.Color) = (text, size, fontSize, bold, Text);
+        return label;
+    }
+
+    /// <summary>A rounded button whose click runs an action that gives the button its next caption.</summary>
+    private static void AddButton(SceneObject canvas, string name, string caption, Vector2 at, Color colour, Func<string> click)
+    {
+        var obj = canvas.CreateChild(name);
+        obj.Position = new Vector3(at, 0);
+        var button = obj.AddBehaviour<Button>();
+        (button.Picture, button.Size, button.Color) = (new Picture(ShapeArtNames.Panel), new Vector2(640, 120), colour);
+        var label = AddLabel(obj, "Caption", caption, Vector2.Zero, button.Size, 48, bold: true);
+        button.Clicked.Add(() => label.Text = click());
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Vornis.Desktop.Tests;
+
+/// <summary>Runs the built desktop executable, the same build the tests were built with, and collects its output.</summary>
+public static class DesktopProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>The desktop's own build output beside this test build (same configuration and framework).</summary>
+    public static string Assembly
+    {
+        get
+        {
+            var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+            var framework = Path.GetFileName(here);
+            var configuration = Path.GetFileName(Path.GetDirectoryName(here))!;
+            var root = new DirectoryInfo(here);
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Vornis.sln")))
+            {
+                root = root.Parent;
+            }
+
+            var own = root is null ? null : Path.Combine(root.FullName, "src", "Vornis.Desktop", "bin", configuration, framework, "Vornis.Desktop.dll");
+            return own is not null && File.Exists(own) ? own : Path.Combine(here, "Vornis.Desktop.dll");
+        }
+    }
+
+    public static Result Run(string? display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Assembly);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment.Remove("DISPLAY");
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the desktop did not exit within 3 minutes");
+        }
+
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+}
