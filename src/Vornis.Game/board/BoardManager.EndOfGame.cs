@@ -1,10 +1,17 @@
 using Vornis.Engine;
+using Vornis.Game.Match;
 using Vornis.Game.Opponent;
+using Vornis.Stage;
 
 namespace Vornis.Game.Board;
 
 public sealed partial class BoardManager
 {
+    private const float EndOfGameWinDelay = 6f;
+    private const float LoneKingWinDelay = 2.5f;
+    private const float PuzzlePopupDelay = 2f;
+    private static readonly Color CheckTint = new(1f, 0f, 0f, 1f);
+
     /// <summary>None, Check or Checkmate for the side taken as the side to move.</summary>
     public CheckType CheckKingInCheck(PIECE_COLOR colorToCheck)
     {
@@ -25,5 +32,206 @@ public sealed partial class BoardManager
             (false, false) => CheckType.Stalemate,
             _ => CheckType.None,
         };
+    }
+
+    /// <summary>After a move: tint the king that stands in check and announce it; otherwise clear every tint.</summary>
+    public void Check()
+    {
+        var opponent = Opponent(GameManager.Instance!.turnPieceColor);
+        TintKings(Color.White);
+        if (CheckKingInCheck(opponent) == CheckType.Check)
+        {
+            TintKing(opponent, CheckTint);
+            GameManager.Instance.PlayerInCheck(opponent);
+        }
+    }
+
+    /// <summary>Both sides are tested as if to move: a side without a legal move loses, mated or stalemated.</summary>
+    public void WinOrStalemate()
+    {
+        if (DecideWithoutMoves(PIECE_COLOR.WHITE) || DecideWithoutMoves(PIECE_COLOR.BLACK))
+        {
+            return;
+        }
+
+        var preferences = Stage!.Preferences;
+        if (GameType.gameType == Gametype.Puzzle && preferences.HasKey(PrefKeys.WTM)
+            && GameManager.Instance!.turnPieceColor == (preferences.GetInt(PrefKeys.WTM) == 1 ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE))
+        {
+            Stage.Log.Info("Failed checkmate!");
+            PuzzleFailCheckup();
+        }
+    }
+
+    public void LoneKing()
+    {
+        var whiteAlone = CheckLoneKing(PIECE_COLOR.WHITE);
+        var blackAlone = CheckLoneKing(PIECE_COLOR.BLACK);
+        if (whiteAlone && blackAlone)
+        {
+            DrawTrigger();
+        }
+        else if (whiteAlone || blackAlone)
+        {
+            var loser = whiteAlone ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
+            GameManager.Instance!.PlayerHasLoneKing(loser);
+            WinTriggier(Opponent(loser), LoneKingWinDelay);
+        }
+    }
+
+    /// <summary>
+    /// Whether the side has nothing but its king and loses by it: not when the opponent has a single other piece that
+    /// the lone king can take at once.
+    /// </summary>
+    public bool CheckLoneKing(PIECE_COLOR color)
+    {
+        Chesspiece? king = null;
+        var others = new List<Chesspiece>();
+        foreach (var piece in PieceGrid.LivePieces(allPieces))
+        {
+            if (piece.p_color != color)
+            {
+                others.Add(piece);
+            }
+            else if (piece.p_type != PIECE_TYPE.KING)
+            {
+                return false;
+            }
+            else
+            {
+                king = piece;
+            }
+        }
+
+        if (others.Count > 2 || others.Find(piece => piece.p_type != PIECE_TYPE.KING) is not { } single)
+        {
+            return true;
+        }
+
+        return king is null || !Chesspiece.CanTakePiece(king, single, allPieces, createClone: false);
+    }
+
+    public void DrawByNoCapture()
+    {
+        if (m_noCaptureCounter >= 2 * DrawByNoCaptureLength)
+        {
+            DrawTrigger();
+        }
+    }
+
+    public void DrawTrigger() => GameManager.Instance!.Draw();
+
+    public void WinTriggier(PIECE_COLOR color, float waitTime) => StartSequence(GameManager.Instance!.PlayerWon(color, waitTime));
+
+    public void PuzzleFailCheckup()
+    {
+        var preferences = Stage!.Preferences;
+        if (!preferences.HasKey(PrefKeys.MovesToWin))
+        {
+            return;
+        }
+
+        puzzleFailCheckupDone++;
+        var movesToWin = preferences.GetInt(PrefKeys.MovesToWin, 1);
+        if (movesToWin is >= 1 and <= 3 && puzzleFailCheckupDone == movesToWin)
+        {
+            StopGameForPuzzle();
+            StartSequence(EnablePopup(puzzleFailPopup));
+        }
+
+        undoUsedForPuzzle = false;
+    }
+
+    public void StopGameForPuzzle()
+    {
+        Stage!.Log.Info("--- GAME END Puzzle ---");
+        GameManager.StopGameProcesses();
+        Positon_Highlight_Stop();
+        DestroyHintHighlights();
+        if (GameManager.Instance is { } game)
+        {
+            game.hintButton?.Interactable = false;
+            game.undoButton?.Interactable = false;
+        }
+    }
+
+    /// <summary>Shows a puzzle's closing panel two seconds later, unless the player has taken the move back meanwhile.</summary>
+    public IEnumerator<Wait> EnablePopup(SceneObject? popup)
+    {
+        yield return Wait.ForSeconds(PuzzlePopupDelay);
+        if (undoUsedForPuzzle)
+        {
+            undoUsedForPuzzle = false;
+            yield break;
+        }
+
+        popup?.SetActive(true);
+    }
+
+    private static PIECE_COLOR Opponent(PIECE_COLOR color) => color == PIECE_COLOR.WHITE ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
+
+    /// <summary>A side without a legal move loses: announced, its king tinted when mated, the other side's win started.</summary>
+    private bool DecideWithoutMoves(PIECE_COLOR side)
+    {
+        var game = GameManager.Instance!;
+        var winner = Opponent(side);
+        switch (CheckWinOrStalemate(side))
+        {
+            case CheckType.Stalemate:
+                if (side == PIECE_COLOR.BLACK)
+                {
+                    Stage!.Log.Info("Black is in Stalemate");
+                }
+
+                game.PlayerInStalemate(side);
+                WinTriggier(winner, EndOfGameWinDelay);
+                return true;
+            case CheckType.Checkmate:
+                game.PlayerInCheckmate(side);
+                TintKing(side, CheckTint);
+                if (GameType.gameType == Gametype.Puzzle)
+                {
+                    SolvePuzzle();
+                }
+                else
+                {
+                    if (side == PIECE_COLOR.BLACK)
+                    {
+                        Stage!.Log.Info("Black is in Checkmate");
+                    }
+
+                    WinTriggier(winner, EndOfGameWinDelay);
+                }
+
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void SolvePuzzle()
+    {
+        StopGameForPuzzle();
+        checkmate = true;
+        User?.SetActive(false);
+        puzzleWin = true;
+        StartSequence(EnablePopup(puzzleWinlPopup));
+    }
+
+    private void TintKings(Color color)
+    {
+        TintKing(PIECE_COLOR.WHITE, color);
+        TintKing(PIECE_COLOR.BLACK, color);
+    }
+
+    private void TintKing(PIECE_COLOR color, Color tint)
+    {
+        foreach (var piece in PieceGrid.LivePieces(allPieces))
+        {
+            if (piece.p_type == PIECE_TYPE.KING && piece.p_color == color && piece.sp_renderer is { } sprite)
+            {
+                sprite.Color = tint;
+            }
+        }
     }
 }

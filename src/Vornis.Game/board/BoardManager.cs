@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -74,8 +73,6 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public bool pieceKilledTwice;
     public int puzzleFailCheckupDone;
     public bool highlightStartedThisFrame;
-
-    private static readonly Vector3 PieceScale = new(0.25f, 0.25f, 0f);
 
     public Chesspiece?[,] All_Pieces => allPieces;
 

@@ -47,8 +47,10 @@ public abstract partial class Chesspiece : Behaviour
         return true;
     }
 
+    /// <summary>Glides to the new cell, which the piece then stands on, and tells the board's listeners.</summary>
     public virtual void UpdatePositon(SceneObject cell, Cell position)
     {
+        P = cell;
         GlideTo(cell, GlideSeconds);
         this.position = position;
         BoardManager.Instance?.OnPieceMoved.Invoke();
@@ -82,11 +84,6 @@ public abstract partial class Chesspiece : Behaviour
         {
             sp_renderer.SortingOrder = order;
         }
-    }
-
-    protected override void Awake()
-    {
-        LoadSkin();
     }
 
     private void GlideTo(SceneObject cell, float seconds)

@@ -5,7 +5,8 @@ internal static class PieceGrid
 {
     public static Chesspiece?[,] CreateEmpty() => new Chesspiece?[Cell.Rings, Cell.Files];
 
-    public static bool IsLive(Chesspiece? piece) => piece is not null;
+    /// <summary>Only destruction empties a cell, so the rules also apply to grids of pieces that were never put on a screen.</summary>
+    public static bool IsLive(Chesspiece? piece) => piece is not null && !piece.SceneObject.IsDestroyed;
 
     public static Chesspiece? LivePieceAt(Chesspiece?[,] grid, Cell cell)
     {

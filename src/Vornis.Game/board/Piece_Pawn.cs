@@ -1,3 +1,5 @@
+using Vornis.Stage;
+
 namespace Vornis.Game.Board;
 
 /// <summary>The pawn: one step along its ring in its own direction, capturing diagonally forward onto a neighbouring ring.</summary>
@@ -9,6 +11,20 @@ public sealed class Piece_Pawn : Chesspiece
     public Piece_Pawn() => p_type = PIECE_TYPE.PAWN;
 
     public int ForwardStep => isOppositeDirection ? -1 : 1;
+
+    /// <summary>A pawn needs a direction; without one it is not placed.</summary>
+    public override bool Initialize(PIECE_COLOR p_color, Cell position, SceneObject cell, bool? isOppositeDirection = null)
+    {
+        if (isOppositeDirection is not { } direction)
+        {
+            Stage?.Log.Error("Pawn must have a direction");
+            return false;
+        }
+
+        base.Initialize(p_color, position, cell, isOppositeDirection);
+        this.isOppositeDirection = direction;
+        return true;
+    }
 
     public override string TypeToString() => base.TypeToString() + (isOppositeDirection ? "-" : "+");
 

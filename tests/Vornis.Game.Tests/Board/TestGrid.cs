@@ -1,8 +1,9 @@
 using Vornis.Game.Board;
+using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Board;
 
-/// <summary>Grids of loose piece objects, read from position texts, for testing the rules without a screen.</summary>
+/// <summary>Grids of piece objects that are never placed on a screen, read from position texts, for testing the rules without a screen.</summary>
 internal static class TestGrid
 {
     public static Chesspiece?[,] FromText(string text)
@@ -29,7 +30,7 @@ internal static class TestGrid
         };
         piece.position = placement.Cell;
         piece.p_color = placement.Color;
-        return piece;
+        return new SceneObject(piece.TypeToString()).AddBehaviour(piece);
     }
 
     /// <summary>Each occupied cell with its piece's letters, in scan order.</summary>

@@ -1,0 +1,85 @@
+using Vornis.Game.Match;
+using Vornis.Stage;
+
+namespace Vornis.Game.Board;
+
+public sealed partial class BoardManager
+{
+    private const int HelpCost = 20;
+
+    protected override void Update()
+    {
+        ShowPositionText();
+        if (!GameManager.IsMatchRunning)
+        {
+            Positon_Highlight_Stop();
+            DestroyHintHighlights();
+            return;
+        }
+
+        var input = Stage!.Input;
+        if (input.SecondaryDown)
+        {
+            Stage.Log.Info(PositionToString());
+        }
+
+        if (input.PrimaryDown && !highlightStartedThisFrame)
+        {
+            PlayTappedTarget();
+        }
+
+        UpdateHelpButtons();
+        highlightStartedThisFrame = false;
+    }
+
+    private bool IsGridBuilt => allPositions[0, 0] is not null;
+
+    private void ShowPositionText()
+    {
+        if (FENText is { IsActiveAndEnabled: true } && IsGridBuilt)
+        {
+            FENText.Text = "FEN: " + PositionToString();
+        }
+    }
+
+    /// <summary>Against the computer, hint and undo cost coins: without enough, neither can be used.</summary>
+    private void UpdateHelpButtons()
+    {
+        var stage = Stage!;
+        if (stage.Screens.Current == "Tutorial" || GameType.gameType != Gametype.AI || GameManager.Instance is not { } game)
+        {
+            return;
+        }
+
+        var affordable = stage.Preferences.GetInt(PrefKeys.Coins) >= HelpCost;
+        if (game.hintButton is { } hint)
+        {
+            hint.Interactable = affordable;
+        }
+
+        if (!affordable && game.undoButton is { } undo)
+        {
+            undo.Interactable = false;
+        }
+    }
+
+    /// <summary>A tap on a shown highlight plays the selected piece's move there; one tap plays one move.</summary>
+    private void PlayTappedTarget()
+    {
+        if (highlightedPositions is null || !PieceGrid.IsLive(CurrentPiece))
+        {
+            return;
+        }
+
+        var point = Stage!.Input.PointerWorldPosition;
+        foreach (var cell in highlightedPositions)
+        {
+            var highlight = cell.GetChild(0);
+            if (highlight.ActiveInHierarchy && highlight.GetBehaviour<TouchArea>() is { } area && area.Contains(point))
+            {
+                MovePiece(CurrentPiece!, Get_FilteredPosition(cell), IsBot: false, checkTime: false);
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Vornis.Game.Match;
+using Vornis.Stage;
+
+namespace Vornis.Game.Board;
+
+public sealed partial class BoardManager
+{
+    private static readonly Vector3 TrailMarkerScale = new(0.3f, 0.3f, 1f);
+    private static readonly Vector3 TargetMarkerScale = new(0.35f, 0.35f, 1f);
+    private static readonly Color ComputerTrailColor = new(1f, 0f, 0f, 0.5f);
+    private static readonly Color PlayerTrailColor = new(0f, 1f, 0f, 0.5f);
+    private static readonly Color TargetMarkerColor = new(0f, 0f, 0f, 0.85f);
+
+    /// <summary>Plays one move of <paramref name="piece"/>, which must be legal; <paramref name="IsBot"/> marks the computer's side.</summary>
+    public void MovePiece(Chesspiece piece, Cell moveHere, bool IsBot, bool checkTime)
+    {
+        var game = GameManager.Instance!;
+        var from = piece.position;
+        var to = moveHere;
+        var target = PieceGrid.LivePieceAt(allPieces, to);
+
+        game.totalMovesDone++;
+        m_noCaptureCounter = target is null ? (ushort)(m_noCaptureCounter + 1) : (ushort)0;
+        if (piece.p_color == PIECE_COLOR.WHITE)
+        {
+            prevFen = PositionToString();
+        }
+
+        CurrentGameMoves = WithMoveEntry(CurrentGameMoves, from, to);
+        RecordLastMove(piece, from, to, target, IsBot);
+        PlayMoveSound();
+        ClearMoveMarkers();
+        PlaceMoveMarkers(piece, from, to, IsBot);
+
+        if (target is { } victim && victim.p_color != piece.p_color)
+        {
+            if (victim.p_type == PIECE_TYPE.KING)
+            {
+                return;
+            }
+
+            Capture(game, victim);
+        }
+        else if (target is null && game.turnPieceColor == PIECE_COLOR.WHITE)
+        {
+            pieceKilledOnce = false;
+            Stage!.Log.Info("Piece killed once: " + pieceKilledOnce);
+        }
+
+        allPieces[from.x, from.y] = null;
+        piece.UpdatePositon(Get_PlacePostion(to.x, to.y)!, to);
+        allPieces[to.x, to.y] = piece;
+        ApplyHeadOnPawnRule(piece);
+
+        if (FENText is not null)
+        {
+            FENText.Text = "FEN: " + PositionToString();
+        }
+
+        Check();
+        WinOrStalemate();
+        LoneKing();
+        DrawByNoCapture();
+        if (GameType.gameType != Gametype.Puzzle || (!puzzleWin && GameManager.IsMatchRunning))
+        {
+            game.SwitchTurn(false, checkTime);
+        }
+    }
+
+    private static void RecordLastMove(Chesspiece piece, Cell from, Cell to, Chesspiece? target, bool isBot)
+    {
+        var record = new LastMove { chesspiece = piece, from = from, to = to };
+        if (target is not null)
+        {
+            record.wasPieceKilled = true;
+            record.killedPieceType = target.p_type;
+            record.wasOppositeDirection = target is Piece_Pawn { isOppositeDirection: true };
+        }
+
+        if (isBot)
+        {
+            lastAIMove = record;
+            return;
+        }
+
+        lastAIMove = default;
+        lastPlayerMove = record;
+        piece.lastPosition = from;
+    }
+
+    private void ClearMoveMarkers()
+    {
+        foreach (var marker in moveHighlights)
+        {
+            marker.Destroy();
+        }
+
+        moveHighlights.Clear();
+        pieceHighlight?.Destroy();
+        pieceHighlight = null;
+    }
+
+    /// <summary>The trail from the origin towards the target, red for the computer and green otherwise, and a dark marker on the target.</summary>
+    private void PlaceMoveMarkers(Chesspiece piece, Cell from, Cell to, bool isBot)
+    {
+        foreach (var cell in MoveTrail.Cells(allPieces, piece, from, to))
+        {
+            if (CreateMarker(Get_PlacePostion(cell.x, cell.y), TrailMarkerScale) is not { } marker)
+            {
+                continue;
+            }
+
+            SetMarkerColor(marker, isBot ? ComputerTrailColor : PlayerTrailColor);
+            if (isBot && marker.GetBehaviour<TouchArea>() is { } area)
+            {
+                area.Enabled = false;
+            }
+
+            moveHighlights.Add(marker);
+        }
+
+        pieceHighlight = CreateMarker(GetTransformOfPos(to), TargetMarkerScale);
+        if (pieceHighlight is not null)
+        {
+            SetMarkerColor(pieceHighlight, TargetMarkerColor);
+        }
+    }
+
+    /// <summary>A copy of the marker template at a cell's world position, upright and scaled.</summary>
+    internal SceneObject? CreateMarker(SceneObject? cell, Vector3 scale)
+    {
+        if (HighlightTemplate is null || cell is null)
+        {
+            return null;
+        }
+
+        var marker = Stage!.Instantiate(HighlightTemplate, SceneObject);
+        marker.WorldPosition = cell.WorldPosition;
+        marker.Rotation = 0f;
+        marker.Scale = scale;
+        return marker;
+    }
+
+    internal static void SetMarkerColor(SceneObject marker, Color color)
+    {
+        if (marker.GetBehaviour<Sprite>() is { } sprite)
+        {
+            sprite.Color = color;
+        }
+    }
+
+    private void Capture(GameManager game, Chesspiece captured)
+    {
+        var aiGame = GameType.gameType == Gametype.AI;
+        if (game.turnPieceColor == PIECE_COLOR.WHITE)
+        {
+            if (aiGame)
+            {
+                chesspiecesAI.Remove(captured);
+                EPieces--;
+                pieceKilledTwice |= pieceKilledOnce;
+                pieceKilledOnce = true;
+            }
+
+            game.sfxAudioSource?.PlayOneShot(game.enemyKillsfx);
+            OnEnemyKilled.Invoke();
+        }
+        else
+        {
+            if (aiGame)
+            {
+                chesspiecesPlayer.Remove(captured);
+                PPieces--;
+                lastPlayerMove.lastPosition = captured.lastPosition;
+            }
+
+            game.sfxAudioSource?.PlayOneShot(game.playerKillsfx);
+        }
+
+        captured.isPieceDead = true;
+        captured.SceneObject.Destroy();
+    }
+
+    /// <summary>Two own pawns that come to face each other both leave the board, at once, before the end-of-game tests.</summary>
+    private void ApplyHeadOnPawnRule(Chesspiece moved)
+    {
+        if (moved is not Piece_Pawn pawn || pawn.HeadOnPartner(allPieces) is not { } partner)
+        {
+            return;
+        }
+
+        allPieces[pawn.position.x, pawn.position.y] = null;
+        allPieces[partner.position.x, partner.position.y] = null;
+        pawn.SceneObject.Destroy();
+        partner.SceneObject.Destroy();
+    }
+}

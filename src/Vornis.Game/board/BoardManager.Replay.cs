@@ -1,0 +1,40 @@
+using Vornis.Game.Match;
+using Vornis.Stage;
+
+namespace Vornis.Game.Board;
+
+public sealed partial class BoardManager
+{
+    public const string ReplayEntrySkippedWarning = "Replay entry skipped: ";
+
+    /// <summary>Replays a move record, one entry every <paramref name="waitSeconds"/>; entries that are not moves of a piece are skipped with a warning.</summary>
+    public IEnumerator<Wait> LoadMoves(string loadString, float waitSeconds)
+    {
+        var game = GameManager.Instance!;
+        foreach (var entry in loadString.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            yield return Wait.ForSeconds(waitSeconds);
+            if (ProcessString(entry, out var from, out var to) && PieceGrid.LivePieceAt(allPieces, from) is { } piece)
+            {
+                MovePiece(piece, to, IsReplayedMoveTheComputers(game), checkTime: false);
+            }
+            else
+            {
+                Stage!.Log.Warning(ReplayEntrySkippedWarning + entry);
+            }
+        }
+
+        game.turnPieceColor = WhiteToMove ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
+    }
+
+    private bool IsReplayedMoveTheComputers(GameManager game)
+    {
+        if (GameType.gameType != Gametype.Puzzle)
+        {
+            return GameManager.IsAiMatch && game.turnPieceColor == PIECE_COLOR.BLACK;
+        }
+
+        var whiteSolves = Stage!.Preferences.GetInt(PrefKeys.WTM) == 1;
+        return game.turnPieceColor == (whiteSolves ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Vornis.Game.Match;
+using Vornis.Stage;
+
+namespace Vornis.Game.Board;
+
+public sealed partial class BoardManager
+{
+    private const float SetUpDelaySeconds = 1.5f;
+    private const float ReplayStepSeconds = 0.1f;
+
+    protected override void Start()
+    {
+        Vornis.Engine.Board.DrawByNoCaptureLength = DrawByNoCaptureLength;
+        StartSequence(SetUp());
+    }
+
+    private IEnumerator<Wait> SetUp()
+    {
+        var stage = Stage!;
+        random = new Random(stage.Random.Next());
+        var skin = stage.Preferences.GetInt(PrefKeys.Board);
+        stage.Log.Info("Skin " + skin.ToString(CultureInfo.InvariantCulture));
+        if (skin > 0 && skin <= BoardSkins.Length && GetBehaviour<Sprite>() is { } boardPicture)
+        {
+            boardPicture.Picture = BoardSkins[skin - 1];
+        }
+
+        yield return Wait.ForSeconds(SetUpDelaySeconds);
+        BuildCellGrid();
+        yield return Wait.For(StartSequence(PlacePieces()));
+        GameManager.StartGameProcesses();
+    }
+
+    private void BuildCellGrid()
+    {
+        allPieces = PieceGrid.CreateEmpty();
+        allPositions = new SceneObject?[Cell.Rings, Cell.Files];
+        for (var file = 0; file < Cell.Files && file < boardColoums.Length; file++)
+        {
+            for (var ring = 0; ring < Cell.Rings; ring++)
+            {
+                var cell = boardColoums[file].GetChild(ring);
+                cell.Name = CellName(new Cell(ring, file));
+                allPositions[ring, file] = cell;
+            }
+        }
+    }
+
+    private IEnumerator<Wait> PlacePieces()
+    {
+        var game = GameManager.Instance!;
+        if (IsQuiz)
+        {
+            game.SwitchTurn(false, true);
+            foreach (var piece in QuizPieaces)
+            {
+                Spawn(piece.p_type, piece.p_color, piece.position);
+            }
+
+            yield break;
+        }
+
+        LoadFENPosition(StartingPosition());
+        game.SwitchTurn(true, true);
+        SetSideToMove(game);
+        var replay = Stage!.Preferences.HasKey(PrefKeys.LoadPos) ? Stage.Preferences.GetString(PrefKeys.LoadPos) : loadMovesString;
+        if (!string.IsNullOrWhiteSpace(replay))
+        {
+            GameManager.StopGameProcesses();
+            yield return Wait.For(StartSequence(LoadMoves(replay, ReplayStepSeconds)));
+            GameManager.StartGameProcesses();
+        }
+    }
+
+    private string StartingPosition()
+    {
+        var preferences = Stage!.Preferences;
+        if (preferences.HasKey(PrefKeys.FEN))
+        {
+            return preferences.GetString(PrefKeys.FEN);
+        }
+
+        return string.IsNullOrWhiteSpace(FEN) ? DefaultPosition : FEN;
+    }
+
+    /// <summary>The controller starts with White and the first hand-over gave the move to Black; hand it back when White moves first.</summary>
+    private void SetSideToMove(GameManager game)
+    {
+        var preferences = Stage!.Preferences;
+        if (!preferences.HasKey(PrefKeys.WTM))
+        {
+            if (WhiteToMove)
+            {
+                game.SwitchTurn(true, true);
+            }
+
+            return;
+        }
+
+        var whiteSolves = preferences.GetInt(PrefKeys.WTM) == 1;
+        if (whiteSolves)
+        {
+            game.SwitchTurn(true, true);
+        }
+
+        if (GameType.gameType == Gametype.Puzzle)
+        {
+            WhiteToMoveForPuzzle = whiteSolves;
+            var moves = preferences.GetInt(PrefKeys.MovesToWin, 1).ToString(CultureInfo.InvariantCulture);
+            var (info, text, format) = whiteSolves
+                ? (whitePuzzleInfo, whitePuzzleInfoTxt, "Using White Checkmate in {0} Move")
+                : (blackPuzzleInfo, blackPuzzleInfoTxt, "Using Black Checkmate in {0} Move");
+            info?.SetActive(true);
+            if (text is not null)
+            {
+                text.Text = string.Format(CultureInfo.InvariantCulture, format, moves);
+            }
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Vornis.Game.Board;
+using Vornis.Game.Match;
+using Vornis.Game.Screens;
+using Vornis.Stage;
+
+namespace Vornis.Game.Tests.Board;
+
+/// <summary>A headless screen holding a camera, the match controller and the round board, with set-up finished.</summary>
+internal sealed class BoardFixture : IDisposable
+{
+    public const string ScreenName = "BoardTest";
+
+    private BoardFixture(HeadlessRuntime runtime, BoardManager board, GameManager game)
+    {
+        Runtime = runtime;
+        Board = board;
+        Game = game;
+    }
+
+    public HeadlessRuntime Runtime { get; }
+
+    public BoardManager Board { get; }
+
+    public GameManager Game { get; }
+
+    public Vornis.Stage.Stage Stage => Runtime.Stage;
+
+    /// <summary>Opens the board with the given stored preferences and runs until the set-up has started the match.</summary>
+    public static BoardFixture Open(
+        string? fen = null,
+        int? whiteToMove = null,
+        Gametype gameType = Gametype.Local,
+        Action<Vornis.Stage.Stage>? configure = null,
+        double setUpSeconds = 1.6)
+    {
+        var runtime = new HeadlessRuntime();
+        var stage = runtime.Stage;
+        GameType.gameType = gameType;
+        if (fen is not null)
+        {
+            stage.Preferences.SetString(PrefKeys.FEN, fen);
+        }
+
+        if (whiteToMove is { } wtm)
+        {
+            stage.Preferences.SetInt(PrefKeys.WTM, wtm);
+        }
+
+        configure?.Invoke(stage);
+        BoardManager? board = null;
+        GameManager? game = null;
+        stage.Screens.Register(ScreenName, s =>
+        {
+            s.CreateObject("Camera").AddBehaviour(new Camera { OrthographicSize = 9.6f });
+            game = s.CreateObject("GameManager").AddBehaviour(new GameManager());
+            board = BoardBuilder.Build(s);
+        });
+        stage.Screens.Load(ScreenName);
+        runtime.RunFor(setUpSeconds);
+        return new BoardFixture(runtime, board!, game!);
+    }
+
+    public Chesspiece PieceAt(int ring, int file) =>
+        Board.allPieces[ring, file] is { } piece && Behaviour.IsAlive(piece)
+            ? piece
+            : throw new InvalidOperationException($"no piece on {ring}_{file}");
+
+    public bool IsEmpty(int ring, int file) => !Behaviour.IsAlive(Board.allPieces[ring, file]);
+
+    public Vector2 CellPoint(int ring, int file)
+    {
+        var position = Board.allPositions[ring, file]!.WorldPosition;
+        return new Vector2(position.X, position.Y);
+    }
+
+    /// <summary>Taps the cell as the player would: the press lands on whatever is drawn there.</summary>
+    public void TapCell(int ring, int file) => Runtime.TapWorld(CellPoint(ring, file));
+
+    /// <summary>Selects the piece by a tap and taps the target, then lets the glides finish.</summary>
+    public void Play(int fromRing, int fromFile, int toRing, int toFile)
+    {
+        TapCell(fromRing, fromFile);
+        TapCell(toRing, toFile);
+        Runtime.RunFor(0.6);
+    }
+
+    public bool IsHighlighted(int ring, int file) => Board.allPositions[ring, file]!.GetChild(0).ActiveSelf;
+
+    public void Dispose() => Runtime.Dispose();
+}
