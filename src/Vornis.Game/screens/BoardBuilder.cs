@@ -36,7 +36,7 @@ public static class BoardBuilder
     ];
 
     /// <summary>Builds the board under <paramref name="parent"/> (or at the top of the tree) and returns its manager.</summary>
-    public static BoardManager Build(Vornis.Stage.Stage stage, SceneObject? parent = null)
+    public static BoardManager Build(GameStage stage, SceneObject? parent = null)
     {
         var boardObject = stage.CreateObject("Board", parent);
         boardObject.AddBehaviour(new Sprite

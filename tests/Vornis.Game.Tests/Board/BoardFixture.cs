@@ -24,14 +24,14 @@ internal sealed class BoardFixture : IDisposable
 
     public GameManager Game { get; }
 
-    public Vornis.Stage.Stage Stage => Runtime.Stage;
+    public GameStage Stage => Runtime.Stage;
 
     /// <summary>Opens the board with the given stored preferences and runs until the set-up has started the match.</summary>
     public static BoardFixture Open(
         string? fen = null,
         int? whiteToMove = null,
         Gametype gameType = Gametype.Local,
-        Action<Vornis.Stage.Stage>? configure = null,
+        Action<GameStage>? configure = null,
         double setUpSeconds = 1.6)
     {
         var runtime = new HeadlessRuntime();
