@@ -24,7 +24,7 @@ public static class DesktopApp
         using var log = new DesktopLog(dataFolder);
         var stageLog = new Log();
         log.Follow(stageLog);
-        using var stage = new Vornis.Stage.Stage(new StageOptions
+        using var stage = new GameStage(new StageOptions
         {
             DataFolder = dataFolder,
             Clipboard = new RaylibClipboard(),
@@ -63,7 +63,7 @@ public static class DesktopApp
         }
     }
 
-    private static int Loop(Vornis.Stage.Stage stage, DesktopOptions options)
+    private static int Loop(GameStage stage, DesktopOptions options)
     {
         using var fonts = FontSet.FromSystem(stage.Log.Warning);
         using var audio = new DesktopAudio(stage.Log.Warning);

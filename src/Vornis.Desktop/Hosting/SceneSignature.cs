@@ -12,7 +12,7 @@ public static class SceneSignature
 {
     public const double CaretBlinkSeconds = 0.5;
 
-    public static int Of(Vornis.Stage.Stage stage, Letterbox box, Selectable? hovered, bool pointerHeld)
+    public static int Of(GameStage stage, Letterbox box, Selectable? hovered, bool pointerHeld)
     {
         var hash = new HashCode();
         hash.Add(box);

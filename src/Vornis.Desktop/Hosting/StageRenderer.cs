@@ -24,7 +24,7 @@ public sealed class StageRenderer
         _bars = bars;
     }
 
-    public void Draw(Vornis.Stage.Stage stage, Letterbox box, Selectable? hovered, bool pointerHeld)
+    public void Draw(GameStage stage, Letterbox box, Selectable? hovered, bool pointerHeld)
     {
         var canvas = box.CanvasSize * box.Scale;
         var list = stage.DrawList;
@@ -81,7 +81,7 @@ public sealed class StageRenderer
     }
 
     /// <summary>The selectable under the pointer, which a button shows by its hover look.</summary>
-    public static Selectable? SelectableAt(Vornis.Stage.Stage stage, Vector2 canvasPoint)
+    public static Selectable? SelectableAt(GameStage stage, Vector2 canvasPoint)
     {
         for (var node = stage.HitWidget(canvasPoint)?.SceneObject; node is not null; node = node.Parent)
         {

@@ -26,7 +26,7 @@ public static class ShowcaseScreen
 
     public static void Register(ScreenRegistry screens) => screens.Register(Name, Build);
 
-    public static void Build(Vornis.Stage.Stage stage)
+    public static void Build(GameStage stage)
     {
         var camera = stage.CreateObject("Main Camera");
         camera.AddBehaviour(new Camera { Background = new Color(0.08f, 0.1f, 0.14f) });
@@ -67,7 +67,7 @@ public static class ShowcaseScreen
     }
 
     // The board object is scaled to the board's size, so its pieces are placed in the picture's own units.
-    private static List<(Sprite Sprite, ShowcasePiece Piece)> PlacePieces(Vornis.Stage.Stage stage, SceneObject board)
+    private static List<(Sprite Sprite, ShowcasePiece Piece)> PlacePieces(GameStage stage, SceneObject board)
     {
         var placed = new List<(Sprite, ShowcasePiece)>();
         foreach (var piece in ShowcasePosition.Read(ShowcasePosition.Start))
