@@ -6,10 +6,10 @@ namespace Vornis.Game.Menus;
 /// <summary>The coin wallet and the owned and selected shop items, all kept in the preference store.</summary>
 public static class ShopManager
 {
-    public const string BoardPrefix = "Board";
-    public const string AvatarPrefix = "Avatar";
-    public const string PieacePackPrefix = "Pieace";
-    public const string MoneyPrefix = "Coins";
+    public const string BoardPrefix = PrefKeys.Board;
+    public const string AvatarPrefix = PrefKeys.Avatar;
+    public const string PieacePackPrefix = PrefKeys.Pieace;
+    public const string MoneyPrefix = PrefKeys.Coins;
 
     /// <summary>The placeholder of the reward popup's amount label.</summary>
     private const string AmountPlaceholder = "{X}";
@@ -35,7 +35,7 @@ public static class ShopManager
     {
         if (SceneObject.IsAlive(RewardCanvas))
         {
-            var popup = Stage.Instantiate(RewardCanvas!);
+            var popup = Stage.Instantiate(RewardCanvas!, RewardCanvas!.Parent);
             popup.SetActive(true);
             foreach (var label in popup.GetBehavioursInChildren<Label>(includeInactive: true))
             {
@@ -65,14 +65,12 @@ public static class ShopManager
 
         Preferences.SetInt(MoneyPrefix, balance - Cost);
         Preferences.SetInt(Prefix, ID);
-        Preferences.SetInt(OwnedKey(Prefix, ID), 1);
+        Preferences.SetInt(PrefKeys.Owned(Prefix, ID), 1);
         Stage.Log.Info("Item has been Purchased");
         BuyCallback.Invoke();
     }
 
-    public static bool HasItem(string Prefix, int ID) => Preferences.GetInt(OwnedKey(Prefix, ID)) == 1;
+    public static bool HasItem(string Prefix, int ID) => Preferences.GetInt(PrefKeys.Owned(Prefix, ID)) == 1;
 
     public static bool ItemSelected(string Prefix, int ID) => Preferences.GetInt(Prefix) == ID;
-
-    private static string OwnedKey(string prefix, int id) => prefix + id.ToString(CultureInfo.InvariantCulture);
 }
