@@ -127,7 +127,7 @@ public sealed class MatchScreenFlowTests : IDisposable
         _runtime.Step();
     }
 
-    private void Build(Vornis.Stage.Stage stage, string name)
+    private void Build(GameStage stage, string name)
     {
         _built.Add(name);
         var loader = stage.CreateObject("Loader");
