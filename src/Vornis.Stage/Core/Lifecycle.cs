@@ -11,8 +11,6 @@ internal sealed class Lifecycle(GameStage stage)
     private int _suspended;
     private bool _hasRemovals;
 
-    public int Count => _all.Count;
-
     public void Register(Behaviour behaviour)
     {
         behaviour.IsRegistered = true;

@@ -8,8 +8,6 @@ internal sealed class SequenceRunner(GameStage stage)
 
     private readonly List<Sequence> _running = [];
 
-    public int Count => _running.Count;
-
     public Sequence Start(Behaviour host, IEnumerator<Wait> routine, bool isDelayedCall)
     {
         var sequence = new Sequence(host, routine, isDelayedCall);
