@@ -42,6 +42,22 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void CallbacksOfTheTemplatesOwnBehavioursGoToTheCopy()
+    {
+        var template = new SceneObject("row");
+        var row = template.AddBehaviour(new Row());
+        var button = template.AddBehaviour(new Button());
+        button.Clicked.Add(row.Count);
+        row.Actions.Add(row.Count);
+
+        var copy = _runtime.Stage.Instantiate(template).GetBehaviour<Row>()!;
+        copy.SceneObject.GetBehaviour<Button>()!.Clicked.Invoke();
+        copy.Actions[0]();
+
+        Assert.Equal((2, 0), (copy.Clicks, row.Clicks));
+    }
+
+    [Fact]
     public void TemplatesRunNothingUntilCopied()
     {
         var template = new SceneObject("template");
@@ -58,7 +74,11 @@ public sealed class TemplateTests : IDisposable
         public SceneObject? Badge;
         public SceneObject? Outside;
         public List<SceneObject> Badges = [];
+        public List<Action> Actions = [];
         public int Awakened;
+        public int Clicks;
+
+        public void Count() => Clicks++;
 
         protected override void Awake() => Awakened++;
     }

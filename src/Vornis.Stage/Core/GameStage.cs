@@ -131,8 +131,8 @@ public sealed class GameStage : IDisposable
     /// <summary>
     /// Places a deep copy of <paramref name="template"/> under <paramref name="parent"/> (or at the top). The copy's
     /// behaviours are field-by-field copies in which references to objects and behaviours inside the template
-    /// point into the copy, and lists, arrays and signals are copies of their own; the awake and enable hooks run
-    /// once the whole copy is in place.
+    /// (and callbacks that are methods of those behaviours) point into the copy, and lists, arrays and signals are
+    /// copies of their own; the awake and enable hooks run once the whole copy is in place.
     /// </summary>
     public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
     {

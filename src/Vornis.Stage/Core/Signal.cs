@@ -4,7 +4,7 @@ namespace Vornis.Stage;
 /// A list of parameterless callbacks. Raising it runs them in the order they were added; a callback may add
 /// or remove callbacks while the signal is being raised, which takes effect on the next raise.
 /// </summary>
-public sealed class Signal
+public sealed class Signal : ICopiedSignal
 {
     private Action[] _handlers = [];
 
@@ -28,8 +28,9 @@ public sealed class Signal
 
     public void Clear() => _handlers = [];
 
-    /// <summary>A signal of its own with the same callbacks, for copies of templates.</summary>
-    internal Signal Copy() => new() { _handlers = _handlers };
+    /// <summary>A signal of its own with the callbacks passed through <paramref name="map"/>, for copies of templates.</summary>
+    object ICopiedSignal.CopyWith(Func<Delegate, Delegate> map) =>
+        new Signal { _handlers = Array.ConvertAll(_handlers, h => (Action)map(h)) };
 
     public void Invoke()
     {

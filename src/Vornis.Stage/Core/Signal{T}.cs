@@ -1,7 +1,7 @@
 namespace Vornis.Stage;
 
 /// <summary>A list of callbacks that take one value; the same rules as <see cref="Signal"/>.</summary>
-public sealed class Signal<T>
+public sealed class Signal<T> : ICopiedSignal
 {
     private Action<T>[] _handlers = [];
 
@@ -24,8 +24,9 @@ public sealed class Signal<T>
 
     public void Clear() => _handlers = [];
 
-    /// <summary>A signal of its own with the same callbacks, for copies of templates.</summary>
-    internal Signal<T> Copy() => new() { _handlers = _handlers };
+    /// <summary>A signal of its own with the callbacks passed through <paramref name="map"/>, for copies of templates.</summary>
+    object ICopiedSignal.CopyWith(Func<Delegate, Delegate> map) =>
+        new Signal<T> { _handlers = Array.ConvertAll(_handlers, h => (Action<T>)map(h)) };
 
     public void Invoke(T value)
     {

@@ -69,8 +69,10 @@ internal static class TemplateCopier
         {
             case SceneObject or Behaviour:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Signal signal:
-                return signal.Copy();
+            case ICopiedSignal signal:
+                return signal.CopyWith(d => RedirectDelegate(d, map));
+            case Delegate callback:
+                return RedirectDelegate(callback, map);
             case Array { Rank: 1 } array:
                 var arrayCopy = (Array)array.Clone();
                 for (var i = 0; i < arrayCopy.Length; i++)
@@ -92,19 +94,20 @@ internal static class TemplateCopier
 
                 return listCopy;
             default:
-                return CopySignalOfT(value) ?? value;
+                return value;
         }
     }
 
-    private static object? CopySignalOfT(object value)
+    /// <summary>A callback that is a method of a behaviour inside the template becomes the same method of its copy.</summary>
+    private static Delegate RedirectDelegate(Delegate callback, Dictionary<object, object> map)
     {
-        var type = value.GetType();
-        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(Signal<>))
+        if (callback.Target is null || !map.TryGetValue(callback.Target, out var target) ||
+            callback.GetInvocationList().Length != 1)
         {
-            return null;
+            return callback;
         }
 
-        return type.GetMethod(nameof(Signal.Copy), BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(value, null);
+        return Delegate.CreateDelegate(callback.GetType(), target, callback.Method);
     }
 
     private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
