@@ -40,13 +40,30 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is { HasExited: false })
+        // Asked to end rather than killed, Xvfb removes its lock file and socket.
+        if (_xvfb is { HasExited: false } && (!AskToEnd(_xvfb) || !_xvfb.WaitForExit(5000)))
         {
             _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
         }
 
         _xvfb?.Dispose();
+    }
+
+    private static bool AskToEnd(Process process)
+    {
+        var start = new ProcessStartInfo("kill") { UseShellExecute = false };
+        start.ArgumentList.Add("-TERM");
+        start.ArgumentList.Add(process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            using var kill = Process.Start(start)!;
+            kill.WaitForExit();
+            return kill.ExitCode == 0;
+        }
+        catch (Win32Exception)
+        {
+            return false;
+        }
     }
 
     private static (Process?, string?, string?) TryStart(int number)

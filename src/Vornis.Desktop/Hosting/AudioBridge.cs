@@ -23,8 +23,10 @@ public sealed class AudioBridge
             return;
         }
 
-        foreach (var e in model.Events)
+        var events = model.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             switch (e.Kind)
             {
                 case AudioEventKind.Play when e.Clip is { } clip:

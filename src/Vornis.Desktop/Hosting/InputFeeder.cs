@@ -43,8 +43,9 @@ public sealed class InputFeeder
             }
         }
 
-        foreach (var (key, raylib) in KeyMap.All)
+        for (var i = 0; i < KeyMap.All.Count; i++)
         {
+            var (key, raylib) = KeyMap.All[i];
             if (Raylib.IsKeyPressed(raylib) || (key == Key.Backspace && Raylib.IsKeyPressedRepeat(raylib)))
             {
                 input.PressKey(key);
