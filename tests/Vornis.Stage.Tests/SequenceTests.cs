@@ -138,6 +138,20 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void ASequenceThatStopsItsHostsSequencesEndsCleanlyAfterItsStep()
+    {
+        var cleanedUp = 0;
+        _host.StartSequence(StopsAll(() => cleanedUp++));
+        _host.StartSequence(Named("other", Wait.ForSeconds(2)));
+
+        _runtime.RunFor(3);
+
+        Assert.Equal(["stopping"], _steps);
+        Assert.Equal(1, cleanedUp);
+        Assert.DoesNotContain(_runtime.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void CancelInvokesDropsOnlyDelayedCalls()
     {
         _host.Invoke(() => _steps.Add("invoked"), 1);
@@ -210,6 +224,22 @@ public sealed class SequenceTests : IDisposable
         _steps.Add("inner begins");
         yield return Wait.ForSeconds(1);
         _steps.Add("inner ends");
+    }
+
+    private IEnumerator<Wait> StopsAll(Action cleanUp)
+    {
+        try
+        {
+            yield return Wait.ForSeconds(1);
+            _steps.Add("stopping");
+            _host.StopAllSequences();
+            yield return Wait.NextFrame;
+            _steps.Add("after stop");
+        }
+        finally
+        {
+            cleanUp();
+        }
     }
 
     private static IEnumerator<Wait> Throws()

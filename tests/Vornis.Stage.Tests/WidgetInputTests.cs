@@ -81,6 +81,22 @@ public sealed class WidgetInputTests : IDisposable
     }
 
     [Fact]
+    public void AFailingClickHandlerIsLoggedAndTheFrameGoesOn()
+    {
+        var clicks = new List<string>();
+        var button = AddButton("button", new Vector2(540, 960), clicks);
+        button.Clicked.Add(() => throw new InvalidOperationException("handler failed"));
+        var updates = 0;
+        _runtime.Stage.CreateObject("counter").AddBehaviour(new Counter(() => updates++));
+
+        _runtime.Tap(button);
+
+        Assert.Equal(["button"], clicks);
+        Assert.Equal(2, updates);
+        Assert.Contains(_runtime.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void ClickNeedsPressAndReleaseOnTheSameButton()
     {
         var clicks = new List<string>();
@@ -260,6 +276,11 @@ public sealed class WidgetInputTests : IDisposable
                 _ = visual.DrawIndex;
             }
         }
+    }
+
+    private sealed class Counter(Action onUpdate) : Behaviour
+    {
+        protected override void Update() => onUpdate();
     }
 
     private Button AddButton(string name, Vector2 at, List<string> clicks)

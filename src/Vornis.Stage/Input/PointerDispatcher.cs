@@ -27,10 +27,11 @@ internal sealed class PointerDispatcher(GameStage stage)
                     Release(e.Position);
                     break;
                 case InputEventKind.TextTyped when IsFocusedAlive():
-                    _focused!.Type(e.Text!);
+                    var text = e.Text!;
+                    Deliver(() => _focused!.Type(text));
                     break;
                 case InputEventKind.KeyPressed when e.Key == Key.Backspace && IsFocusedAlive():
-                    _focused!.EraseLast();
+                    Deliver(_focused!.EraseLast);
                     break;
                 case InputEventKind.KeyPressed when e.Key == Key.Enter && IsFocusedAlive():
                     EndEdit();
@@ -57,12 +58,19 @@ internal sealed class PointerDispatcher(GameStage stage)
                 input.IsFocused = true;
             }
 
-            _pressedWidget?.PointerPressed();
+            if (_pressedWidget is { } pressed)
+            {
+                Deliver(pressed.PointerPressed);
+            }
+
             return;
         }
 
         _pressedArea = HitArea(WorldPoint(canvasPoint));
-        _pressedArea?.Pressed.Invoke();
+        if (_pressedArea is { } area)
+        {
+            Deliver(area.Pressed.Invoke);
+        }
     }
 
     private void Release(Vector2 canvasPoint)
@@ -76,16 +84,16 @@ internal sealed class PointerDispatcher(GameStage stage)
             var widget = stage.HitWidget(canvasPoint);
             if (widget is not null && FindSelectable(widget.SceneObject) == pressedWidget && pressedWidget.IsInteractable)
             {
-                pressedWidget.PointerClicked();
+                Deliver(pressedWidget.PointerClicked);
             }
         }
 
         if (pressedArea is not null && SceneObject.IsAlive(pressedArea.SceneObject))
         {
-            pressedArea.Released.Invoke();
+            Deliver(pressedArea.Released.Invoke);
             if (pressedArea.IsActiveAndEnabled && pressedArea.Contains(WorldPoint(canvasPoint)))
             {
-                pressedArea.Clicked.Invoke();
+                Deliver(pressedArea.Clicked.Invoke);
             }
         }
     }
@@ -94,7 +102,20 @@ internal sealed class PointerDispatcher(GameStage stage)
     {
         var input = _focused!;
         _focused = null;
-        input.EndEdit();
+        Deliver(input.EndEdit);
+    }
+
+    /// <summary>Runs a widget's or a touch area's handlers; a failing handler is logged and input goes on.</summary>
+    private void Deliver(Action handler)
+    {
+        try
+        {
+            handler();
+        }
+        catch (Exception e)
+        {
+            stage.Log.Error($"A pointer or key handler failed: {e.Message}");
+        }
     }
 
     private bool IsFocusedAlive()

@@ -8,6 +8,7 @@ namespace Vornis.Stage;
 public sealed class Sequence
 {
     private readonly IEnumerator<Wait> _routine;
+    private bool _stepping;
 
     internal Sequence(Behaviour host, IEnumerator<Wait> routine, bool isDelayedCall)
     {
@@ -42,6 +43,14 @@ public sealed class Sequence
 
         IsRunning = false;
         Host.ForgetSequence(this);
+        if (!_stepping)
+        {
+            DisposeRoutine();
+        }
+    }
+
+    private void DisposeRoutine()
+    {
         try
         {
             _routine.Dispose();
@@ -55,23 +64,32 @@ public sealed class Sequence
     /// <summary>Runs the next step and takes its wait; false when the sequence has ended.</summary>
     internal bool Step(GameStage stage)
     {
+        bool more;
+        _stepping = true;
         try
         {
-            if (!_routine.MoveNext())
-            {
-                Stop();
-                return false;
-            }
+            more = _routine.MoveNext();
         }
         catch (Exception e)
         {
             stage.Log.Error($"A timed sequence on {Host.SceneObject.Name} failed: {e.Message}");
-            Stop();
-            return false;
+            more = false;
+        }
+        finally
+        {
+            _stepping = false;
         }
 
-        if (!IsRunning)
+        if (!more || !IsRunning)
         {
+            // A sequence that was stopped during its own step is disposed only now, once the step has returned.
+            var stoppedDuringStep = !IsRunning;
+            Stop();
+            if (stoppedDuringStep)
+            {
+                DisposeRoutine();
+            }
+
             return false;
         }
 
