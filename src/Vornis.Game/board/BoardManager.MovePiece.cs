@@ -51,7 +51,7 @@ public sealed partial class BoardManager
         allPieces[from.x, from.y] = null;
         piece.UpdatePositon(Get_PlacePostion(to.x, to.y)!, to);
         allPieces[to.x, to.y] = piece;
-        ApplyHeadOnPawnRule(piece);
+        ApplyHeadOnPawnRule(piece, IsBot);
 
         if (FENText is not null)
         {
@@ -183,12 +183,16 @@ public sealed partial class BoardManager
     }
 
     /// <summary>Two own pawns that come to face each other both leave the board, at once, before the end-of-game tests.</summary>
-    private void ApplyHeadOnPawnRule(Chesspiece moved)
+    private void ApplyHeadOnPawnRule(Chesspiece moved, bool isBot)
     {
         if (moved is not Piece_Pawn pawn || pawn.HeadOnPartner(allPieces) is not { } partner)
         {
             return;
         }
+
+        ref var record = ref isBot ? ref lastAIMove : ref lastPlayerMove;
+        record.pawnsRemovedHeadOn = true;
+        record.headOnPartner = partner.position;
 
         allPieces[pawn.position.x, pawn.position.y] = null;
         allPieces[partner.position.x, partner.position.y] = null;

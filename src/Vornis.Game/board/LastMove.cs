@@ -10,4 +10,10 @@ public struct LastMove
     public bool wasOppositeDirection;
     public Cell lastPosition;
     public PIECE_TYPE killedPieceType;
+
+    /// <summary>The moved pawn and its partner left the board by the head-on rule; undo puts both back.</summary>
+    public bool pawnsRemovedHeadOn;
+
+    /// <summary>Where the partner of a head-on removal stood.</summary>
+    public Cell headOnPartner;
 }

@@ -26,13 +26,13 @@ internal sealed class BoardFixture : IDisposable
 
     public GameStage Stage => Runtime.Stage;
 
-    /// <summary>Opens the board with the given stored preferences and runs until the set-up has started the match.</summary>
+    /// <summary>Opens the board with the given stored preferences and runs until the match has started and the pieces stand on their cells.</summary>
     public static BoardFixture Open(
         string? fen = null,
         int? whiteToMove = null,
         Gametype gameType = Gametype.Local,
         Action<GameStage>? configure = null,
-        double setUpSeconds = 1.6)
+        double setUpSeconds = 2.1)
     {
         var runtime = new HeadlessRuntime();
         var stage = runtime.Stage;
@@ -53,7 +53,12 @@ internal sealed class BoardFixture : IDisposable
         stage.Screens.Register(ScreenName, s =>
         {
             s.CreateObject("Camera").AddBehaviour(new Camera { OrthographicSize = 9.6f });
-            game = s.CreateObject("GameManager").AddBehaviour(new GameManager());
+            var canvas = s.CreateObject("Canvas");
+            canvas.AddBehaviour<Canvas>();
+            var banner = canvas.CreateChild("Banner");
+            var bannerText = banner.AddBehaviour(new Label());
+            banner.SetActive(false);
+            game = s.CreateObject("GameManager").AddBehaviour(new GameManager { Obj_Check = banner, Txt_Check = bannerText });
             board = BoardBuilder.Build(s);
         });
         stage.Screens.Load(ScreenName);
@@ -84,6 +89,9 @@ internal sealed class BoardFixture : IDisposable
         TapCell(toRing, toFile);
         Runtime.RunFor(0.6);
     }
+
+    /// <summary>The banner's text while it is shown, empty otherwise.</summary>
+    public string Banner => Game.Obj_Check!.ActiveSelf ? Game.Txt_Check!.Text : "";
 
     public bool IsHighlighted(int ring, int file) => Board.allPositions[ring, file]!.GetChild(0).ActiveSelf;
 

@@ -1,0 +1,79 @@
+using Vornis.Game.Board;
+using Vornis.Game.Match;
+using Vornis.Stage;
+
+namespace Vornis.Game.Tests.Board;
+
+[Collection(BoardCollection.Name)]
+public class BoardPlayTests
+{
+    private static readonly Color Red = new(1f, 0f, 0f, 1f);
+
+    [Fact]
+    public void ATapSelectsAPieceOfTheSideToMoveAndATapOnAHighlightedCellPlaysTheMove()
+    {
+        using var fixture = BoardFixture.Open();
+        fixture.TapCell(0, 11); // Black's pawn: not Black's turn
+        Assert.Null(fixture.Board.CurrentPiece);
+
+        fixture.TapCell(2, 1);
+        Assert.Same(fixture.PieceAt(2, 1), fixture.Board.CurrentPiece);
+        Assert.Equal([new Cell(3, 15), new Cell(1, 15)], fixture.Board.CurrentPiece!.availableMoves);
+        Assert.True(fixture.IsHighlighted(3, 15));
+        Assert.True(fixture.IsHighlighted(1, 15));
+
+        fixture.TapCell(0, 6); // not a target: nothing happens
+        Assert.False(fixture.IsEmpty(2, 1));
+
+        fixture.TapCell(1, 15);
+        fixture.Runtime.RunFor(0.6);
+        Assert.True(fixture.IsEmpty(2, 1));
+        Assert.Equal(PIECE_TYPE.KNIGHT, fixture.PieceAt(1, 15).p_type);
+        Assert.Equal("(c1->b15)", BoardManager.CurrentGameMoves);
+        Assert.Equal(PIECE_COLOR.BLACK, fixture.Game.turnPieceColor);
+        Assert.False(fixture.IsHighlighted(1, 15));
+        Assert.Equal(1, fixture.Game.totalMovesDone);
+        Assert.Equal(BoardManager.DefaultPosition, fixture.Board.prevFen);
+        Assert.Equal(fixture.Board.allPositions[1, 15]!.WorldPosition, fixture.PieceAt(1, 15).SceneObject.WorldPosition);
+    }
+
+    [Fact]
+    public void TheMoveLeavesAGreenTrailAndADarkMarkerOnItsTarget()
+    {
+        using var fixture = BoardFixture.Open(fen: "96N/k//4K5p+");
+        fixture.Play(0, 15, 2, 0);
+        var trail = fixture.Board.moveHighlights;
+        Assert.Equal(
+            [fixture.Board.allPositions[0, 15]!.WorldPosition, fixture.Board.allPositions[1, 0]!.WorldPosition],
+            trail.Select(m => m.WorldPosition));
+        Assert.All(trail, m => Assert.Equal(new Color(0f, 1f, 0f, 0.5f), m.GetBehaviour<Sprite>()!.Color));
+        var target = fixture.Board.pieceHighlight!;
+        Assert.Equal(fixture.Board.allPositions[2, 0]!.WorldPosition, target.WorldPosition);
+        Assert.Equal(new Color(0f, 0f, 0f, 0.85f), target.GetBehaviour<Sprite>()!.Color);
+
+        var firstTrail = trail.ToList();
+        fixture.Play(1, 0, 1, 1);
+        Assert.All(firstTrail, m => Assert.False(SceneObject.IsAlive(m)));
+        Assert.Single(fixture.Board.moveHighlights);
+    }
+
+    [Fact]
+    public void ACaptureRemovesThePieceAndStartsTheNoCaptureCountAgain()
+    {
+        using var fixture = BoardFixture.Open(fen: "KR3n/9k/p+");
+        fixture.Play(0, 1, 0, 2);
+        fixture.Play(1, 9, 1, 10);
+        Assert.Equal(2, fixture.Board.m_noCaptureCounter);
+        var captured = fixture.PieceAt(0, 5);
+
+        fixture.Play(0, 2, 0, 5);
+        Assert.False(Behaviour.IsAlive(captured));
+        Assert.True(captured.isPieceDead);
+        Assert.Equal(0, fixture.Board.m_noCaptureCounter);
+        Assert.Equal("K4R/91k/p+/", fixture.Board.PositionToString());
+        Assert.True(BoardManager.lastPlayerMove.wasPieceKilled);
+        Assert.Equal(PIECE_TYPE.KNIGHT, BoardManager.lastPlayerMove.killedPieceType);
+        Assert.Equal("(a1->a2) (b9->b10) (a2->a5)", BoardManager.CurrentGameMoves);
+        Assert.True(GameManager.IsMatchRunning);
+    }
+}
