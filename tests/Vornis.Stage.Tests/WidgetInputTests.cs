@@ -115,6 +115,36 @@ public sealed class WidgetInputTests : IDisposable
     }
 
     [Fact]
+    public void ScrollAreaMovesItsContentWithinBoundsAndCutsWhatLiesOutside()
+    {
+        var window = _canvas.CreateChild("window");
+        window.Position = new Vector3(540, 500, 0);
+        var area = window.AddBehaviour(new ScrollArea { Size = new Vector2(600, 300), Pivot = Vector2.Zero, ContentHeight = 1000 });
+        var rows = window.CreateChild("rows");
+        area.Content = rows;
+        var clicks = new List<string>();
+        for (var i = 0; i < 10; i++)
+        {
+            var row = rows.CreateChild($"row {i}");
+            row.Position = new Vector3(300, (i * 100) + 50, 0);
+            var button = row.AddBehaviour(new Button { Size = new Vector2(600, 100) });
+            var name = $"row {i}";
+            button.Clicked.Add(() => clicks.Add(name));
+        }
+
+        _runtime.TapCanvas(new Vector2(840, 850));
+        _runtime.Scroll(new Vector2(840, 600), 2f);
+        _runtime.TapCanvas(new Vector2(840, 550));
+        _runtime.Scroll(new Vector2(840, 600), 100f);
+        Assert.Equal(700f, area.Offset);
+        _runtime.TapCanvas(new Vector2(840, 750));
+
+        Assert.Equal(["row 2", "row 9"], clicks);
+        var lastRow = _runtime.Stage.Find("row 9")!.GetBehaviour<Button>()!;
+        Assert.Equal(new Rect(540, 500, 600, 300), lastRow.ClipRect);
+    }
+
+    [Fact]
     public void ToggleFlipsOnClickAndReportsEveryChange()
     {
         var obj = _canvas.CreateChild("toggle");

@@ -272,7 +272,7 @@ public sealed class GameStage : IDisposable
         for (var i = list.Count - 1; i >= list.WorldCount; i--)
         {
             if (list[i] is Widget widget && !widget.SceneObject.IsDestroyed && widget.TakesPointer &&
-                widget.CanvasRect.Contains(canvasPoint))
+                widget.Covers(canvasPoint))
             {
                 return widget;
             }

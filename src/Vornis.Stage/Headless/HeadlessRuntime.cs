@@ -117,6 +117,14 @@ public sealed class HeadlessRuntime : IDisposable
         Step();
     }
 
+    /// <summary>Turns the wheel by some notches with the pointer at a canvas point, in one frame.</summary>
+    public void Scroll(Vector2 canvasPoint, float notches)
+    {
+        Stage.Input.MovePointer(canvasPoint);
+        Stage.Input.TurnWheel(notches);
+        Step();
+    }
+
     /// <summary>Presses the key in one frame and releases it in the next.</summary>
     public void PressKey(Key key)
     {

@@ -8,4 +8,5 @@ public readonly record struct InputEvent(
     Vector2 Position,
     PointerButton Button = PointerButton.Primary,
     Key Key = Key.None,
-    string? Text = null);
+    string? Text = null,
+    float Notches = 0f);

@@ -8,4 +8,5 @@ public enum InputEventKind
     KeyPressed,
     KeyReleased,
     TextTyped,
+    WheelScrolled,
 }

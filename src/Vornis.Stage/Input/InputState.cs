@@ -35,6 +35,9 @@ public sealed class InputState
     public Vector3 PointerWorldPosition =>
         _stage.MainCamera is { } camera ? new Vector3(camera.CanvasToWorld(PointerPosition), 0f) : new Vector3(PointerPosition, 0f);
 
+    /// <summary>Wheel notches turned during this frame; positive away from the player (scrolls towards the end).</summary>
+    public float WheelDelta { get; private set; }
+
     /// <summary>Text typed during this frame.</summary>
     public string TypedText { get; private set; } = "";
 
@@ -91,8 +94,12 @@ public sealed class InputState
         }
     }
 
+    public void TurnWheel(float notches) =>
+        _fed.Add(new InputEvent(InputEventKind.WheelScrolled, _fedPointer, Notches: notches));
+
     internal void BeginFrame()
     {
+        WheelDelta = 0f;
         Array.Clear(_keysDown);
         Array.Clear(_keysUp);
         Array.Clear(_buttonsDown);
@@ -137,6 +144,9 @@ public sealed class InputState
                 break;
             case InputEventKind.TextTyped:
                 return typed + e.Text;
+            case InputEventKind.WheelScrolled:
+                WheelDelta += e.Notches;
+                break;
         }
 
         return typed;

@@ -33,6 +33,9 @@ internal sealed class PointerDispatcher(GameStage stage)
                 case InputEventKind.KeyPressed when e.Key == Key.Backspace && IsFocusedAlive():
                     Deliver(_focused!.EraseLast);
                     break;
+                case InputEventKind.WheelScrolled:
+                    Scroll(e.Position, e.Notches);
+                    break;
                 case InputEventKind.KeyPressed when e.Key == Key.Enter && IsFocusedAlive():
                     EndEdit();
                     break;
@@ -94,6 +97,18 @@ internal sealed class PointerDispatcher(GameStage stage)
             if (pressedArea.IsActiveAndEnabled && pressedArea.Contains(WorldPoint(canvasPoint)))
             {
                 Deliver(pressedArea.Clicked.Invoke);
+            }
+        }
+    }
+
+    private void Scroll(Vector2 canvasPoint, float notches)
+    {
+        for (var node = stage.HitWidget(canvasPoint)?.SceneObject; node is not null; node = node.Parent)
+        {
+            if (node.GetBehaviour<ScrollArea>() is { IsActiveAndEnabled: true } area)
+            {
+                area.ScrollBy(notches);
+                return;
             }
         }
     }

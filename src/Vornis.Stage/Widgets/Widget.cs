@@ -51,6 +51,28 @@ public abstract class Widget : Visual
 
     public Color EffectiveColor => Color.WithAlpha(EffectiveAlpha);
 
+    /// <summary>The rectangle the widget is cut to: that of the scroll areas around it, or none.</summary>
+    public Rect? ClipRect
+    {
+        get
+        {
+            Rect? clip = null;
+            for (var node = SceneObject.Parent; node is not null; node = node.Parent)
+            {
+                if (node.GetBehaviour<ScrollArea>() is { IsActiveAndEnabled: true } area)
+                {
+                    clip = clip is { } inner ? Rect.Intersect(inner, area.CanvasRect) : area.CanvasRect;
+                }
+            }
+
+            return clip;
+        }
+    }
+
+    /// <summary>Whether a canvas point lies on the shown part of the widget.</summary>
+    public bool Covers(Vector2 canvasPoint) =>
+        CanvasRect.Contains(canvasPoint) && (ClipRect is not { } clip || clip.Contains(canvasPoint));
+
     /// <summary>Whether the pointer can land on this widget: shown, a target, and no enclosing group lets it through.</summary>
     public bool TakesPointer
     {
