@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Engine;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -59,6 +60,7 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public bool hintUsedInPrevTurn;
     public bool undoUsedInTurn;
     public bool undoUsedForPuzzle;
+    public AISettings? aiData;
     public List<Chesspiece> chesspiecesAI = [];
     public List<Chesspiece> chesspiecesPlayer = [];
     public List<Chesspiece> CTD = [];
