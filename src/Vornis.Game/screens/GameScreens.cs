@@ -1,0 +1,13 @@
+using Vornis.Stage;
+
+namespace Vornis.Game.Screens;
+
+/// <summary>Every screen of the game, registered by name with a stage.</summary>
+public static class GameScreens
+{
+    public static void RegisterAll(ScreenRegistry screens)
+    {
+        ShowcaseScreen.Register(screens);
+        VornisScreen.Register(screens);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Vornis.Game.Content;
+using Vornis.Stage;
+
+namespace Vornis.Game.Screens;
+
+/// <summary>
+/// The screen loader with its full-screen overlay, kept alive across screen changes. A screen opened first (for
+/// example from the command line) makes it; when one already lives, nothing is made.
+/// </summary>
+public static class LoadingOverlay
+{
+    /// <summary>Drawn above every screen's own canvas.</summary>
+    public const int SortOrder = 100;
+
+    private static readonly Color Backdrop = new(0.08f, 0.1f, 0.14f);
+
+    public static void EnsureLoader(GameStage stage)
+    {
+        if (Behaviour.IsAlive(SceneHandler.Instance))
+        {
+            return;
+        }
+
+        var loader = stage.CreateObject("Loader");
+        loader.AddBehaviour<Canvas>().SortOrder = SortOrder;
+        var group = loader.AddBehaviour(new ControlGroup { Alpha = 0f, BlocksInput = false });
+        VornisScreenWidgets.AddImage(loader, "Backdrop", ShapeArtNames.Square, new Vector2(540f, 960f), new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), Backdrop);
+        VornisScreenWidgets.AddLabel(loader, "Text", "Loading...", new Vector2(540f, 960f), new Vector2(800f, 100f), 64f, VornisScreenWidgets.Text, bold: true);
+        loader.AddBehaviour(new Loading { mcanvas = group, DontDestoy = true });
+        loader.AddBehaviour(new SceneHandler { DontDestoy = true });
+    }
+}
