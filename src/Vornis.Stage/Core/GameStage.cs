@@ -249,7 +249,10 @@ public sealed class GameStage : IDisposable
         }
     }
 
-    /// <summary>Destroys every object; nothing of this stage counts as alive afterwards.</summary>
+    /// <summary>
+    /// Destroys every object, then saves preferences written since their last save (as a phone engine does when
+    /// the game closes); nothing of this stage counts as alive afterwards.
+    /// </summary>
     public void Dispose()
     {
         if (IsDisposed)
@@ -258,6 +261,7 @@ public sealed class GameStage : IDisposable
         }
 
         RemoveAll(keepAlive: true);
+        Preferences.SaveIfChanged();
         IsDisposed = true;
         if (t_current == this)
         {
