@@ -249,10 +249,7 @@ public sealed class GameStage : IDisposable
         }
     }
 
-    /// <summary>
-    /// Destroys every object, then saves preferences written since their last save (as a phone engine does when
-    /// the game closes); nothing of this stage counts as alive afterwards.
-    /// </summary>
+    /// <summary>Destroys every object; nothing of this stage counts as alive afterwards.</summary>
     public void Dispose()
     {
         if (IsDisposed)
@@ -261,7 +258,6 @@ public sealed class GameStage : IDisposable
         }
 
         RemoveAll(keepAlive: true);
-        Preferences.SaveIfChanged();
         IsDisposed = true;
         if (t_current == this)
         {
@@ -365,60 +361,48 @@ public sealed class GameStage : IDisposable
 
         Lifecycle.Remove(obj);
         obj.Detach();
+        Tweens.KillDestroyed();
         MarkDrawOrderChanged();
     }
 
     private SceneObject? FindFirst(Func<SceneObject, bool> match)
     {
+        var found = new List<SceneObject>(1);
         foreach (var root in _roots)
         {
-            if (FindFirst(root, match) is { } found)
+            if (Collect(root, match, found, firstOnly: true))
             {
-                return found;
+                return found[0];
             }
         }
 
         return null;
     }
 
-    private static SceneObject? FindFirst(SceneObject obj, Func<SceneObject, bool> match)
+    private static bool Collect(SceneObject obj, Func<SceneObject, bool> match, List<SceneObject> found, bool firstOnly = false)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy)
         {
-            return null;
-        }
-
-        if (match(obj))
-        {
-            return obj;
-        }
-
-        foreach (var child in obj.Children)
-        {
-            if (FindFirst(child, match) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static void Collect(SceneObject obj, Func<SceneObject, bool> match, List<SceneObject> found)
-    {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
-        {
-            return;
+            return false;
         }
 
         if (match(obj))
         {
             found.Add(obj);
+            if (firstOnly)
+            {
+                return true;
+            }
         }
 
         foreach (var child in obj.Children)
         {
-            Collect(child, match, found);
+            if (Collect(child, match, found, firstOnly) && firstOnly)
+            {
+                return true;
+            }
         }
+
+        return false;
     }
 }

@@ -33,5 +33,13 @@ public sealed class Sprite : Visual
     }
 
     /// <summary>The unturned rectangle in world units ((X, Y) its lower left corner).</summary>
-    public Rect WorldBounds => SceneObject.RectAt(Size, new Vector2(0.5f, 0.5f), Vector2.Zero);
+    public Rect WorldBounds
+    {
+        get
+        {
+            SceneObject.GetWorldTransform(out var position, out var scale, out _);
+            var size = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y));
+            return Rect.FromCenter(new Vector2(position.X, position.Y), size);
+        }
+    }
 }

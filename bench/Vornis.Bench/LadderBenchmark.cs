@@ -1,0 +1,140 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using Vornis.Engine;
+using Vornis.Game.Board;
+using Vornis.Game.Content;
+
+namespace Vornis.Bench;
+
+/// <summary>
+/// Self-play of each computer level against the next, and of level 10 against level 1, on the game's rules: both
+/// colours of the start position and of openings of a few random moves, several games at once.
+/// </summary>
+public sealed class LadderBenchmark : IBenchmark
+{
+    private const int DefaultOpenings = 12;
+    private const int OpeningPlies = 4;
+    private const int Seed = 20261223;
+
+    public string Name => "ladder";
+
+    public string Usage => "ladder [OPENINGS [THREADS]]   levels 1-10 against the next and 10 against 1; each opening played with both colours";
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        if (args.Count > 2 || !TryCount(args, 0, DefaultOpenings, out var openings) || !TryCount(args, 1, Math.Max(Environment.ProcessorCount - 1, 1), out var threads))
+        {
+            Console.WriteLine($"usage: {Usage}");
+            return 2;
+        }
+
+        var random = new Random(Seed);
+        var openingMoves = new List<List<(Cell From, Cell To)>> { new() };
+        while (openingMoves.Count < openings)
+        {
+            openingMoves.Add(LadderGame.RandomOpening(random, OpeningPlies));
+        }
+
+        List<(int Lower, int Upper)> pairs = [.. Enumerable.Range(0, AiLevels.Count - 1).Select(level => (level, level + 1)), (0, AiLevels.Count - 1)];
+        var jobs = new List<(int Pair, int Opening, bool UpperIsWhite)>();
+        for (var pair = 0; pair < pairs.Count; pair++)
+        {
+            for (var opening = 0; opening < openingMoves.Count; opening++)
+            {
+                jobs.Add((pair, opening, true));
+                jobs.Add((pair, opening, false));
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{jobs.Count} games: {pairs.Count} pairs x {openingMoves.Count} openings (the start and {OpeningPlies} random plies) x 2 colours, {threads} at once"));
+        var results = new ConcurrentBag<(int Pair, double Score, int Plies)>();
+        var moveTimes = new ConcurrentBag<(int Level, TimeSpan Time)>();
+        var noMoveInTime = new int[AiLevels.Count];
+        var stopwatch = Stopwatch.StartNew();
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = threads }, job =>
+        {
+            var (lower, upper) = pairs[job.Pair];
+            var upperSide = (upper, AiLevels.Create(upper));
+            var lowerSide = (lower, AiLevels.Create(lower));
+            var game = new LadderGame(openingMoves[job.Opening]);
+            var gameRandom = new Random(HashCode.Combine(Seed, job.Pair, job.Opening, job.UpperIsWhite));
+            var winner = job.UpperIsWhite ? game.Play(upperSide, lowerSide, gameRandom) : game.Play(lowerSide, upperSide, gameRandom);
+            var upperColor = job.UpperIsWhite ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
+            results.Add((job.Pair, winner is null ? 0.5 : winner == upperColor ? 1.0 : 0.0, game.MoveTimes.Count));
+            foreach (var entry in game.MoveTimes)
+            {
+                moveTimes.Add(entry);
+            }
+
+            if (game.NoMoveInTime > 0)
+            {
+                Interlocked.Add(ref noMoveInTime[upper], game.NoMoveInTime);
+            }
+        });
+
+        PrintPairs(pairs, results);
+        PrintMoveTimes(moveTimes, noMoveInTime);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"total {stopwatch.Elapsed.TotalSeconds:F0} s"));
+        return 0;
+    }
+
+    private static void PrintPairs(List<(int Lower, int Upper)> pairs, ConcurrentBag<(int Pair, double Score, int Plies)> results)
+    {
+        Console.WriteLine();
+        Console.WriteLine("| pair (higher vs lower) | games | wins | draws | losses | score | Elo difference (95%) | mean plies |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        for (var pair = 0; pair < pairs.Count; pair++)
+        {
+            var scores = results.Where(result => result.Pair == pair).ToList();
+            var wins = scores.Count(result => result.Score == 1.0);
+            var draws = scores.Count(result => result.Score == 0.5);
+            var losses = scores.Count - wins - draws;
+            var (lower, upper) = pairs[pair];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {upper + 1} vs {lower + 1} | {scores.Count} | {wins} | {draws} | {losses} | {scores.Average(result => result.Score):P0} "
+                + $"| {EloText(scores.ConvertAll(result => result.Score))} | {scores.Average(result => result.Plies):F0} |"));
+        }
+    }
+
+    private static void PrintMoveTimes(ConcurrentBag<(int Level, TimeSpan Time)> moveTimes, int[] noMoveInTime)
+    {
+        Console.WriteLine();
+        Console.WriteLine("| level | moves | median ms | max ms | searches without a move in time |");
+        Console.WriteLine("|---|---|---|---|---|");
+        for (var level = 0; level < AiLevels.Count; level++)
+        {
+            var times = moveTimes.Where(entry => entry.Level == level).Select(entry => entry.Time.TotalMilliseconds).Order().ToList();
+            if (times.Count == 0)
+            {
+                continue;
+            }
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {level + 1} | {times.Count} | {times[times.Count / 2]:F1} | {times[^1]:F0} | {noMoveInTime[level]} |"));
+        }
+    }
+
+    /// <summary>The Elo difference of a mean score, with the half width of its 95% interval from the spread of the game scores.</summary>
+    private static string EloText(List<double> scores)
+    {
+        var n = scores.Count;
+        var mean = scores.Average();
+        var deviation = Math.Sqrt(scores.Sum(score => (score - mean) * (score - mean)) / n / n);
+        var bound = 0.5 / n;
+        var clamped = Math.Clamp(mean, bound, 1 - bound);
+        var low = Elo(Math.Clamp(mean - (1.96 * deviation), bound, 1 - bound));
+        var high = Elo(Math.Clamp(mean + (1.96 * deviation), bound, 1 - bound));
+        var prefix = mean >= 1 - bound ? ">" : mean <= bound ? "<" : "";
+        return string.Create(CultureInfo.InvariantCulture, $"{prefix}{Elo(clamped):+0;-0;0} ± {(high - low) / 2:F0}");
+    }
+
+    private static double Elo(double score) => -400 * Math.Log10((1 / score) - 1);
+
+    private static bool TryCount(IReadOnlyList<string> args, int index, int fallback, out int value)
+    {
+        value = fallback;
+        return index >= args.Count || (int.TryParse(args[index], NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1);
+    }
+}

@@ -1,0 +1,50 @@
+using Vornis.Engine;
+
+namespace Vornis.Game.Content;
+
+/// <summary>
+/// The settings of the ten computer levels, of the level used when none is chosen, and of the hint search.
+/// Every searching level deepens on a background task under a time limit, so no level keeps the player waiting long;
+/// the weaker levels stop at a shallow depth and play more random moves.
+/// </summary>
+public static class AiLevels
+{
+    public const int Count = 10;
+
+    /// <summary>The ten levels, 0-based as the preference "AILVL" numbers them.</summary>
+    public static readonly IReadOnlyList<AISettings> Levels = [.. Enumerable.Range(0, Count).Select(Create)];
+
+    public static readonly AISettings defaultAISettings = Create(0);
+
+    public static readonly AISettings undoAiSettings = Searching(depth: 0, randomFraction: 0f, timeMillis: 1000);
+
+    /// <summary>The record of a level 0..9; <see cref="defaultAISettings"/> for any other value.</summary>
+    public static AISettings Settings(int level) => level is >= 0 and < Count ? Levels[level] : defaultAISettings;
+
+    /// <summary>A new record holding the settings of a level 0..9 (a new record keeps parallel self-play apart).</summary>
+    public static AISettings Create(int level) => level switch
+    {
+        0 => Searching(depth: 1, randomFraction: 0.6f, timeMillis: 500),
+        1 => Searching(depth: 1, randomFraction: 0.35f, timeMillis: 500),
+        2 => Searching(depth: 2, randomFraction: 0.25f, timeMillis: 500),
+        3 => Searching(depth: 2, randomFraction: 0.12f, timeMillis: 500),
+        4 => Searching(depth: 3, randomFraction: 0.1f, timeMillis: 600),
+        5 => Searching(depth: 3, randomFraction: 0.05f, timeMillis: 600),
+        6 => Searching(depth: 4, randomFraction: 0.06f, timeMillis: 700),
+        7 => Searching(depth: 5, randomFraction: 0.04f, timeMillis: 800),
+        8 => Searching(depth: 6, randomFraction: 0.02f, timeMillis: 1000),
+        9 => Searching(depth: 0, randomFraction: 0f, timeMillis: 1500),
+        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "A level is 0 to 9."),
+    };
+
+    // Depth 0 means no depth limit: the search deepens until its time is up or it finds a mate.
+    private static AISettings Searching(int depth, float randomFraction, int timeMillis) => new()
+    {
+        depth = depth,
+        percentageOfMoveRandom = randomFraction,
+        useIterativeDeepening = true,
+        useFixedDepthSearch = depth > 0,
+        useThreading = true,
+        searchTimeMillis = timeMillis,
+    };
+}
