@@ -18,7 +18,7 @@ public static class BoardBuilder
     private const float PieceSpriteSize = 2.6f;
     private const float CellTouchSize = 0.7f;
     private const float HighlightSize = 0.6f;
-    private const float MarkerSize = 1.2f;
+    private const float MarkerSize = 2f;
     private const int BoardSortingOrder = 0;
     private const int MarkerSortingOrder = 1;
     private const int PieceSortingOrder = 2;
