@@ -7,7 +7,7 @@ cd "$(dirname "$0")"
 # Debian packages the tests need: a virtual screen and mouse driver for the window tests, software OpenGL and
 # the X libraries the window loads, a font, and a PostgreSQL server for the back end's store tests.
 packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
-  fontconfig fonts-dejavu-core postgresql)
+  fontconfig fonts-dejavu-core procps postgresql)
 
 install_missing() {
   command -v dpkg >/dev/null || return 0

@@ -54,6 +54,11 @@ public static class DesktopApp
         try
         {
             stageLog.Info($"Vornis starts at the screen \"{start}\" with data in {dataFolder}");
+            if (options.Server is { } server)
+            {
+                stageLog.Info($"Shared back end asked for: {server} (online play comes later; the game runs offline)");
+            }
+
             stage.Screens.Load(start);
             return Loop(stage, options);
         }

@@ -26,8 +26,6 @@ public sealed class PictureCache : IDisposable
 
     public PictureCache(PictureLibrary library) => _library = library;
 
-    public int Count => _entries.Count;
-
     /// <summary>Draws a picture through its cached texture, drawing it into one first if needed.</summary>
     public void Draw(string name, in PictureFrame frame, Color tint)
     {

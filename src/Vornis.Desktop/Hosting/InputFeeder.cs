@@ -23,7 +23,8 @@ public sealed class InputFeeder
 
     public void Feed(InputState input, Letterbox box)
     {
-        var pointer = box.ToCanvas(Raylib.GetMousePosition());
+        var mouse = Raylib.GetMousePosition();
+        var pointer = box.ToCanvas(mouse);
         if (pointer != _lastPointer)
         {
             _lastPointer = pointer;
@@ -32,7 +33,8 @@ public sealed class InputFeeder
 
         foreach (var (stage, raylib) in Buttons)
         {
-            if (Raylib.IsMouseButtonPressed(raylib))
+            // A press on the bars beside the canvas touches nothing, not even world objects out of view.
+            if (Raylib.IsMouseButtonPressed(raylib) && box.Contains(mouse))
             {
                 input.PressButton(stage);
             }

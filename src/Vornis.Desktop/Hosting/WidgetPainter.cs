@@ -149,7 +149,7 @@ public sealed class WidgetPainter
             input.Alignment, wrap: false, colour);
         if (input.IsFocused && (long)(realTime / SceneSignature.CaretBlinkSeconds) % 2 == 0)
         {
-            var x = empty ? text.TopLeft.X + padding.X + (HorizontalStart(input.Alignment) * (text.Size.X - (2 * padding.X))) : end.X;
+            var x = empty ? text.TopLeft.X + padding.X + (Typesetter.Horizontal(input.Alignment) * (text.Size.X - (2 * padding.X))) : end.X;
             Raylib.DrawRectangleV(new Vector2(x + 2, end.Y), new Vector2(MathF.Max(2, size * 0.07f), size), StageColours.ToRaylib(input.TextColor, alpha));
         }
 
@@ -178,13 +178,6 @@ public sealed class WidgetPainter
             Rlgl.PopMatrix();
         }
     }
-
-    private static float HorizontalStart(TextAlignment a) => a switch
-    {
-        TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => 0f,
-        TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => 1f,
-        _ => 0.5f,
-    };
 
     private void DrawPicture(Picture? picture, in PictureFrame frame, RaylibColor colour, bool drawPlainWhenMissing = true)
     {

@@ -20,8 +20,4 @@ public static class TextPen
         var measured = Measure(fonts, text, size);
         At(fonts, text, centre - (measured / 2), size, colour);
     }
-
-    /// <summary>Draws text turned about its own top-left corner (radians, counter-clockwise as seen).</summary>
-    public static void Turned(FontBank fonts, string text, Vector2 topLeft, Vector2 pivot, float size, float rotation, Color colour) =>
-        Raylib.DrawTextPro(fonts.Get(size), text, topLeft, pivot, -float.RadiansToDegrees(rotation), size, size * SpacingPerSize, colour);
 }

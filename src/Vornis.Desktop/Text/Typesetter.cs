@@ -36,7 +36,8 @@ public sealed class Typesetter
         return end;
     }
 
-    private static float Horizontal(TextAlignment a) => a switch
+    /// <summary>Where a line sits across its rectangle for an alignment: 0 at the left, 1 at the right.</summary>
+    public static float Horizontal(TextAlignment a) => a switch
     {
         TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => 0f,
         TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => 1f,
