@@ -28,6 +28,23 @@ public sealed class MatchByTapsTests
     }
 
     [Fact]
+    public void FromTheStartPositionAKnightTakesAPawnOnItsThirdMove()
+    {
+        using var screen = new VornisScreenFixture();
+
+        screen.Move((2, 2), (3, 4));
+        screen.Move((2, 10), (3, 12));
+        screen.Move((3, 4), (2, 6));
+        screen.Move((3, 12), (2, 10));
+        screen.Move((2, 6), (3, 8));
+
+        Assert.Equal((PIECE_COLOR.WHITE, PIECE_TYPE.KNIGHT), (screen.PieceAt(3, 8)!.p_color, screen.PieceAt(3, 8)!.p_type));
+        Assert.Equal("P-KQP+4p-qkp+/P-BBP+4p-bbp+/P-N1P+4p-nnp+/P-RRP+4Nrrp+", screen.Board.PositionToString());
+        Assert.Equal(0, screen.Board.m_noCaptureCounter);
+        Assert.Equal(PIECE_COLOR.BLACK, screen.Game.turnPieceColor);
+    }
+
+    [Fact]
     public void ACheckTintsTheKingInCheckAndSaysSo()
     {
         using var screen = Open("1K8k5/97/95p+1/R96");

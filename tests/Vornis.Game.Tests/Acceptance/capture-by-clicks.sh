@@ -1,0 +1,75 @@
+#!/usr/bin/env bash
+# Plays five moves of a two-player match with real mouse clicks in the game window: a white knight walks out
+# and takes a black pawn on its third move, then Black picks a knight. The window's own screenshot, taken at
+# the end, shows the knight's trail, the pawn gone and the black knight's targets; the run fails unless all
+# five moves were played.
+#
+# Usage: capture-by-clicks.sh [screenshot.png]   (needs Xvfb and xdotool; starts its own virtual screen)
+set -euo pipefail
+
+repo="$(cd "$(dirname "$0")/../../.." && pwd)"
+shot="${1:-/tmp/vornis-capture.png}"
+work="$(mktemp -d)"
+display=":$((90 + RANDOM % 400))"
+trap 'kill "${game_pid:-}" "${xvfb_pid:-}" 2>/dev/null || true; rm -rf "$work"' EXIT
+
+Xvfb "$display" -screen 0 1280x1024x24 >"$work/xvfb.log" 2>&1 &
+xvfb_pid=$!
+export DISPLAY="$display"
+sleep 1
+
+dotnet build "$repo/src/Vornis.Desktop" -v quiet -nologo >"$work/build.log"
+rm -f "$shot"
+dotnet run --no-build --project "$repo/src/Vornis.Desktop" -- \
+    --screen Vornis --dev --size 720x1280 --data "$work/data" --screenshot "$shot" --frames 1500 >"$work/game.log" 2>&1 &
+game_pid=$!
+
+window="$(xdotool search --sync --name '^Vornis$' | head -n 1)"
+sleep 4 # the board waits 1.5 s, places the pieces and lets them glide to their cells
+
+# The centre of cell (ring, file) in window pixels: the ring board's layout on the 1080 x 1920 canvas
+# (board centred at 540, 890, 1000 units across), letterboxed into the window.
+cell_point() {
+    read -r width height < <(xdotool getwindowgeometry --shell "$window" | awk -F= '/WIDTH/{w=$2} /HEIGHT/{h=$2} END{print w, h}')
+    awk -v ring="$1" -v file="$2" -v w="$width" -v h="$height" 'BEGIN {
+        pi = atan2(0, -1)
+        angle = (270 + (file - 1.5) * 22.5) * pi / 180
+        radius = 0.148 + ring * 0.073 + 0.0365
+        x = 540 + cos(angle) * radius * 1000
+        y = 890 - sin(angle) * radius * 1000
+        scale = (w / 1080 < h / 1920) ? w / 1080 : h / 1920
+        printf "%d %d\n", (w - 1080 * scale) / 2 + x * scale, (h - 1920 * scale) / 2 + y * scale
+    }'
+}
+
+click_cell() {
+    read -r x y < <(cell_point "$1" "$2")
+    # Held over a few frames: a press and release between two frames would not count as a press.
+    xdotool mousemove --window "$window" "$x" "$y" mousedown 1
+    sleep 0.15
+    xdotool mouseup 1
+    sleep 0.8
+}
+
+move() {
+    click_cell "$1" "$2"
+    click_cell "$3" "$4"
+}
+
+move 2 2 3 4    # White knight out
+move 2 10 3 12  # Black knight out
+move 3 4 2 6    # White knight on
+move 3 12 2 10  # Black knight back
+move 2 6 3 8    # White knight takes the pawn on (3, 8)
+click_cell 2 9  # Black picks a knight: its targets show in the screenshot
+
+wait "$game_pid"
+switches="$(grep -c 'switch called' "$work/game.log" || true)"
+# Two hand-overs while the board is set up, then one per move.
+if [ "$switches" -ne 7 ]; then
+    echo "expected 5 moves, the game played $((switches - 2)); game log:" >&2
+    cat "$work/game.log" >&2
+    exit 1
+fi
+test -s "$shot"
+echo "five moves played; screenshot: $shot"
