@@ -296,10 +296,26 @@ public sealed class WidgetInputTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private void RunAndDraw(int frames)
+    [Fact]
+    public void ShowingAndHidingEveryFrameAllocatesNothingEither()
+    {
+        var blinking = _canvas.CreateChild("blinking");
+        blinking.AddBehaviour(new Image());
+        _runtime.Stage.CreateObject("sprite").AddBehaviour(new Sprite());
+        var blink = () => blinking.SetActive(!blinking.ActiveSelf);
+
+        RunAndDraw(10, blink);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunAndDraw(100, blink);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private void RunAndDraw(int frames, Action? beforeEachFrame = null)
     {
         for (var i = 0; i < frames; i++)
         {
+            beforeEachFrame?.Invoke();
             _runtime.Stage.Frame(1 / 60.0);
             foreach (var visual in _runtime.Stage.DrawList)
             {

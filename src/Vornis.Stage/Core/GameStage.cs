@@ -32,6 +32,7 @@ public sealed class GameStage : IDisposable
         Preferences = _dataFolder is null
             ? Preferences.InMemory(Log)
             : Preferences.Open(Path.Combine(_dataFolder, Preferences.FileName), Log);
+        Roots = new ListView<SceneObject>(_roots);
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Tweens = new Tweens(this);
@@ -88,7 +89,7 @@ public sealed class GameStage : IDisposable
         : DeviceIdentity.LoadOrCreate(_dataFolder, Log);
 
     /// <summary>The objects at the top of the tree, in order.</summary>
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public ListView<SceneObject> Roots { get; }
 
     /// <summary>The first live, active camera, which the world is drawn and touched through.</summary>
     public Camera? MainCamera => _drawList.MainCamera;

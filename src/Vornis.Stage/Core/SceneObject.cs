@@ -18,6 +18,8 @@ public sealed class SceneObject
     public SceneObject(string name = "Object")
     {
         Name = name;
+        Children = new ListView<SceneObject>(_children);
+        Behaviours = new ListView<Behaviour>(_behaviours);
     }
 
     public string Name { get; set; }
@@ -29,11 +31,11 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ListView<SceneObject> Children { get; }
 
     public int ChildCount => _children.Count;
 
-    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+    public ListView<Behaviour> Behaviours { get; }
 
     /// <summary>The object's own flag, whatever its parents are.</summary>
     public bool ActiveSelf => _activeSelf;

@@ -55,9 +55,10 @@ internal sealed class DrawListBuilder
         _canvases.Clear();
         _mainCamera = null;
         var order = 0;
-        foreach (var root in _stage.Roots)
+        var roots = _stage.RootList;
+        for (var i = 0; i < roots.Count; i++)
         {
-            CollectWorld(root, ref order);
+            CollectWorld(roots[i], ref order);
         }
 
         _world.Sort();
@@ -86,9 +87,9 @@ internal sealed class DrawListBuilder
             return;
         }
 
-        foreach (var behaviour in obj.Behaviours)
+        for (var i = 0; i < obj.BehaviourCount; i++)
         {
-            switch (behaviour)
+            switch (obj.Behaviours[i])
             {
                 case Sprite { IsActiveAndEnabled: true } sprite:
                     _world.Add(new SortEntry(sprite.SortingOrder, order++, sprite, null));
@@ -102,9 +103,9 @@ internal sealed class DrawListBuilder
             }
         }
 
-        foreach (var child in obj.Children)
+        for (var i = 0; i < obj.ChildCount; i++)
         {
-            CollectWorld(child, ref order);
+            CollectWorld(obj.GetChild(i), ref order);
         }
     }
 
@@ -115,17 +116,17 @@ internal sealed class DrawListBuilder
             return;
         }
 
-        foreach (var behaviour in obj.Behaviours)
+        for (var i = 0; i < obj.BehaviourCount; i++)
         {
-            if (behaviour is Widget { IsActiveAndEnabled: true } widget)
+            if (obj.Behaviours[i] is Widget { IsActiveAndEnabled: true } widget)
             {
                 _items.Add(widget);
             }
         }
 
-        foreach (var child in obj.Children)
+        for (var i = 0; i < obj.ChildCount; i++)
         {
-            CollectWidgets(child);
+            CollectWidgets(obj.GetChild(i));
         }
     }
 
