@@ -66,37 +66,16 @@ public sealed class Search
     /// <summary>Runs the whole search on the calling thread and raises <see cref="onSearchComplete"/> before returning.</summary>
     public void StartSearch()
     {
-        InitDebugInfo();
-        bestEval = bestEvalThisIteration = 0;
-        bestMove = bestMoveThisIteration = invalidMove;
-        currentIterativeSearchDepth = 0;
         abortSearch = false;
-        searchDiagnostics = new SearchDiagnostics();
-
-        if (settings.useIterativeDeepening)
-        {
-            RunIterativeDeepening();
-        }
-        else
-        {
-            SearchMoves(settings.depth, 0, negativeInfinity, positiveInfinity);
-            bestMove = bestMoveThisIteration;
-            bestEval = bestEvalThisIteration;
-        }
-
-        cancelSearchTimer?.Cancel();
-        onSearchComplete?.Invoke(bestMove, bestEval);
-        settings.diagnostics = searchDiagnostics;
-        if (!settings.useThreading)
-        {
-            LogDebugInfo();
-        }
+        RunSearch();
     }
 
-    /// <summary>Starts <see cref="StartSearch"/> on a long-running background task and arms the time limit; returns at once.</summary>
+    /// <summary>Starts the search on a long-running background task and arms the time limit; returns at once.</summary>
     public void StartThreadedSearch()
     {
-        Task.Factory.StartNew(StartSearch, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // Cleared before the task starts, so that a stop request or time-out arriving before the task runs is not lost.
+        abortSearch = false;
+        Task.Factory.StartNew(RunSearch, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         if (settings.endlessSearchMode)
         {
             return;
@@ -227,6 +206,34 @@ public sealed class Search
         var whiteScore = board.whiteToMove ? bestEvalThisIteration : -bestEvalThisIteration;
         var side = whiteScore < 0 ? "Black" : "White";
         Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} can mate in {1} move{2}", side, moves, moves >= 2 ? "s" : string.Empty));
+    }
+
+    private void RunSearch()
+    {
+        InitDebugInfo();
+        bestEval = bestEvalThisIteration = 0;
+        bestMove = bestMoveThisIteration = invalidMove;
+        currentIterativeSearchDepth = 0;
+        searchDiagnostics = new SearchDiagnostics();
+
+        if (settings.useIterativeDeepening)
+        {
+            RunIterativeDeepening();
+        }
+        else
+        {
+            SearchMoves(settings.depth, 0, negativeInfinity, positiveInfinity);
+            bestMove = bestMoveThisIteration;
+            bestEval = bestEvalThisIteration;
+        }
+
+        cancelSearchTimer?.Cancel();
+        onSearchComplete?.Invoke(bestMove, bestEval);
+        settings.diagnostics = searchDiagnostics;
+        if (!settings.useThreading)
+        {
+            LogDebugInfo();
+        }
     }
 
     private void RunIterativeDeepening()

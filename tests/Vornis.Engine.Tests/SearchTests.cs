@@ -112,6 +112,41 @@ public class SearchTests
         Assert.Equal(99999, result.Eval);
     }
 
+    // Deepening without a depth limit ends only by the stop request or the time limit; neither may be lost,
+    // however soon it comes after the start.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUnlimitedSearchEndsOnRequestWithItsLastCompletedIteration(bool endless)
+    {
+        var settings = new AISettings { useIterativeDeepening = true, useThreading = true, endlessSearchMode = endless, searchTimeMillis = 0 };
+        var search = new Search(Positions.Start(), settings);
+        using var done = new ManualResetEventSlim();
+        (Move Move, int Eval) result = default;
+        search.onSearchComplete += (move, eval) =>
+        {
+            result = (move, eval);
+            done.Set();
+        };
+        search.StartThreadedSearch();
+        if (endless)
+        {
+            search.EndSearch();
+        }
+
+        Assert.True(done.Wait(TimeSpan.FromMinutes(1)));
+        var diagnostics = settings.diagnostics;
+        if (diagnostics.lastCompletedDepth == 0)
+        {
+            Assert.Equal((Move.InvalidMove, 0), result);
+        }
+        else
+        {
+            Assert.Equal(diagnostics.move, result.Move.Name);
+            Assert.Equal(diagnostics.eval, result.Eval);
+        }
+    }
+
     private static (Search Search, RecordingLog Log, (Move Move, int Eval) Result) Run(string text, AISettings settings, bool whiteToMove = true)
     {
         var log = new RecordingLog();
