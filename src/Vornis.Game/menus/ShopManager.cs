@@ -28,7 +28,14 @@ public static class ShopManager
 
     public static void AddMoney(int Amount) => SetMoney(GetUserCoins() + Amount);
 
-    public static void SetMoney(int Amount) => Preferences.SetInt(MoneyPrefix, Amount);
+    public static void SetMoney(int Amount)
+    {
+        Preferences.SetInt(MoneyPrefix, Amount);
+        if (MenuController.IsOpen)
+        {
+            MenuController.instance!.SyncCoinAmount();
+        }
+    }
 
     /// <summary>Shows the reward popup with the amount, when a template is registered, and adds the coins.</summary>
     public static void RewardPlayerGUI(int Amount)
@@ -51,6 +58,11 @@ public static class ShopManager
         var balance = GetUserCoins();
         if (balance < Cost)
         {
+            if (MenuController.IsOpen)
+            {
+                MenuController.instance!.DisplayNoCoins();
+            }
+
             Stage.Log.Info("Not Enough Coins");
             return;
         }
@@ -68,6 +80,10 @@ public static class ShopManager
         Preferences.SetInt(PrefKeys.Owned(Prefix, ID), 1);
         Stage.Log.Info("Item has been Purchased");
         BuyCallback.Invoke();
+        if (MenuController.IsOpen)
+        {
+            MenuController.instance!.RefreshShop();
+        }
     }
 
     public static bool HasItem(string Prefix, int ID) => Preferences.GetInt(PrefKeys.Owned(Prefix, ID)) == 1;

@@ -8,6 +8,8 @@ public static class GameScreens
     public static void RegisterAll(ScreenRegistry screens)
     {
         ShowcaseScreen.Register(screens);
+        SplashScreen.Register(screens);
+        NewMenuScreen.Register(screens);
         VornisScreen.Register(screens);
     }
 }

@@ -1,0 +1,93 @@
+using Vornis.Engine;
+using Vornis.Game.Match;
+
+namespace Vornis.Game.Menus;
+
+public sealed partial class MenuController
+{
+    public const string InvalidFormatText = "Invalid format";
+    public const string LocalMatchScreen = "Vornis";
+    public const string AiMatchScreen = "Vornis AI";
+    public const string TutorialScreen = "Tutorial";
+
+    /// <summary>Starts a two-player match on this device, with the names typed and the custom position, if any.</summary>
+    public void StartGame()
+    {
+        StoreNames();
+        if (!InitFEN())
+        {
+            return;
+        }
+
+        LoadScene(LocalMatchScreen);
+        GameType.gameType = Gametype.Local;
+    }
+
+    /// <summary>Starts a match against the computer at a level 0..9; the names are left as they are.</summary>
+    public void StartAILevel(int Level)
+    {
+        if (!InitFEN())
+        {
+            return;
+        }
+
+        SaveAILevel(Level);
+        LoadScene(AiMatchScreen);
+        GameType.gameType = Gametype.AI;
+    }
+
+    public void SaveAILevel(int Level) => Prefs.SetInt(PrefKeys.AILVL, Level);
+
+    public void PlayWithAI() => StartAILevel(Prefs.GetInt(PrefKeys.AILVL));
+
+    public void SetAiSettings(AISettings aiSettings) => CurrentAISettings = aiSettings;
+
+    /// <summary>Opens a screen behind the loading overlay; the tutorial plays against the first level.</summary>
+    public void LoadScene(string Name)
+    {
+        if (Name == TutorialScreen)
+        {
+            SaveAILevel(0);
+        }
+
+        ScreenChange.Open(this, Name);
+    }
+
+    private void StoreNames()
+    {
+        Prefs.DeleteKey(PrefKeys.P1);
+        Prefs.DeleteKey(PrefKeys.P2);
+        if (PlayerOne is { Text.Length: > 0 })
+        {
+            Prefs.SetString(PrefKeys.P1, PlayerOne.Text);
+        }
+
+        if (PlayerTwo is { Text.Length: > 0 })
+        {
+            Prefs.SetString(PrefKeys.P2, PlayerTwo.Text);
+        }
+    }
+
+    /// <summary>Stores the custom start position, if one is typed; false, with "Invalid format" in the input, when it cannot be played.</summary>
+    private bool InitFEN()
+    {
+        Prefs.DeleteKey(PrefKeys.FEN);
+        Prefs.DeleteKey(PrefKeys.WTM);
+        var text = FENLoad?.Text ?? "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return true;
+        }
+
+        var whiteToMove = WTM?.IsOn ?? false;
+        if (!CustomPosition.IsPlayable(text, whiteToMove))
+        {
+            FENLoad!.Text = InvalidFormatText;
+            return false;
+        }
+
+        Prefs.SetString(PrefKeys.FEN, text);
+        Prefs.SetInt(PrefKeys.WTM, whiteToMove ? 1 : 0);
+        return true;
+    }
+}

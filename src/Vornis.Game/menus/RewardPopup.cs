@@ -1,0 +1,18 @@
+using Vornis.Stage;
+
+namespace Vornis.Game.Menus;
+
+/// <summary>The coin reward popup: a copy of the menu's template that closes itself on its button or after a while.</summary>
+public sealed class RewardPopup : Behaviour
+{
+    private const float ShownSeconds = 4f;
+
+    public Button? closeButton;
+
+    public void Close() => SceneObject.Destroy();
+
+    // Wired here, not in the template, so that each copy's button closes that copy.
+    protected override void Awake() => closeButton?.Clicked.Add(Close);
+
+    protected override void Start() => Invoke(Close, ShownSeconds);
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Vornis.Stage;
+
+namespace Vornis.Game.Menus;
+
+/// <summary>One entry of the shop page: its button buys the item, or selects it once it is owned.</summary>
+public sealed class ShopItem : Behaviour
+{
+    public const string SelectText = "Select";
+    public const string SelectedText = "Selected";
+
+    /// <summary>Piece set 2 is offered as if owned: its label always reads "Select".</summary>
+    public const int AlwaysOfferedPieceSet = 2;
+
+    private const float CheckDelaySeconds = 0.25f;
+
+    public static readonly Color PriceColor = new(1f, 1f, 1f, 1f);
+    public static readonly Color SelectedColor = new(0f, 1f, 0f, 1f);
+
+    public enum Type
+    {
+        Board = 0,
+        PieacePack = 1,
+        Avatar = 2,
+    }
+
+    public Type ItemType;
+    public int ID;
+    public int Cost;
+    public Label? PriceTag;
+    public SoundPlayer? btnSfx;
+    public string ItemPrefix = "";
+
+    public static string PrefixOf(Type type) => type switch
+    {
+        Type.Board => ShopManager.BoardPrefix,
+        Type.PieacePack => ShopManager.PieacePackPrefix,
+        _ => ShopManager.AvatarPrefix,
+    };
+
+    public void CheckItem()
+    {
+        ItemPrefix = PrefixOf(ItemType);
+        var owned = ShopManager.HasItem(ItemPrefix, ID);
+        ShowPrice(owned || (ItemType == Type.PieacePack && ID == AlwaysOfferedPieceSet)
+            ? SelectText
+            : Cost.ToString(CultureInfo.InvariantCulture), PriceColor);
+        if (ShopManager.ItemSelected(ItemPrefix, ID))
+        {
+            ShowPrice(SelectedText, SelectedColor);
+        }
+
+        if (GetBehaviour<Button>() is { } button)
+        {
+            button.Clicked.Clear();
+            button.Clicked.Add(Buy);
+        }
+
+        GetBehaviour<ButtonEvent>()?.Enabled = false;
+        ShopManager.BuyCallback.Clear();
+        ShopManager.BuyCallback.Add(CheckItem);
+    }
+
+    public void Buy()
+    {
+        var menu = MenuController.instance;
+        if (IsAlive(menu) && !menu!.ClickOnShopItem())
+        {
+            return;
+        }
+
+        btnSfx?.Play();
+        ItemPrefix = PrefixOf(ItemType);
+        if (!ShopManager.HasItem(ItemPrefix, ID))
+        {
+            ShopManager.BuyItem(ItemPrefix, ID, Cost);
+            return;
+        }
+
+        var prefs = Stage!.Preferences;
+        prefs.SetInt(ItemPrefix, ID);
+        prefs.SetInt(PrefKeys.Owned(ItemPrefix, ID), 1);
+        if (!IsAlive(menu))
+        {
+            return;
+        }
+
+        if (ItemType == Type.Avatar)
+        {
+            menu!.SyncAvatar();
+        }
+
+        foreach (var item in menu!.allShopItems)
+        {
+            item.CheckItem();
+        }
+    }
+
+    protected override void OnEnable() => StartSequence(CheckLater());
+
+    private IEnumerator<Wait> CheckLater()
+    {
+        yield return Wait.ForSeconds(CheckDelaySeconds);
+        CheckItem();
+    }
+
+    private void ShowPrice(string text, Color color)
+    {
+        if (PriceTag is null)
+        {
+            return;
+        }
+
+        PriceTag.Text = text;
+        PriceTag.Color = color;
+    }
+}

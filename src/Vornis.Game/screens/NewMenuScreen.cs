@@ -1,0 +1,150 @@
+using System.Numerics;
+using Vornis.Game.Content;
+using Vornis.Game.Menus;
+using Vornis.Stage;
+
+namespace Vornis.Game.Screens;
+
+/// <summary>
+/// The main menu, "NewMenu", also opened as "Menu": the top bar with the avatar and the coins, the panels (home,
+/// new match, shop, settings) of which one is shown at a time, and the popups above them.
+/// </summary>
+public static partial class NewMenuScreen
+{
+    public const string Name = "NewMenu";
+    public const string SecondName = "Menu";
+    public const string SoundGroup = "Sound";
+    public const string MusicGroup = "Music";
+
+    private static readonly Vector2 CanvasSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    private static readonly Vector2 CanvasCentre = CanvasSize / 2f;
+
+    public static void Register(ScreenRegistry screens)
+    {
+        screens.Register(Name, Build);
+        screens.Register(SecondName, Build);
+    }
+
+    public static void Build(GameStage stage)
+    {
+        LoadingOverlay.EnsureLoader(stage);
+        var canvas = stage.CreateObject("MenuCanvas");
+        canvas.AddBehaviour<Canvas>();
+        var sounds = stage.Audio.Group(SoundGroup);
+        var music = stage.Audio.Group(MusicGroup);
+        var click = canvas.AddBehaviour(new SoundPlayer { Clip = new SoundClip(SoundNames.Click, 0.15f), Output = sounds });
+        canvas.AddBehaviour(new SoundPlayer
+        {
+            Clip = new SoundClip(SoundNames.Music, 60f),
+            Loop = true,
+            PlayOnStart = true,
+            Output = music,
+        });
+        var menu = canvas.AddBehaviour(new MenuController
+        {
+            SoundMixer = sounds,
+            MusicMixer = music,
+            Avatars = [.. ShopCatalogue.Avatars.Select(avatar => new Picture(avatar.PictureName))],
+        });
+        var parts = new MenuParts(stage, canvas, menu, click);
+        MenuWidgets.AddImage(canvas, "Backdrop", ShapeArtNames.Backdrop, CanvasCentre, CanvasSize, MenuStyle.Backdrop);
+        AddTopBar(parts);
+        AddPanels(parts);
+        AddNoCoinsPopUp(parts);
+        AddDeleteDataConfirm(parts);
+        AddRewardTemplate(parts);
+        AddFadeOverlay(parts);
+    }
+
+    private static void AddTopBar(MenuParts parts)
+    {
+        var bar = MenuWidgets.Place(parts.Canvas, "TopBar", Vector2.Zero);
+        MenuWidgets.AddImage(bar, "Shade", ShapeArtNames.Square, new Vector2(540f, 95f), new Vector2(1080f, 190f), MenuStyle.TopBar);
+        MenuWidgets.AddImage(bar, "AvatarRing", ShapeArtNames.Disc, new Vector2(110f, 95f), new Vector2(150f), MenuStyle.Gold);
+        parts.Menu.AvatarImage = MenuWidgets.AddImage(bar, "Avatar", null, new Vector2(110f, 95f), new Vector2(136f), Color.White);
+        parts.Menu.menuPlayerNameText = MenuWidgets.AddLabel(bar, "PlayerName", "Player", new Vector2(400f, 95f),
+            new Vector2(420f, 80f), MenuStyle.HeadingSize, MenuStyle.Text, bold: true, alignment: TextAlignment.Left);
+        MenuWidgets.AddCard(bar, "CoinPill", new Vector2(880f, 95f), new Vector2(310f, 100f), new Color(0f, 0f, 0f, 0.35f));
+        MenuWidgets.AddImage(bar, "CoinIcon", IconArtNames.Coin, new Vector2(775f, 95f), new Vector2(74f), MenuStyle.Gold);
+        parts.Menu.CoinText.Add(MenuWidgets.AddLabel(bar, "Coins", "0", new Vector2(935f, 95f), new Vector2(200f, 80f),
+            MenuStyle.HeadingSize, MenuStyle.Gold, bold: true, alignment: TextAlignment.Left));
+    }
+
+    private static void AddPanels(MenuParts parts)
+    {
+        var group = parts.Canvas.CreateChild("Panels");
+        var main = group.AddBehaviour(new MenuPanelMeneger { IsMain = true });
+        var home = parts.AddPanel(group, "Home", shown: true);
+        var play = parts.AddPanel(group, "NewMatch", shown: false);
+        var shop = parts.AddPanel(group, "Shop", shown: false);
+        var settings = parts.AddPanel(group, "Settings", shown: false);
+        FillHome(parts, home, play, shop, settings);
+        FillNewMatch(parts, play, home);
+        ShopPage.Fill(parts, shop, home);
+        FillSettings(parts, settings, home);
+
+        List<Animator> all = [.. ((SceneObject[])[home, play, shop, settings]).Select(panel => panel.GetBehaviour<Animator>()!)];
+        main.AllPanels = all;
+        foreach (var panel in all)
+        {
+            panel.GetBehaviour<MenuPanelMeneger>()!.AllPanels = all;
+        }
+    }
+
+    /// <summary>A dimmed screen with a card in its middle; the dim takes the taps meant for what lies below.</summary>
+    private static SceneObject AddPopup(MenuParts parts, string name, Vector2 cardSize)
+    {
+        var popup = parts.Canvas.CreateChild(name);
+        MenuWidgets.AddImage(popup, "Dim", ShapeArtNames.Square, CanvasCentre, CanvasSize, MenuStyle.Dim);
+        MenuWidgets.AddCard(popup, "Card", CanvasCentre, cardSize, MenuStyle.Card);
+        popup.SetActive(false);
+        return popup;
+    }
+
+    private static void AddNoCoinsPopUp(MenuParts parts)
+    {
+        var popup = AddPopup(parts, "NoCoinsPopUp", new Vector2(840f, 560f));
+        MenuWidgets.AddImage(popup, "Coin", IconArtNames.Coin, CanvasCentre - new Vector2(0f, 170f), new Vector2(110f), MenuStyle.Gold);
+        MenuWidgets.AddLabel(popup, "Title", "Not enough coins", CanvasCentre - new Vector2(0f, 60f), new Vector2(760f, 80f),
+            MenuStyle.TitleSize * 0.85f, MenuStyle.Text, bold: true);
+        MenuWidgets.AddLabel(popup, "Text", "Win matches against the computer to earn more.", CanvasCentre + new Vector2(0f, 40f),
+            new Vector2(720f, 110f), MenuStyle.BodySize, MenuStyle.Muted);
+        MenuWidgets.AddButton(popup, "Ok", "OK", CanvasCentre + new Vector2(0f, 180f), new Vector2(360f, 110f),
+            MenuStyle.Primary, parts.Click, parts.Menu.HideNoCoins);
+        parts.Menu.NoCoinsPopUp = popup;
+    }
+
+    private static void AddDeleteDataConfirm(MenuParts parts)
+    {
+        var popup = AddPopup(parts, "DeleteDataConfirm", new Vector2(880f, 600f));
+        MenuWidgets.AddLabel(popup, "Title", "Clear all data?", CanvasCentre - new Vector2(0f, 180f), new Vector2(760f, 90f),
+            MenuStyle.TitleSize, MenuStyle.Text, bold: true);
+        MenuWidgets.AddLabel(popup, "Text", "Your coins, the items you bought and all your progress will be erased.",
+            CanvasCentre - new Vector2(0f, 30f), new Vector2(740f, 160f), MenuStyle.BodySize, MenuStyle.Muted);
+        MenuWidgets.AddButton(popup, "Cancel", "Cancel", CanvasCentre + new Vector2(-200f, 180f), new Vector2(340f, 110f),
+            MenuStyle.Quiet, parts.Click, parts.Menu.CancelDeleteData);
+        MenuWidgets.AddButton(popup, "Clear", "Clear data", CanvasCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
+            MenuStyle.Danger, parts.Click, parts.Menu.DeleteData);
+        parts.Menu.deleteDataConfirm = popup;
+    }
+
+    /// <summary>The coin reward popup's template: the wallet shows copies of it, with "{X}" replaced by the amount.</summary>
+    private static void AddRewardTemplate(MenuParts parts)
+    {
+        var popup = AddPopup(parts, "RewardCanvas", new Vector2(760f, 520f));
+        MenuWidgets.AddImage(popup, "Coin", IconArtNames.Coin, CanvasCentre - new Vector2(0f, 140f), new Vector2(130f), MenuStyle.Gold);
+        MenuWidgets.AddLabel(popup, "Amount", "+{X} coins", CanvasCentre, new Vector2(700f, 100f), MenuStyle.TitleSize,
+            MenuStyle.Gold, bold: true);
+        var ok = MenuWidgets.AddButton(popup, "Ok", "Collect", CanvasCentre + new Vector2(0f, 160f), new Vector2(360f, 110f),
+            MenuStyle.Primary, parts.Click, click: null);
+        popup.AddBehaviour(new RewardPopup { closeButton = ok });
+        parts.Menu.RewardCanvas = popup;
+    }
+
+    private static void AddFadeOverlay(MenuParts parts)
+    {
+        var overlay = parts.Canvas.CreateChild("Overlay");
+        MenuWidgets.AddImage(overlay, "Shade", ShapeArtNames.Square, CanvasCentre, CanvasSize, new Color(0.05f, 0.07f, 0.1f));
+        parts.Menu.overlayCanvas = overlay.AddBehaviour<ControlGroup>();
+    }
+}

@@ -1,0 +1,74 @@
+using Vornis.Game.Match;
+using Vornis.Game.Menus;
+using Vornis.Game.Screens;
+using Vornis.Stage;
+
+namespace Vornis.Game.Tests.Menus;
+
+/// <summary>
+/// The real splash screen and main menu on a headless stage, with stand-ins for the match screens that note the game
+/// type they open with.
+/// </summary>
+public sealed class MenuFixture : IDisposable
+{
+    /// <summary>The fade overlay of the menu takes the taps for its first second.</summary>
+    public const double OpeningSeconds = 1.1;
+
+    public MenuFixture()
+    {
+        Runtime = new HeadlessRuntime();
+        GameType.gameType = Gametype.AI;
+        MenuController.CurrentAISettings = null;
+        MenuController.Avatar = null;
+        ShopManager.RewardCanvas = null;
+        ShopManager.BuyCallback.Clear();
+        var screens = Runtime.Stage.Screens;
+        SplashScreen.Register(screens);
+        NewMenuScreen.Register(screens);
+        foreach (var name in (string[])[MenuController.LocalMatchScreen, MenuController.AiMatchScreen])
+        {
+            screens.Register(name, s =>
+            {
+                OpenedMatches.Add((name, GameType.gameType));
+                LoadingOverlay.EnsureLoader(s);
+                s.CreateObject("MatchButtons").AddBehaviour<TwoPlayerManager>();
+            });
+        }
+    }
+
+    public HeadlessRuntime Runtime { get; }
+
+    public GameStage Stage => Runtime.Stage;
+
+    public Preferences Prefs => Stage.Preferences;
+
+    public MenuController Menu => MenuController.instance!;
+
+    /// <summary>The match screens opened, each with the game type it saw when it was built.</summary>
+    public List<(string Screen, Gametype Type)> OpenedMatches { get; } = [];
+
+    public string CurrentScreen => Stage.Screens.Current;
+
+    /// <summary>Opens the menu directly and lets its fade overlay go.</summary>
+    public MenuController OpenMenu(string name = NewMenuScreen.Name)
+    {
+        Stage.Screens.Load(name);
+        Runtime.RunFor(OpeningSeconds);
+        return Menu;
+    }
+
+    /// <summary>Runs until a screen load behind the overlay has swapped the screen (or 5 s have gone).</summary>
+    public bool RunUntilScreen(string name) => Runtime.RunUntil(() => CurrentScreen == name, 5);
+
+    /// <summary>A widget of the menu by its path under the menu's canvas, shown or hidden.</summary>
+    public T Widget<T>(string path)
+        where T : Behaviour
+    {
+        var canvas = Stage.Roots.First(root => root.Name == "MenuCanvas" && SceneObject.IsAlive(root));
+        return canvas.FindChild(path)?.GetBehaviour<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} at {path}");
+    }
+
+    public void Tap(string path) => Runtime.Tap(Widget<Widget>(path));
+
+    public void Dispose() => Runtime.Dispose();
+}
