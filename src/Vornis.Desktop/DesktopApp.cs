@@ -31,7 +31,7 @@ public static class DesktopApp
             IsDevelopmentBuild = options.Development,
             Log = stageLog,
         });
-        ShowcaseScreen.Register(stage.Screens);
+        GameScreens.RegisterAll(stage.Screens);
         var start = options.StartScreen ?? ShowcaseScreen.Name;
         if (!stage.Screens.IsRegistered(start))
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vornis.Desktop.Art;
 using Vornis.Desktop.Text;
 using Vornis.Game.Content;
+using Vornis.Game.Match;
 
 namespace Vornis.Desktop.Tests;
 
@@ -15,6 +16,7 @@ public class ArtTests
         var names = PieceArtNames.Sets
             .SelectMany((_, s) => PieceArtNames.Colours.SelectMany((_, c) => PieceArtNames.Kinds.Select((_, k) => PieceArtNames.Get(s, c, k))))
             .Concat(BoardArtNames.Styles).Concat(AvatarArtNames.All).Concat(IconArtNames.All).Concat(ShapeArtNames.All)
+            .Append(MatchArtNames.Hourglass)
             .ToList();
 
         Assert.Equal(3 * 2 * 6, names.Count(n => n.StartsWith("piece/", StringComparison.Ordinal)));

@@ -73,6 +73,31 @@ public sealed class ShowcaseScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheMusicLoopsOnItsGroupAndItsButtonMutesAndRestoresIt()
+    {
+        var music = _runtime.Stage.FindBehaviours<SoundPlayer>().Single(p => p.Clip?.Name == SoundNames.Music);
+        var button = _runtime.Stage.Find("MusicButton")!.GetBehaviour<Button>()!;
+        var group = _runtime.Stage.Audio.Group(ShowcaseScreen.MusicGroup);
+
+        Assert.True(music.IsPlaying && music.Loop);
+        Assert.Same(group, music.Output);
+        _runtime.Tap(button);
+        Assert.Equal(0f, music.EffectiveVolume);
+        Assert.Equal(IconArtNames.MusicOff, button.Picture!.Name);
+        _runtime.Tap(button);
+        Assert.True(music.EffectiveVolume > 0);
+        Assert.Equal(IconArtNames.Music, button.Picture!.Name);
+    }
+
+    [Fact]
+    public void ChangingThePiecesPlaysAMoveSound()
+    {
+        _runtime.Tap(_runtime.Stage.Find("PieceSetButton")!.GetBehaviour<Button>()!);
+
+        Assert.Contains(_runtime.AudioHistory, e => e.Kind == AudioEventKind.OneShot && SoundNames.MoveVariants.Contains(e.Clip!.Name));
+    }
+
+    [Fact]
     public void TheBackKeyClosesTheGame()
     {
         _runtime.Back();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vornis.Game.Content;
+using Vornis.Game.Match;
 
 namespace Vornis.Desktop.Art;
 
@@ -33,6 +34,7 @@ public static class IconPainter
         [IconArtNames.Gift] = Gift,
         [IconArtNames.Play] = Play,
         [IconArtNames.Video] = Video,
+        [MatchArtNames.Hourglass] = Hourglass,
     };
 
     private static void Coin(in PictureFrame f, Color tint)
@@ -150,6 +152,15 @@ public static class IconPainter
     {
         Pen.RoundedRect(f, new Vector2(-0.08f, 0), new Vector2(0.5f, 0.4f), 0.06f, tint);
         Pen.Triangles(f, [new(0.16f, 0f), new(0.4f, 0.18f), new(0.4f, -0.18f)], tint);
+    }
+
+    private static void Hourglass(in PictureFrame f, Color tint)
+    {
+        Pen.Line(f, new Vector2(-0.26f, 0.4f), new Vector2(0.26f, 0.4f), Stroke, tint);
+        Pen.Line(f, new Vector2(-0.26f, -0.4f), new Vector2(0.26f, -0.4f), Stroke, tint);
+        Pen.Polyline(f, [new(-0.2f, 0.4f), new(-0.2f, 0.28f), new(0.2f, -0.28f), new(0.2f, -0.4f)], 0.05f, closed: false, tint);
+        Pen.Polyline(f, [new(0.2f, 0.4f), new(0.2f, 0.28f), new(-0.2f, -0.28f), new(-0.2f, -0.4f)], 0.05f, closed: false, tint);
+        Pen.Triangles(f, [new(-0.12f, 0.2f), new(0.12f, 0.2f), new(0f, 0.04f), new(-0.15f, -0.36f), new(0.15f, -0.36f), new(0f, -0.2f)], tint);
     }
 
     private static Vector2[] StarOutline()

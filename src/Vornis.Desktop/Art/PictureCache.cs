@@ -34,14 +34,7 @@ public sealed class PictureCache : IDisposable
             return;
         }
 
-        var key = (name, Step(frame.Size.X), Step(frame.Size.Y));
-        if (!_entries.TryGetValue(key, out var entry))
-        {
-            entry = Render(name, key.Item2, key.Item3);
-            _entries.Add(key, entry);
-        }
-
-        entry.LastUsed = _frame;
+        var entry = Texture(name, frame.Size);
         var texture = entry.Target.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var destination = new Rectangle(frame.Centre.X, frame.Centre.Y, frame.Size.X, frame.Size.Y);
@@ -50,6 +43,25 @@ public sealed class PictureCache : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(texture, source, destination, frame.Size / 2, -frame.RotationDegrees, premultiplied);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Makes sure a picture's texture for a size exists. Drawing into a texture must not happen under a
+    /// scissor, so clipped widgets prepare their pictures before the scissor is set.
+    /// </summary>
+    public void Prepare(string name, Vector2 size) => Texture(name, size);
+
+    private Entry Texture(string name, Vector2 size)
+    {
+        var key = (name, Step(size.X), Step(size.Y));
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            entry = Render(name, key.Item2, key.Item3);
+            _entries.Add(key, entry);
+        }
+
+        entry.LastUsed = _frame;
+        return entry;
     }
 
     /// <summary>Ends a frame: textures unused for a few seconds are unloaded.</summary>

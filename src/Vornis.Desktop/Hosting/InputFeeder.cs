@@ -8,7 +8,8 @@ namespace Vornis.Desktop.Hosting;
 
 /// <summary>
 /// Hands the window's input to the stage once a frame: the mouse as the pointer in canvas units (left
-/// button primary, right secondary), key presses and releases, typed text, and Ctrl+V as typing the clipboard.
+/// button primary, right secondary), the wheel, key presses and releases, typed text, and Ctrl+V as typing
+/// the clipboard.
 /// </summary>
 public sealed class InputFeeder
 {
@@ -57,6 +58,14 @@ public sealed class InputFeeder
             {
                 input.ReleaseKey(key);
             }
+        }
+
+        // Raylib counts a turn away from the player as positive; rolling the wheel towards oneself scrolls
+        // a list on towards its end, which is the stage's positive direction.
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            input.TurnWheel(-wheel);
         }
 
         FeedText(input);

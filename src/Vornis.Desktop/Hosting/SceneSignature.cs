@@ -39,6 +39,7 @@ public static class SceneSignature
                     break;
                 case Widget widget:
                     hash.Add(widget.CanvasRect);
+                    hash.Add(widget.ClipRect);
                     hash.Add(widget.EffectiveColor);
                     hash.Add(widget.SceneObject.WorldRotation);
                     AddWidget(ref hash, widget, stage.Time.RealTime);

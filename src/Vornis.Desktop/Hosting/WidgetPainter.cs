@@ -16,6 +16,7 @@ namespace Vornis.Desktop.Hosting;
 public sealed class WidgetPainter
 {
     private const float CornerRadius = 0.18f;
+    private const float PressedScale = 0.96f;
 
     private static readonly RaylibColor SwitchOff = Colours.Hex("9AA1AC");
     private static readonly RaylibColor SwitchOn = Colours.Hex("4CAF50");
@@ -40,6 +41,23 @@ public sealed class WidgetPainter
         var size = new Vector2(rect.Width, rect.Height) * box.Scale;
         var colour = StageColours.ToRaylib(widget.EffectiveColor);
         var area = new Area(topLeft, size, colour, box.Scale, widget.SceneObject.WorldRotation);
+        var clip = widget.ClipRect;
+        if (clip is { } c)
+        {
+            PreparePictures(widget, area.Frame.Size);
+            var clipTopLeft = box.ToWindow(new Vector2(c.X, c.Y));
+            Raylib.BeginScissorMode((int)clipTopLeft.X, (int)clipTopLeft.Y, (int)MathF.Ceiling(c.Width * box.Scale), (int)MathF.Ceiling(c.Height * box.Scale));
+        }
+
+        DrawWidget(widget, area, hovered, pointerHeld, realTime);
+        if (clip is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawWidget(Widget widget, in Area area, Selectable? hovered, bool pointerHeld, double realTime)
+    {
         switch (widget)
         {
             case Label label:
@@ -57,6 +75,29 @@ public sealed class WidgetPainter
             case StageImage image:
                 DrawPicture(image.Picture, area.Frame, area.Colour);
                 break;
+            case ScrollArea when area.Colour.A > 0:
+                Pen.Rect(area.Frame, Vector2.Zero, Vector2.One, area.Colour);
+                break;
+        }
+    }
+
+    private void PreparePictures(Widget widget, Vector2 size)
+    {
+        var (first, second) = widget switch
+        {
+            Button button => (button.Picture, null),
+            Toggle toggle => (toggle.Picture, toggle.OnPicture),
+            TextInput input => (input.Picture, null),
+            StageImage image => (image.Picture, null),
+            _ => ((Picture?)null, (Picture?)null),
+        };
+        foreach (var picture in (ReadOnlySpan<Picture?>)[first, second])
+        {
+            if (picture is not null)
+            {
+                _pictures.Prepare(picture.Name, size);
+                _pictures.Prepare(picture.Name, size * PressedScale);
+            }
         }
     }
 
@@ -95,7 +136,7 @@ public sealed class WidgetPainter
         var frame = area.Frame;
         if (look == ButtonLook.Pressed)
         {
-            frame = frame with { Size = frame.Size * 0.96f };
+            frame = frame with { Size = frame.Size * PressedScale };
         }
 
         DrawPicture(button.Picture, frame, colour);

@@ -6,7 +6,8 @@ namespace Vornis.Game.Screens;
 
 /// <summary>
 /// A screen that shows the ring board in the start position with buttons that change the piece set and
-/// the board, and the avatars below; it stands in for the match and menu screens while they are built.
+/// the board, the avatars below, and the music with a button that mutes it; it stands in for the match and
+/// menu screens while they are built.
 /// </summary>
 public static class ShowcaseScreen
 {
@@ -23,6 +24,8 @@ public static class ShowcaseScreen
     private static readonly string[] BoardTitles = ["Walnut", "Marble", "Emerald", "Midnight"];
     private static readonly Color Backdrop = new(0.17f, 0.25f, 0.36f);
     private static readonly Color Text = new(0.96f, 0.94f, 0.9f);
+
+    public const string MusicGroup = "Music";
 
     public static void Register(ScreenRegistry screens) => screens.Register(Name, Build);
 
@@ -45,10 +48,14 @@ public static class ShowcaseScreen
         AddLabel(canvas, "Subtitle", "Chess on a ring board: four rings of sixteen cells", new Vector2(540, 235), new Vector2(1000, 60), 40, bold: false);
         AddAvatars(canvas);
 
+        var effects = AddSound(stage);
+        AddMusicButton(canvas, stage.Audio.Group(MusicGroup));
+
         var set = 0;
         AddButton(canvas, "PieceSetButton", $"Pieces: {SetTitles[set]}", new Vector2(540, 1640), new Color(0.2f, 0.55f, 0.36f), () =>
         {
             set = (set + 1) % PieceArtNames.Sets.Count;
+            effects.PlayOneShot(new SoundClip(SoundNames.MoveVariants[set]));
             foreach (var (sprite, piece) in pieces)
             {
                 sprite.Picture = new Picture(PieceArtNames.Get(set, piece.Colour, piece.Kind));
@@ -60,6 +67,7 @@ public static class ShowcaseScreen
         AddButton(canvas, "BoardButton", $"Board: {BoardTitles[style]}", new Vector2(540, 1790), new Color(0.24f, 0.4f, 0.66f), () =>
         {
             style = (style + 1) % BoardArtNames.Styles.Count;
+            effects.PlayOneShot(new SoundClip(SoundNames.Click));
             boardSprite.Picture = new Picture(BoardArtNames.Styles[style]);
             return $"Board: {BoardTitles[style]}";
         });
@@ -79,6 +87,34 @@ public static class ShowcaseScreen
         }
 
         return placed;
+    }
+
+    /// <summary>Starts the looping music on its mixer group and gives the player for the effects.</summary>
+    private static SoundPlayer AddSound(GameStage stage)
+    {
+        var sound = stage.CreateObject("Sound");
+        sound.AddBehaviour(new SoundPlayer
+        {
+            Clip = new SoundClip(SoundNames.Music, 13.3f),
+            Loop = true,
+            PlayOnStart = true,
+            Volume = 0.6f,
+            Output = stage.Audio.Group(MusicGroup),
+        });
+        return sound.CreateChild("Effects").AddBehaviour(new SoundPlayer());
+    }
+
+    private static void AddMusicButton(SceneObject canvas, MixerGroup music)
+    {
+        var obj = canvas.CreateChild("MusicButton");
+        obj.Position = new Vector3(985, 95, 0);
+        var button = obj.AddBehaviour(new Button { Picture = new Picture(IconArtNames.Music), Size = new Vector2(90, 90), Color = Text });
+        button.Clicked.Add(() =>
+        {
+            var muted = music.VolumeDecibels <= MixerGroup.SilentDecibels;
+            music.SetFloat(MixerGroup.VolumeParameter, muted ? 0 : MixerGroup.SilentDecibels);
+            button.Picture = new Picture(muted ? IconArtNames.Music : IconArtNames.MusicOff);
+        });
     }
 
     private static void AddAvatars(SceneObject canvas)
