@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vornis.Game.Board;
 using Vornis.Game.Menus;
+using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -85,6 +86,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         IsMatchRunning = false;
         if (IsAiMatch && Instance?.AiController is { } ai)
         {
+            (ai as EvalAIManager)?.StopMoveProcess();
             ai.Enabled = false;
         }
 
@@ -106,6 +108,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     protected override void Start()
     {
         playerRanOutOfTimeCount = 0;
+        AiController ??= IsAlive(EvalAIManager.Instance) ? EvalAIManager.Instance : null;
         IsAiMatch = AiController is not null;
         turnPieceColor = PIECE_COLOR.WHITE;
         if (Prefs.HasKey(PrefKeys.T))
