@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornis.Game.Match;
+using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -158,6 +159,7 @@ public sealed partial class BoardManager
             if (aiGame)
             {
                 chesspiecesAI.Remove(captured);
+                EvalAIManager.Instance?.Bots.Remove(captured);
                 EPieces--;
                 pieceKilledTwice |= pieceKilledOnce;
                 pieceKilledOnce = true;
@@ -171,6 +173,7 @@ public sealed partial class BoardManager
             if (aiGame)
             {
                 chesspiecesPlayer.Remove(captured);
+                EvalAIManager.Instance?.Enemies.Remove(captured);
                 PPieces--;
                 lastPlayerMove.lastPosition = captured.lastPosition;
             }

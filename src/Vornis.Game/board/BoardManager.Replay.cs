@@ -1,4 +1,5 @@
 using Vornis.Game.Match;
+using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -11,6 +12,10 @@ public sealed partial class BoardManager
     public IEnumerator<Wait> LoadMoves(string loadString, float waitSeconds)
     {
         var game = GameManager.Instance!;
+        var opponent = GameManager.IsAiMatch ? EvalAIManager.Instance : null;
+
+        // The computer must not start a move of its own while the record is replayed.
+        opponent?.isOnTurn = true;
         foreach (var entry in loadString.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             yield return Wait.ForSeconds(waitSeconds);
@@ -24,6 +29,7 @@ public sealed partial class BoardManager
             }
         }
 
+        opponent?.isOnTurn = false;
         game.turnPieceColor = WhiteToMove ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornis.Game.Match;
+using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -29,6 +30,11 @@ public sealed partial class BoardManager
         yield return Wait.ForSeconds(SetUpDelaySeconds);
         BuildCellGrid();
         yield return Wait.For(StartSequence(PlacePieces()));
+        if (GameManager.IsAiMatch)
+        {
+            EvalAIManager.Instance?.ResetPieces();
+        }
+
         GameManager.StartGameProcesses();
     }
 

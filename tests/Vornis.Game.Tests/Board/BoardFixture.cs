@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornis.Game.Board;
 using Vornis.Game.Match;
+using Vornis.Game.Opponent;
 using Vornis.Game.Screens;
 using Vornis.Stage;
 
@@ -32,7 +33,8 @@ internal sealed class BoardFixture : IDisposable
         int? whiteToMove = null,
         Gametype gameType = Gametype.Local,
         Action<GameStage>? configure = null,
-        double setUpSeconds = 2.1)
+        double setUpSeconds = 2.1,
+        bool withComputer = false)
     {
         var runtime = new HeadlessRuntime();
         var stage = runtime.Stage;
@@ -60,6 +62,10 @@ internal sealed class BoardFixture : IDisposable
             banner.SetActive(false);
             game = s.CreateObject("GameManager").AddBehaviour(new GameManager { Obj_Check = banner, Txt_Check = bannerText });
             board = BoardBuilder.Build(s);
+            if (withComputer)
+            {
+                game.AiController = s.CreateObject("Computer").AddBehaviour(new EvalAIManager());
+            }
         });
         stage.Screens.Load(ScreenName);
         runtime.RunFor(setUpSeconds);

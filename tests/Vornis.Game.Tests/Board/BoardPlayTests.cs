@@ -1,5 +1,6 @@
 using Vornis.Game.Board;
 using Vornis.Game.Match;
+using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Board;
@@ -75,5 +76,23 @@ public class BoardPlayTests
         Assert.Equal(PIECE_TYPE.KNIGHT, BoardManager.lastPlayerMove.killedPieceType);
         Assert.Equal("(a1->a2) (b9->b10) (a2->a5)", BoardManager.CurrentGameMoves);
         Assert.True(GameManager.IsMatchRunning);
+    }
+
+    [Fact]
+    public void AgainstTheComputerItsPiecesTakeNoTapsAndItsCapturedPiecesLeaveItsList()
+    {
+        using var fixture = BoardFixture.Open(fen: "K7k//6p+/R2n", gameType: Gametype.AI, withComputer: true);
+        var computer = EvalAIManager.Instance!;
+        Assert.Equal(3, computer.Bots.Count);
+        Assert.All(computer.Bots, p => Assert.True(p.IsAi));
+        Assert.Equal(2, computer.Enemies.Count);
+        var knight = fixture.PieceAt(3, 3);
+
+        fixture.Play(3, 0, 3, 3);
+        Assert.DoesNotContain(knight, computer.Bots);
+        Assert.DoesNotContain(knight, fixture.Board.chesspiecesAI);
+        Assert.Equal(PIECE_COLOR.BLACK, fixture.Game.turnPieceColor);
+        fixture.TapCell(0, 8);
+        Assert.Same(fixture.PieceAt(3, 3), fixture.Board.CurrentPiece);
     }
 }
