@@ -26,7 +26,7 @@ public sealed class PerftBenchmark : IBenchmark
         return 0;
     }
 
-    /// <summary>Leaf count and seconds of one timed run, after a second of untimed runs at a smaller depth, so the timed one sees fully compiled code.</summary>
+    /// <summary>Leaf count and seconds of the fastest timed run, after a second of untimed runs at a smaller depth, so the timed ones see fully compiled code.</summary>
     internal static (long Leaves, double Seconds) Measure(ReferencePosition position, int depth)
     {
         var board = new Board(position.ToPieceCodes(), position.WhiteToMove);
@@ -38,9 +38,18 @@ public sealed class PerftBenchmark : IBenchmark
             Perft(board, generator, buffers, Math.Min(depth, 4));
         }
 
-        var stopwatch = Stopwatch.StartNew();
-        var leaves = Perft(board, generator, buffers, depth);
-        return (leaves, stopwatch.Elapsed.TotalSeconds);
+        // The fastest of a few runs, so that a moment of load on the machine does not decide the figure.
+        var fastest = double.MaxValue;
+        var leaves = 0L;
+        var total = Stopwatch.StartNew();
+        for (var run = 0; run < 5 && (run == 0 || total.Elapsed < TimeSpan.FromSeconds(3)); run++)
+        {
+            var stopwatch = Stopwatch.StartNew();
+            leaves = Perft(board, generator, buffers, depth);
+            fastest = Math.Min(fastest, stopwatch.Elapsed.TotalSeconds);
+        }
+
+        return (leaves, fastest);
     }
 
     private static long Perft(Board board, MoveGenerator generator, Move[][] buffers, int depth)

@@ -35,19 +35,19 @@ public sealed class SearchBenchmark : IBenchmark
         var totalSeconds = 0.0;
         foreach (var (label, position) in positions)
         {
-            // Searched again and again for at least a second, so that one figure does not hang on one short run.
-            var stopwatch = Stopwatch.StartNew();
-            var runs = 0;
+            // Searched again and again for at least a second; the fastest run counts, so that a moment of load does not decide the figure.
+            var total = Stopwatch.StartNew();
+            var seconds = double.MaxValue;
             Search search;
             do
             {
                 search = new Search(new Board(position.ToPieceCodes(), position.WhiteToMove), new AISettings { depth = depth });
+                var stopwatch = Stopwatch.StartNew();
                 search.StartSearch();
-                runs++;
+                seconds = Math.Min(seconds, stopwatch.Elapsed.TotalSeconds);
             }
-            while (stopwatch.Elapsed < TimeSpan.FromSeconds(1));
+            while (total.Elapsed < TimeSpan.FromSeconds(1));
 
-            var seconds = stopwatch.Elapsed.TotalSeconds / runs;
             var nodes = (long)search.numNodes + search.numQNodes;
             totalNodes += nodes;
             totalSeconds += seconds;

@@ -28,9 +28,10 @@ public sealed class Board
     public readonly PieceList[] bckPawns = [new(4), new(4)];
     public readonly PieceList[] allPieceLists;
 
-    // Bit n set when square n holds a piece, of any colour or of the colour index; kept with the grid for the generator's masks.
-    internal ulong occupiedSquares;
-    internal readonly ulong[] colorSquares = new ulong[2];
+    // Masks of the grid kept beside it for the generator: the cells of each piece code (code 0: the empty cells),
+    // and the cells of each pair of colour bits (slot 1 white, slot 2 black; 0 and 3 collect codes of no or both colours).
+    internal readonly ulong[] pieceSquares = new ulong[32];
+    internal readonly ulong[] colorSlotSquares = new ulong[4];
 
     public Board(bool whiteToMove)
         : this(new int[Rings, Files], whiteToMove)
@@ -54,12 +55,13 @@ public sealed class Board
             empty, empty, fwdPawns[1], bckPawns[1], knights[1], bishops[1], rooks[1], queens[1],
         ];
         SetSideToMove(whiteToMove);
+        pieceSquares[Piece.None] = ulong.MaxValue;
         for (var row = 0; row < Rings; row++)
         {
             for (var column = 0; column < Files; column++)
             {
                 var piece = squares[row, column];
-                Mark(column + (Files * row), piece);
+                Place(column + (Files * row), Piece.None, piece);
                 var kind = Piece.Type(piece);
                 if (kind == Piece.None)
                 {
@@ -105,8 +107,8 @@ public sealed class Board
         capturedPiece = toCell;
         toCell = piece;
         fromCell = Piece.None;
-        Mark(to, piece);
-        Mark(from, Piece.None);
+        Place(to, capturedPiece, piece);
+        Place(from, piece, Piece.None);
 
         var capturedKind = Piece.Type(capturedPiece);
         if (capturedKind != Piece.None)
@@ -135,8 +137,8 @@ public sealed class Board
         var piece = toCell;
         GridAccess.At(squares, from) = piece;
         toCell = capturedPiece;
-        Mark(from, piece);
-        Mark(to, capturedPiece);
+        Place(from, Piece.None, piece);
+        Place(to, piece, capturedPiece);
 
         // The mover goes back before the captured piece is listed again, so a list never holds one cell twice.
         MovePieceOfKind(piece, move.ToX, move.ToY, move.FromX, move.FromY);
@@ -157,13 +159,18 @@ public sealed class Board
     // The lists of the piece's own colour are used, so that even an impossible position keeps every list true to the grid.
     private static int ColorIndexOf(int piece) => Piece.IsColor(piece, Piece.Black) ? BlackIndex : WhiteIndex;
 
-    private void Mark(int square, int piece)
+    internal ulong OccupiedSquares => ~pieceSquares[Piece.None];
+
+    internal ulong ColorSquares(int colorIndex) => colorSlotSquares[colorIndex + 1];
+
+    // Codes beyond 31 never come from a position; they are folded into the table rather than refused.
+    private void Place(int square, int oldPiece, int newPiece)
     {
         var bit = 1UL << square;
-        occupiedSquares = piece != Piece.None ? occupiedSquares | bit : occupiedSquares & ~bit;
-        var color = piece & Piece.colorMask;
-        colorSquares[WhiteIndex] = color == Piece.White ? colorSquares[WhiteIndex] | bit : colorSquares[WhiteIndex] & ~bit;
-        colorSquares[BlackIndex] = color == Piece.Black ? colorSquares[BlackIndex] | bit : colorSquares[BlackIndex] & ~bit;
+        pieceSquares[oldPiece & 31] &= ~bit;
+        pieceSquares[newPiece & 31] |= bit;
+        colorSlotSquares[(oldPiece >> 3) & 3] &= ~bit;
+        colorSlotSquares[(newPiece >> 3) & 3] |= bit;
     }
 
     private void MovePieceOfKind(int piece, int fromRow, int fromColumn, int toRow, int toColumn)

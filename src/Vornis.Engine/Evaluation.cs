@@ -62,7 +62,7 @@ public sealed class Evaluation
         var sum = 0;
         for (var i = 0; i < pieceList.numPieces; i++)
         {
-            sum += ProximityBonusTable[((pieceList.occupiedColumns[i] + (16 * pieceList.occupiedRows[i])) * 64) + enemyKingSquareIndex];
+            sum += ProximityBonusTable[(pieceList.occupiedSquareIndices[i] * 64) + enemyKingSquareIndex];
         }
 
         return sum;

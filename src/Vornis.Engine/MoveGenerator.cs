@@ -40,6 +40,7 @@ public sealed class MoveGenerator
     private Move[] _output = [];
     private int _count;
     private int _rookCheckerSquare;
+    private ulong _occupied;
     private ulong _friendlySquares;
     private ulong _enemySquares;
 
@@ -67,9 +68,18 @@ public sealed class MoveGenerator
             throw new ArgumentException($"The buffer must hold {MaxMoveCount} moves.", nameof(buffer));
         }
 
-        this.board = board;
+        // Stored only when they change: the search passes the same board and buffers again and again.
+        if (!ReferenceEquals(this.board, board))
+        {
+            this.board = board;
+        }
+
+        if (!ReferenceEquals(_output, buffer))
+        {
+            _output = buffer;
+        }
+
         genQuiets = includeQuietMoves;
-        _output = buffer;
         Init();
         CalculateAttackData();
         _checkFilter = inCheck ? checkRayBitmask : ulong.MaxValue;
@@ -83,7 +93,6 @@ public sealed class MoveGenerator
             GeneratePawnMoves();
         }
 
-        _output = [];
         return _count;
     }
 
@@ -105,7 +114,7 @@ public sealed class MoveGenerator
 
     private static ulong Bit(int square) => 1UL << square;
 
-    private static int SquareOf(PieceList list, int index) => list.occupiedColumns[index] + (16 * list.occupiedRows[index]);
+    private static int SquareOf(PieceList list, int index) => list.occupiedSquareIndices[index];
 
     private void Init()
     {
@@ -125,8 +134,9 @@ public sealed class MoveGenerator
         friendlyKingRow = b.kingRow[friendlyColorIndex];
         friendlyKingColumn = b.kingColumn[friendlyColorIndex];
         friendlyKingSquareIndex = friendlyKingColumn + (16 * friendlyKingRow);
-        _friendlySquares = b.colorSquares[friendlyColorIndex];
-        _enemySquares = b.colorSquares[opponentColorIndex];
+        _occupied = b.OccupiedSquares;
+        _friendlySquares = b.ColorSquares(friendlyColorIndex);
+        _enemySquares = b.ColorSquares(opponentColorIndex);
     }
 
     private void Add(int from, int to) => _output[_count++] = new Move(from >> 4, from & 15, to >> 4, to & 15);
@@ -188,13 +198,14 @@ public sealed class MoveGenerator
         var enemyRooks = board!.rooks[opponentColorIndex];
         for (var i = 0; i < enemyRooks.numPieces; i++)
         {
-            UpdateSlidingAttackPiece(enemyRooks.occupiedRows[i], enemyRooks.occupiedColumns[i]);
+            var square = enemyRooks.occupiedSquareIndices[i];
+            UpdateSlidingAttackPiece(square >> 4, square & 15);
         }
     }
 
     // The moving side's king is left out of the blockers: seeing through it keeps the king from stepping back along the line of the attack.
     private void UpdateSlidingAttackPiece(int startRow, int startColumn) =>
-        opponentSlidingAttackMap |= RookAttacks(startRow, startColumn, board!.occupiedSquares & ~Bit(friendlyKingSquareIndex));
+        opponentSlidingAttackMap |= RookAttacks(startRow, startColumn, _occupied & ~Bit(friendlyKingSquareIndex));
 
     // Every cell a rook reaches along its rays, the first piece on each ray included.
     private static ulong RookAttacks(int row, int column, ulong blockers)
@@ -227,7 +238,12 @@ public sealed class MoveGenerator
     {
         var directions = PrecomputedMoveData.RookRayTable.Directions;
         var king = friendlyKingSquareIndex;
-        var turned = RingLines.Turned(board!.occupiedSquares, friendlyKingRow, friendlyKingColumn);
+        if ((board!.pieceSquares[Piece.Rook | opponentColor] & KingLines(king)) == 0)
+        {
+            return;
+        }
+
+        var turned = RingLines.Turned(_occupied, friendlyKingRow, friendlyKingColumn);
         for (var i = 0; i < PrecomputedMoveData.RookRayTable.RayCounts[king] && !inDoubleCheck; i++)
         {
             switch (directions[(king * 4) + i])
@@ -271,6 +287,9 @@ public sealed class MoveGenerator
             RegisterRookCheck(ArcSquare(first, up), ArcMask(first, up));
         }
     }
+
+    // The king's ring and file: only an enemy rook there can check it or pin a piece to it.
+    private static ulong KingLines(int king) => (0xFFFFUL << (king & ~15)) | (0x0001000100010001UL << (king & 15));
 
     private int ArcSquare(int distance, bool up) =>
         ((friendlyKingColumn + (up ? distance : -distance)) & 15) + (16 * friendlyKingRow);
@@ -356,7 +375,8 @@ public sealed class MoveGenerator
         var friendlyRooks = board!.rooks[friendlyColorIndex];
         for (var i = 0; i < friendlyRooks.numPieces; i++)
         {
-            GenerateRookMoves(friendlyRooks.occupiedRows[i], friendlyRooks.occupiedColumns[i]);
+            var square = friendlyRooks.occupiedSquareIndices[i];
+            GenerateRookMoves(square >> 4, square & 15);
         }
     }
 
@@ -367,6 +387,11 @@ public sealed class MoveGenerator
         ref var cells = ref Cells(board!);
         var rays = PrecomputedMoveData.RookRayTable;
         var from = startColumn + (16 * startRow);
+        if (!genQuiets && !inCheck && (RookAttacks(startRow, startColumn, _occupied) & _occupied & ~_friendlySquares) == 0)
+        {
+            return;
+        }
+
         var pinned = IsPinnedSquare(from);
         for (var i = 0; i < rays.RayCounts[from]; i++)
         {
@@ -379,7 +404,7 @@ public sealed class MoveGenerator
             var end = start + rays.Lengths[(from * 4) + i];
             if (!genQuiets && !inCheck)
             {
-                AddRookCapture(from, rays.Directions[(from * 4) + i], start, end);
+                AddRookCapture(from, start, end);
                 continue;
             }
 
@@ -417,28 +442,21 @@ public sealed class MoveGenerator
     }
 
     // Only captures wanted and no check to answer: the ray's one move is onto its first piece, if that is not a friendly one.
-    private void AddRookCapture(int from, int direction, int start, int end)
+    private void AddRookCapture(int from, int start, int end)
     {
-        var occupied = board!.occupiedSquares;
         var cells = PrecomputedMoveData.RookRayTable.Cells;
-        var target = -1;
-        if (direction is RingUp or RingDown)
+        for (var k = start; k < end; k++)
         {
-            var turned = RingLines.Turned(occupied, from >> 4, from & 15);
-            var distance = direction == RingUp ? RingLines.DistanceUp(turned) : RingLines.DistanceDown(turned);
-            target = distance == 0 ? -1 : cells[start + distance - 1];
-        }
-        else
-        {
-            for (var k = start; k < end && target < 0; k++)
+            var target = cells[k];
+            if ((_occupied & Bit(target)) != 0)
             {
-                target = (occupied & Bit(cells[k])) != 0 ? cells[k] : -1;
-            }
-        }
+                if ((_friendlySquares & Bit(target)) == 0)
+                {
+                    Add(from, target);
+                }
 
-        if (target >= 0 && (_friendlySquares & Bit(target)) == 0)
-        {
-            Add(from, target);
+                return;
+            }
         }
     }
 
@@ -466,7 +484,7 @@ public sealed class MoveGenerator
 
     private void GenerateDiagonalLeaperMoves(PieceList pieces, LeaperTargets table, ulong[] masks)
     {
-        var allowed = (_enemySquares | (genQuiets ? ~board!.occupiedSquares : 0)) & _checkFilter;
+        var allowed = (_enemySquares | (genQuiets ? ~_occupied : 0)) & _checkFilter;
         for (var i = 0; i < pieces.numPieces; i++)
         {
             var from = SquareOf(pieces, i);
@@ -491,7 +509,7 @@ public sealed class MoveGenerator
     private void GeneratePawnMovesOfKind(PieceList pawns, int[] stepSquares, LeaperTargets captures, ulong[] captureMasks)
     {
         const int alongRing = 2;
-        var stepAllowed = genQuiets ? ~board!.occupiedSquares & _checkFilter : 0;
+        var stepAllowed = genQuiets ? ~_occupied & _checkFilter : 0;
         var captureAllowed = _enemySquares & _checkFilter;
         for (var i = 0; i < pawns.numPieces; i++)
         {

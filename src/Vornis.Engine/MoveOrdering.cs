@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vornis.Engine;
@@ -12,6 +13,9 @@ public sealed class MoveOrdering
     public readonly int[] moveScores = new int[maxMoveCount];
 
     private static readonly int[] PieceValues = [0, 0, 100, 100, 800, 300, 1000, 400];
+
+    // The capture part of a move's score at [captured kind * 8 + moving kind]; 0 when nothing is captured.
+    private static readonly int[] CaptureScores = BuildCaptureScores();
 
     private readonly MoveGenerator moveGenerator;
 
@@ -32,29 +36,34 @@ public sealed class MoveOrdering
     public void OrderMoves(Board board, Span<Move> moves)
     {
         ArgumentNullException.ThrowIfNull(board);
-        var squares = board.squares;
+        ref var cells = ref GridAccess.At(board.squares, 0);
         var pawnAttacks = moveGenerator.opponentPawnAttackMap;
+        var scores = moveScores.AsSpan(0, moves.Length);
         for (var i = 0; i < moves.Length; i++)
         {
-            var move = moves[i];
+            ref readonly var move = ref moves[i];
             var target = move.ToY + (16 * move.ToX);
-            var movingKind = Piece.Type(GridAccess.At(squares, move.FromY + (16 * move.FromX)));
-            var capturedKind = Piece.Type(GridAccess.At(squares, target));
-            var score = 0;
-            if (capturedKind != Piece.None)
-            {
-                score = (capturedPieceValueMultiplier * GetPieceValue(capturedKind)) - GetPieceValue(movingKind);
-            }
-
-            if (MoveGenerator.BitBoardContainsSquare(pawnAttacks, target))
-            {
-                score -= squareControlledByOpponentPawnPenalty;
-            }
-
-            moveScores[i] = score;
+            var movingKind = Piece.Type(Unsafe.Add(ref cells, move.FromY + (16 * move.FromX)));
+            var capturedKind = Piece.Type(Unsafe.Add(ref cells, target));
+            var penalty = (int)((pawnAttacks >> target) & 1) * squareControlledByOpponentPawnPenalty;
+            scores[i] = CaptureScores[(capturedKind * 8) + movingKind] - penalty;
         }
 
         Sort(moves);
+    }
+
+    private static int[] BuildCaptureScores()
+    {
+        var scores = new int[64];
+        for (var captured = Piece.King; captured <= Piece.Queen; captured++)
+        {
+            for (var moving = Piece.None; moving <= Piece.Queen; moving++)
+            {
+                scores[(captured * 8) + moving] = (capturedPieceValueMultiplier * GetPieceValue(captured)) - GetPieceValue(moving);
+            }
+        }
+
+        return scores;
     }
 
     public void Sort(List<Move> moves)

@@ -8,10 +8,14 @@ public sealed class PieceList
     public readonly int[,] map;
     public int numPieces;
 
+    // The square index (file + 16 x ring) at each list position, kept beside the rings and files for the inner loops.
+    internal readonly int[] occupiedSquareIndices;
+
     public PieceList(int maxPieceCount)
     {
         occupiedRows = new int[maxPieceCount];
         occupiedColumns = new int[maxPieceCount];
+        occupiedSquareIndices = new int[maxPieceCount];
         map = new int[4, 16];
     }
 
@@ -28,6 +32,7 @@ public sealed class PieceList
 
         occupiedRows[numPieces] = row;
         occupiedColumns[numPieces] = column;
+        occupiedSquareIndices[numPieces] = column + (16 * row);
         GridAccess.At(map, column + (16 * row)) = numPieces;
         numPieces++;
     }
@@ -44,6 +49,7 @@ public sealed class PieceList
         var last = numPieces - 1;
         occupiedRows[index] = occupiedRows[last];
         occupiedColumns[index] = occupiedColumns[last];
+        occupiedSquareIndices[index] = occupiedSquareIndices[last];
         GridAccess.At(map, occupiedColumns[index] + (16 * occupiedRows[index])) = index;
         numPieces = last;
     }
@@ -59,6 +65,7 @@ public sealed class PieceList
 
         occupiedRows[index] = targetRow;
         occupiedColumns[index] = targetColumn;
+        occupiedSquareIndices[index] = targetColumn + (16 * targetRow);
         GridAccess.At(map, targetColumn + (16 * targetRow)) = index;
     }
 
