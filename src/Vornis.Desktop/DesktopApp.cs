@@ -32,7 +32,7 @@ public static class DesktopApp
             Log = stageLog,
         });
         GameScreens.RegisterAll(stage.Screens);
-        var start = options.StartScreen ?? ShowcaseScreen.Name;
+        var start = options.StartScreen ?? SplashScreen.Name;
         if (!stage.Screens.IsRegistered(start))
         {
             Console.Error.WriteLine($"Vornis: there is no screen '{start}'; the screens are: {string.Join(", ", stage.Screens.Names.Select(n => $"\"{n}\""))}");

@@ -24,7 +24,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     {
         var shot = Path.Combine(_folder, "shot.png");
         string[] sizeArguments = size is null ? [] : ["--size", size];
-        var run = DesktopProcess.Run(_display.Require(), [.. sizeArguments, "--screenshot", shot, "--frames", "20", "--data", _folder]);
+        var run = DesktopProcess.Run(_display.Require(), [.. sizeArguments, "--screen", ShowcaseScreen.Name, "--screenshot", shot, "--frames", "20", "--data", _folder]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         var image = PngImage.Load(shot);

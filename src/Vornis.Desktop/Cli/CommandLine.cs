@@ -11,7 +11,7 @@ public static class CommandLine
         Usage: Vornis.Desktop [options]
 
           --help               show this list and exit
-          --screen NAME        start at the screen NAME instead of the splash screen
+          --screen NAME        start at the screen NAME instead of the splash screen (e.g. NewMenu, Showcase)
           --screenshot FILE    save a PNG of the window to FILE after the frames of --frames, then exit
           --frames N           run N frames, then exit (60 with --screenshot when not given)
           --size WIDTHxHEIGHT  the window's starting size in pixels (405x720 when not given)
