@@ -52,14 +52,10 @@ public sealed partial class BoardManager
         }
 
         var affordable = stage.Preferences.GetInt(PrefKeys.Coins) >= HelpCost;
-        if (game.hintButton is { } hint)
+        game.hintButton?.Interactable = affordable;
+        if (!affordable)
         {
-            hint.Interactable = affordable;
-        }
-
-        if (!affordable && game.undoButton is { } undo)
-        {
-            undo.Interactable = false;
+            game.undoButton?.Interactable = false;
         }
     }
 
