@@ -43,6 +43,21 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(AudioEventKind.Stop, _runtime.AudioHistory[^1].Kind);
     }
 
+    [Fact]
+    public void ParticleEffectPlaysForItsDurationOfRealTime()
+    {
+        var burst = _runtime.Stage.CreateObject("confetti").AddBehaviour(new ParticleEffect { Duration = 2f });
+        _runtime.Stage.Time.TimeScale = 0f;
+
+        burst.Play();
+        _runtime.RunFor(1.5);
+        Assert.True(burst.IsPlaying);
+        Assert.Equal(1.5f, burst.PlayTime, 3);
+        _runtime.RunFor(0.6);
+
+        Assert.False(burst.IsPlaying);
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(-80f, 0f)]

@@ -268,14 +268,15 @@ public sealed class WidgetInputTests : IDisposable
         var label = _canvas.CreateChild("label").AddBehaviour(new Label());
         var front = _runtime.Stage.CreateObject("front").AddBehaviour(new Sprite { SortingOrder = 3 });
         var back = _runtime.Stage.CreateObject("back").AddBehaviour(new Sprite { SortingOrder = -1 });
+        var burst = _runtime.Stage.CreateObject("burst").AddBehaviour(new ParticleEffect { SortingOrder = 10 });
         var hidden = _runtime.Stage.CreateObject("hidden").AddBehaviour(new Sprite());
         hidden.SceneObject.SetActive(false);
         _runtime.Step();
 
         var drawn = _runtime.Stage.DrawList.ToList();
 
-        Assert.Equal<Visual>([back, front, panel, label, overlay], drawn);
-        Assert.Equal(2, _runtime.Stage.DrawList.WorldCount);
+        Assert.Equal<Visual>([back, front, burst, panel, label, overlay], drawn);
+        Assert.Equal(3, _runtime.Stage.DrawList.WorldCount);
         Assert.Equal(-1, hidden.DrawIndex);
     }
 

@@ -95,7 +95,7 @@ public sealed class GameStage : IDisposable
     public Camera? MainCamera => _drawList.MainCamera;
 
     /// <summary>
-    /// The live, shown visuals in draw order: first the world's sprites (by sorting order, then tree order),
+    /// The live, shown visuals in draw order: first the world's sprites and particle effects (by sorting order, then tree order),
     /// then the canvases' widgets (canvases by sort order, widgets in tree order, later ones on top).
     /// It is rebuilt only when the tree changes; iterate it with an index or foreach (no allocation).
     /// </summary>

@@ -91,8 +91,8 @@ internal sealed class DrawListBuilder
         {
             switch (obj.Behaviours[i])
             {
-                case Sprite { IsActiveAndEnabled: true } sprite:
-                    _world.Add(new SortEntry(sprite.SortingOrder, order++, sprite, null));
+                case WorldVisual { IsActiveAndEnabled: true } visual:
+                    _world.Add(new SortEntry(visual.SortingOrder, order++, visual, null));
                     break;
                 case Canvas { IsActiveAndEnabled: true } canvas:
                     _canvases.Add(new SortEntry(canvas.SortOrder, order++, null, canvas));

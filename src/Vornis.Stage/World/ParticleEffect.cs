@@ -1,7 +1,10 @@
 namespace Vornis.Stage;
 
-/// <summary>A burst of particles as data: the desktop draws <see cref="Picture"/> particles around the object while it plays.</summary>
-public sealed class ParticleEffect : Behaviour
+/// <summary>
+/// A burst of particles as data: while it plays, the desktop draws <see cref="Picture"/> particles around the
+/// object's world position, <see cref="Size"/> world units across. It takes its place in the draw list like a sprite.
+/// </summary>
+public sealed class ParticleEffect : WorldVisual
 {
     private double _playingUntil = double.NegativeInfinity;
 
@@ -12,7 +15,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Seconds of real time one play lasts.</summary>
     public float Duration { get; set; } = 2f;
 
-    public int SortingOrder { get; set; } = 10;
+    public System.Numerics.Vector2 Size { get; set; } = System.Numerics.Vector2.One;
 
     public bool IsPlaying => Stage is { } stage && IsActiveAndEnabled && stage.Time.RealTime < _playingUntil;
 

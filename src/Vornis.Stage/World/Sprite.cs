@@ -4,33 +4,15 @@ namespace Vornis.Stage;
 
 /// <summary>
 /// A picture in the world: <see cref="Size"/> world units (times the object's world scale) centred on the
-/// object's world position, turned by its world rotation (counter-clockwise), tinted by its colour. Sprites are
-/// drawn by <see cref="SortingOrder"/>, higher on top, then in tree order.
+/// object's world position, turned by its world rotation (counter-clockwise), tinted by its colour.
 /// </summary>
-public sealed class Sprite : Visual
+public sealed class Sprite : WorldVisual
 {
-    private int _sortingOrder;
-
-    public override bool IsWorld => true;
-
     public Picture? Picture { get; set; }
 
     public Color Color { get; set; } = Color.White;
 
     public Vector2 Size { get; set; } = Vector2.One;
-
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set
-        {
-            if (_sortingOrder != value)
-            {
-                _sortingOrder = value;
-                Stage?.MarkDrawOrderChanged();
-            }
-        }
-    }
 
     /// <summary>The unturned rectangle in world units ((X, Y) its lower left corner).</summary>
     public Rect WorldBounds
