@@ -4,8 +4,6 @@ namespace Vornis.Game.Board;
 
 public sealed partial class BoardManager
 {
-    private const string UndoEntry = "(U)";
-
     /// <summary>"a" to "d" for rings 0 to 3, the character with code 0 otherwise.</summary>
     public static char IntCoordToChar(int n) => n is >= 0 and < Cell.Rings ? (char)('a' + n) : '\0';
 
