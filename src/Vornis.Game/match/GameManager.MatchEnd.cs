@@ -35,6 +35,10 @@ public sealed partial class GameManager
         }
 
         Timer.Schedule(this, waitTime, () => gameoverScreen?.ShowWinner(pColorWin, isAIMatch));
+        if (isAIMatch)
+        {
+            MatchRewards.AfterWin(this, pColorWin);
+        }
     }
 
     /// <summary>Ends the match drawn and shows the result 3 s later; after the end of a match it does nothing.</summary>
@@ -51,6 +55,10 @@ public sealed partial class GameManager
         FillEndTexts();
         var isAIMatch = AiController is not null;
         Timer.Schedule(this, DrawResultDelay, () => gameoverScreen?.ShowDraw(isAIMatch));
+        if (isAIMatch)
+        {
+            MatchRewards.AfterDraw(this);
+        }
     }
 
     /// <summary>

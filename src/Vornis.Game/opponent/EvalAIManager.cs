@@ -2,6 +2,7 @@ using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
+using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Opponent;
@@ -93,8 +94,10 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>
         random = new Random(stage.Random.Next());
         stage.Time.TargetFrameRate = TargetFrameRate;
         AILevel = stage.Preferences.GetInt(PrefKeys.AILVL);
-        aiSettings = AiLevels.Settings(AILevel);
+        // The menu hands over the record of the level it started; a match opened otherwise plays the stored level.
+        aiSettings = MenuController.CurrentAISettings ?? AiLevels.Settings(AILevel);
         Log.Info("AI LEVEL IS " + AILevel);
+        GameManager.Instance?.SetCurrentLevel();
     }
 
     protected override void LateUpdate()

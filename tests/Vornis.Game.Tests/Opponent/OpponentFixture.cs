@@ -126,6 +126,8 @@ internal sealed class OpponentFixture : IDisposable
         }
     }
 
+    public bool IsEmpty(int ring, int file) => !Behaviour.IsAlive(Board.allPieces[ring, file]);
+
     public int CountLog(string text) => Runtime.Log.Entries.Count(entry => entry.Message.Contains(text, StringComparison.Ordinal));
 
     public void Dispose() => Runtime.Dispose();

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Vornis.Game.Match;
+using Vornis.Game.Opponent;
+using Vornis.Stage;
+
+namespace Vornis.Game.Board;
+
+public sealed partial class BoardManager
+{
+    public const int HintCost = 20;
+    private static readonly Vector3 HintMarkerScale = new(0.35f, 0.35f, 1f);
+    private static readonly Color HintAmber = new(1f, 0.78431f, 0f, 1f);
+
+    /// <summary>
+    /// Shows a good move for the player: the computer searches it in the background, then its piece is selected and an amber
+    /// marker stands on its target. The button asks only at White's turn; an undo may force a new one. Each hint costs 20 coins.
+    /// </summary>
+    public void Hint(bool forced)
+    {
+        if ((!forced && GameManager.Instance?.turnPieceColor != PIECE_COLOR.WHITE) || hintUsedInTurn)
+        {
+            return;
+        }
+
+        if (!CanPay(HintCost) || !IsAlive(EvalAIManager.Instance))
+        {
+            return;
+        }
+
+        hintUsedInTurn = true;
+        DestroyHintHighlights();
+        StartSequence(EvalAIManager.Instance!.GetMoveForHint(WhiteToMoveForPuzzle, ShowHint));
+        Pay(HintCost, hintAudio);
+    }
+
+    private void ShowHint()
+    {
+        var ai = EvalAIManager.Instance!;
+        if (PieceGrid.IsLive(ai.chosenPieceForHint))
+        {
+            ai.chosenPieceForHint!.OnPiece_Picked(false);
+            var pos = ai.chosenPosForHint;
+            if (CreateMarker(Get_PlacePostion(pos.x, pos.y), HintMarkerScale) is { } marker)
+            {
+                if (marker.GetBehaviour<TouchArea>() is { } area)
+                {
+                    area.Enabled = false;
+                }
+
+                SetMarkerColor(marker, HintAmber);
+                hintHighlights.Add(marker);
+            }
+        }
+
+        // The flag guards only against a second request while a search runs: a further hint in the same turn is allowed.
+        hintUsedInTurn = false;
+    }
+}

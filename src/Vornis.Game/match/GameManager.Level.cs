@@ -1,0 +1,19 @@
+using System.Globalization;
+using Vornis.Game.Opponent;
+using Vornis.Stage;
+
+namespace Vornis.Game.Match;
+
+public sealed partial class GameManager
+{
+    public Label? currentAiLevelText;
+
+    /// <summary>Shows the computer's level, counted from 1.</summary>
+    public void SetCurrentLevel()
+    {
+        if (IsAiMatch && AiController is EvalAIManager ai && currentAiLevelText is not null)
+        {
+            currentAiLevelText.Text = "AI Level " + (ai.AILevel + 1).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+using Vornis.Game.Board;
+using Vornis.Game.Menus;
+using Vornis.Game.Opponent;
+using Vornis.Stage;
+
+namespace Vornis.Game.Match;
+
+/// <summary>What the player earns at the end of a match against the computer: coins by level and playing time, and the sound of the result.</summary>
+public static class MatchRewards
+{
+    public const int TutorialWinCoins = 2;
+
+    /// <summary>The coins of a win at a level 0..9: more for the lower five levels, a fixed 10 above them.</summary>
+    public static int BaseCoins(int aiLevel, Random random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        return aiLevel switch
+        {
+            0 => random.Next(8, 10),
+            1 => random.Next(15, 25),
+            2 => random.Next(25, 32),
+            3 => random.Next(40, 45),
+            4 => random.Next(50, 55),
+            _ => 10,
+        };
+    }
+
+    /// <summary>The bonus of a quick win, by whole minutes played.</summary>
+    public static int TimeBonus(int minutes) => minutes switch
+    {
+        <= 4 => 20,
+        5 => 10,
+        6 or 7 => 5,
+        _ => 2,
+    };
+
+    /// <summary>The coins of a draw, by whole minutes played.</summary>
+    public static int DrawCoins(int minutes) => minutes switch
+    {
+        <= 4 => 25,
+        5 => 15,
+        6 or 7 => 10,
+        _ => 7,
+    };
+
+    public static int WholeMinutes(float seconds) => (int)MathF.Floor(seconds / 60f);
+
+    /// <summary>After a win against the computer: the winner's coins and sound (the tutorial pays its own small reward).</summary>
+    public static void AfterWin(GameManager game, PIECE_COLOR winner)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var stage = game.Stage!;
+        var playerWon = winner == PIECE_COLOR.WHITE;
+        if (IsTutorial(stage))
+        {
+            if (playerWon)
+            {
+                ShopManager.RewardPlayerGUI(TutorialWinCoins);
+            }
+
+            Play(game, playerWon ? game.winSfx : game.lossSfx);
+            return;
+        }
+
+        var level = game.AiController is EvalAIManager ai ? ai.AILevel : 0;
+        if (playerWon)
+        {
+            var minutes = Math.Max(WholeMinutes(game.totalTimePassed), 0);
+            ShopManager.RewardPlayerGUI(BaseCoins(level, stage.Random) + TimeBonus(minutes));
+            Play(game, game.winSfx);
+            stage.Log.Info("AI Match Won By Player, AI Level " + level.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            Play(game, game.lossSfx);
+            stage.Log.Info("Player Lost To Ai");
+        }
+
+        stage.Preferences.Save();
+    }
+
+    /// <summary>After a draw against the computer: coins by playing time, outside the tutorial, and the loss sound.</summary>
+    public static void AfterDraw(GameManager game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        if (!IsTutorial(game.Stage!))
+        {
+            ShopManager.RewardPlayerGUI(DrawCoins(WholeMinutes(game.totalTimePassed)));
+        }
+
+        Play(game, game.lossSfx);
+    }
+
+    private static bool IsTutorial(GameStage stage) => stage.Screens.Current == ScreenNames.Tutorial;
+
+    private static void Play(GameManager game, SoundClip? clip) => game.sfxAudioSource?.PlayOneShot(clip);
+}
