@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornis.Game.Board;
+using Vornis.Game.Content;
 using Vornis.Game.Menus;
 using Vornis.Game.Opponent;
 using Vornis.Stage;
@@ -42,6 +43,10 @@ public sealed partial class GameManager : Singleton<GameManager>
     public float turn_MaxTime = 60f;
     public float turn_CurrentTime;
     public bool CountTime = true;
+    public Image? PlayerAvatar;
+    public Image? PlayerAvatarGame;
+    public Picture[] allEnemyAvatars = [];
+    public Image? enemyAvatar;
     public Toggle? MusicToggle;
     public Toggle? SoundToggle;
     public MixerGroup? SoundMixer;
@@ -119,11 +124,29 @@ public sealed partial class GameManager : Singleton<GameManager>
         SwingHourglass(Obj_TimerGlass_Black);
         SwingHourglass(Obj_TimerGlass_White);
         CoinText?.Text = ShopManager.GetUserCoins().ToString(CultureInfo.InvariantCulture);
+        ShowAvatars();
         totalMovesDone = 0;
         totalTimePassed = 0f;
         RememberBannerPlace();
         ApplyStoredAudioSettings();
         ResetClockDisplays();
+    }
+
+    /// <summary>The player's chosen avatar in both its places and a random face for the opponent.</summary>
+    private void ShowAvatars()
+    {
+        // Opened without the menu (for instance from the command line), the stored choice still applies.
+        var chosen = MenuController.Avatar ?? ShopCatalogue.AvatarPicture(Prefs.GetInt(PrefKeys.Avatar));
+        if (chosen is not null)
+        {
+            PlayerAvatar?.Picture = chosen;
+            PlayerAvatarGame?.Picture = chosen;
+        }
+
+        if (allEnemyAvatars.Length > 0)
+        {
+            enemyAvatar?.Picture = allEnemyAvatars[Stage!.Random.Next(allEnemyAvatars.Length)];
+        }
     }
 
     private static void SetInteractable(Button? button, bool interactable) => button?.Interactable = interactable;

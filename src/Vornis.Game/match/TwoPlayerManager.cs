@@ -46,7 +46,7 @@ public sealed class TwoPlayerManager : Behaviour
         Exit();
     }
 
-    public void Exit() => SceneHandler.Instance?.LoadScene(ScreenNames.Available(Stage!.Screens, ScreenNames.NewMenu));
+    public void Exit() => SceneHandler.Instance?.LoadScene(ScreenNames.NewMenu);
 
     public void HandleBackButton()
     {

@@ -80,6 +80,6 @@ public sealed class Screen_Gameover : Behaviour
         }
 
         canClick = false;
-        SceneHandler.Instance?.LoadScene(ScreenNames.Available(Stage!.Screens, screen));
+        SceneHandler.Instance?.LoadScene(screen);
     }
 }

@@ -20,6 +20,7 @@ public static partial class VornisScreen
     private static readonly Color NewGameColour = new(0.2f, 0.55f, 0.36f);
     private static readonly Color ExitColour = new(0.24f, 0.4f, 0.66f);
     private static readonly Color BannerColour = new(0.05f, 0.06f, 0.1f, 0.88f);
+    private static readonly Color AvatarBack = new(0.9f, 0.88f, 0.82f);
 
     private static SceneObject BuildTopBar(SceneObject canvas, GameManager game)
     {
@@ -41,8 +42,21 @@ public static partial class VornisScreen
         var white = side == PIECE_COLOR.WHITE;
         var panel = Place(canvas, white ? "WhitePanel" : "BlackPanel", new Vector2(540f, white ? PanelY + PanelGap : PanelY));
         AddImage(panel, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(1020f, 190f), PanelColour);
-        AddImage(panel, "Piece", PieceArtNames.Get(0, (int)side, (int)PIECE_TYPE.KING), new Vector2(-420f, 0f), new Vector2(130f), Color.White);
-        var name = AddLabel(panel, "Name", white ? PrefKeys.DefaultP1 : PrefKeys.DefaultP2, new Vector2(-180f, 0f), new Vector2(330f, 90f), 52f, Text, bold: true, TextAlignment.Left);
+        AddImage(panel, "AvatarBack", ShapeArtNames.Disc, new Vector2(-420f, 0f), new Vector2(150f), AvatarBack);
+        var avatar = AddImage(panel, "Avatar", AvatarArtNames.All[white ? 0 : 1], new Vector2(-420f, 0f), new Vector2(136f), Color.White);
+        AddImage(panel, "AvatarRim", ShapeArtNames.Circle, new Vector2(-420f, 0f), new Vector2(150f), Gold);
+        AddImage(panel, "Colour", PieceArtNames.Get(0, (int)side, (int)PIECE_TYPE.KING), new Vector2(-360f, 50f), new Vector2(70f), Color.White);
+        if (white)
+        {
+            game.PlayerAvatar = avatar;
+        }
+        else
+        {
+            game.enemyAvatar = avatar;
+            game.allEnemyAvatars = [.. AvatarArtNames.All.Select(name => new Picture(name))];
+        }
+
+        var name = AddLabel(panel, "Name", white ? PrefKeys.DefaultP1 : PrefKeys.DefaultP2, new Vector2(-165f, 0f), new Vector2(300f, 90f), 50f, Text, bold: true, TextAlignment.Left);
         var clock = AddImage(panel, "Clock", ShapeArtNames.Panel, new Vector2(240f, 0f), new Vector2(250f, 130f), Color.White);
         var time = AddLabel(clock.SceneObject, "Time", "00:00", Vector2.Zero, new Vector2(240f, 120f), 78f, DarkText, bold: true);
         var glass = AddImage(panel, "Hourglass", MatchArtNames.Hourglass, new Vector2(70f, 0f), new Vector2(80f), Gold).SceneObject;

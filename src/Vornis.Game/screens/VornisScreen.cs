@@ -45,12 +45,13 @@ public static partial class VornisScreen
         var (hint, undo) = BuildBottomBar(canvas, buttons, againstComputer);
         game.hintButton = hint;
         game.undoButton = undo;
-        BuildBanner(canvas, game);
-        game.gameoverScreen = BuildGameover(canvas, game, againstComputer);
         if (stage.IsDevelopmentBuild)
         {
             board.FENText = VornisScreenWidgets.AddLabel(canvas, "FEN", "FEN: ", new Vector2(540f, 1880f), new Vector2(1060f, 40f), 24f, VornisScreenWidgets.Text);
         }
+
+        BuildBanner(canvas, game);
+        game.gameoverScreen = BuildGameover(canvas, game, againstComputer);
 
         return new VornisScreenParts(game, board, buttons, canvas, topBar, white.Panel, black.Panel, white.Name, black.Name, game.CoinText!, hint, undo);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornis.Game.Board;
 using Vornis.Game.Match;
+using Vornis.Game.Menus;
 using Vornis.Game.Screens;
 using Vornis.Stage;
 
@@ -15,6 +16,7 @@ internal sealed class VornisScreenFixture : IDisposable
     public VornisScreenFixture(Action<Preferences>? storedBefore = null)
     {
         GameType.gameType = Gametype.Local;
+        MenuController.Avatar = null;
         storedBefore?.Invoke(Stage.Preferences);
         GameScreens.RegisterAll(Stage.Screens);
         Stage.Screens.Register(ScreenNames.NewMenu, stage => stage.CreateObject("Menu"));

@@ -1,4 +1,5 @@
 using Vornis.Game.Board;
+using Vornis.Game.Content;
 using Vornis.Game.Match;
 using Vornis.Stage;
 
@@ -24,7 +25,7 @@ public sealed class VornisScreenTests
     }
 
     [Fact]
-    public void StoredNamesCoinsAndBlackToMoveAreShown()
+    public void StoredNamesCoinsAvatarAndBlackToMoveAreShown()
     {
         using var screen = new VornisScreenFixture(p =>
         {
@@ -32,7 +33,11 @@ public sealed class VornisScreenTests
             p.SetString(PrefKeys.P2, "Brun");
             p.SetInt(PrefKeys.Coins, 135);
             p.SetInt(PrefKeys.WTM, 0);
+            p.SetInt(PrefKeys.Avatar, 3);
         });
+
+        Assert.Equal(AvatarArtNames.All[2], screen.Game.PlayerAvatar!.Picture!.Name);
+        Assert.Contains(screen.Game.enemyAvatar!.Picture!.Name, AvatarArtNames.All);
 
         Assert.Equal(PIECE_COLOR.BLACK, screen.Game.turnPieceColor);
         Assert.Equal("Ada", PlayerName(screen, "WhitePanel"));
