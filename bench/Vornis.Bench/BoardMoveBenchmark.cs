@@ -28,19 +28,22 @@ public sealed class BoardMoveBenchmark : IBenchmark
         var random = new Random(seed);
 
         PlayGames(2, random, []);
-        var timings = new List<double>();
+        var timings = new List<MoveTiming>();
         PlayGames(games, random, timings);
-        timings.Sort();
+        var all = timings.Select(t => t.Micros).Order().ToList();
+        var withoutCollection = timings.Where(t => !t.Collected).Select(t => t.Micros).Order().ToList();
 
-        Console.WriteLine($"board-move: {games} games, {timings.Count} moves (seed {seed})");
-        Console.WriteLine($"  median {Format(timings[timings.Count / 2])} us, p99 {Format(timings[(int)(timings.Count * 0.99)])} us, " +
-                          $"max {Format(timings[^1])} us per move (one frame at 60 Hz is 16667 us)");
+        Console.WriteLine($"board-move: {games} games, {all.Count} moves (seed {seed})");
+        Console.WriteLine($"  median {Format(all[all.Count / 2])} us, p99 {Format(all[(int)(all.Count * 0.99)])} us, " +
+                          $"max {Format(all[^1])} us per move (one frame at 60 Hz is 16667 us)");
+        Console.WriteLine($"  {all.Count - withoutCollection.Count} moves saw a garbage collection; " +
+                          $"the others: max {Format(withoutCollection[^1])} us");
         return 0;
     }
 
     private static string Format(double micros) => micros.ToString("F1", CultureInfo.InvariantCulture);
 
-    private static void PlayGames(int games, Random random, List<double> timings)
+    private static void PlayGames(int games, Random random, List<MoveTiming> timings)
     {
         for (var game = 0; game < games; game++)
         {
@@ -52,11 +55,12 @@ public sealed class BoardMoveBenchmark : IBenchmark
                     break;
                 }
 
+                var collections = GC.CollectionCount(0);
                 var timer = Stopwatch.StartNew();
                 piece.availableMoves = piece.Generate_AvailableMoves(null, createClone: false);
                 board.MovePiece(piece, target, IsBot: false, checkTime: false);
                 timer.Stop();
-                timings.Add(timer.Elapsed.TotalMicroseconds);
+                timings.Add(new MoveTiming(timer.Elapsed.TotalMicroseconds, GC.CollectionCount(0) != collections));
                 runtime.Step();
             }
         }
@@ -95,4 +99,6 @@ public sealed class BoardMoveBenchmark : IBenchmark
 
         return moves.Count == 0 ? null : moves[random.Next(moves.Count)];
     }
+
+    private readonly record struct MoveTiming(double Micros, bool Collected);
 }
