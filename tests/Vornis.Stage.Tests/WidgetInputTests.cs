@@ -39,6 +39,7 @@ public sealed class WidgetInputTests : IDisposable
         _runtime.Tap(below);
 
         Assert.Equal(["above"], clicks);
+        Assert.True(_runtime.Log.Contains("A tap on below lands on above", LogLevel.Warning));
         Assert.True(below.DrawIndex < _runtime.Stage.FindBehaviours<Button>()[1].DrawIndex);
     }
 

@@ -92,8 +92,21 @@ public sealed class HeadlessRuntime : IDisposable
         return true;
     }
 
-    /// <summary>Presses on the centre of the widget in one frame and releases in the next.</summary>
-    public void Tap(Widget widget) => TapCanvas(widget.CanvasRect.Center);
+    /// <summary>
+    /// Presses on the centre of the widget in one frame and releases in the next. When something else lies on
+    /// top there, the tap lands on that (as it would for a player) and a warning names it.
+    /// </summary>
+    public void Tap(Widget widget)
+    {
+        var centre = widget.CanvasRect.Center;
+        var hit = Stage.HitWidget(centre);
+        if (!IsWithin(hit?.SceneObject, widget.SceneObject))
+        {
+            Log.Warning($"A tap on {widget.SceneObject.Name} lands on {hit?.SceneObject.Name ?? "the world"}");
+        }
+
+        TapCanvas(centre);
+    }
 
     public void TapCanvas(Vector2 canvasPoint)
     {
@@ -146,4 +159,17 @@ public sealed class HeadlessRuntime : IDisposable
         Stage.MainCamera is { } camera ? camera.WorldToCanvas(worldPoint) : worldPoint;
 
     public void Dispose() => Stage.Dispose();
+
+    private static bool IsWithin(SceneObject? node, SceneObject ancestor)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }
