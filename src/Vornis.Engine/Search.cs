@@ -278,6 +278,11 @@ public sealed class Search
         alpha = Math.Max(alpha, eval);
         var moves = MoveBuffer(ply);
         var count = moveGenerator.GenerateMoves(board, includeQuietMoves: false, moves);
+        if (count == 0)
+        {
+            return alpha;
+        }
+
         moveOrdering.OrderMoves(board, moves.AsSpan(0, count));
         for (var i = 0; i < count; i++)
         {
