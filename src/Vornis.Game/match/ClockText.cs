@@ -4,10 +4,12 @@ namespace Vornis.Game.Match;
 public static class ClockText
 {
     /// <summary>"mm:ss" of a time in seconds; negative times show "00:00".</summary>
-    public static string Format(float seconds)
-    {
-        // Whole seconds are rounded before splitting, so 59.6 s reads "01:00" and never "00:60".
-        var whole = Math.Max(0, (long)Math.Round((double)seconds, MidpointRounding.ToEven));
-        return $"{whole / 60:00}:{whole % 60:00}";
-    }
+    public static string Format(float seconds) => Format(WholeSeconds(seconds));
+
+    /// <summary>"mm:ss" of a count of whole seconds.</summary>
+    public static string Format(long wholeSeconds) => $"{wholeSeconds / 60:00}:{wholeSeconds % 60:00}";
+
+    /// <summary>The whole seconds a time shows as, never below zero.</summary>
+    // Rounded before minutes and seconds are split, so 59.6 s reads "01:00" and never "00:60".
+    public static long WholeSeconds(float seconds) => Math.Max(0, (long)Math.Round((double)seconds, MidpointRounding.ToEven));
 }

@@ -17,6 +17,9 @@ public sealed partial class GameManager
     // One turn out and back per swing: more would make the hourglass jitter rather than turn.
     private const int HourglassVibrato = 2;
 
+    private Label? _clockShownOn;
+    private long _clockShownSeconds;
+
     protected override void Update()
     {
         if (!IsMatchRunning || !CountTime)
@@ -84,7 +87,15 @@ public sealed partial class GameManager
     private void ShowTurnClock()
     {
         var text = turnPieceColor != PIECE_COLOR.BLACK ? Txt_Timer_White : Txt_Timer_Black;
-        text?.Text = ClockText.Format(turn_CurrentTime);
+        var seconds = ClockText.WholeSeconds(turn_CurrentTime);
+        // The text changes once a second; writing it only then keeps the clock from making a string every frame.
+        if (text is null || (text == _clockShownOn && seconds == _clockShownSeconds))
+        {
+            return;
+        }
+
+        text.Text = ClockText.Format(seconds);
+        (_clockShownOn, _clockShownSeconds) = (text, seconds);
     }
 
     private void ResetClockDisplays()
