@@ -16,13 +16,21 @@ public sealed class LadderBenchmark : IBenchmark
     private const int DefaultOpenings = 12;
     private const int OpeningPlies = 4;
     private const int Seed = 20261223;
+    private const int FrameProbeTurns = 8;
 
     public string Name => "ladder";
 
-    public string Usage => "ladder [OPENINGS [THREADS]]   levels 1-10 against the next and 10 against 1; each opening played with both colours";
+    public string Usage => "ladder [OPENINGS [THREADS]] | ladder frames   levels 1-10 against the next and 10 against 1, each opening with both colours; or the frame times while the computer thinks";
 
     public int Run(IReadOnlyList<string> args)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args is ["frames"])
+        {
+            LadderFrameProbe.Run(FrameProbeTurns);
+            return 0;
+        }
+
         if (args.Count > 2 || !TryCount(args, 0, DefaultOpenings, out var openings) || !TryCount(args, 1, Math.Max(Environment.ProcessorCount - 1, 1), out var threads))
         {
             Console.WriteLine($"usage: {Usage}");

@@ -11,5 +11,6 @@ public static class GameScreens
         SplashScreen.Register(screens);
         NewMenuScreen.Register(screens);
         VornisScreen.Register(screens);
+        VornisAIScreen.Register(screens);
     }
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Vornis.Game.Board;
+using Vornis.Game.Content;
+using Vornis.Game.Match;
+using Vornis.Game.Menus;
+using Vornis.Game.Opponent;
+using Vornis.Game.Screens;
+using Vornis.Stage;
+
+namespace Vornis.Game.Tests.Opponent;
+
+[Collection(OpponentCollection.Name)]
+public class VornisAIScreenTests
+{
+    [Fact]
+    public void TheScreenShowsTheComputersNameLevelAndCoinsAndItsButtonsGiveHintsAndUndosForCoins()
+    {
+        using var runtime = new HeadlessRuntime();
+        var stage = runtime.Stage;
+        GameType.gameType = Gametype.AI;
+        MenuController.CurrentAISettings = null;
+        stage.Preferences.SetInt(PrefKeys.AILVL, 3);
+        stage.Preferences.SetInt(PrefKeys.Coins, 50);
+        GameScreens.RegisterAll(stage.Screens);
+        stage.Screens.Load(VornisAIScreen.Name);
+        runtime.RunFor(2.1);
+
+        var ai = EvalAIManager.Instance!;
+        var game = GameManager.Instance!;
+        var board = BoardManager.Instance!;
+        Assert.True(GameManager.IsAiMatch && GameManager.IsMatchRunning);
+        Assert.Same(AiLevels.Levels[3], ai.aiSettings);
+        Assert.Equal("AI Level 4", game.currentAiLevelText!.Text);
+        var name = stage.FindBehaviour<RandomAIName>()!;
+        Assert.Contains(name.GetRandomAIName(), name.aiNames);
+        Assert.Equal(name.GetRandomAIName(), name.aiNameText!.Text);
+        Assert.Contains(stage.Find("Avatar")!.GetBehaviour<Image>()!.Picture!.Name, AvatarArtNames.All);
+        Assert.Equal("50", game.CoinText!.Text);
+        Assert.Equal("20", game.hintButton!.SceneObject.FindChild("Price")!.GetBehaviour<Label>()!.Text);
+
+        ai.undoAiSettings = OpponentFixture.Unthreaded(depth: 2);
+        runtime.Tap(game.hintButton);
+        Assert.Equal("30", game.CoinText.Text);
+        Assert.True(SpinWait.SpinUntil(() => ai._readyForHint, TimeSpan.FromSeconds(30)));
+        runtime.Steps(2);
+        var marker = Assert.Single(board.hintHighlights);
+        var hinted = ai.chosenPieceForHint!;
+        runtime.TapWorld(new Vector2(marker.WorldPosition.X, marker.WorldPosition.Y));
+        Assert.Equal(1, game.totalMovesDone);
+        Assert.Equal(ai.chosenPosForHint, hinted.position);
+
+        runtime.RunFor(0.6);
+        runtime.Tap(game.undoButton!);
+        Assert.Equal("10", game.CoinText.Text);
+        Assert.Equal(BoardManager.DefaultPosition, board.PositionToString());
+        Assert.Equal(PIECE_COLOR.WHITE, game.turnPieceColor);
+    }
+}
