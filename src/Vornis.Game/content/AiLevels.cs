@@ -24,15 +24,15 @@ public static class AiLevels
     /// <summary>A new record holding the settings of a level 0..9 (a new record keeps parallel self-play apart).</summary>
     public static AISettings Create(int level) => level switch
     {
-        0 => Searching(depth: 1, randomFraction: 0.6f, timeMillis: 500),
-        1 => Searching(depth: 1, randomFraction: 0.35f, timeMillis: 500),
-        2 => Searching(depth: 2, randomFraction: 0.25f, timeMillis: 500),
-        3 => Searching(depth: 2, randomFraction: 0.12f, timeMillis: 500),
+        0 => Searching(depth: 1, randomFraction: 0.8f, timeMillis: 500),
+        1 => Searching(depth: 1, randomFraction: 0.5f, timeMillis: 500),
+        2 => Searching(depth: 2, randomFraction: 0.3f, timeMillis: 500),
+        3 => Searching(depth: 2, randomFraction: 0.15f, timeMillis: 500),
         4 => Searching(depth: 3, randomFraction: 0.1f, timeMillis: 600),
         5 => Searching(depth: 3, randomFraction: 0.05f, timeMillis: 600),
-        6 => Searching(depth: 4, randomFraction: 0.06f, timeMillis: 700),
-        7 => Searching(depth: 5, randomFraction: 0.04f, timeMillis: 800),
-        8 => Searching(depth: 6, randomFraction: 0.02f, timeMillis: 1000),
+        6 => Searching(depth: 4, randomFraction: 0.02f, timeMillis: 700),
+        7 => Searching(depth: 5, randomFraction: 0.03f, timeMillis: 800),
+        8 => Searching(depth: 5, randomFraction: 0f, timeMillis: 1000),
         9 => Searching(depth: 0, randomFraction: 0f, timeMillis: 1500),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "A level is 0 to 9."),
     };
