@@ -35,7 +35,7 @@ public sealed class SearchBenchmark : IBenchmark
         var totalSeconds = 0.0;
         foreach (var (label, position) in positions)
         {
-            // Searched again and again for at least a second; the fastest run counts, so that a moment of load does not decide the figure.
+            // Searched again and again for at least three seconds; the fastest run counts, so that a moment of load does not decide the figure.
             var total = Stopwatch.StartNew();
             var seconds = double.MaxValue;
             Search search;
@@ -46,7 +46,7 @@ public sealed class SearchBenchmark : IBenchmark
                 search.StartSearch();
                 seconds = Math.Min(seconds, stopwatch.Elapsed.TotalSeconds);
             }
-            while (total.Elapsed < TimeSpan.FromSeconds(1));
+            while (total.Elapsed < TimeSpan.FromSeconds(3));
 
             var nodes = (long)search.numNodes + search.numQNodes;
             totalNodes += nodes;
