@@ -62,7 +62,7 @@ public static partial class NewMenuScreen
         MenuWidgets.AddImage(bar, "Shade", ShapeArtNames.Square, new Vector2(540f, 95f), new Vector2(1080f, 190f), MenuStyle.TopBar);
         MenuWidgets.AddImage(bar, "AvatarRing", ShapeArtNames.Disc, new Vector2(110f, 95f), new Vector2(150f), MenuStyle.Gold);
         parts.Menu.AvatarImage = MenuWidgets.AddImage(bar, "Avatar", null, new Vector2(110f, 95f), new Vector2(136f), Color.White);
-        parts.Menu.menuPlayerNameText = MenuWidgets.AddLabel(bar, "PlayerName", "Player", new Vector2(400f, 95f),
+        parts.Menu.menuPlayerNameText = MenuWidgets.AddLabel(bar, "PlayerName", "Player", new Vector2(430f, 95f),
             new Vector2(420f, 80f), MenuStyle.HeadingSize, MenuStyle.Text, bold: true, alignment: TextAlignment.Left);
         MenuWidgets.AddCard(bar, "CoinPill", new Vector2(880f, 95f), new Vector2(310f, 100f), new Color(0f, 0f, 0f, 0.35f));
         MenuWidgets.AddImage(bar, "CoinIcon", IconArtNames.Coin, new Vector2(775f, 95f), new Vector2(74f), MenuStyle.Gold);
