@@ -29,6 +29,9 @@ public sealed class ShopItem : Behaviour
     public int Cost;
     public Label? PriceTag;
     public SoundPlayer? btnSfx;
+
+    /// <summary>Shown beside the label while it shows the price.</summary>
+    public SceneObject? CoinIcon;
     public string ItemPrefix = "";
 
     public static string PrefixOf(Type type) => type switch
@@ -41,14 +44,14 @@ public sealed class ShopItem : Behaviour
     public void CheckItem()
     {
         ItemPrefix = PrefixOf(ItemType);
-        var owned = ShopManager.HasItem(ItemPrefix, ID);
-        ShowPrice(owned || (ItemType == Type.PieacePack && ID == AlwaysOfferedPieceSet)
-            ? SelectText
-            : Cost.ToString(CultureInfo.InvariantCulture), PriceColor);
+        var offered = ShopManager.HasItem(ItemPrefix, ID) || (ItemType == Type.PieacePack && ID == AlwaysOfferedPieceSet);
+        ShowPrice(offered ? SelectText : Cost.ToString(CultureInfo.InvariantCulture), PriceColor);
         if (ShopManager.ItemSelected(ItemPrefix, ID))
         {
             ShowPrice(SelectedText, SelectedColor);
         }
+
+        CoinIcon?.SetActive(!offered && !ShopManager.ItemSelected(ItemPrefix, ID));
 
         if (GetBehaviour<Button>() is { } button)
         {

@@ -86,8 +86,12 @@ public static class ShopPage
         var price = MenuWidgets.AddButton(card, "Price", "", new Vector2(0f, size.Y / 2f - 60f), new Vector2(size.X - 60f, 90f),
             MenuStyle.Quiet, parts.Click, click: null, fontSize: MenuStyle.BodySize);
         var tag = price.SceneObject.GetBehaviourInChildren<Label>(includeInactive: true)!;
+        var coin = MenuWidgets.AddImage(price.SceneObject, "Coin", IconArtNames.Coin, new Vector2(-MathF.Min(100f, price.Size.X * 0.3f), 0f), new Vector2(46f),
+            MenuStyle.Gold);
+        coin.RaycastTarget = false;
         return price.SceneObject.AddBehaviour(new ShopItem
         {
+            CoinIcon = coin.SceneObject,
             ItemType = type,
             ID = entry.ID,
             Cost = entry.Cost,

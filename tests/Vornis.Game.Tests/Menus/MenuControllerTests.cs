@@ -121,6 +121,26 @@ public sealed class MenuControllerTests : IDisposable
         Assert.Equal("Kept", Prefs.GetString("P1"));
     }
 
+    [Theory]
+    [InlineData("StartLocal", "", new[] { "P1", "P2" })]
+    [InlineData("StartLocal", ValidPosition, new[] { "FEN", "P1", "P2", "WTM" })]
+    [InlineData("Level3", "", new[] { "AILVL" })]
+    [InlineData("Level3", ValidPosition, new[] { "AILVL", "FEN", "WTM" })]
+    public void StartingAMatchWritesOnlyItsOwnKeys(string button, string position, string[] keys)
+    {
+        var menu = _menu.OpenMenu();
+        Prefs.SetString("P1", "Old one");
+        Prefs.SetString("P2", "Old two");
+        menu.PlayerOne!.Text = "Ann";
+        menu.PlayerTwo!.Text = "Ben";
+        menu.FENLoad!.Text = position;
+        _menu.Tap("Panels/Home/Play");
+
+        var changed = _menu.KeysChangedBy(() => _menu.Tap("Panels/NewMatch/" + button));
+
+        Assert.Equal(keys, changed);
+    }
+
     [Fact]
     public void PlayWithAiStartsTheStoredLevelAndTheTutorialPlaysTheFirst()
     {

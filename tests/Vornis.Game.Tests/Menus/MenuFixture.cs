@@ -70,5 +70,17 @@ public sealed class MenuFixture : IDisposable
 
     public void Tap(string path) => Runtime.Tap(Widget<Widget>(path));
 
+    /// <summary>The preference keys that an action adds, removes or changes, in order.</summary>
+    public List<string> KeysChangedBy(Action action)
+    {
+        var before = Snapshot();
+        action();
+        var after = Snapshot();
+        return [.. before.Keys.Union(after.Keys).Where(key => before.GetValueOrDefault(key) != after.GetValueOrDefault(key)).Order()];
+    }
+
+    private Dictionary<string, string> Snapshot() =>
+        Prefs.Keys.ToDictionary(key => key, key => Prefs.GetString(key, "") + "|" + Prefs.GetInt(key, int.MinValue));
+
     public void Dispose() => Runtime.Dispose();
 }

@@ -26,6 +26,8 @@ public sealed class ShopPageTests : IDisposable
     {
         Assert.Equal(("Selected", ShopItem.SelectedColor), Price("Boards/Board1"));
         Assert.Equal(("300", ShopItem.PriceColor), Price("Boards/Board2"));
+        Assert.True(Item("Boards/Board2").CoinIcon!.ActiveSelf);
+        Assert.False(Item("Boards/Board1").CoinIcon!.ActiveSelf);
         var item = Item("Boards/Board2");
         Assert.False(item.GetBehaviour<ButtonEvent>()!.Enabled);
         Assert.Equal(1, item.GetBehaviour<Button>()!.Clicked.Count);
