@@ -64,9 +64,6 @@ public sealed partial class GameManager : Singleton<GameManager>
     public bool isCounterPlayed;
     public bool hasTimeRunOut;
 
-    /// <summary>An undo costs this many coins, so the button is offered only with at least as many.</summary>
-    private const int UndoCost = 20;
-
     private bool IsTutorial => Stage?.Screens.Current == ScreenNames.Tutorial;
 
     private Preferences Prefs => Stage!.Preferences;
