@@ -7,8 +7,9 @@ namespace Vornis.Game.Board;
 public sealed partial class BoardManager
 {
     public const string ReplayEntrySkippedWarning = "Replay entry skipped: ";
+    private const string ReplayedUndoEntry = "(U)";
 
-    /// <summary>Replays a move record, one entry every <paramref name="waitSeconds"/>; entries that are not moves of a piece are skipped with a warning.</summary>
+    /// <summary>Replays a move record, one entry every <paramref name="waitSeconds"/>; entries that are neither an undo nor a move of a piece are skipped with a warning.</summary>
     public IEnumerator<Wait> LoadMoves(string loadString, float waitSeconds)
     {
         var game = GameManager.Instance!;
@@ -19,7 +20,11 @@ public sealed partial class BoardManager
         foreach (var entry in loadString.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             yield return Wait.ForSeconds(waitSeconds);
-            if (ProcessString(entry, out var from, out var to) && PieceGrid.LivePieceAt(allPieces, from) is { } piece)
+            if (entry == ReplayedUndoEntry)
+            {
+                Undo(false);
+            }
+            else if (ProcessString(entry, out var from, out var to) && PieceGrid.LivePieceAt(allPieces, from) is { } piece)
             {
                 MovePiece(piece, to, IsReplayedMoveTheComputers(game), checkTime: false);
             }

@@ -73,14 +73,14 @@ public class BoardSetUpTests
     }
 
     [Fact]
-    public void AReplayPlaysItsMovesSkipsBadEntriesAndStillStartsTheMatch()
+    public void AReplayPlaysItsMovesAndUndoesSkipsBadEntriesAndStillStartsTheMatch()
     {
         using var fixture = BoardFixture.Open(configure: stage =>
-            stage.Preferences.SetString(PrefKeys.LoadPos, "(a3->a4) (x1->a2) (a5->a6) (c10->d12)  (a4->a5"));
+            stage.Preferences.SetString(PrefKeys.LoadPos, "(a3->a4) (x1->a2) (a5->a6) (c10->d12) (U)  (a4->a5 (a4->a5)"));
         fixture.Runtime.RunFor(1);
         Assert.True(GameManager.IsMatchRunning);
-        Assert.Equal("(a3->a4) (c10->d12)", BoardManager.CurrentGameMoves);
-        Assert.Equal("P-KQ1P+3p-qkp+/P-BBP+4p-bbp+/P-NNP+4p-n1p+/P-RRP+4p-rrp+n", fixture.Board.PositionToString());
+        Assert.Equal("(a3->a4) (c10->d12) (a4->a5)", BoardManager.CurrentGameMoves);
+        Assert.Equal("P-KQ2P+2p-qkp+/P-BBP+4p-bbp+/P-NNP+4p-nnp+/P-RRP+4p-rrp+", fixture.Board.PositionToString());
         Assert.Equal(3, fixture.Runtime.Log.Entries.Count(e => e.Message.StartsWith(BoardManager.ReplayEntrySkippedWarning, StringComparison.Ordinal)));
         Assert.Equal(PIECE_COLOR.WHITE, fixture.Game.turnPieceColor);
     }
