@@ -46,6 +46,21 @@ public sealed class VornisScreenTests
         Assert.True(screen.Game.Obj_TimerGlass_Black!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, PIECE_COLOR.WHITE)]
+    [InlineData(0, PIECE_COLOR.BLACK)]
+    public void TheStoredSideMovesFirstAndOnlyItsPiecesAnswerTaps(int whiteToMove, PIECE_COLOR first)
+    {
+        using var screen = new VornisScreenFixture(p => p.SetInt(PrefKeys.WTM, whiteToMove));
+
+        screen.TapCell(2, 1);
+        screen.TapCell(2, 9);
+
+        Assert.Equal(first, screen.Game.turnPieceColor);
+        Assert.Equal(first, screen.Board.CurrentPiece!.p_color);
+        Assert.NotEmpty(screen.ShownTargets());
+    }
+
     [Fact]
     public void TheDevelopmentBuildShowsThePositionText()
     {
