@@ -29,7 +29,7 @@ public sealed class StageRenderer
         var canvas = box.CanvasSize * box.Scale;
         var list = stage.DrawList;
         var camera = stage.MainCamera;
-        Raylib.DrawRectangleV(box.Offset, canvas, camera is null ? Raylib_cs.Color.Black : StageColours.ToRaylib(camera.Background));
+        Fill(box.Offset, canvas, camera is null ? Raylib_cs.Color.Black : StageColours.ToRaylib(camera.Background));
         if (camera is not null)
         {
             for (var i = 0; i < list.WorldCount; i++)
@@ -53,14 +53,30 @@ public sealed class StageRenderer
         _pictures.EndFrame();
     }
 
-    // Bars drawn last hide whatever reaches past the canvas; a scissor would also cut the picture textures made mid-frame.
+    // Bars filled last hide whatever reaches past the canvas; clipping the whole frame instead would also cut
+    // the picture textures that are made in the middle of it.
     private void DrawBars(Letterbox box, Vector2 canvas)
     {
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.DrawRectangleV(Vector2.Zero, new Vector2(box.Offset.X, window.Y), _bars);
-        Raylib.DrawRectangleV(new Vector2(box.Offset.X + canvas.X, 0), new Vector2(window.X - box.Offset.X - canvas.X, window.Y), _bars);
-        Raylib.DrawRectangleV(Vector2.Zero, new Vector2(window.X, box.Offset.Y), _bars);
-        Raylib.DrawRectangleV(new Vector2(0, box.Offset.Y + canvas.Y), new Vector2(window.X, window.Y - box.Offset.Y - canvas.Y), _bars);
+        Fill(Vector2.Zero, new Vector2(box.Offset.X, window.Y), _bars);
+        Fill(new Vector2(box.Offset.X + canvas.X, 0), new Vector2(window.X - box.Offset.X - canvas.X, window.Y), _bars);
+        Fill(Vector2.Zero, new Vector2(window.X, box.Offset.Y), _bars);
+        Fill(new Vector2(0, box.Offset.Y + canvas.Y), new Vector2(window.X, window.Y - box.Offset.Y - canvas.Y), _bars);
+    }
+
+    /// <summary>Fills a rectangle of the window with a clear under a scissor, far cheaper than blending a rectangle.</summary>
+    private static void Fill(Vector2 at, Vector2 size, Raylib_cs.Color colour)
+    {
+        var (x, y) = ((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y));
+        var (w, h) = ((int)MathF.Ceiling(at.X + size.X) - x, (int)MathF.Ceiling(at.Y + size.Y) - y);
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.ClearBackground(colour);
+        Raylib.EndScissorMode();
     }
 
     private void DrawSprite(Sprite sprite, Camera camera, Letterbox box)
