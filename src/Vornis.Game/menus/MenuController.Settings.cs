@@ -55,6 +55,7 @@ public sealed partial class MenuController
     {
         CancelDeleteData();
         ClearPrefs();
+        SyncCoinAmount();
         LoadScene(Stage!.Screens.Current);
     }
 

@@ -49,11 +49,12 @@ public static partial class NewMenuScreen
         var parts = new MenuParts(stage, canvas, menu, click);
         MenuWidgets.AddImage(canvas, "Backdrop", ShapeArtNames.Backdrop, CanvasCentre, CanvasSize, MenuStyle.Backdrop);
         AddTopBar(parts);
-        AddPanels(parts);
+        var panels = AddPanels(parts);
         AddNoCoinsPopUp(parts);
         AddDeleteDataConfirm(parts);
         AddRewardTemplate(parts);
         AddFadeOverlay(parts);
+        canvas.AddBehaviour(new PanelBackKey { Panels = panels, Popups = [menu.NoCoinsPopUp!, menu.deleteDataConfirm!] });
     }
 
     private static void AddTopBar(MenuParts parts)
@@ -70,7 +71,7 @@ public static partial class NewMenuScreen
             MenuStyle.HeadingSize, MenuStyle.Gold, bold: true, alignment: TextAlignment.Left));
     }
 
-    private static void AddPanels(MenuParts parts)
+    private static List<SceneObject> AddPanels(MenuParts parts)
     {
         var group = parts.Canvas.CreateChild("Panels");
         var main = group.AddBehaviour(new MenuPanelMeneger { IsMain = true });
@@ -83,12 +84,15 @@ public static partial class NewMenuScreen
         ShopPage.Fill(parts, shop, home);
         FillSettings(parts, settings, home);
 
-        List<Animator> all = [.. ((SceneObject[])[home, play, shop, settings]).Select(panel => panel.GetBehaviour<Animator>()!)];
+        List<SceneObject> panels = [home, play, shop, settings];
+        List<Animator> all = [.. panels.Select(panel => panel.GetBehaviour<Animator>()!)];
         main.AllPanels = all;
         foreach (var panel in all)
         {
             panel.GetBehaviour<MenuPanelMeneger>()!.AllPanels = all;
         }
+
+        return panels;
     }
 
     /// <summary>A dimmed screen with a card in its middle; the dim takes the taps meant for what lies below.</summary>

@@ -27,6 +27,25 @@ public sealed class MenuPanelTests
         Assert.Equal(["Home"], ShownPanels(menu));
     }
 
+    [Fact]
+    public void TheBackKeyClosesAPopupFirstThenLeadsHome()
+    {
+        using var menu = new MenuFixture();
+        menu.OpenMenu();
+        menu.Tap("Panels/Home/SettingsButton");
+        menu.Tap("Panels/Settings/ClearData");
+
+        menu.Runtime.Back();
+        Assert.False(menu.Menu.deleteDataConfirm!.ActiveSelf);
+        Assert.Equal(["Settings"], ShownPanels(menu));
+
+        menu.Runtime.Back();
+        Assert.Equal(["Home"], ShownPanels(menu));
+        menu.Runtime.Back();
+        Assert.Equal(["Home"], ShownPanels(menu));
+        Assert.Equal("NewMenu", menu.CurrentScreen);
+    }
+
     [Theory]
     [InlineData(true, 20000)] // the group's main panel and the home panel each add theirs
     [InlineData(false, 0)]
