@@ -1,1 +1,3 @@
-Console.WriteLine("Vornis.PuzzleForge: not built yet.");
+using Vornis.PuzzleForge.Cli;
+
+return ForgeCommands.Build().Parse(args).Invoke();

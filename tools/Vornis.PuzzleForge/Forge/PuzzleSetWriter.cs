@@ -1,0 +1,23 @@
+using System.Globalization;
+using Vornis.Game.Content;
+
+namespace Vornis.PuzzleForge.Forge;
+
+/// <summary>Writes a chosen set as the game's puzzle set file, numbered in its order from easy to hard.</summary>
+public static class PuzzleSetWriter
+{
+    public static IReadOnlyList<PuzzleRecord> Number(IReadOnlyList<Candidate> chosen, int movesToWin) =>
+        [.. chosen.Select((c, i) => new PuzzleRecord(i, c.Start.WhiteToMove ? 1 : 0, movesToWin, c.Text))];
+
+    public static void Write(DirectoryInfo folder, int movesToWin, IReadOnlyList<PuzzleRecord> puzzles)
+    {
+        folder.Create();
+        var lines = new List<string>
+        {
+            string.Create(CultureInfo.InvariantCulture, $"# Mate in {movesToWin}, from easy to hard. One puzzle per line: number, side to move, moves to win, position."),
+            "# Made and proven by tools/Vornis.PuzzleForge; re-prove with its verify command after any change.",
+        };
+        lines.AddRange(puzzles.Select(p => p.ToLine()));
+        File.WriteAllLines(Path.Combine(folder.FullName, PuzzleSets.FileName(movesToWin)), lines);
+    }
+}

@@ -1,0 +1,157 @@
+using Vornis.Engine;
+using Vornis.PuzzleForge.Rules;
+
+namespace Vornis.PuzzleForge.Proof;
+
+/// <summary>
+/// Decides whether a position is a sound "mate in n for the side to move": the start is a live match, the side
+/// to be mated has a piece besides its king, the solver forces checkmate within n against every defence, and
+/// there is no mate in fewer moves.
+/// </summary>
+public static class PuzzleAnalyzer
+{
+    public static PuzzleAnalysis Analyze(GamePosition start, int movesToWin, bool countKeys, bool traceMainLine)
+    {
+        var strict = new MateProver(start.WhiteToMove, Reading.FavourDefender);
+        var generous = new MateProver(start.WhiteToMove, Reading.FavourSolver);
+        var problem = StartProblem(start, strict.Referee) ?? StartProblem(start, generous.Referee);
+        if (problem is not null)
+        {
+            return PuzzleAnalysis.Refused(problem);
+        }
+
+        if (FirstKey(strict, start, movesToWin) is not { } key)
+        {
+            return PuzzleAnalysis.Refused($"no forced mate in {movesToWin}");
+        }
+
+        var effort = strict.Nodes;
+        var generousMoves = generous.Referee.Judge(start).Moves;
+        if (movesToWin > 1 && generous.SolverMates(start, generousMoves, movesToWin - 1))
+        {
+            return PuzzleAnalysis.Refused("a mate in fewer moves exists");
+        }
+
+        var keyCount = countKeys
+            ? generous.MatingMoves(start, generousMoves, movesToWin, firstOnly: false).Count
+            : PuzzleAnalysis.NotCounted;
+        var line = traceMainLine ? MainLine(strict, start, key, movesToWin) : [key];
+        return new PuzzleAnalysis(null, key, effort, keyCount, line, MatingKindOf(start, line));
+    }
+
+    // Tries the first moves as a solver would, checks first, then captures, then quiet moves; the work this
+    // takes until the key is proven grades the puzzle.
+    private static Move? FirstKey(MateProver prover, GamePosition start, int movesToWin)
+    {
+        var moves = prover.Referee.Judge(start).Moves;
+        var forcing = moves
+            .Select(move => (Move: move, Rank: Forcing(prover.Referee, start, move)))
+            .OrderBy(m => m.Rank)
+            .Select(m => m.Move);
+        foreach (var move in forcing)
+        {
+            if (prover.MatingMoves(start, [move], movesToWin, firstOnly: true).Count > 0)
+            {
+                return move;
+            }
+        }
+
+        return null;
+    }
+
+    private static int Forcing(Referee referee, GamePosition start, Move move)
+    {
+        var after = start.Play(move);
+        return referee.InCheck(after, after.WhiteToMove) ? 0 : start[move.ToX, move.ToY] != Piece.None ? 1 : 2;
+    }
+
+    private static string? StartProblem(GamePosition start, Referee referee)
+    {
+        var verdict = referee.Judge(start);
+        if (!verdict.MatchGoesOn)
+        {
+            return $"the match is already decided at the start ({verdict.Ending})";
+        }
+
+        if (referee.InCheck(start, !start.WhiteToMove))
+        {
+            return "the side not to move is in check";
+        }
+
+        return HasPieceBesidesKing(start, start.WhiteToMove ? Piece.Black : Piece.White)
+            ? null
+            : "the side to be mated has nothing but its king";
+    }
+
+    private static bool HasPieceBesidesKing(GamePosition position, int color)
+    {
+        for (var ring = 0; ring < 4; ring++)
+        {
+            for (var file = 0; file < 16; file++)
+            {
+                var piece = position[ring, file];
+                if (Piece.IsColor(piece, color) && Piece.Type(piece) != Piece.King)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    // Against each defence, the reply that holds out longest; the solver answers with its first mating move.
+    private static List<Move> MainLine(MateProver prover, GamePosition start, Move key, int movesToWin)
+    {
+        var line = new List<Move> { key };
+        var position = start.Play(key);
+        for (var left = movesToWin - 1; left > 0; left--)
+        {
+            var verdict = prover.Referee.Judge(position);
+            if (!verdict.MatchGoesOn)
+            {
+                break;
+            }
+
+            if (StubbornestDefence(prover, position, verdict.Moves, left) is not { } defence)
+            {
+                break;
+            }
+
+            position = position.Play(defence);
+            line.Add(defence);
+            var answer = prover.MatingMoves(position, prover.Referee.Judge(position).Moves, left, firstOnly: true)[0];
+            position = position.Play(answer);
+            line.Add(answer);
+        }
+
+        return line;
+    }
+
+    private static Move? StubbornestDefence(MateProver prover, GamePosition position, IReadOnlyList<Move> defences, int left)
+    {
+        var playable = defences.Where(d => prover.Referee.Judge(position.Play(d)).MatchGoesOn).ToList();
+        foreach (var defence in playable)
+        {
+            var after = position.Play(defence);
+            if (left == 1 || !prover.SolverMates(after, prover.Referee.Judge(after).Moves, left - 1))
+            {
+                return defence;
+            }
+        }
+
+        return playable.Count > 0 ? playable[0] : null;
+    }
+
+    private static int MatingKindOf(GamePosition start, List<Move> line)
+    {
+        var position = start;
+        foreach (var move in line.Take(line.Count - 1))
+        {
+            position = position.Play(move);
+        }
+
+        var last = line[^1];
+        return Piece.Type(position[last.FromX, last.FromY]);
+    }
+}
