@@ -13,16 +13,15 @@ public sealed class MateProver
     private readonly Dictionary<PositionKey, Bounds> _known = [];
     private readonly Ending _defenderMated;
 
-    public MateProver(bool solverIsWhite, Reading reading)
+    public MateProver(bool solverIsWhite)
     {
         SolverIsWhite = solverIsWhite;
-        Referee = new Referee(whiteFavoured: solverIsWhite == (reading == Reading.FavourSolver));
         _defenderMated = solverIsWhite ? Ending.BlackCheckmated : Ending.WhiteCheckmated;
     }
 
     public bool SolverIsWhite { get; }
 
-    public Referee Referee { get; }
+    public Referee Referee { get; } = new();
 
     /// <summary>Moves played so far: the work the proofs of this prover took.</summary>
     public long Nodes { get; private set; }

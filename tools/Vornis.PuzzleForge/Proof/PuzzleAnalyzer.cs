@@ -12,30 +12,28 @@ public static class PuzzleAnalyzer
 {
     public static PuzzleAnalysis Analyze(GamePosition start, int movesToWin, bool countKeys, bool traceMainLine)
     {
-        var strict = new MateProver(start.WhiteToMove, Reading.FavourDefender);
-        var generous = new MateProver(start.WhiteToMove, Reading.FavourSolver);
-        var problem = StartProblem(start, strict.Referee) ?? StartProblem(start, generous.Referee);
-        if (problem is not null)
+        var prover = new MateProver(start.WhiteToMove);
+        if (StartProblem(start, prover.Referee) is { } problem)
         {
             return PuzzleAnalysis.Refused(problem);
         }
 
-        if (FirstKey(strict, start, movesToWin) is not { } key)
+        if (FirstKey(prover, start, movesToWin) is not { } key)
         {
             return PuzzleAnalysis.Refused($"no forced mate in {movesToWin}");
         }
 
-        var effort = strict.Nodes;
-        var generousMoves = generous.Referee.Judge(start).Moves;
-        if (movesToWin > 1 && generous.SolverMates(start, generousMoves, movesToWin - 1))
+        var effort = prover.Nodes;
+        var moves = prover.Referee.Judge(start).Moves;
+        if (movesToWin > 1 && prover.SolverMates(start, moves, movesToWin - 1))
         {
             return PuzzleAnalysis.Refused("a mate in fewer moves exists");
         }
 
         var keyCount = countKeys
-            ? generous.MatingMoves(start, generousMoves, movesToWin, firstOnly: false).Count
+            ? prover.MatingMoves(start, moves, movesToWin, firstOnly: false).Count
             : PuzzleAnalysis.NotCounted;
-        var line = traceMainLine ? MainLine(strict, start, key, movesToWin) : [key];
+        var line = traceMainLine ? MainLine(prover, start, key, movesToWin) : [key];
         return new PuzzleAnalysis(null, key, effort, keyCount, line, MatingKindOf(start, line));
     }
 

@@ -5,17 +5,13 @@ namespace Vornis.PuzzleForge.Rules;
 /// <summary>
 /// Judges positions by the game's end tests, in the game's order: stalemate (a loss) and checkmate of white,
 /// then of black, each side taken as if it were to move; then the lone-king rule on both sides; then the
-/// no-capture draw. Legal moves are the engine's. Where the engine and the playing board read a check
-/// differently (one rook checking round both arcs of a ring), the favoured side gets the board's reading:
-/// it may capture that rook with any piece, and so is not mated while it can.
+/// no-capture draw. Legal moves are the engine's.
 /// </summary>
-public sealed class Referee(bool whiteFavoured)
+public sealed class Referee
 {
     private readonly MoveGenerator _generator = new();
 
     public static int NoCapturePlyLimit => 2 * Board.DrawByNoCaptureLength;
-
-    public bool WhiteFavoured { get; } = whiteFavoured;
 
     public Verdict Judge(GamePosition position) => new Judgement(this, position).Run();
 
@@ -34,16 +30,7 @@ public sealed class Referee(bool whiteFavoured)
     {
         var board = position.ToBoard(white);
         var moves = _generator.GenerateMoves(board, true);
-        var inCheck = _generator.InCheck();
-
-        // Only a position the head-on rule has broken offers a king capture; the board never plays one.
-        moves.RemoveAll(move => Piece.Type(position[move.ToX, move.ToY]) == Piece.King);
-        if (inCheck && white == WhiteFavoured)
-        {
-            moves.AddRange(BoardOnlyCaptures.Find(position, white, moves, _generator));
-        }
-
-        return new SideStatus(moves, inCheck);
+        return new SideStatus(moves, _generator.InCheck());
     }
 
     private sealed class Judgement(Referee referee, GamePosition position)
@@ -59,7 +46,10 @@ public sealed class Referee(bool whiteFavoured)
         {
             var ending = MateOrStalemate() ?? LoneKing() ?? NoCaptureDraw();
             var stm = Status(position.WhiteToMove);
-            return new Verdict(ending ?? Ending.None, stm.Moves, stm.InCheck);
+
+            // A king capture counts as a move in the end tests, as in the game, but is never played.
+            var playable = stm.Moves.FindAll(move => Piece.Type(position[move.ToX, move.ToY]) != Piece.King);
+            return new Verdict(ending ?? Ending.None, playable, stm.InCheck);
         }
 
         private Ending? MateOrStalemate()

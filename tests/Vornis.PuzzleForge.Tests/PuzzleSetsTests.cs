@@ -1,0 +1,39 @@
+using Vornis.Game.Content;
+
+namespace Vornis.PuzzleForge.Tests;
+
+public class PuzzleSetsTests
+{
+    [Fact]
+    public void Reads_puzzles_and_skips_comments_and_blank_lines()
+    {
+        var reading = PuzzleSets.Parse("# a set\n\n0 white 2 k/5R/8R/K9p+\r\n1 black 2 K/8r\n", "mate-in-2.txt", 2);
+
+        Assert.Empty(reading.Errors);
+        Assert.Equal(
+            [new PuzzleRecord(0, 1, 2, "k/5R/8R/K9p+"), new PuzzleRecord(1, 0, 2, "K/8r")],
+            reading.Puzzles);
+    }
+
+    [Theory]
+    [InlineData("0 white 1", "mate-in-1.txt line 2: expected 4 fields (number side moves position), found 3")]
+    [InlineData("x white 1 K/k", "mate-in-1.txt line 2: the number 'x' is not a whole number")]
+    [InlineData("3 white 1 K/k", "mate-in-1.txt line 2: the number 3 should be 1, its place in the set")]
+    [InlineData("1 red 1 K/k", "mate-in-1.txt line 2: the side 'red' is neither white nor black")]
+    [InlineData("1 white 2 K/k", "mate-in-1.txt line 2: the moves to win '2' should be 1 in this set")]
+    public void Names_the_line_of_a_bad_puzzle_and_keeps_the_good_ones(string badLine, string error)
+    {
+        var reading = PuzzleSets.Parse($"0 white 1 K/k\n{badLine}\n1 black 1 k/K", "mate-in-1.txt", 1);
+
+        Assert.Equal([error], reading.Errors);
+        Assert.Equal([0, 1], reading.Puzzles.Select(p => p.PuzzleNo));
+    }
+
+    [Fact]
+    public void Writes_lines_that_read_back_the_same()
+    {
+        var puzzle = new PuzzleRecord(0, 0, 3, "k/5R/8R/K9p+");
+
+        Assert.Equal([puzzle], PuzzleSets.Parse(puzzle.ToLine(), "mate-in-3.txt", 3).Puzzles);
+    }
+}
