@@ -17,6 +17,7 @@ public static class GenerateCommand
     {
         var content = ForgeCommands.ContentOption();
         var sets = new Option<int[]>("--sets") { Description = "The sets to make (moves to win).", DefaultValueFactory = _ => [1, 2, 3], AllowMultipleArgumentsPerToken = true };
+        sets.AcceptOnlyFromAmong("1", "2", "3");
         var minutes = new Option<double>("--minutes") { Description = "Time allowed per set.", DefaultValueFactory = _ => 10 };
         var seed = new Option<int>("--seed") { Description = "Seed of the candidate positions.", DefaultValueFactory = _ => 1 };
         var workers = new Option<int>("--workers") { Description = "Threads that search.", DefaultValueFactory = _ => Environment.ProcessorCount };
@@ -35,9 +36,10 @@ public static class GenerateCommand
             return 1;
         }
 
-        ICandidateSource[] sources = [new PatternPositions()];
-        var short_ = 0;
-        foreach (var movesToWin in sets.Where(n => PuzzleSets.MovesToWinOfSets.Contains(n)))
+        // A self-played game costs as much as many built positions, so it is drawn less often.
+        (ICandidateSource, int)[] sources = [(new PatternPositions(), 20), (new SelfPlayPositions(), 1)];
+        var missing = 0;
+        foreach (var movesToWin in sets)
         {
             var run = new ForgeRun(movesToWin, sources, seed, workers);
             AnsiConsole.Progress().Start(context =>
@@ -57,10 +59,10 @@ public static class GenerateCommand
             var puzzles = PuzzleSetWriter.Number(chosen, movesToWin);
             PuzzleSetWriter.Write(folder, movesToWin, puzzles);
             Report(movesToWin, chosen, run);
-            short_ += Math.Max(0, PuzzleSets.SetSize - chosen.Count);
+            missing += Math.Max(0, PuzzleSets.SetSize - chosen.Count);
         }
 
-        return short_ == 0 ? 0 : 1;
+        return missing == 0 ? 0 : 1;
     }
 
     private static void Report(int movesToWin, IReadOnlyList<Candidate> chosen, ForgeRun run)

@@ -9,8 +9,9 @@ namespace Vornis.PuzzleForge.Forge;
 /// own seeded random numbers and keeps those the prover accepts, until every mating piece has enough
 /// single-key puzzles or the time is up.
 /// </summary>
-public sealed class ForgeRun(int movesToWin, IReadOnlyList<ICandidateSource> sources, int seed, int workers)
+public sealed class ForgeRun(int movesToWin, IReadOnlyList<(ICandidateSource Source, int Weight)> sources, int seed, int workers)
 {
+    private readonly int _totalWeight = sources.Sum(s => s.Weight);
     private readonly ConcurrentDictionary<string, Candidate> _found = new(StringComparer.Ordinal);
     private readonly int[] _singleKeysByMatingKind = new int[8];
     private long _tried;
@@ -32,7 +33,7 @@ public sealed class ForgeRun(int movesToWin, IReadOnlyList<ICandidateSource> sou
             var random = new Random(unchecked((seed * 7919) + (movesToWin * 104729) + worker));
             while (clock.Elapsed < budget && !cancel.IsCancellationRequested && ScarcestGroup < singleKeysWantedPerGroup)
             {
-                var source = sources[random.Next(sources.Count)];
+                var source = Draw(random);
                 if (source.Next(random, movesToWin) is not { } start)
                 {
                     continue;
@@ -52,5 +53,19 @@ public sealed class ForgeRun(int movesToWin, IReadOnlyList<ICandidateSource> sou
                 }
             }
         });
+    }
+
+    private ICandidateSource Draw(Random random)
+    {
+        var roll = random.Next(_totalWeight);
+        foreach (var (source, weight) in sources)
+        {
+            if ((roll -= weight) < 0)
+            {
+                return source;
+            }
+        }
+
+        return sources[^1].Source;
     }
 }

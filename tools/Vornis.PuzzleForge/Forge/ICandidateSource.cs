@@ -2,7 +2,7 @@ using Vornis.PuzzleForge.Rules;
 
 namespace Vornis.PuzzleForge.Forge;
 
-/// <summary>A way of making positions that may hold a mate in n; the prover decides which of them do.</summary>
+/// <summary>A way of making positions that may hold a mate in n; the prover decides which of them do. Used by several threads at once.</summary>
 public interface ICandidateSource
 {
     string Name { get; }
