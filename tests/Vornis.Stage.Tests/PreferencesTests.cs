@@ -32,6 +32,17 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheStageSavesWhatWasWrittenSinceTheLastSave()
+    {
+        using (var stage = new GameStage(new StageOptions { DataFolder = _folder }))
+        {
+            stage.Preferences.SetInt("Coins", 40);
+        }
+
+        Assert.Equal(40, Preferences.Open(FilePath, _log).GetInt("Coins"));
+    }
+
+    [Fact]
     public void ReadsGiveTheDefaultForAbsentKeysAndForValuesOfTheOtherType()
     {
         var preferences = Preferences.InMemory(_log);

@@ -250,7 +250,10 @@ public sealed class GameStage : IDisposable
         }
     }
 
-    /// <summary>Destroys every object; nothing of this stage counts as alive afterwards.</summary>
+    /// <summary>
+    /// Destroys every object, then saves preferences written since their last save (as a phone engine does when
+    /// the game closes); nothing of this stage counts as alive afterwards.
+    /// </summary>
     public void Dispose()
     {
         if (IsDisposed)
@@ -259,6 +262,7 @@ public sealed class GameStage : IDisposable
         }
 
         RemoveAll(keepAlive: true);
+        Preferences.SaveIfChanged();
         IsDisposed = true;
         if (t_current == this)
         {
@@ -362,48 +366,60 @@ public sealed class GameStage : IDisposable
 
         Lifecycle.Remove(obj);
         obj.Detach();
-        Tweens.KillDestroyed();
         MarkDrawOrderChanged();
     }
 
     private SceneObject? FindFirst(Func<SceneObject, bool> match)
     {
-        var found = new List<SceneObject>(1);
         foreach (var root in _roots)
         {
-            if (Collect(root, match, found, firstOnly: true))
+            if (FindFirst(root, match) is { } found)
             {
-                return found[0];
+                return found;
             }
         }
 
         return null;
     }
 
-    private static bool Collect(SceneObject obj, Func<SceneObject, bool> match, List<SceneObject> found, bool firstOnly = false)
+    private static SceneObject? FindFirst(SceneObject obj, Func<SceneObject, bool> match)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy)
         {
-            return false;
+            return null;
+        }
+
+        if (match(obj))
+        {
+            return obj;
+        }
+
+        foreach (var child in obj.Children)
+        {
+            if (FindFirst(child, match) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Collect(SceneObject obj, Func<SceneObject, bool> match, List<SceneObject> found)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return;
         }
 
         if (match(obj))
         {
             found.Add(obj);
-            if (firstOnly)
-            {
-                return true;
-            }
         }
 
         foreach (var child in obj.Children)
         {
-            if (Collect(child, match, found, firstOnly) && firstOnly)
-            {
-                return true;
-            }
+            Collect(child, match, found);
         }
-
-        return false;
     }
 }

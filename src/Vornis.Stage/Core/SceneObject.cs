@@ -336,6 +336,18 @@ public sealed class SceneObject
         rotation = parentRotation + Rotation;
     }
 
+    /// <summary>
+    /// A rectangle of <paramref name="size"/> (times the world scale) whose <paramref name="pivot"/> point (0..1 on
+    /// each axis) sits at the world position moved by <paramref name="offset"/> (times the world scale).
+    /// </summary>
+    internal Rect RectAt(Vector2 size, Vector2 pivot, Vector2 offset)
+    {
+        GetWorldTransform(out var position, out var scale, out _);
+        var scaled = new Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Y));
+        var anchor = new Vector2(position.X + (offset.X * scale.X), position.Y + (offset.Y * scale.Y));
+        return new Rect(anchor.X - (pivot.X * scaled.X), anchor.Y - (pivot.Y * scaled.Y), scaled.X, scaled.Y);
+    }
+
     internal void SetStageTree(GameStage stage)
     {
         Stage = stage;

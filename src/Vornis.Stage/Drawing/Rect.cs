@@ -9,9 +9,6 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public System.Numerics.Vector2 Center => new(X + (Width / 2f), Y + (Height / 2f));
 
-    public static Rect FromCenter(System.Numerics.Vector2 center, System.Numerics.Vector2 size) =>
-        new(center.X - (size.X / 2f), center.Y - (size.Y / 2f), size.X, size.Y);
-
     /// <summary>The overlap of two rectangles; empty (zero size) when they do not meet.</summary>
     public static Rect Intersect(Rect a, Rect b)
     {

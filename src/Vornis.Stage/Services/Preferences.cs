@@ -14,6 +14,7 @@ public sealed class Preferences
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private bool _changedSinceSave;
 
     private Preferences(string? filePath, Log log)
     {
@@ -44,19 +45,37 @@ public sealed class Preferences
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value)
+    {
+        _values[key] = value;
+        _changedSinceSave = true;
+    }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         _values[key] = value;
+        _changedSinceSave = true;
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key) => _changedSinceSave |= _values.Remove(key);
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _changedSinceSave = true;
+    }
+
+    /// <summary>Saves when something changed since the last save; the stage does this when it closes.</summary>
+    public void SaveIfChanged()
+    {
+        if (_changedSinceSave)
+        {
+            Save();
+        }
+    }
 
     /// <summary>Writes the whole store to its file; a failure is logged and the values stay in memory.</summary>
     public void Save()
@@ -69,6 +88,7 @@ public sealed class Preferences
         try
         {
             AtomicFile.Write(FilePath, Serialize());
+            _changedSinceSave = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -12,6 +12,7 @@ public sealed class Tween
     private readonly float[]? _shakeOffsets;
     private Action? _onComplete;
     private double _elapsed;
+    private bool _active;
 
     internal Tween(TweenKind kind, SceneObject? subject, float duration, long madeOnFrame, float[]? shakeOffsets = null)
     {
@@ -31,7 +32,12 @@ public sealed class Tween
 
     public float Duration { get; }
 
-    public bool IsActive { get; private set; }
+    /// <summary>Running: neither ended, killed, nor moving an object that has been destroyed.</summary>
+    public bool IsActive
+    {
+        get => _active && (Subject is null || SceneObject.IsAlive(Subject));
+        private set => _active = value;
+    }
 
     public Ease Ease { get; private set; } = Ease.Linear;
 
@@ -115,12 +121,6 @@ public sealed class Tween
 
     internal void Advance(double deltaTime)
     {
-        if (Subject is not null && !SceneObject.IsAlive(Subject))
-        {
-            IsActive = false;
-            return;
-        }
-
         _elapsed += deltaTime;
         var finished = Loops > 0 && _elapsed >= ((double)Duration * Loops) - 1e-6;
         ApplyAt(finished ? FinalProgress() : LoopProgress());

@@ -134,17 +134,6 @@ public sealed class Tweens
         }
     }
 
-    internal void KillDestroyed()
-    {
-        for (var i = 0; i < _running.Count; i++)
-        {
-            if (_running[i].Subject is { } subject && !SceneObject.IsAlive(subject))
-            {
-                _running[i].Kill();
-            }
-        }
-    }
-
     internal void RemoveEnded()
     {
         var kept = 0;

@@ -21,15 +21,7 @@ public abstract class Widget : Visual
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The rectangle on the canvas, in canvas units.</summary>
-    public Rect CanvasRect
-    {
-        get
-        {
-            SceneObject.GetWorldTransform(out var position, out var scale, out _);
-            var size = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y));
-            return new Rect(position.X - (Pivot.X * size.X), position.Y - (Pivot.Y * size.Y), size.X, size.Y);
-        }
-    }
+    public Rect CanvasRect => SceneObject.RectAt(Size, Pivot, Vector2.Zero);
 
     /// <summary>The colour's opacity times the opacity of every enclosing control group.</summary>
     public float EffectiveAlpha

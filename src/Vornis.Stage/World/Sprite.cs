@@ -15,13 +15,5 @@ public sealed class Sprite : WorldVisual
     public Vector2 Size { get; set; } = Vector2.One;
 
     /// <summary>The unturned rectangle in world units ((X, Y) its lower left corner).</summary>
-    public Rect WorldBounds
-    {
-        get
-        {
-            SceneObject.GetWorldTransform(out var position, out var scale, out _);
-            var size = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y));
-            return Rect.FromCenter(new Vector2(position.X, position.Y), size);
-        }
-    }
+    public Rect WorldBounds => SceneObject.RectAt(Size, new Vector2(0.5f, 0.5f), Vector2.Zero);
 }

@@ -22,16 +22,7 @@ public sealed class TouchArea : Behaviour
     public Signal Clicked { get; } = new();
 
     /// <summary>The unturned rectangle in world units ((X, Y) its lower left corner).</summary>
-    public Rect WorldBounds
-    {
-        get
-        {
-            SceneObject.GetWorldTransform(out var position, out var scale, out _);
-            var size = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y));
-            var centre = new Vector2(position.X + (Offset.X * scale.X), position.Y + (Offset.Y * scale.Y));
-            return Rect.FromCenter(centre, size);
-        }
-    }
+    public Rect WorldBounds => SceneObject.RectAt(Size, new Vector2(0.5f, 0.5f), Offset);
 
     public bool Contains(Vector2 worldPoint) => WorldBounds.Contains(worldPoint);
 

@@ -95,4 +95,78 @@ public class BoardPlayTests
         fixture.TapCell(0, 8);
         Assert.Same(fixture.PieceAt(3, 3), fixture.Board.CurrentPiece);
     }
+
+    [Fact]
+    public void TheComputersMoveLeavesARedTrailThatTakesNoTouchAndItsOwnRecord()
+    {
+        using var fixture = BoardFixture.Open(fen: "96N/k//4K5p+", whiteToMove: 0);
+        fixture.Play(1, 0, 1, 15);
+        var knight = fixture.PieceAt(0, 15);
+        knight.IsAi = true;
+        knight.OnPiece_Picked(false);
+        knight.OnPiece_Dropped(new Cell(2, 0));
+        Assert.Equal(2, fixture.Board.moveHighlights.Count);
+        Assert.All(fixture.Board.moveHighlights, m =>
+        {
+            Assert.Equal(new Color(1f, 0f, 0f, 0.5f), m.GetBehaviour<Sprite>()!.Color);
+            Assert.False(m.GetBehaviour<TouchArea>()!.Enabled);
+        });
+        Assert.Same(knight, BoardManager.lastAIMove.chesspiece);
+        Assert.Equal((new Cell(0, 15), new Cell(2, 0)), (BoardManager.lastAIMove.from, BoardManager.lastAIMove.to));
+        Assert.Equal(new Cell(1, 0), BoardManager.lastPlayerMove.from);
+    }
+
+    [Fact]
+    public void AgainstTheComputerBlackPiecesAreTheComputersAndTwoWhiteCapturesInARowSkipItsTurn()
+    {
+        using var fixture = BoardFixture.Open(fen: "K7k//6p+5p+/R2n2n", gameType: Gametype.AI);
+        var board = fixture.Board;
+        Assert.Equal(5, board.chesspiecesAI.Count);
+        Assert.All(board.chesspiecesAI, p => Assert.Equal("EnemyPiece", p.SceneObject.Tag));
+        Assert.Equal(2, board.chesspiecesPlayer.Count);
+
+        fixture.Play(3, 0, 3, 3);
+        Assert.True(board.pieceKilledOnce);
+        Assert.Equal(15, board.EPieces);
+        fixture.Play(0, 8, 1, 8);
+        fixture.Play(0, 0, 1, 0); // a quiet move in between
+        Assert.False(board.pieceKilledOnce);
+        Assert.True(fixture.Runtime.Log.Contains("Piece killed once: False"));
+        fixture.Play(1, 8, 0, 8);
+        fixture.Play(3, 3, 3, 6);
+        Assert.True(board.pieceKilledOnce);
+        Assert.False(board.pieceKilledTwice);
+        fixture.Play(0, 8, 1, 8);
+        fixture.Play(3, 6, 2, 6);
+        Assert.Equal(PIECE_COLOR.WHITE, fixture.Game.turnPieceColor);
+        Assert.Equal("Skipped AI's Turn!", fixture.Banner);
+        Assert.Equal(13, board.EPieces);
+        Assert.Equal(2, board.chesspiecesAI.Count);
+    }
+
+    [Fact]
+    public void APieceHeldWhenTheTurnClockRunsOutGoesBackToItsCell()
+    {
+        using var fixture = BoardFixture.Open();
+        fixture.TapCell(2, 1);
+        var knight = fixture.PieceAt(2, 1);
+        Assert.True(knight.isPieceDragging);
+        knight.SceneObject.WorldPosition = new System.Numerics.Vector3(3f, 3f, 0f);
+        GameManager.OnTurnTimerEnds.Invoke();
+        fixture.Runtime.RunFor(0.3);
+        Assert.False(knight.isPieceDragging);
+        Assert.Equal(fixture.Board.allPositions[2, 1]!.WorldPosition, knight.SceneObject.WorldPosition);
+    }
+
+    [Fact]
+    public void APawnWithoutADirectionIsNotPlaced()
+    {
+        using var fixture = BoardFixture.Open(fen: "K/k");
+        var pieces = fixture.Board.PiecesContainer.ChildCount;
+        Assert.Null(fixture.Board.Spawn(PIECE_TYPE.PAWN, PIECE_COLOR.WHITE, new Cell(2, 2)));
+        Assert.True(fixture.Runtime.Log.Contains("Pawn must have a direction"));
+        Assert.True(fixture.IsEmpty(2, 2));
+        fixture.Runtime.Step();
+        Assert.Equal(pieces, fixture.Board.PiecesContainer.ChildCount);
+    }
 }
