@@ -91,6 +91,10 @@ for p in $projects; do
   echo "$! $name" >>"$work/jobs"
 done
 
+# The window played with real mouse clicks: a capture, checked from the game's own log and screenshot.
+tests/Vornis.Game.Tests/Acceptance/capture-by-clicks.sh "$work/capture.png" >"$work/capture-by-clicks.log" 2>&1 &
+echo "$! capture-by-clicks" >>"$work/jobs"
+
 status=0
 passed=0
 failed=0
@@ -102,7 +106,13 @@ while read -r pid name; do
   f=$(grep -oE 'Failed: +[0-9]+' "$work/$name.log" | grep -oE '[0-9]+' | head -n 1 || true)
   passed=$((passed + ${p:-0}))
   failed=$((failed + ${f:-0}))
-  [ "$result" = ok ] || [ "${f:-0}" -gt 0 ] || failed=$((failed + 1))
+  if [ -z "$p$f" ]; then
+    # A script, not a test project: it is one test.
+    if [ "$result" = ok ]; then passed=$((passed + 1)); else failed=$((failed + 1)); fi
+    [ "$result" = ok ] || tail -n 30 "$work/$name.log"
+  else
+    [ "$result" = ok ] || [ "${f:-0}" -gt 0 ] || failed=$((failed + 1))
+  fi
 done <"$work/jobs"
 
 echo "tests: $passed passed, $failed failed"
