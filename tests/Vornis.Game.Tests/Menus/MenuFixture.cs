@@ -17,11 +17,7 @@ public sealed class MenuFixture : IDisposable
     public MenuFixture()
     {
         Runtime = new HeadlessRuntime();
-        GameType.gameType = Gametype.AI;
-        MenuController.CurrentAISettings = null;
-        MenuController.Avatar = null;
-        ShopManager.RewardCanvas = null;
-        ShopManager.BuyCallback.Clear();
+        ResetSharedState();
         var screens = Runtime.Stage.Screens;
         SplashScreen.Register(screens);
         NewMenuScreen.Register(screens);
@@ -82,5 +78,19 @@ public sealed class MenuFixture : IDisposable
     private Dictionary<string, string> Snapshot() =>
         Prefs.Keys.ToDictionary(key => key, key => Prefs.GetString(key, "") + "|" + Prefs.GetInt(key, int.MinValue));
 
-    public void Dispose() => Runtime.Dispose();
+    /// <summary>Puts back what the menu hands to other screens, so that no other test sees a level or an avatar chosen here.</summary>
+    public static void ResetSharedState()
+    {
+        GameType.gameType = Gametype.AI;
+        MenuController.CurrentAISettings = null;
+        MenuController.Avatar = null;
+        ShopManager.RewardCanvas = null;
+        ShopManager.BuyCallback.Clear();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        ResetSharedState();
+    }
 }

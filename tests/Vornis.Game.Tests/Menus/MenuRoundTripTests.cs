@@ -12,14 +12,17 @@ public sealed class MenuRoundTripTests : IDisposable
 
     public MenuRoundTripTests()
     {
-        GameType.gameType = Gametype.AI;
-        MenuController.CurrentAISettings = null;
+        MenuFixture.ResetSharedState();
         GameScreens.RegisterAll(_runtime.Stage.Screens);
     }
 
     private string Current => _runtime.Stage.Screens.Current;
 
-    public void Dispose() => _runtime.Dispose();
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        MenuFixture.ResetSharedState();
+    }
 
     [Fact]
     public void ALocalMatchStartsFromTheMenuAndItsMenuButtonLeadsBack()
