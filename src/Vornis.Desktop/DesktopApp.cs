@@ -72,7 +72,9 @@ public static class DesktopApp
     {
         using var fonts = FontSet.FromSystem(stage.Log.Warning);
         using var audio = new DesktopAudio(stage.Log.Warning);
-        using var pictures = new PictureCache(new PictureLibrary(new PiecePainter(fonts.Chess), new BoardPainter(fonts.Regular), stage.Log.Warning));
+        var library = new PictureLibrary(new PiecePainter(fonts.Chess), new BoardPainter(fonts.Regular), stage.Log.Warning);
+        WindowIcon.Set(library);
+        using var pictures = new PictureCache(library);
         var renderer = new StageRenderer(pictures, new WidgetPainter(pictures, fonts), Bars);
         var input = new InputFeeder(stage.Clipboard);
         var sound = new AudioBridge(audio);
