@@ -6,7 +6,8 @@ namespace Vornis.PuzzleForge.Forge;
 
 /// <summary>
 /// Positions built around a mating net: the defending king, most often on the inner or outer ring where it has
-/// fewer flights, a few defenders beside it, and the attackers gathered within a few files of it.
+/// fewer flights, a few defenders beside it, and the attackers, built around one mating piece, gathered within a
+/// few files of it.
 /// </summary>
 public sealed class PatternPositions : ICandidateSource
 {
@@ -30,7 +31,8 @@ public sealed class PatternPositions : ICandidateSource
 
         var attackers = 1 + random.Next(3) + (movesToWin > 1 ? random.Next(2) : 0);
         var defenders = 1 + random.Next(2) + (movesToWin > 1 ? random.Next(2) : 0);
-        Place(random, squares, solver, MaterialMix.Attackers, attackers, kingFile, spread: 4);
+        var theme = Candidate.MatingGroups[random.Next(Candidate.MatingGroups.Count)];
+        Place(random, squares, solver, MaterialMix.Around(theme), attackers, kingFile, spread: 4);
         Place(random, squares, defender, MaterialMix.Defenders, defenders, kingFile, spread: 3);
         return GamePosition.Of(squares, solverWhite);
     }
