@@ -37,6 +37,10 @@ public static class SceneSignature
                     hash.Add(sprite.WorldBounds);
                     hash.Add(sprite.SceneObject.WorldRotation);
                     break;
+                case ParticleEffect effect:
+                    hash.Add(effect.IsPlaying);
+                    hash.Add(effect.PlayTime);
+                    break;
                 case Widget widget:
                     hash.Add(widget.CanvasRect);
                     hash.Add(widget.ClipRect);

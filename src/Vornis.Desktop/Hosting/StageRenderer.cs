@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vornis.Desktop.Art;
 using Vornis.Desktop.Window;
+using Vornis.Game.Content;
 using Vornis.Stage;
 
 namespace Vornis.Desktop.Hosting;
@@ -37,6 +38,10 @@ public sealed class StageRenderer
                 if (list[i] is Sprite sprite)
                 {
                     DrawSprite(sprite, camera, box);
+                }
+                else if (list[i] is ParticleEffect effect && effect.IsPlaying)
+                {
+                    DrawParticles(effect, camera, box);
                 }
             }
         }
@@ -93,6 +98,23 @@ public sealed class StageRenderer
         else
         {
             Pen.Rect(frame, Vector2.Zero, Vector2.One, colour);
+        }
+    }
+
+    private void DrawParticles(ParticleEffect effect, Camera camera, Letterbox box)
+    {
+        var position = effect.SceneObject.WorldPosition;
+        var centre = new Vector2(position.X, position.Y);
+        var unitsToWindow = box.Scale / camera.WorldUnitsPerCanvasUnit;
+        var name = effect.Picture?.Name ?? ShapeArtNames.Disc;
+        for (var i = 0; i < ParticleBurst.Count; i++)
+        {
+            var (offset, scale, opacity) = ParticleBurst.At(i, effect.PlayTime, effect.Duration);
+            var world = centre + (offset * effect.Size);
+            var size = effect.Size * scale * unitsToWindow;
+            var frame = new PictureFrame(box.ToWindow(camera.WorldToCanvas(world)), size, i * 0.7f);
+            var colour = effect.Color;
+            _pictures.Draw(name, frame, StageColours.ToRaylib(colour with { A = colour.A * opacity }));
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class InputState
     public Vector3 PointerWorldPosition =>
         _stage.MainCamera is { } camera ? new Vector3(camera.CanvasToWorld(PointerPosition), 0f) : new Vector3(PointerPosition, 0f);
 
-    /// <summary>Wheel notches turned during this frame; positive away from the player (scrolls towards the end).</summary>
+    /// <summary>Wheel notches turned during this frame; positive scrolls towards the end (the wheel rolled towards the player).</summary>
     public float WheelDelta { get; private set; }
 
     /// <summary>Text typed during this frame.</summary>
