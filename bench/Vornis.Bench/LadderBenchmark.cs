@@ -46,7 +46,8 @@ public sealed class LadderBenchmark : IBenchmark
 
         List<(int Lower, int Upper)> pairs = [.. Enumerable.Range(0, AiLevels.Count - 1).Select(level => (level, level + 1)), (0, AiLevels.Count - 1)];
         var jobs = new List<(int Pair, int Opening, bool UpperIsWhite)>();
-        for (var pair = 0; pair < pairs.Count; pair++)
+        // The strongest levels think longest: their games start first, so that no long game is left running alone at the end.
+        for (var pair = pairs.Count - 1; pair >= 0; pair--)
         {
             for (var opening = 0; opening < openingMoves.Count; opening++)
             {
@@ -57,11 +58,11 @@ public sealed class LadderBenchmark : IBenchmark
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{jobs.Count} games: {pairs.Count} pairs x {openingMoves.Count} openings (the start and {OpeningPlies} random plies) x 2 colours, {threads} at once"));
-        var results = new ConcurrentBag<(int Pair, double Score, int Plies)>();
+        var results = new ConcurrentBag<(int Pair, double Score, int Plies, bool NoCaptureDraw)>();
         var moveTimes = new ConcurrentBag<(int Level, TimeSpan Time)>();
         var noMoveInTime = new int[AiLevels.Count];
         var stopwatch = Stopwatch.StartNew();
-        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = threads }, job =>
+        Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = threads }, job =>
         {
             var (lower, upper) = pairs[job.Pair];
             var upperSide = (upper, AiLevels.Create(upper));
@@ -70,7 +71,7 @@ public sealed class LadderBenchmark : IBenchmark
             var gameRandom = new Random(HashCode.Combine(Seed, job.Pair, job.Opening, job.UpperIsWhite));
             var winner = job.UpperIsWhite ? game.Play(upperSide, lowerSide, gameRandom) : game.Play(lowerSide, upperSide, gameRandom);
             var upperColor = job.UpperIsWhite ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
-            results.Add((job.Pair, winner is null ? 0.5 : winner == upperColor ? 1.0 : 0.0, game.MoveTimes.Count));
+            results.Add((job.Pair, winner is null ? 0.5 : winner == upperColor ? 1.0 : 0.0, game.MoveTimes.Count, game.DrawnByNoCapture));
             foreach (var entry in game.MoveTimes)
             {
                 moveTimes.Add(entry);
@@ -88,10 +89,10 @@ public sealed class LadderBenchmark : IBenchmark
         return 0;
     }
 
-    private static void PrintPairs(List<(int Lower, int Upper)> pairs, ConcurrentBag<(int Pair, double Score, int Plies)> results)
+    private static void PrintPairs(List<(int Lower, int Upper)> pairs, ConcurrentBag<(int Pair, double Score, int Plies, bool NoCaptureDraw)> results)
     {
         Console.WriteLine();
-        Console.WriteLine("| pair (higher vs lower) | games | wins | draws | losses | score | Elo difference (95%) | mean plies |");
+        Console.WriteLine("| pair (higher vs lower) | games | wins | draws (by the no-capture limit) | losses | score | Elo difference (95%) | mean plies |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         for (var pair = 0; pair < pairs.Count; pair++)
         {
@@ -101,7 +102,7 @@ public sealed class LadderBenchmark : IBenchmark
             var losses = scores.Count - wins - draws;
             var (lower, upper) = pairs[pair];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {upper + 1} vs {lower + 1} | {scores.Count} | {wins} | {draws} | {losses} | {scores.Average(result => result.Score):P0} "
+                $"| {upper + 1} vs {lower + 1} | {scores.Count} | {wins} | {draws} ({scores.Count(result => result.NoCaptureDraw)}) | {losses} | {scores.Average(result => result.Score):P0} "
                 + $"| {EloText(scores.ConvertAll(result => result.Score))} | {scores.Average(result => result.Plies):F0} |"));
         }
     }

@@ -32,6 +32,9 @@ internal sealed class LadderGame
 
     public List<(int Level, TimeSpan Time)> MoveTimes { get; } = [];
 
+    /// <summary>The game ended drawn by the limit of moves without a capture (not by two bare kings).</summary>
+    public bool DrawnByNoCapture { get; private set; }
+
     public int NoMoveInTime => _log.Entries.Count(entry => entry.Message == MoveChoice.NoMoveInTimeWarning);
 
     /// <summary>Plays to the end and returns the winner, or none for a draw.</summary>
@@ -125,7 +128,8 @@ internal sealed class LadderGame
             return true;
         }
 
-        return whiteAlone || _noCaptureCounter >= 2 * Vornis.Engine.Board.DrawByNoCaptureLength;
+        DrawnByNoCapture = !whiteAlone && _noCaptureCounter >= 2 * Vornis.Engine.Board.DrawByNoCaptureLength;
+        return whiteAlone || DrawnByNoCapture;
     }
 
     private static Chesspiece?[,] StartGrid()

@@ -14,12 +14,10 @@ public static class AiLevels
     /// <summary>The ten levels, 0-based as the preference "AILVL" numbers them.</summary>
     public static readonly IReadOnlyList<AISettings> Levels = [.. Enumerable.Range(0, Count).Select(Create)];
 
+    /// <summary>The settings of a match against the computer whose level is unknown: the first level's.</summary>
     public static readonly AISettings defaultAISettings = Create(0);
 
     public static readonly AISettings undoAiSettings = Searching(depth: 0, randomFraction: 0f, timeMillis: 1000);
-
-    /// <summary>The record of a level 0..9; <see cref="defaultAISettings"/> for any other value.</summary>
-    public static AISettings Settings(int level) => level is >= 0 and < Count ? Levels[level] : defaultAISettings;
 
     /// <summary>A new record holding the settings of a level 0..9 (a new record keeps parallel self-play apart).</summary>
     public static AISettings Create(int level) => level switch
@@ -29,10 +27,10 @@ public static class AiLevels
         2 => Searching(depth: 2, randomFraction: 0.3f, timeMillis: 500),
         3 => Searching(depth: 2, randomFraction: 0.15f, timeMillis: 500),
         4 => Searching(depth: 3, randomFraction: 0.1f, timeMillis: 600),
-        5 => Searching(depth: 3, randomFraction: 0.05f, timeMillis: 600),
-        6 => Searching(depth: 4, randomFraction: 0.02f, timeMillis: 700),
-        7 => Searching(depth: 5, randomFraction: 0.03f, timeMillis: 800),
-        8 => Searching(depth: 5, randomFraction: 0f, timeMillis: 1000),
+        5 => Searching(depth: 4, randomFraction: 0.07f, timeMillis: 700),
+        6 => Searching(depth: 5, randomFraction: 0.06f, timeMillis: 800),
+        7 => Searching(depth: 6, randomFraction: 0.04f, timeMillis: 1000),
+        8 => Searching(depth: 0, randomFraction: 0.02f, timeMillis: 1000),
         9 => Searching(depth: 0, randomFraction: 0f, timeMillis: 1500),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "A level is 0 to 9."),
     };

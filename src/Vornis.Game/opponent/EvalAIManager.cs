@@ -95,7 +95,7 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>
         stage.Time.TargetFrameRate = TargetFrameRate;
         AILevel = stage.Preferences.GetInt(PrefKeys.AILVL);
         // The menu hands over the record of the level it started; a match opened otherwise plays the stored level.
-        aiSettings = MenuController.CurrentAISettings ?? AiLevels.Settings(AILevel);
+        aiSettings = MenuController.CurrentAISettings ?? (AILevel is >= 0 and < AiLevels.Count ? AiLevels.Levels[AILevel] : defaultAISettings);
         Log.Info("AI LEVEL IS " + AILevel);
         GameManager.Instance?.SetCurrentLevel();
     }

@@ -1,0 +1,36 @@
+using Vornis.Game.Content;
+
+namespace Vornis.Game.Tests.Opponent;
+
+public class AiLevelsTests
+{
+    [Fact]
+    public void EverySearchIsBoundedByATimeLimitSoNoLevelKeepsThePlayerWaiting()
+    {
+        Assert.Equal(AiLevels.Count, AiLevels.Levels.Count);
+        Assert.All(
+            AiLevels.Levels.Append(AiLevels.defaultAISettings).Append(AiLevels.undoAiSettings),
+            settings =>
+            {
+                Assert.True(settings.useThreading && settings.useIterativeDeepening && !settings.endlessSearchMode);
+                Assert.InRange(settings.searchTimeMillis, 1, 2000);
+            });
+    }
+
+    [Fact]
+    public void RandomMovesBecomeRarerAndTheSearchNoShallowerFromLevelToLevel()
+    {
+        var levels = AiLevels.Levels;
+        for (var level = 1; level < levels.Count; level++)
+        {
+            Assert.True(levels[level].percentageOfMoveRandom <= levels[level - 1].percentageOfMoveRandom);
+            var depth = levels[level].useFixedDepthSearch ? levels[level].depth : int.MaxValue;
+            var below = levels[level - 1].useFixedDepthSearch ? levels[level - 1].depth : int.MaxValue;
+            Assert.True(depth >= below);
+        }
+
+        Assert.Equal(0f, levels[^1].percentageOfMoveRandom);
+        Assert.False(levels[^1].useFixedDepthSearch);
+        Assert.Equal(0f, AiLevels.undoAiSettings.percentageOfMoveRandom);
+    }
+}
