@@ -37,20 +37,25 @@ public static class PuzzleAnalyzer
         return new PuzzleAnalysis(null, key, effort, keyCount, line, MatingKindOf(start, line));
     }
 
-    // Tries the first moves as a solver would, checks first, then captures, then quiet moves; the work this
-    // takes until the key is proven grades the puzzle.
+    // Tries the first moves as a solver would, all checks, then all captures, then the quiet moves; the work until
+    // the class holding the key is done grades the puzzle, whatever order the moves have within a class.
     private static Move? FirstKey(MateProver prover, GamePosition start, int movesToWin)
     {
         var moves = prover.Referee.Judge(start).Moves;
-        var forcing = moves
-            .Select(move => (Move: move, Rank: Forcing(prover.Referee, start, move)))
-            .OrderBy(m => m.Rank)
-            .Select(m => m.Move);
-        foreach (var move in forcing)
+        foreach (var forcingClass in moves.GroupBy(move => Forcing(prover.Referee, start, move)).OrderBy(g => g.Key))
         {
-            if (prover.MatingMoves(start, [move], movesToWin, firstOnly: true).Count > 0)
+            Move? key = null;
+            foreach (var move in forcingClass)
             {
-                return move;
+                if (prover.MatingMoves(start, [move], movesToWin, firstOnly: true).Count > 0)
+                {
+                    key ??= move;
+                }
+            }
+
+            if (key is not null)
+            {
+                return key;
             }
         }
 
