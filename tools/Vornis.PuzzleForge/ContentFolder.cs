@@ -3,7 +3,7 @@ namespace Vornis.PuzzleForge;
 /// <summary>Where the game's puzzle sets live in the repository this tool runs from.</summary>
 public static class ContentFolder
 {
-    public static readonly string RelativePath = Path.Combine("src", "Vornis.Game", "content", "puzzles");
+    private static readonly string RelativePath = Path.Combine("src", "Vornis.Game", "content", "puzzles");
 
     /// <summary>The puzzle folder of the first folder upwards from the start that holds the solution file.</summary>
     public static DirectoryInfo? Find(string start)

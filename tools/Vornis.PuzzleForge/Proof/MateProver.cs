@@ -8,18 +8,10 @@ namespace Vornis.PuzzleForge.Proof;
 /// AND-OR search under the game's rules: every line in which the match ends otherwise (stalemate on either
 /// side, a lone king, a draw) counts against the solver. Results of solver-to-move positions are remembered.
 /// </summary>
-public sealed class MateProver
+public sealed class MateProver(bool solverIsWhite)
 {
     private readonly Dictionary<PositionKey, Bounds> _known = [];
-    private readonly Ending _defenderMated;
-
-    public MateProver(bool solverIsWhite)
-    {
-        SolverIsWhite = solverIsWhite;
-        _defenderMated = solverIsWhite ? Ending.BlackCheckmated : Ending.WhiteCheckmated;
-    }
-
-    public bool SolverIsWhite { get; }
+    private readonly Ending _defenderMated = solverIsWhite ? Ending.BlackCheckmated : Ending.WhiteCheckmated;
 
     public Referee Referee { get; } = new();
 

@@ -11,7 +11,7 @@ public sealed class Referee
 {
     private readonly MoveGenerator _generator = new();
 
-    public static int NoCapturePlyLimit => 2 * Board.DrawByNoCaptureLength;
+    private static int NoCapturePlyLimit => 2 * Board.DrawByNoCaptureLength;
 
     public Verdict Judge(GamePosition position) => new Judgement(this, position).Run();
 
