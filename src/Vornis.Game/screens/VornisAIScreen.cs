@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vornis.Game.Content;
 using Vornis.Game.Match;
 using Vornis.Game.Opponent;
 using Vornis.Stage;
@@ -15,6 +14,10 @@ public static class VornisAIScreen
 {
     public const string Name = ScreenNames.VornisAI;
 
+    private const float NarrowButtonWidth = 300f;
+    private const float NarrowButtonOffset = 180f;
+    private const float LevelIndent = 20f;
+
     private static readonly Color LevelColour = new(1f, 0.8f, 0.25f);
 
     public static void Register(ScreenRegistry screens) => screens.Register(Name, stage => Build(stage));
@@ -25,28 +28,41 @@ public static class VornisAIScreen
         var parts = VornisScreen.Build(stage, againstComputer: true);
         var ai = stage.CreateObject("Computer").AddBehaviour(new EvalAIManager());
         parts.Game.AiController = ai;
-        parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = "Against the Computer";
-        DressComputerPanel(stage, parts);
+        parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = "Computer";
+        DressComputerPanel(parts);
+        MakeRoomForHelpButtons(parts.Canvas);
         parts.HintButton?.Clicked.Add(() => parts.Board.Hint(false));
         parts.UndoButton?.Clicked.Add(() => parts.Board.Undo(true));
         return ai;
     }
 
-    /// <summary>Black's panel shows the computer: a drawn avatar in place of the king, its drawn name and its level below.</summary>
-    private static void DressComputerPanel(GameStage stage, VornisScreenParts parts)
+    /// <summary>New Game and Menu narrow towards the middle of the bottom bar, so the hint and undo buttons at its ends stand clear.</summary>
+    private static void MakeRoomForHelpButtons(SceneObject canvas)
     {
-        var panel = parts.BlackPanel;
-        var king = panel.FindChild("Piece");
-        king?.SetActive(false);
-        var avatar = AvatarArtNames.All[stage.Random.Next(AvatarArtNames.All.Count)];
-        AddImage(panel, "Avatar", avatar, king is null ? new Vector2(-420f, 0f) : new Vector2(king.Position.X, king.Position.Y), new Vector2(130f), Color.White);
+        foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("BottomBar/NewGame", -NarrowButtonOffset), ("BottomBar/Exit", NarrowButtonOffset)])
+        {
+            if (canvas.FindChild(name) is not { } button)
+            {
+                continue;
+            }
 
+            button.Position = new Vector3(x, button.Position.Y, 0f);
+            foreach (var widget in button.GetBehavioursInChildren<Widget>(includeInactive: true))
+            {
+                widget.Size = new Vector2(NarrowButtonWidth, widget.Size.Y);
+            }
+        }
+    }
+
+    /// <summary>Black's panel shows the computer: beside the avatar the match controller draws, its drawn name and its level below.</summary>
+    private static void DressComputerPanel(VornisScreenParts parts)
+    {
         // The computer's name is drawn, not the second player's stored one.
         parts.Buttons.PlayerTwoTxt = null;
         var name = parts.BlackName;
         name.SceneObject.Position += new Vector3(0f, -25f, 0f);
         name.SceneObject.AddBehaviour(new RandomAIName { aiNameText = name });
-        var level = name.SceneObject.Position + new Vector3(0f, 60f, 0f);
-        parts.Game.currentAiLevelText = AddLabel(panel, "Level", "", new Vector2(level.X, level.Y), new Vector2(330f, 50f), 34f, LevelColour, alignment: TextAlignment.Left);
+        var level = name.SceneObject.Position + new Vector3(LevelIndent, 60f, 0f);
+        parts.Game.currentAiLevelText = AddLabel(parts.BlackPanel, "Level", "", new Vector2(level.X, level.Y), new Vector2(330f, 50f), 34f, LevelColour, alignment: TextAlignment.Left);
     }
 }

@@ -34,7 +34,7 @@ public class VornisAIScreenTests
         var name = stage.FindBehaviour<RandomAIName>()!;
         Assert.Contains(name.GetRandomAIName(), name.aiNames);
         Assert.Equal(name.GetRandomAIName(), name.aiNameText!.Text);
-        Assert.Contains(stage.Find("Avatar")!.GetBehaviour<Image>()!.Picture!.Name, AvatarArtNames.All);
+        Assert.Contains(game.enemyAvatar!.Picture!.Name, AvatarArtNames.All);
         Assert.Equal("50", game.CoinText!.Text);
         Assert.Equal("20", game.hintButton!.SceneObject.FindChild("Price")!.GetBehaviour<Label>()!.Text);
 
