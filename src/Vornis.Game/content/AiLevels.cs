@@ -5,7 +5,9 @@ namespace Vornis.Game.Content;
 /// <summary>
 /// The settings of the ten computer levels, of the level used when none is chosen, and of the hint search.
 /// Every searching level deepens on a background task under a time limit, so no level keeps the player waiting long;
-/// the weaker levels stop at a shallow depth and play more random moves.
+/// the weaker levels stop at a shallow depth and play more random moves. The limits stay under a second: the pause after
+/// a choice subtracts only the part of its time below a whole second, so a choice of just over a second would add up to
+/// a wait of nearly four.
 /// </summary>
 public static class AiLevels
 {
@@ -17,7 +19,7 @@ public static class AiLevels
     /// <summary>The settings of a match against the computer whose level is unknown: the first level's.</summary>
     public static readonly AISettings defaultAISettings = Create(0);
 
-    public static readonly AISettings undoAiSettings = Searching(depth: 0, randomFraction: 0f, timeMillis: 1000);
+    public static readonly AISettings undoAiSettings = Searching(depth: 0, randomFraction: 0f, timeMillis: 950);
 
     /// <summary>A new record holding the settings of a level 0..9 (a new record keeps parallel self-play apart).</summary>
     public static AISettings Create(int level) => level switch
@@ -29,9 +31,9 @@ public static class AiLevels
         4 => Searching(depth: 3, randomFraction: 0.1f, timeMillis: 600),
         5 => Searching(depth: 4, randomFraction: 0.07f, timeMillis: 700),
         6 => Searching(depth: 5, randomFraction: 0.06f, timeMillis: 800),
-        7 => Searching(depth: 6, randomFraction: 0.04f, timeMillis: 1000),
-        8 => Searching(depth: 0, randomFraction: 0.02f, timeMillis: 1000),
-        9 => Searching(depth: 0, randomFraction: 0f, timeMillis: 1500),
+        7 => Searching(depth: 6, randomFraction: 0.04f, timeMillis: 900),
+        8 => Searching(depth: 0, randomFraction: 0.02f, timeMillis: 700),
+        9 => Searching(depth: 0, randomFraction: 0f, timeMillis: 950),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "A level is 0 to 9."),
     };
 

@@ -1,11 +1,12 @@
 using Vornis.Game.Content;
+using Vornis.Game.Opponent;
 
 namespace Vornis.Game.Tests.Opponent;
 
 public class AiLevelsTests
 {
     [Fact]
-    public void EverySearchIsBoundedByATimeLimitSoNoLevelKeepsThePlayerWaiting()
+    public void EverySearchStopsWithinASecondSoThatChoiceAndPauseTogetherStayWithinThreeSeconds()
     {
         Assert.Equal(AiLevels.Count, AiLevels.Levels.Count);
         Assert.All(
@@ -13,7 +14,9 @@ public class AiLevelsTests
             settings =>
             {
                 Assert.True(settings.useThreading && settings.useIterativeDeepening && !settings.endlessSearchMode);
-                Assert.InRange(settings.searchTimeMillis, 1, 2000);
+                Assert.InRange(settings.searchTimeMillis, 1, 999);
+                var longestChoice = TimeSpan.FromMilliseconds(settings.searchTimeMillis);
+                Assert.True(longestChoice.TotalSeconds + AiPause.Seconds(AiPause.LongestDraw, AiPause.FractionOfSecond(longestChoice)) <= AiPause.LongestDraw + 0.001);
             });
     }
 
