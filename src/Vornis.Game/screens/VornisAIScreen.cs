@@ -28,6 +28,7 @@ public static class VornisAIScreen
         var parts = VornisScreen.Build(stage, againstComputer: true);
         var ai = stage.CreateObject("Computer").AddBehaviour(new EvalAIManager());
         parts.Game.AiController = ai;
+        stage.CreateObject("AiDataManager").AddBehaviour<AiDataManager>();
         parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = "Computer";
         DressComputerPanel(parts);
         MakeRoomForHelpButtons(parts.Canvas);

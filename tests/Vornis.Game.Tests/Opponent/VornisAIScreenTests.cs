@@ -55,4 +55,21 @@ public class VornisAIScreenTests
         Assert.Equal(BoardManager.DefaultPosition, board.PositionToString());
         Assert.Equal(PIECE_COLOR.WHITE, game.turnPieceColor);
     }
+
+    [Fact]
+    public void TheComputersDataHolderOutlivesTheScreenAndStaysSingle()
+    {
+        using var runtime = new HeadlessRuntime();
+        var stage = runtime.Stage;
+        GameType.gameType = Gametype.AI;
+        GameScreens.RegisterAll(stage.Screens);
+        stage.Screens.Load(VornisAIScreen.Name);
+        runtime.Step();
+        var first = AiDataManager.aiDataManager;
+        stage.Screens.Load(VornisAIScreen.Name);
+        runtime.Steps(2);
+        Assert.NotNull(first);
+        Assert.Same(first, AiDataManager.aiDataManager);
+        Assert.Single(stage.FindBehaviours<AiDataManager>());
+    }
 }
