@@ -19,7 +19,7 @@ public class ArtTests
             .Append(MatchArtNames.Hourglass)
             .ToList();
 
-        Assert.Equal(3 * 2 * 6, names.Count(n => n.StartsWith("piece/", StringComparison.Ordinal)));
+        Assert.Equal(4 * 2 * 6, names.Count(n => n.StartsWith("piece/", StringComparison.Ordinal)));
         Assert.All(names, n => Assert.True(library.Has(n), n));
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.Equal(names.Order(StringComparer.Ordinal), library.Names.Order(StringComparer.Ordinal));
@@ -31,6 +31,16 @@ public class ArtTests
         Assert.Equal("piece/classic/white/king", PieceArtNames.Get(0, 1, 0));
         Assert.Equal("piece/tokens/black/pawn", PieceArtNames.Get(2, 0, 5));
         Assert.Equal("piece/staunton/white/knight", PieceArtNames.Get(1, 1, 4));
+        Assert.Equal("piece/glass/black/queen", PieceArtNames.Get(3, 0, 1));
+    }
+
+    [Fact]
+    public void EveryDrawnStyleHasAShapeForEachKindAndEveryAvatarAPainter()
+    {
+        Assert.All(
+            [StauntonShapes.ByKind, GlassShapes.Bodies, GlassShapes.Shades, GlassShapes.Shines],
+            shapes => Assert.Equal(PieceArtNames.Kinds.Count, shapes.Count));
+        Assert.Equal(AvatarArtNames.All.Count, AvatarPainter.All.Count);
     }
 
     public static TheoryData<Vector2[]> Polygons => new()

@@ -6,7 +6,7 @@ namespace Vornis.Desktop.Art;
 /// <summary>The player avatars: round badges with a simple face, in shop order.</summary>
 public static class AvatarPainter
 {
-    public static readonly IReadOnlyList<PictureDraw> All = [Fox, Owl, Cat, Bear, Robot, Frog];
+    public static readonly IReadOnlyList<PictureDraw> All = [Fox, Owl, Cat, Bear, Robot, Frog, Penguin, Dragon];
 
     private static readonly Color Ink = Colours.Hex("1E1B1A");
     private static readonly Color Snow = Colours.Hex("FFFFFF");
@@ -131,5 +131,53 @@ public static class AvatarPainter
         Pen.RingSector(f, new Vector2(0, -0.02f), 0.15f, 0.175f, 200, 340, Colours.Tinted(Colours.Hex("2E6B2E"), tint));
         Pen.Disc(f, new Vector2(-0.2f, -0.12f), 0.04f, Colours.Tinted(Colours.Hex("F49AB080"), tint));
         Pen.Disc(f, new Vector2(0.2f, -0.12f), 0.04f, Colours.Tinted(Colours.Hex("F49AB080"), tint));
+    }
+
+    private static void Penguin(in PictureFrame f, Color tint)
+    {
+        Badge(f, tint, "BFE3EF");
+        var coat = Colours.Tinted(Colours.Hex("2C3140"), tint);
+        var face = Colours.Tinted(Colours.Hex("F7F9FB"), tint);
+        var beak = Colours.Tinted(Colours.Hex("F2A33D"), tint);
+        Pen.Disc(f, Vector2.Zero, 0.31f, coat);
+        Triangle(f, new(-0.06f, 0.28f), new(0.02f, 0.4f), new(0.06f, 0.28f), coat);
+        Pen.Disc(f, new Vector2(-0.1f, 0.02f), 0.14f, face);
+        Pen.Disc(f, new Vector2(0.1f, 0.02f), 0.14f, face);
+        Pen.Disc(f, new Vector2(0, -0.1f), 0.18f, face);
+        Eyes(f, tint, 0.05f, 0.1f, 0.045f, Ink);
+        Triangle(f, new(-0.07f, -0.04f), new(0.07f, -0.04f), new(0, -0.14f), beak);
+        Pen.Disc(f, new Vector2(-0.19f, -0.08f), 0.035f, Colours.Tinted(Colours.Hex("F49AB080"), tint));
+        Pen.Disc(f, new Vector2(0.19f, -0.08f), 0.035f, Colours.Tinted(Colours.Hex("F49AB080"), tint));
+    }
+
+    private static void Dragon(in PictureFrame f, Color tint)
+    {
+        Badge(f, tint, "2F6F73");
+        var scale = Colours.Tinted(Colours.Hex("D9483B"), tint);
+        var snout = Colours.Tinted(Colours.Hex("F08A64"), tint);
+        var horn = Colours.Tinted(Colours.Hex("F3E3C0"), tint);
+        var dark = Colours.Tinted(Colours.Hex("8E2A22"), tint);
+        var ink = Colours.Tinted(Ink, tint);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            Triangle(f, new(side * 0.12f, 0.22f), new(side * 0.36f, 0.4f), new(side * 0.22f, 0.12f), horn);
+            Triangle(f, new(side * 0.22f, 0.1f), new(side * 0.43f, 0.06f), new(side * 0.24f, -0.04f), dark);
+            Triangle(f, new(side * 0.22f, -0.02f), new(side * 0.4f, -0.1f), new(side * 0.2f, -0.12f), dark);
+        }
+
+        Triangle(f, new(-0.07f, 0.24f), new(0, 0.38f), new(0.07f, 0.24f), dark);
+        Pen.Disc(f, new Vector2(0, 0.04f), 0.25f, scale);
+        Triangle(f, new(-0.05f, 0.27f), new(0, 0.2f), new(0.05f, 0.27f), dark);
+        Pen.RoundedRect(f, new Vector2(0, -0.15f), new Vector2(0.34f, 0.19f), 0.09f, snout);
+        Triangle(f, new(-0.11f, -0.22f), new(-0.05f, -0.22f), new(-0.08f, -0.3f), Colours.Tinted(Snow, tint));
+        Triangle(f, new(0.05f, -0.22f), new(0.11f, -0.22f), new(0.08f, -0.3f), Colours.Tinted(Snow, tint));
+        Pen.Line(f, new Vector2(-0.1f, -0.1f), new Vector2(-0.06f, -0.12f), 0.022f, dark);
+        Pen.Line(f, new Vector2(0.1f, -0.1f), new Vector2(0.06f, -0.12f), 0.022f, dark);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            Pen.Disc(f, new Vector2(side * 0.11f, 0.06f), 0.055f, Colours.Tinted(Colours.Hex("F6D248"), tint));
+            Pen.Line(f, new Vector2(side * 0.11f, 0.025f), new Vector2(side * 0.11f, 0.095f), 0.02f, ink);
+            Pen.Line(f, new Vector2(side * 0.04f, 0.12f), new Vector2(side * 0.18f, 0.16f), 0.03f, dark);
+        }
     }
 }

@@ -6,13 +6,14 @@ namespace Vornis.Desktop.Art;
 
 /// <summary>
 /// Draws a piece of any set: the chess symbols of a system font (the tournament silhouettes stand in
-/// when no font has them), the tournament silhouettes, or flat tokens with an emblem.
+/// when no font has them), the tournament silhouettes, flat tokens with an emblem, or cut glass.
 /// </summary>
 public sealed class PiecePainter
 {
     public const int GlyphSet = 0;
     public const int SilhouetteSet = 1;
     public const int TokenSet = 2;
+    public const int GlassSet = 3;
 
     private const int White = 1;
     private const int OutlinedKing = 0x2654;
@@ -29,6 +30,11 @@ public sealed class PiecePainter
     private static readonly Color[] TokenGroove = [Colours.Hex("57505F"), Colours.Hex("C9B994")];
     private static readonly Color[] TokenEmblem = [Colours.Hex("EADFC6"), Colours.Hex("3A2F22")];
 
+    private static readonly Color[] GlassBody = [Colours.Hex("3B2F63"), Colours.Hex("E0F0F6")];
+    private static readonly Color[] GlassRim = [Colours.Hex("E6DDFB"), Colours.Hex("17303F")];
+    private static readonly Color[] GlassShade = [Colours.Hex("281F4A"), Colours.Hex("BBD8E6")];
+    private static readonly Color[] GlassShine = [Colours.Hex("8F7CD0B0"), Colours.Hex("FFFFFFE0")];
+
     private static readonly Vector2[] HaloDirections = BuildHaloDirections();
 
     private readonly FontBank _chessFont;
@@ -44,6 +50,9 @@ public sealed class PiecePainter
                 break;
             case TokenSet:
                 DrawToken(colour, kind, f, tint);
+                break;
+            case GlassSet:
+                DrawGlass(colour, kind, f, tint);
                 break;
             default:
                 DrawSilhouette(colour, kind, f, tint);
@@ -70,6 +79,17 @@ public sealed class PiecePainter
         Pen.Circle(f, Vector2.Zero, 0.35f, 0.015f, Colours.Tinted(TokenGroove[colour], tint));
         var emblem = Colours.Tinted(TokenEmblem[colour], tint);
         StauntonShapes.ByKind[kind].Draw(f.Inner(new Vector2(0, 0.01f), 0.58f), emblem, emblem, 0);
+    }
+
+    private static void DrawGlass(int colour, int kind, in PictureFrame f, Color tint)
+    {
+        Pen.Disc(f, new Vector2(0, -0.42f), 0.34f, Colours.Tinted(Shadow, tint));
+        var inner = f.Inner(Vector2.Zero, 0.92f);
+        GlassShapes.Bodies[kind].Draw(inner, Colours.Tinted(GlassBody[colour], tint), Colours.Tinted(GlassRim[colour], tint), 0.035f);
+        var shade = Colours.Tinted(GlassShade[colour], tint);
+        GlassShapes.Shades[kind].Draw(inner, shade, shade, 0);
+        var shine = Colours.Tinted(GlassShine[colour], tint);
+        GlassShapes.Shines[kind].Draw(inner, shine, shine, 0);
     }
 
     private void DrawGlyph(int colour, int kind, in PictureFrame f, Color tint)

@@ -9,6 +9,8 @@ public static class AvatarArtNames
     public const string Bear = "avatar/bear";
     public const string Robot = "avatar/robot";
     public const string Frog = "avatar/frog";
+    public const string Penguin = "avatar/penguin";
+    public const string Dragon = "avatar/dragon";
 
-    public static readonly IReadOnlyList<string> All = [Fox, Owl, Cat, Bear, Robot, Frog];
+    public static readonly IReadOnlyList<string> All = [Fox, Owl, Cat, Bear, Robot, Frog, Penguin, Dragon];
 }

@@ -10,8 +10,9 @@ public static class PieceArtNames
     public const string Classic = "classic";
     public const string Staunton = "staunton";
     public const string Tokens = "tokens";
+    public const string Glass = "glass";
 
-    public static readonly IReadOnlyList<string> Sets = [Classic, Staunton, Tokens];
+    public static readonly IReadOnlyList<string> Sets = [Classic, Staunton, Tokens, Glass];
     public static readonly IReadOnlyList<string> Colours = ["black", "white"];
     public static readonly IReadOnlyList<string> Kinds = ["king", "queen", "rook", "bishop", "knight", "pawn"];
 

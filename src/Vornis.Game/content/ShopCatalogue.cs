@@ -12,10 +12,10 @@ public static class ShopCatalogue
 {
     private static readonly string[] BoardTitles = ["Walnut", "Marble", "Emerald", "Midnight"];
     private static readonly int[] BoardCosts = [0, 300, 600, 1000];
-    private static readonly string[] PieceSetTitles = ["Classic", "Staunton", "Tokens"];
-    private static readonly int[] PieceSetCosts = [0, 0, 450];
-    private static readonly string[] AvatarTitles = ["Fox", "Owl", "Cat", "Bear", "Robot", "Frog"];
-    private static readonly int[] AvatarCosts = [0, 100, 150, 200, 300, 400];
+    private static readonly string[] PieceSetTitles = ["Classic", "Staunton", "Tokens", "Glass"];
+    private static readonly int[] PieceSetCosts = [0, 0, 450, 750];
+    private static readonly string[] AvatarTitles = ["Fox", "Owl", "Cat", "Bear", "Robot", "Frog", "Penguin", "Dragon"];
+    private static readonly int[] AvatarCosts = [0, 100, 150, 200, 300, 400, 500, 600];
 
     public static readonly IReadOnlyList<ShopEntry> Boards =
         Entries(PrefKeys.Board, BoardTitles, BoardCosts, i => BoardArtNames.Styles[i]);
