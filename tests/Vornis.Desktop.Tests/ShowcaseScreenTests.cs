@@ -66,6 +66,9 @@ public sealed class ShowcaseScreenTests : IDisposable
         Assert.Equal("Pieces: Staunton", caption.Text);
         _runtime.Tap(pieceButton);
         _runtime.Tap(pieceButton);
+        Assert.All(Pieces(), s => Assert.StartsWith("piece/glass/", s.Picture!.Name, StringComparison.Ordinal));
+        Assert.Equal("Pieces: Glass", caption.Text);
+        _runtime.Tap(pieceButton);
         Assert.All(Pieces(), s => Assert.StartsWith("piece/classic/", s.Picture!.Name, StringComparison.Ordinal));
 
         _runtime.Tap(boardButton);

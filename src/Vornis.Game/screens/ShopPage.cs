@@ -61,7 +61,7 @@ public static class ShopPage
     {
         var grid = panel.CreateChild(name);
         var cardWidth = (920f - ((columns - 1) * 30f)) / columns;
-        var cardHeight = columns == 2 ? 600f : 500f;
+        var cardHeight = columns == 2 ? 600f : 410f;
         for (var i = 0; i < entries.Count; i++)
         {
             var at = new Vector2(

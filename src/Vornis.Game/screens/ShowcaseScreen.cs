@@ -20,7 +20,6 @@ public static class ShowcaseScreen
 
     public static readonly Vector2 BoardCentre = new(0, 0.47f);
 
-    private static readonly string[] SetTitles = ["Classic", "Staunton", "Tokens"];
     private static readonly string[] BoardTitles = ["Walnut", "Marble", "Emerald", "Midnight"];
     private static readonly Color Backdrop = new(0.17f, 0.25f, 0.36f);
     private static readonly Color Text = new(0.96f, 0.94f, 0.9f);
@@ -52,16 +51,16 @@ public static class ShowcaseScreen
         AddMusicButton(canvas, stage.Audio.Group(MusicGroup));
 
         var set = 0;
-        AddButton(canvas, "PieceSetButton", $"Pieces: {SetTitles[set]}", new Vector2(540, 1640), new Color(0.2f, 0.55f, 0.36f), () =>
+        AddButton(canvas, "PieceSetButton", $"Pieces: {ShopCatalogue.PieceSets[set].Title}", new Vector2(540, 1640), new Color(0.2f, 0.55f, 0.36f), () =>
         {
             set = (set + 1) % PieceArtNames.Sets.Count;
-            effects.PlayOneShot(new SoundClip(SoundNames.MoveVariants[set]));
+            effects.PlayOneShot(new SoundClip(SoundNames.MoveVariants[set % SoundNames.MoveVariants.Count]));
             foreach (var (sprite, piece) in pieces)
             {
                 sprite.Picture = new Picture(PieceArtNames.Get(set, piece.Colour, piece.Kind));
             }
 
-            return $"Pieces: {SetTitles[set]}";
+            return $"Pieces: {ShopCatalogue.PieceSets[set].Title}";
         });
         var style = 0;
         AddButton(canvas, "BoardButton", $"Board: {BoardTitles[style]}", new Vector2(540, 1790), new Color(0.24f, 0.4f, 0.66f), () =>
@@ -122,10 +121,10 @@ public static class ShowcaseScreen
         for (var i = 0; i < AvatarArtNames.All.Count; i++)
         {
             var avatar = canvas.CreateChild($"Avatar{i + 1}");
-            avatar.Position = new Vector3(165 + (i * 150), 1480, 0);
+            avatar.Position = new Vector3(540 + ((i - ((AvatarArtNames.All.Count - 1) / 2f)) * 124), 1480, 0);
             var image = avatar.AddBehaviour<Image>();
             image.Picture = new Picture(AvatarArtNames.All[i]);
-            image.Size = new Vector2(120, 120);
+            image.Size = new Vector2(110, 110);
         }
     }
 
