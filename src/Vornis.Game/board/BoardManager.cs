@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornis.Engine;
+using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;

@@ -1,3 +1,4 @@
+using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Content;

@@ -1,6 +1,6 @@
 using Vornis.Stage;
 
-namespace Vornis.Game;
+namespace Vornis.Game.Match;
 
 /// <summary>Runs a task once, a number of seconds of game time later, on behalf of a host of the match screen.</summary>
 public static class Timer

@@ -1,4 +1,4 @@
-namespace Vornis.Game;
+namespace Vornis.Game.Menus;
 
 /// <summary>One named moment of an animation and the actions it runs.</summary>
 public sealed class AnimEvents

@@ -1,6 +1,6 @@
 using Vornis.Stage;
 
-namespace Vornis.Game;
+namespace Vornis.Game.Menus;
 
 /// <summary>Relays the marked moments of an animation to the actions configured for them.</summary>
 public sealed class AnimationEvent : Behaviour

@@ -1,4 +1,4 @@
-namespace Vornis.Game;
+namespace Vornis.Game.Menus;
 
 /// <summary>An empty single-instance holder.</summary>
 public sealed class AppManager : Singleton<AppManager>

@@ -1,4 +1,4 @@
-namespace Vornis.Game;
+namespace Vornis.Game.Menus;
 
 public enum Constraint
 {

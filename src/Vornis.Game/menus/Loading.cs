@@ -1,6 +1,6 @@
 using Vornis.Stage;
 
-namespace Vornis.Game;
+namespace Vornis.Game.Menus;
 
 /// <summary>The full-screen loading overlay; it fades in and out over half a second.</summary>
 public sealed class Loading : Singleton<Loading>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;

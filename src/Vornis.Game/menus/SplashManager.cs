@@ -1,6 +1,6 @@
 using Vornis.Stage;
 
-namespace Vornis.Game;
+namespace Vornis.Game.Menus;
 
 /// <summary>The splash screen's timer: after <see cref="initalDelay"/> seconds it opens the main menu directly.</summary>
 public sealed class SplashManager : Behaviour

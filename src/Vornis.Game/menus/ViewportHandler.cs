@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vornis.Stage;
 
-namespace Vornis.Game;
+namespace Vornis.Game.Menus;
 
 /// <summary>
 /// Fits the camera it sits on once, when it awakes: a portrait fitter makes the view <see cref="UnitsSize"/>

@@ -1,3 +1,4 @@
+using Vornis.Game.Menus;
 namespace Vornis.Game.Opponent;
 
 /// <summary>The single holder of <see cref="AiData"/>, kept alive across screen changes.</summary>

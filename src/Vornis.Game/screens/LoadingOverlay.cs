@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornis.Game.Content;
+using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Screens;

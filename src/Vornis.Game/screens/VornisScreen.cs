@@ -2,6 +2,7 @@ using System.Numerics;
 using Vornis.Game.Board;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
+using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Screens;

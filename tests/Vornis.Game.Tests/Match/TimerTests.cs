@@ -1,4 +1,5 @@
 using Vornis.Stage;
+using Timer = Vornis.Game.Match.Timer;
 
 namespace Vornis.Game.Tests.Match;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornis.Stage;
+using Timer = Vornis.Game.Match.Timer;
 
 namespace Vornis.Game.Tests.Menus;
 

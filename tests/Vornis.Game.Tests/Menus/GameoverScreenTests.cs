@@ -1,5 +1,6 @@
 using Vornis.Game.Board;
 using Vornis.Game.Match;
+using Vornis.Game.Menus;
 using Vornis.Game.Tests.Match;
 
 namespace Vornis.Game.Tests.Menus;

@@ -1,3 +1,4 @@
+using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Menus;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Menus;
