@@ -137,15 +137,12 @@ internal sealed class LadderGame
         var grid = new Chesspiece?[Cell.Rings, Cell.Files];
         foreach (var placement in PositionText.Read(BoardManager.DefaultPosition, _ => { }))
         {
-            Chesspiece piece = placement.Type switch
+            var piece = Chesspiece.OfKind(placement.Type);
+            if (piece is Piece_Pawn pawn)
             {
-                PIECE_TYPE.KING => new Piece_King(),
-                PIECE_TYPE.QUEEN => new Piece_Queen(),
-                PIECE_TYPE.ROOK => new Piece_Rook(),
-                PIECE_TYPE.BISHOP => new Piece_Bishop(),
-                PIECE_TYPE.KNIGHT => new Piece_Knight(),
-                _ => new Piece_Pawn { isOppositeDirection = placement.IsOppositeDirection ?? false },
-            };
+                pawn.isOppositeDirection = placement.IsOppositeDirection ?? false;
+            }
+
             piece.position = placement.Cell;
             piece.p_color = placement.Color;
             grid[placement.Cell.x, placement.Cell.y] = new SceneObject(piece.TypeToString()).AddBehaviour(piece);

@@ -25,14 +25,14 @@ public static class BoardBuilder
     private const int HighlightSortingOrder = 4;
     private static readonly Color HighlightColor = new(0.25f, 0.85f, 1f, 0.85f);
 
-    private static readonly (PIECE_TYPE Type, string Name, Func<Chesspiece> Create)[] Kinds =
+    private static readonly (PIECE_TYPE Type, string Name)[] Kinds =
     [
-        (PIECE_TYPE.KING, "King", () => new Piece_King()),
-        (PIECE_TYPE.QUEEN, "Queen", () => new Piece_Queen()),
-        (PIECE_TYPE.ROOK, "Rook", () => new Piece_Rook()),
-        (PIECE_TYPE.BISHOP, "Bishop", () => new Piece_Bishop()),
-        (PIECE_TYPE.KNIGHT, "Knight", () => new Piece_Knight()),
-        (PIECE_TYPE.PAWN, "Pawn", () => new Piece_Pawn()),
+        (PIECE_TYPE.KING, "King"),
+        (PIECE_TYPE.QUEEN, "Queen"),
+        (PIECE_TYPE.ROOK, "Rook"),
+        (PIECE_TYPE.BISHOP, "Bishop"),
+        (PIECE_TYPE.KNIGHT, "Knight"),
+        (PIECE_TYPE.PAWN, "Pawn"),
     ];
 
     /// <summary>Builds the board under <paramref name="parent"/> (or at the top of the tree) and returns its manager.</summary>
@@ -54,7 +54,7 @@ public static class BoardBuilder
         return boardObject.AddBehaviour(new BoardManager
         {
             boardColoums = files,
-            allPieceTemplates = [.. Kinds.Select(kind => new PIECE(kind.Type, PieceTemplate(kind.Name, kind.Type, kind.Create())))],
+            allPieceTemplates = [.. Kinds.Select(kind => new PIECE(kind.Type, PieceTemplate(kind.Name, kind.Type, Chesspiece.OfKind(kind.Type))))],
             BoardSkins = [.. BoardArtNames.Styles.Select(name => new Picture(name))],
             Source = moveSource,
             MoveSounds = [.. SoundNames.MoveVariants.Select(name => new SoundClip(name))],

@@ -19,15 +19,12 @@ internal static class TestGrid
 
     public static Chesspiece Create(PiecePlacement placement)
     {
-        Chesspiece piece = placement.Type switch
+        var piece = Chesspiece.OfKind(placement.Type);
+        if (piece is Piece_Pawn pawn)
         {
-            PIECE_TYPE.KING => new Piece_King(),
-            PIECE_TYPE.QUEEN => new Piece_Queen(),
-            PIECE_TYPE.ROOK => new Piece_Rook(),
-            PIECE_TYPE.BISHOP => new Piece_Bishop(),
-            PIECE_TYPE.KNIGHT => new Piece_Knight(),
-            _ => new Piece_Pawn { isOppositeDirection = placement.IsOppositeDirection ?? false },
-        };
+            pawn.isOppositeDirection = placement.IsOppositeDirection ?? false;
+        }
+
         piece.position = placement.Cell;
         piece.p_color = placement.Color;
         return new SceneObject(piece.TypeToString()).AddBehaviour(piece);
