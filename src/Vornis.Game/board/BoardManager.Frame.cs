@@ -5,8 +5,6 @@ namespace Vornis.Game.Board;
 
 public sealed partial class BoardManager
 {
-    private const int HelpCost = 20;
-
     protected override void Update()
     {
         ShowPositionText();

@@ -7,7 +7,6 @@ namespace Vornis.Game.Board;
 
 public sealed partial class BoardManager
 {
-    public const int HintCost = 20;
     private static readonly Vector3 HintMarkerScale = new(0.35f, 0.35f, 1f);
     private static readonly Color HintAmber = new(1f, 0.78431f, 0f, 1f);
 
@@ -22,7 +21,7 @@ public sealed partial class BoardManager
             return;
         }
 
-        if (!CanPay(HintCost) || !IsAlive(EvalAIManager.Instance))
+        if (!CanPay(HelpCost) || !IsAlive(EvalAIManager.Instance))
         {
             return;
         }
@@ -30,7 +29,7 @@ public sealed partial class BoardManager
         hintUsedInTurn = true;
         DestroyHintHighlights();
         StartSequence(EvalAIManager.Instance!.GetMoveForHint(WhiteToMoveForPuzzle, ShowHint));
-        Pay(HintCost, hintAudio);
+        Pay(HelpCost, hintAudio);
     }
 
     private void ShowHint()

@@ -6,7 +6,6 @@ namespace Vornis.Game.Board;
 
 public sealed partial class BoardManager
 {
-    public const int UndoCost = 20;
     public const string NotEnoughCoins = "Not Enough Coins";
     public const string UndoSelfTestError = "Bug in Undo";
     private const string UndoRecordEntry = " (U)";
@@ -17,7 +16,7 @@ public sealed partial class BoardManager
     /// </summary>
     public void Undo(bool addToMoves)
     {
-        if (addToMoves && !CanPay(UndoCost))
+        if (addToMoves && !CanPay(HelpCost))
         {
             return;
         }
@@ -51,7 +50,7 @@ public sealed partial class BoardManager
 
         if (addToMoves)
         {
-            Pay(UndoCost, undoAudio);
+            Pay(HelpCost, undoAudio);
         }
 
         TakeBackLatestMoves(puzzle);

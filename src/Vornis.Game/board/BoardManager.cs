@@ -14,6 +14,9 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public const string DefaultPosition = "P-KQP+4p-qkp+/P-BBP+4p-bbp+/P-NNP+4p-nnp+/P-RRP+4p-rrp+";
     public const string PiecesContainerName = "Pieces";
 
+    /// <summary>Coins that one undo and one hint cost each.</summary>
+    public const int HelpCost = 20;
+
     /// <summary>The move record of the current match, emptied when a board is created.</summary>
     public static string CurrentGameMoves = "";
     public static LastMove lastPlayerMove;

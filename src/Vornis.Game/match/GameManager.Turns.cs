@@ -81,7 +81,7 @@ public sealed partial class GameManager
         {
             hasTimeRunOut = false;
         }
-        else if (undoButton is not null && ShopManager.GetUserCoins() >= BoardManager.UndoCost)
+        else if (undoButton is not null && ShopManager.GetUserCoins() >= BoardManager.HelpCost)
         {
             undoButton.Interactable = true;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vornis.Game.Board;
 using Vornis.Game.Content;
@@ -93,7 +94,7 @@ public static partial class VornisScreen
     private static Button AddPricedButton(SceneObject bar, string name, string icon, Vector2 position)
     {
         var button = AddIconButton(bar, name, icon, position, 110f, SwitchColour, Text);
-        AddLabel(button.SceneObject, "Price", "20", new Vector2(0f, 62f), new Vector2(110f, 40f), 30f, Gold, bold: true);
+        AddLabel(button.SceneObject, "Price", BoardManager.HelpCost.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 62f), new Vector2(110f, 40f), 30f, Gold, bold: true);
         return button;
     }
 
