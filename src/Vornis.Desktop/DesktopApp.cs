@@ -7,6 +7,7 @@ using Vornis.Desktop.Hosting;
 using Vornis.Desktop.Logging;
 using Vornis.Desktop.Text;
 using Vornis.Desktop.Window;
+using Vornis.Game.Match;
 using Vornis.Game.Screens;
 using Vornis.Stage;
 
@@ -31,6 +32,12 @@ public static class DesktopApp
             IsDevelopmentBuild = options.Development,
             Log = stageLog,
         });
+        if (options.Level is { } level)
+        {
+            // The stored level is counted from 0.
+            stage.Preferences.SetInt(PrefKeys.AILVL, level - 1);
+        }
+
         GameScreens.RegisterAll(stage.Screens);
         var start = options.StartScreen ?? SplashScreen.Name;
         if (!stage.Screens.IsRegistered(start))

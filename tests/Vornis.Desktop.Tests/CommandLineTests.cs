@@ -10,7 +10,7 @@ public class CommandLineTests
         var options = CommandLine.Parse(
         [
             "--screen", "NewMenu", "--screenshot", "/tmp/a b.png", "--frames", "12", "--data", "/tmp/d",
-            "--server", "https://example.test:8443/", "--dev", "--size", "1280x720",
+            "--server", "https://example.test:8443/", "--dev", "--size", "1280x720", "--level", "10",
         ]).Options!;
 
         Assert.Equal("NewMenu", options.StartScreen);
@@ -20,6 +20,7 @@ public class CommandLineTests
         Assert.Equal(new Uri("https://example.test:8443/"), options.Server);
         Assert.True(options.Development);
         Assert.Equal((1280, 720), (options.Width, options.Height));
+        Assert.Equal(10, options.Level);
         Assert.False(options.ShowHelp);
     }
 
@@ -61,6 +62,9 @@ public class CommandLineTests
     [InlineData("--size", "1280")]
     [InlineData("--size", "10x10")]
     [InlineData("--size", "1280x720x3")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "11")]
+    [InlineData("--level", "two")]
     [InlineData("--fullscreen")]
     [InlineData("NewMenu")]
     public void RejectsABadArgumentWithAReason(params string[] args)

@@ -17,6 +17,7 @@ public static class CommandLine
           --size WIDTHxHEIGHT  the window's starting size in pixels (405x720 when not given)
           --data DIR           keep preferences, local data and the log in DIR
           --server URL         use the shared back end at URL (http or https)
+          --level N            play the computer at level N (1 to 10) when its match opens without the menu
           --dev                run as a development build
         """;
 
@@ -37,6 +38,7 @@ public static class CommandLine
                 "--frames" => Frames(Value(), v => options = options with { Frames = v }),
                 "--size" => Size(Value(), (w, h) => options = options with { Width = w, Height = h }),
                 "--server" => Server(Value(), v => options = options with { Server = v }),
+                "--level" => Level(Value(), v => options = options with { Level = v }),
                 _ => $"unknown option '{name}'",
             };
             if (error is not null)
@@ -73,6 +75,17 @@ public static class CommandLine
         }
 
         accept(frames);
+        return null;
+    }
+
+    private static string? Level(string? value, Action<int> accept)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level is < 1 or > 10)
+        {
+            return "--level needs a whole number from 1 to 10";
+        }
+
+        accept(level);
         return null;
     }
 

@@ -14,6 +14,9 @@ public sealed record DesktopOptions
     public string? DataDirectory { get; init; }
     public Uri? Server { get; init; }
     public bool Development { get; init; }
+
+    /// <summary>The computer level (1 to 10) that a match against the computer opened without the menu plays.</summary>
+    public int? Level { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
