@@ -10,33 +10,23 @@ internal static class VornisScreenWidgets
     public static readonly Color Text = new(0.96f, 0.94f, 0.9f);
     public static readonly Color DarkText = new(0.12f, 0.13f, 0.16f);
 
-    public static SceneObject Place(SceneObject parent, string name, Vector2 position)
+    public static SceneObject Place(SceneObject parent, string name, Vector2 position) => MenuWidgets.Place(parent, name, position);
+
+    /// <summary>A one-line label: the match screens' texts never wrap.</summary>
+    public static Label AddLabel(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color, bool bold = false, TextAlignment alignment = TextAlignment.Center)
     {
-        var obj = parent.CreateChild(name);
-        obj.Position = new Vector3(position, 0f);
-        return obj;
+        var label = MenuWidgets.AddLabel(parent, name, text, position, size, fontSize, color, bold, alignment);
+        label.Wrap = false;
+        return label;
     }
 
-    public static Label AddLabel(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color, bool bold = false, TextAlignment alignment = TextAlignment.Center) =>
-        Place(parent, name, position).AddBehaviour(new Label
-        {
-            Text = text,
-            Size = size,
-            FontSize = fontSize,
-            Color = color,
-            Bold = bold,
-            Alignment = alignment,
-            Wrap = false,
-        });
-
-    public static Image AddImage(SceneObject parent, string name, string? picture, Vector2 position, Vector2 size, Color color) =>
-        Place(parent, name, position).AddBehaviour(new Image
-        {
-            Picture = picture is null ? null : new Picture(picture),
-            Size = size,
-            Color = color,
-            RaycastTarget = false,
-        });
+    /// <summary>A picture that lets taps through to what lies below it.</summary>
+    public static Image AddImage(SceneObject parent, string name, string? picture, Vector2 position, Vector2 size, Color color)
+    {
+        var image = MenuWidgets.AddImage(parent, name, picture, position, size, color);
+        image.RaycastTarget = false;
+        return image;
+    }
 
     /// <summary>A panel-shaped button with a caption; <paramref name="onClick"/> runs on every click.</summary>
     public static Button AddTextButton(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Color color, Action onClick)
