@@ -27,7 +27,7 @@ public static class LoadingOverlay
         loader.AddBehaviour<Canvas>().SortOrder = SortOrder;
         var group = loader.AddBehaviour(new ControlGroup { Alpha = 0f, BlocksInput = false });
         VornisScreenWidgets.AddImage(loader, "Backdrop", ShapeArtNames.Square, new Vector2(540f, 960f), new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), Backdrop);
-        VornisScreenWidgets.AddLabel(loader, "Text", "Loading...", new Vector2(540f, 960f), new Vector2(800f, 100f), 64f, VornisScreenWidgets.Text, bold: true);
+        VornisScreenWidgets.AddLabel(loader, "Text", "Loading...", new Vector2(540f, 960f), new Vector2(800f, 100f), 64f, ScreenStyle.Text, bold: true);
         loader.AddBehaviour(new Loading { mcanvas = group, DontDestoy = true });
         loader.AddBehaviour(new SceneHandler { DontDestoy = true });
     }

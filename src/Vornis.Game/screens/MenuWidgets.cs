@@ -45,7 +45,7 @@ public static class MenuWidgets
         var button = obj.AddBehaviour<Button>();
         (button.Picture, button.Size, button.Color) = (new Picture(ShapeArtNames.Panel), size, colour);
         obj.AddBehaviour(new ButtonEvent { Source = clickSound });
-        AddLabel(obj, "Caption", caption, Vector2.Zero, size, fontSize, MenuStyle.Text, bold: true);
+        AddLabel(obj, "Caption", caption, Vector2.Zero, size, fontSize, ScreenStyle.Text, bold: true);
         if (click is not null)
         {
             button.Clicked.Add(click);
@@ -62,19 +62,19 @@ public static class MenuWidgets
         var button = obj.AddBehaviour<Button>();
         (button.Picture, button.Size, button.Color) = (new Picture(ShapeArtNames.Disc), new Vector2(size), colour);
         obj.AddBehaviour(new ButtonEvent { Source = clickSound });
-        AddImage(obj, "Icon", icon, Vector2.Zero, new Vector2(size * 0.56f), MenuStyle.Text).RaycastTarget = false;
+        AddImage(obj, "Icon", icon, Vector2.Zero, new Vector2(size * 0.56f), ScreenStyle.Text).RaycastTarget = false;
         button.Clicked.Add(click);
         return button;
     }
 
     public static TextInput AddInput(
         SceneObject parent, string name, string placeholder, Vector2 at, Vector2 size, int characterLimit,
-        TextInputContent content = TextInputContent.Standard, float fontSize = MenuStyle.BodySize)
+        TextInputContent content = TextInputContent.Standard, float fontSize = ScreenStyle.BodySize)
     {
         var input = Place(parent, name, at).AddBehaviour<TextInput>();
         (input.Placeholder, input.Size, input.CharacterLimit, input.Content, input.FontSize) =
             (placeholder, size, characterLimit, content, fontSize);
-        (input.Color, input.TextColor) = (MenuStyle.Field, MenuStyle.FieldText);
+        (input.Color, input.TextColor) = (ScreenStyle.Field, ScreenStyle.FieldText);
         return input;
     }
 
@@ -82,7 +82,7 @@ public static class MenuWidgets
     public static Toggle AddSwitch(SceneObject parent, string name, string caption, Vector2 at, float width, SoundPlayer clickSound)
     {
         AddLabel(parent, name + "Caption", caption, at - new Vector2(width / 2f - 300f, 0f), new Vector2(600f, 90f),
-            MenuStyle.BodySize, MenuStyle.Text, alignment: TextAlignment.Left);
+            ScreenStyle.BodySize, ScreenStyle.Text, alignment: TextAlignment.Left);
         var obj = Place(parent, name, at + new Vector2(width / 2f - 80f, 0f));
         var toggle = obj.AddBehaviour<Toggle>();
         toggle.Size = new Vector2(150f, 76f);

@@ -31,7 +31,7 @@ public static partial class NewMenuScreen
         (menu.gameTimeAI, menu.gameTimeLocal) = (time, time);
         AddRowCaption(panel, "PositionCaption", "Start position (optional)", 610f);
         menu.FENLoad = MenuWidgets.AddInput(panel, "FENLoad", "Standard start position", new Vector2(540f, 700f),
-            new Vector2(920f, 96f), PositionLimit, fontSize: MenuStyle.SmallSize);
+            new Vector2(920f, 96f), PositionLimit, fontSize: ScreenStyle.SmallSize);
         menu.WTM = MenuWidgets.AddSwitch(panel, "WTM", "White moves first", new Vector2(540f, 800f), 920f, parts.Click);
         menu.WTM.IsOn = true;
     }
@@ -50,7 +50,7 @@ public static partial class NewMenuScreen
                     parts.Menu.SetAiSettings(settings);
                     parts.Menu.StartAILevel(chosen);
                 }, fontSize: 60f);
-            MenuWidgets.AddLabel(button.SceneObject, "Word", "Level", new Vector2(0f, 50f), new Vector2(160f, 40f), 26f, MenuStyle.Text);
+            MenuWidgets.AddLabel(button.SceneObject, "Word", "Level", new Vector2(0f, 50f), new Vector2(160f, 40f), 26f, ScreenStyle.Text);
         }
     }
 
@@ -62,14 +62,14 @@ public static partial class NewMenuScreen
             NameLimit);
         menu.PlayerTwo = MenuWidgets.AddInput(panel, "PlayerTwo", "Black player", new Vector2(770f, 1440f), new Vector2(450f, 96f),
             NameLimit);
-        MenuWidgets.AddButton(panel, "StartLocal", "Start two-player match", new Vector2(540f, 1590f), WideButton, MenuStyle.Primary,
+        MenuWidgets.AddButton(panel, "StartLocal", "Start two-player match", new Vector2(540f, 1590f), WideButton, ScreenStyle.Primary,
             parts.Click, menu.StartGame);
         MenuWidgets.AddLabel(panel, "Note", "The settings above apply to both kinds of match.", new Vector2(540f, 1740f),
-            new Vector2(920f, 60f), MenuStyle.SmallSize, MenuStyle.Muted);
+            new Vector2(920f, 60f), ScreenStyle.SmallSize, ScreenStyle.Muted);
     }
 
     private static void AddRowCaption(SceneObject panel, string name, string text, float y) =>
-        MenuWidgets.AddLabel(panel, name, text, new Vector2(500f, y), new Vector2(840f, 80f), MenuStyle.BodySize, MenuStyle.Text,
+        MenuWidgets.AddLabel(panel, name, text, new Vector2(500f, y), new Vector2(840f, 80f), ScreenStyle.BodySize, ScreenStyle.Text,
             alignment: TextAlignment.Left);
 
     /// <summary>Green for the easy levels, through amber, to red for the hardest.</summary>

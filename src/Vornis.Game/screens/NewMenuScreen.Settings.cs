@@ -16,8 +16,8 @@ public static partial class NewMenuScreen
         menu.MusicToggle.Changed.Add(menu.ChangeMusicState);
         AddSectionTitle(panel, "DataTitle", "Your data", 800f);
         MenuWidgets.AddLabel(panel, "DataText", "Clearing erases your coins, the items you bought and all your progress.",
-            new Vector2(540f, 900f), new Vector2(920f, 110f), MenuStyle.BodySize, MenuStyle.Muted, alignment: TextAlignment.Left);
-        MenuWidgets.AddButton(panel, "ClearData", "Clear all data", new Vector2(540f, 1060f), WideButton, MenuStyle.Danger,
+            new Vector2(540f, 900f), new Vector2(920f, 110f), ScreenStyle.BodySize, ScreenStyle.Muted, alignment: TextAlignment.Left);
+        MenuWidgets.AddButton(panel, "ClearData", "Clear all data", new Vector2(540f, 1060f), WideButton, ScreenStyle.Danger,
             parts.Click, menu.AskDeleteData);
     }
 }

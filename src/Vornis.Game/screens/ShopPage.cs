@@ -12,14 +12,14 @@ public static class ShopPage
 
     public static void Fill(MenuParts parts, SceneObject panel, SceneObject home)
     {
-        MenuWidgets.AddCard(panel, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), MenuStyle.Card);
-        MenuWidgets.AddIconButton(panel, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, MenuStyle.Quiet, parts.Click,
+        MenuWidgets.AddCard(panel, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), ScreenStyle.Card);
+        MenuWidgets.AddIconButton(panel, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, ScreenStyle.Quiet, parts.Click,
             () => home.SetActive(true));
-        MenuWidgets.AddLabel(panel, "Heading", "Shop", new Vector2(400f, 300f), new Vector2(400f, 100f), MenuStyle.TitleSize,
-            MenuStyle.Text, bold: true);
-        MenuWidgets.AddImage(panel, "CoinIcon", IconArtNames.Coin, new Vector2(790f, 300f), new Vector2(64f), MenuStyle.Gold);
+        MenuWidgets.AddLabel(panel, "Heading", "Shop", new Vector2(400f, 300f), new Vector2(400f, 100f), ScreenStyle.TitleSize,
+            ScreenStyle.Text, bold: true);
+        MenuWidgets.AddImage(panel, "CoinIcon", IconArtNames.Coin, new Vector2(790f, 300f), new Vector2(64f), ScreenStyle.Gold);
         parts.Menu.CoinText.Add(MenuWidgets.AddLabel(panel, "Coins", "0", new Vector2(920f, 300f), new Vector2(200f, 80f),
-            MenuStyle.HeadingSize, MenuStyle.Gold, bold: true, alignment: TextAlignment.Left));
+            ScreenStyle.HeadingSize, ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left));
 
         var purchase = parts.Canvas.AddBehaviour(new SoundPlayer
         {
@@ -40,7 +40,7 @@ public static class ShopPage
             for (var i = 0; i < tabs.Length; i++)
             {
                 tabs[i].Grid.SetActive(i == shown);
-                buttons[i].Color = i == shown ? MenuStyle.Secondary : MenuStyle.Quiet;
+                buttons[i].Color = i == shown ? ScreenStyle.Secondary : ScreenStyle.Quiet;
             }
         }
 
@@ -48,8 +48,8 @@ public static class ShopPage
         {
             var index = i;
             var at = new Vector2(540f + ((i - 1) * (TabSize.X + 20f)), 440f);
-            buttons[i] = MenuWidgets.AddButton(panel, tabs[i].Title + "Tab", tabs[i].Title, at, TabSize, MenuStyle.Quiet, parts.Click,
-                () => Show(index), fontSize: MenuStyle.BodySize);
+            buttons[i] = MenuWidgets.AddButton(panel, tabs[i].Title + "Tab", tabs[i].Title, at, TabSize, ScreenStyle.Quiet, parts.Click,
+                () => Show(index), fontSize: ScreenStyle.BodySize);
         }
 
         Show(0);
@@ -82,12 +82,12 @@ public static class ShopPage
         var pictureAt = new Vector2(0f, -size.Y / 2f + 30f + (pictureSize / 2f));
         AddPicture(card, type, entry, pictureAt, pictureSize);
         MenuWidgets.AddLabel(card, "Title", entry.Title, new Vector2(0f, size.Y / 2f - 140f), new Vector2(size.X - 20f, 60f),
-            MenuStyle.BodySize, MenuStyle.Text, bold: true);
+            ScreenStyle.BodySize, ScreenStyle.Text, bold: true);
         var price = MenuWidgets.AddButton(card, "Price", "", new Vector2(0f, size.Y / 2f - 60f), new Vector2(size.X - 60f, 90f),
-            MenuStyle.Quiet, parts.Click, click: null, fontSize: MenuStyle.BodySize);
+            ScreenStyle.Quiet, parts.Click, click: null, fontSize: ScreenStyle.BodySize);
         var tag = price.SceneObject.GetBehaviourInChildren<Label>(includeInactive: true)!;
         var coin = MenuWidgets.AddImage(price.SceneObject, "Coin", IconArtNames.Coin, new Vector2(-MathF.Min(100f, price.Size.X * 0.3f), 0f), new Vector2(46f),
-            MenuStyle.Gold);
+            ScreenStyle.Gold);
         coin.RaycastTarget = false;
         return price.SceneObject.AddBehaviour(new ShopItem
         {

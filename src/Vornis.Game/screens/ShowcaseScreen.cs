@@ -23,7 +23,6 @@ public static class ShowcaseScreen
 
     private static readonly string[] BoardTitles = ["Walnut", "Marble", "Emerald", "Midnight"];
     private static readonly Color Backdrop = new(0.17f, 0.25f, 0.36f);
-    private static readonly Color Text = new(0.96f, 0.94f, 0.9f);
 
     public const string MusicGroup = "Music";
 
@@ -108,7 +107,7 @@ public static class ShowcaseScreen
     {
         var obj = canvas.CreateChild("MusicButton");
         obj.Position = new Vector3(985, 95, 0);
-        var button = obj.AddBehaviour(new Button { Picture = new Picture(IconArtNames.Music), Size = new Vector2(90, 90), Color = Text });
+        var button = obj.AddBehaviour(new Button { Picture = new Picture(IconArtNames.Music), Size = new Vector2(90, 90), Color = ScreenStyle.Text });
         button.Clicked.Add(() =>
         {
             var muted = music.VolumeDecibels <= MixerGroup.SilentDecibels;
@@ -143,7 +142,7 @@ public static class ShowcaseScreen
         var obj = parent.CreateChild(name);
         obj.Position = new Vector3(at, 0);
         var label = obj.AddBehaviour<Label>();
-        (label.Text, label.Size, label.FontSize, label.Bold, label.Color) = (text, size, fontSize, bold, Text);
+        (label.Text, label.Size, label.FontSize, label.Bold, label.Color) = (text, size, fontSize, bold, ScreenStyle.Text);
         return label;
     }
 

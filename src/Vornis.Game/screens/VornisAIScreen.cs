@@ -18,7 +18,6 @@ public static class VornisAIScreen
     private const float NarrowButtonOffset = 180f;
     private const float LevelIndent = 20f;
 
-    private static readonly Color LevelColour = new(1f, 0.8f, 0.25f);
 
     public static void Register(ScreenRegistry screens) => screens.Register(Name, stage => Build(stage));
 
@@ -64,6 +63,6 @@ public static class VornisAIScreen
         name.SceneObject.Position += new Vector3(0f, -25f, 0f);
         name.SceneObject.AddBehaviour(new RandomAIName { aiNameText = name });
         var level = name.SceneObject.Position + new Vector3(LevelIndent, 60f, 0f);
-        parts.Game.currentAiLevelText = AddLabel(parts.BlackPanel, "Level", "", new Vector2(level.X, level.Y), new Vector2(330f, 50f), 34f, LevelColour, alignment: TextAlignment.Left);
+        parts.Game.currentAiLevelText = AddLabel(parts.BlackPanel, "Level", "", new Vector2(level.X, level.Y), new Vector2(330f, 50f), 34f, ScreenStyle.Gold, alignment: TextAlignment.Left);
     }
 }

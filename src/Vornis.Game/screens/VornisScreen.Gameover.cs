@@ -9,7 +9,6 @@ namespace Vornis.Game.Screens;
 
 public static partial class VornisScreen
 {
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
     private static readonly Color DrawPanel = new(0.22f, 0.3f, 0.44f);
     private static readonly Color WhiteWinPanel = new(0.55f, 0.45f, 0.2f);
     private static readonly Color BlackWinPanel = new(0.42f, 0.14f, 0.16f);
@@ -19,16 +18,16 @@ public static partial class VornisScreen
     {
         var root = Place(canvas, "Gameover", new Vector2(540f, 960f));
         var group = root.AddBehaviour(new ControlGroup { Alpha = 0f, BlocksInput = false, Interactable = false });
-        AddImage(root, "Dim", ShapeArtNames.Square, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), Dim).RaycastTarget = true;
+        AddImage(root, "Dim", ShapeArtNames.Square, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ScreenStyle.Dim).RaycastTarget = true;
         var size = new Vector2(880f, 860f);
         var panelCentre = new Vector2(0f, -60f);
         var drawBackground = AddImage(root, "DrawBG", ShapeArtNames.Panel, panelCentre, size, DrawPanel).SceneObject;
         var whiteBackground = AddImage(root, "WhiteWinBG", ShapeArtNames.Panel, panelCentre, size, WhiteWinPanel).SceneObject;
         var blackBackground = AddImage(root, "BlackWinBG", ShapeArtNames.Panel, panelCentre, size, BlackWinPanel).SceneObject;
-        AddImage(root, "Trophy", IconArtNames.Trophy, new Vector2(0f, -350f), new Vector2(170f), Gold);
-        var winner = AddLabel(root, "Winner", "", new Vector2(0f, -200f), new Vector2(840f, 120f), 84f, Text, bold: true);
-        game.totalTimeText = AddLabel(root, "PlayingTime", "", new Vector2(0f, -70f), new Vector2(800f, 70f), 46f, Text);
-        game.totalMoveText = AddLabel(root, "TotalMoves", "", new Vector2(0f, 0f), new Vector2(800f, 70f), 46f, Text);
+        AddImage(root, "Trophy", IconArtNames.Trophy, new Vector2(0f, -350f), new Vector2(170f), ScreenStyle.Gold);
+        var winner = AddLabel(root, "Winner", "", new Vector2(0f, -200f), new Vector2(840f, 120f), 84f, ScreenStyle.Text, bold: true);
+        game.totalTimeText = AddLabel(root, "PlayingTime", "", new Vector2(0f, -70f), new Vector2(800f, 70f), 46f, ScreenStyle.Text);
+        game.totalMoveText = AddLabel(root, "TotalMoves", "", new Vector2(0f, 0f), new Vector2(800f, 70f), 46f, ScreenStyle.Text);
         var screen = root.AddBehaviour(new Screen_Gameover
         {
             mcanvas = group,
@@ -38,8 +37,8 @@ public static partial class VornisScreen
             blackPlayerWinBG = blackBackground,
         });
         Action again = againstComputer ? screen.OnClick_Retry_AI : screen.OnClick_Retry;
-        AddTextButton(root, "PlayAgain", "Play Again", new Vector2(0f, 140f), new Vector2(600f, 120f), NewGameColour, again);
-        AddTextButton(root, "Home", "Home", new Vector2(0f, 290f), new Vector2(600f, 120f), ExitColour, screen.OnClick_Home);
+        AddTextButton(root, "PlayAgain", "Play Again", new Vector2(0f, 140f), new Vector2(600f, 120f), ScreenStyle.Primary, again);
+        AddTextButton(root, "Home", "Home", new Vector2(0f, 290f), new Vector2(600f, 120f), ScreenStyle.Secondary, screen.OnClick_Home);
         return screen;
     }
 }

@@ -7,7 +7,6 @@ namespace Vornis.Game.Screens;
 /// <summary>Small makers of the widgets the match screens are built from, in canvas units.</summary>
 internal static class VornisScreenWidgets
 {
-    public static readonly Color Text = new(0.96f, 0.94f, 0.9f);
     public static readonly Color DarkText = new(0.12f, 0.13f, 0.16f);
 
     public static SceneObject Place(SceneObject parent, string name, Vector2 position) => MenuWidgets.Place(parent, name, position);
@@ -37,7 +36,7 @@ internal static class VornisScreenWidgets
             Size = size,
             Color = color,
         });
-        AddLabel(button.SceneObject, "Caption", caption, Vector2.Zero, size, size.Y * 0.42f, Text, bold: true);
+        AddLabel(button.SceneObject, "Caption", caption, Vector2.Zero, size, size.Y * 0.42f, ScreenStyle.Text, bold: true);
         button.Clicked.Add(onClick);
         return button;
     }

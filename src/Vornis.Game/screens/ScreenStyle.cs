@@ -2,8 +2,8 @@ using Vornis.Stage;
 
 namespace Vornis.Game.Screens;
 
-/// <summary>The colours and sizes shared by the splash screen, the menu and the shop.</summary>
-public static class MenuStyle
+/// <summary>The colours and sizes shared by the game's screens: splash, menu, shop and the match screens.</summary>
+public static class ScreenStyle
 {
     public const float TitleSize = 64f;
     public const float HeadingSize = 44f;
