@@ -44,8 +44,7 @@ public sealed class Evaluation
         var sum = 0;
         for (var i = 0; i < pieceList.numPieces; i++)
         {
-            var square = pieceList.occupiedColumns[i] + (16 * pieceList.occupiedRows[i]);
-            sum += Bonus(inverse[(square * 64) + enemyKingSquareIndex], pieceValue);
+            sum += Bonus(inverse[(pieceList.occupiedSquareIndices[i] * 64) + enemyKingSquareIndex], pieceValue);
         }
 
         return sum;

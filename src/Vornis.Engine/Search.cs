@@ -129,7 +129,6 @@ public sealed class Search
 
         var moves = MoveBuffer(plyFromRoot);
         var count = moveGenerator.GenerateMoves(board, includeQuietMoves: true, moves);
-        moveOrdering.OrderMoves(board, moves.AsSpan(0, count));
         if (count == 0 || LosesByLoneKing(plyFromRoot))
         {
             return plyFromRoot - immediateMateScore;
@@ -140,6 +139,8 @@ public sealed class Search
             return 0;
         }
 
+        // Ordered only once the node is searched; the capture-only call above leaves the pawn attacks of this same position.
+        moveOrdering.OrderMoves(board, moves.AsSpan(0, count));
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
