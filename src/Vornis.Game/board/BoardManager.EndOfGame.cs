@@ -34,22 +34,27 @@ public sealed partial class BoardManager
         };
     }
 
+    /// <summary>Both sides' end-of-game test on the grid as it stands, so that one move's checks generate each side's moves once.</summary>
+    public SideEndings EndingsOfBothSides() => new(CheckWinOrStalemate(PIECE_COLOR.WHITE), CheckWinOrStalemate(PIECE_COLOR.BLACK));
+
     /// <summary>After a move: tint the king that stands in check and announce it; otherwise clear every tint.</summary>
     public void Check()
     {
         var opponent = Opponent(GameManager.Instance!.turnPieceColor);
-        TintKings(Color.White);
-        if (CheckKingInCheck(opponent) == CheckType.Check)
-        {
-            TintKing(opponent, CheckTint);
-            GameManager.Instance.PlayerInCheck(opponent);
-        }
+        Check(opponent, CheckWinOrStalemate(opponent));
+    }
+
+    /// <summary>As <see cref="Check()"/>, with both sides' end-of-game tests already made on the grid as it stands.</summary>
+    public void Check(SideEndings endings)
+    {
+        var opponent = Opponent(GameManager.Instance!.turnPieceColor);
+        Check(opponent, endings.Of(opponent));
     }
 
     /// <summary>Both sides are tested as if to move: a side without a legal move loses, mated or stalemated.</summary>
-    public void WinOrStalemate()
+    public void WinOrStalemate(SideEndings endings)
     {
-        if (DecideWithoutMoves(PIECE_COLOR.WHITE) || DecideWithoutMoves(PIECE_COLOR.BLACK))
+        if (DecideWithoutMoves(PIECE_COLOR.WHITE, endings.White) || DecideWithoutMoves(PIECE_COLOR.BLACK, endings.Black))
         {
             return;
         }
@@ -171,11 +176,11 @@ public sealed partial class BoardManager
     private static PIECE_COLOR Opponent(PIECE_COLOR color) => color == PIECE_COLOR.WHITE ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
 
     /// <summary>A side without a legal move loses: announced, its king tinted when mated, the other side's win started.</summary>
-    private bool DecideWithoutMoves(PIECE_COLOR side)
+    private bool DecideWithoutMoves(PIECE_COLOR side, CheckType ending)
     {
         var game = GameManager.Instance!;
         var winner = Opponent(side);
-        switch (CheckWinOrStalemate(side))
+        switch (ending)
         {
             case CheckType.Stalemate:
                 if (side == PIECE_COLOR.BLACK)
@@ -216,6 +221,16 @@ public sealed partial class BoardManager
         User?.SetActive(false);
         puzzleWin = true;
         StartSequence(EnablePopup(puzzleWinlPopup));
+    }
+
+    private void Check(PIECE_COLOR side, CheckType ending)
+    {
+        TintKings(Color.White);
+        if (ending == CheckType.Check)
+        {
+            TintKing(side, CheckTint);
+            GameManager.Instance!.PlayerInCheck(side);
+        }
     }
 
     private void TintKings(Color color)

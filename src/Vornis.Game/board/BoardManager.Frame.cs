@@ -1,4 +1,5 @@
 using Vornis.Game.Match;
+using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -49,7 +50,7 @@ public sealed partial class BoardManager
             return;
         }
 
-        var affordable = stage.Preferences.GetInt(PrefKeys.Coins) >= HelpCost;
+        var affordable = ShopManager.GetUserCoins() >= HelpCost;
         game.hintButton?.Interactable = affordable;
         if (!affordable)
         {

@@ -59,8 +59,9 @@ public sealed partial class BoardManager
             FENText.Text = "FEN: " + PositionToString();
         }
 
-        Check();
-        WinOrStalemate();
+        var endings = EndingsOfBothSides();
+        Check(endings);
+        WinOrStalemate(endings);
         LoneKing();
         DrawByNoCapture();
         if (GameType.gameType != Gametype.Puzzle || (!puzzleWin && GameManager.IsMatchRunning))
