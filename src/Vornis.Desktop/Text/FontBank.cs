@@ -32,10 +32,11 @@ public sealed class FontBank : IDisposable
             return Raylib.GetFontDefault();
         }
 
-        var index = Array.FindIndex(Sizes, s => s >= pixelSize);
-        if (index < 0)
+        // A plain loop rather than a predicate that would capture the size: text is drawn every frame.
+        var index = 0;
+        while (index < Sizes.Length - 1 && !(Sizes[index] >= pixelSize))
         {
-            index = Sizes.Length - 1;
+            index++;
         }
 
         return _loaded[index] ??= Load(Sizes[index]);
