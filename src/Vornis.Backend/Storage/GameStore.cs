@@ -118,17 +118,20 @@ public sealed class GameStore : IAsyncDisposable
                 cancellationToken, ("@accountId", accountId), ("@name", statistic.Name), ("@value", statistic.Value), ("@now", now));
         }
 
-        var stored = new List<PlayerStatistic>();
-        foreach (var name in statistics.Select(s => s.Name).Distinct(StringComparer.Ordinal))
+        // One read of the account's values instead of one per name; every submitted name has a row by now.
+        var values = new Dictionary<string, long>(StringComparer.Ordinal);
+        await using (var read = SqlCommands.Create(connection, transaction,
+            "SELECT name, value FROM player_statistics WHERE account_id = @accountId", ("@accountId", accountId)))
+        await using (var reader = await read.ExecuteReaderAsync(cancellationToken))
         {
-            await using var read = SqlCommands.Create(connection, transaction,
-                "SELECT value FROM player_statistics WHERE account_id = @accountId AND name = @name",
-                ("@accountId", accountId), ("@name", name));
-            stored.Add(new PlayerStatistic(name, Convert.ToInt64(await read.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture)));
+            while (await reader.ReadAsync(cancellationToken))
+            {
+                values[reader.GetString(0)] = reader.GetInt64(1);
+            }
         }
 
         await transaction.CommitAsync(cancellationToken);
-        return stored;
+        return [.. statistics.Select(s => s.Name).Distinct(StringComparer.Ordinal).Select(name => new PlayerStatistic(name, values[name!]))];
     }
 
     internal async Task<IReadOnlyList<LeaderboardEntry>> ReadLeaderboardAsync(string statistic, int start, int maxEntries, CancellationToken cancellationToken)

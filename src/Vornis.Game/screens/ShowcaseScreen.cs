@@ -43,8 +43,8 @@ public static class ShowcaseScreen
 
         var canvas = stage.CreateObject("Canvas");
         canvas.AddBehaviour<Canvas>();
-        AddLabel(canvas, "Title", "Vornis", new Vector2(540, 130), new Vector2(1000, 140), 112, bold: true);
-        AddLabel(canvas, "Subtitle", "Chess on a ring board: four rings of sixteen cells", new Vector2(540, 235), new Vector2(1000, 60), 40, bold: false);
+        MenuWidgets.AddLabel(canvas, "Title", "Vornis", new Vector2(540, 130), new Vector2(1000, 140), 112, ScreenStyle.Text, bold: true);
+        MenuWidgets.AddLabel(canvas, "Subtitle", "Chess on a ring board: four rings of sixteen cells", new Vector2(540, 235), new Vector2(1000, 60), 40, ScreenStyle.Text);
         AddAvatars(canvas);
 
         var effects = AddSound(stage);
@@ -137,23 +137,13 @@ public static class ShowcaseScreen
         return sprite;
     }
 
-    private static Label AddLabel(SceneObject parent, string name, string text, Vector2 at, Vector2 size, float fontSize, bool bold)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Position = new Vector3(at, 0);
-        var label = obj.AddBehaviour<Label>();
-        (label.Text, label.Size, label.FontSize, label.Bold, label.Color) = (text, size, fontSize, bold, ScreenStyle.Text);
-        return label;
-    }
-
     /// <summary>A rounded button whose click runs an action that gives the button its next caption.</summary>
     private static void AddButton(SceneObject canvas, string name, string caption, Vector2 at, Color colour, Func<string> click)
     {
-        var obj = canvas.CreateChild(name);
-        obj.Position = new Vector3(at, 0);
+        var obj = MenuWidgets.Place(canvas, name, at);
         var button = obj.AddBehaviour<Button>();
         (button.Picture, button.Size, button.Color) = (new Picture(ShapeArtNames.Panel), new Vector2(640, 120), colour);
-        var label = AddLabel(obj, "Caption", caption, Vector2.Zero, button.Size, 48, bold: true);
+        var label = MenuWidgets.AddLabel(obj, "Caption", caption, Vector2.Zero, button.Size, 48, ScreenStyle.Text, bold: true);
         button.Clicked.Add(() => label.Text = click());
     }
 }

@@ -100,7 +100,10 @@ public static class PositionText
     }
 
     /// <summary>How many pieces of a kind per colour the search board's lists hold.</summary>
-    public static int Capacity(int kind) => new Board(true).GetPieceList(kind, 0).occupiedRows.Length;
+    public static int Capacity(int kind) => EmptyBoard.GetPieceList(kind, 0).occupiedRows.Length;
+
+    // Read for the list sizes only, so one board serves every call instead of a new one per placed piece.
+    private static readonly Board EmptyBoard = new(true);
 
     public static int Count(int[,] squares, int piece)
     {
