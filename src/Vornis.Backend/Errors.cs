@@ -9,7 +9,7 @@ public static class Errors
         new(ErrorCodes.InvalidCustomId, $"The custom id must be 1 to {InputRules.MaxCustomIdLength} printable characters.");
 
     public static readonly BackendError InvalidDisplayName = new(ErrorCodes.InvalidDisplayName,
-        $"The display name must be {InputRules.MinDisplayNameLength} to {InputRules.MaxDisplayNameLength} printable characters, without spaces at either end.");
+        $"The display name must be {InputRules.MinDisplayNameLength} to {InputRules.MaxDisplayNameLength} printable characters with at least one letter or digit, without spaces at either end.");
 
     public static readonly BackendError UnknownStatistic =
         new(ErrorCodes.UnknownStatistic, "The statistic name must be one of AILevel1 to AILevel10.");

@@ -26,7 +26,9 @@ public static class InputRules
         }
 
         var length = displayName.EnumerateRunes().Count();
-        return length is >= MinDisplayNameLength and <= MaxDisplayNameLength ? null : Errors.InvalidDisplayName;
+        return length is >= MinDisplayNameLength and <= MaxDisplayNameLength && displayName.EnumerateRunes().Any(IsVisibleLetterOrDigit)
+            ? null
+            : Errors.InvalidDisplayName;
     }
 
     public static BackendError? CheckStatistics(IReadOnlyList<PlayerStatistic>? statistics)
@@ -65,6 +67,10 @@ public static class InputRules
 
     /// <summary>The form under which display names must be unique, so that "Ann" and "ANN" count as one.</summary>
     public static string DisplayNameKey(string displayName) => displayName.ToUpperInvariant();
+
+    // The Hangul fillers are letters by category yet draw nothing, so a name of them alone would show as blank.
+    private static bool IsVisibleLetterOrDigit(Rune rune) =>
+        rune.Value is not (0x115F or 0x1160 or 0x3164 or 0xFFA0) && (Rune.IsLetter(rune) || Rune.IsNumber(rune));
 
     // A lone surrogate enumerates as the replacement rune, so refusing that rune refuses broken text too.
     private static bool IsPrintable(string text) =>

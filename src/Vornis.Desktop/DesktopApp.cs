@@ -46,6 +46,13 @@ public static class DesktopApp
             return CommandLine.BadArgumentsExitCode;
         }
 
+        if (MissingDisplay())
+        {
+            // Opening a window without a display server crashes inside the native library, so say so and stop first.
+            Console.Error.WriteLine("Vornis: no display found (neither DISPLAY nor WAYLAND_DISPLAY is set); start it from a desktop session");
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Vornis");
@@ -74,6 +81,11 @@ public static class DesktopApp
             Raylib.CloseWindow();
         }
     }
+
+    private static bool MissingDisplay() =>
+        (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static int Loop(GameStage stage, DesktopOptions options)
     {

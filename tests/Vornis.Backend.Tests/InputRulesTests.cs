@@ -9,7 +9,15 @@ public sealed class InputRulesTests
     [InlineData("Ann the Bold", true)]
     [InlineData("zzzzzzzzzzzzzzzzzzzzzzzzz", true)]
     [InlineData("Ünïcødé", true)]
-    [InlineData("😀😀😀", true)]
+    [InlineData("A😀😀", true)]
+    [InlineData("😀7😀", true)]
+    [InlineData("Ann\u3164", true)]
+    [InlineData("😀😀😀", false)]
+    [InlineData("\u3164\u3164\u3164", false)]
+    [InlineData("\uFFA0\u115F\u1160", false)]
+    [InlineData("\u2800\u2800\u2800", false)]
+    [InlineData("\u0301\u0302\u0303", false)]
+    [InlineData("._.", false)]
     [InlineData("ab", false)]
     [InlineData("😀😀", false)]
     [InlineData("zzzzzzzzzzzzzzzzzzzzzzzzzz", false)]
@@ -20,7 +28,7 @@ public sealed class InputRulesTests
     [InlineData("A\uE000be", false)]
     [InlineData("A\uFFFDbe", false)]
     [InlineData(null, false)]
-    public void DisplayNamesAreThreeToTwentyFivePrintableCharacters(string? name, bool accepted) =>
+    public void DisplayNamesAreThreeToTwentyFivePrintableCharactersWithAVisibleLetterOrDigit(string? name, bool accepted) =>
         Assert.Equal(accepted, InputRules.CheckDisplayName(name) is null);
 
     [Fact]

@@ -41,6 +41,7 @@ public static class DesktopProcess
         }
 
         start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;

@@ -49,6 +49,16 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [Fact]
+    public void WithoutADisplayItSaysSoInOneLineAndExitsWithOne()
+    {
+        var run = DesktopProcess.Run(null, "--screen", ShowcaseScreen.Name, "--frames", "1", "--data", _folder);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void HelpListsTheOptionsAndOpensNoWindow()
     {
         var run = DesktopProcess.Run(null, "--help");

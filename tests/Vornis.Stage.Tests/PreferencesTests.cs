@@ -72,24 +72,80 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"Coins\": 5")]
-    [InlineData("not json at all")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"Coins\": 1.5}")]
-    [InlineData("{\"Coins\": true}")]
-    public void DamagedFileIsSetAsideWithAWarningAndPlayGoesOn(string content)
+    [InlineData("not json at all", -1)]
+    [InlineData("[1, 2]", -1)]
+    [InlineData("", -1)]
+    [InlineData("{\"Coins\": 5000", -1)]
+    [InlineData("{\"Coins\": 5, \"P", 5)]
+    [InlineData("{\"Coins\": 7, \"P1\": \"Ann", 7)]
+    [InlineData("{\"Coins\": 7} {}", 7)]
+    public void AFileDamagedPartWayIsSetAsideKeepingTheKeysBeforeTheDamage(string content, int coinsKept)
     {
         File.WriteAllText(FilePath, content);
 
         var preferences = Preferences.Open(FilePath, _log);
 
-        Assert.Equal(0, preferences.Count);
+        Assert.Equal(coinsKept, preferences.GetInt("Coins", -1));
+        Assert.Equal(coinsKept < 0 ? 0 : 1, preferences.Count);
         Assert.Equal(LogLevel.Warning, Assert.Single(_log.Entries).Level);
         var aside = Assert.Single(Directory.GetFiles(_folder, "*.damaged-*"));
         Assert.Equal(content, File.ReadAllText(aside));
-        preferences.SetInt("Coins", 3);
+        preferences.SetInt("AILVL", 3);
         preferences.Save();
-        Assert.Equal(3, Preferences.Open(FilePath, _log).GetInt("Coins"));
+        Assert.Equal(3, Preferences.Open(FilePath, _log).GetInt("AILVL"));
+    }
+
+    [Theory]
+    [InlineData("99999999999")]
+    [InlineData("-2147483649")]
+    [InlineData("1.5")]
+    [InlineData("1e3")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("[1]")]
+    [InlineData("{\"Coins\": 1}")]
+    [InlineData("\"A\\ud800\"")]
+    public void OneBadValueIsDroppedWithAWarningAndEveryOtherKeyKept(string badValue)
+    {
+        File.WriteAllText(FilePath, $$"""{"Coins": 5000, "AILVL": {{badValue}}, "P1": "Ann"}""");
+
+        var preferences = Preferences.Open(FilePath, _log);
+
+        Assert.Equal(5000, preferences.GetInt("Coins"));
+        Assert.Equal("Ann", preferences.GetString("P1"));
+        Assert.False(preferences.HasKey("AILVL"));
+        Assert.Contains("\"AILVL\"", Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning).Message, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(_folder, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void InvalidUtf8InAValueOrANameCostsOnlyThatKey()
+    {
+        byte[] content = [.. "{\"Coins\": 5000, \"P1\": \"A"u8, 0xFF, 0xFE, .. "\", \"X"u8, 0xC3, .. "\": 1, \"P2\": \"Bo\"}"u8];
+        File.WriteAllBytes(FilePath, content);
+
+        var preferences = Preferences.Open(FilePath, _log);
+
+        Assert.Equal(5000, preferences.GetInt("Coins"));
+        Assert.Equal("Bo", preferences.GetString("P2"));
+        Assert.Equal(2, preferences.Count);
+        Assert.Equal(2, _log.Entries.Count(e => e.Level == LogLevel.Warning));
+        preferences.Save();
+        _log.Clear();
+        Assert.Equal(2, Preferences.Open(FilePath, _log).Count);
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void AFileStartingWithAByteOrderMarkReadsWhole()
+    {
+        File.WriteAllBytes(FilePath, [.. "\uFEFF"u8, .. "{\"Coins\": 12, \"P1\": \"Ann\"}"u8]);
+
+        var preferences = Preferences.Open(FilePath, _log);
+
+        Assert.Equal(12, preferences.GetInt("Coins"));
+        Assert.Equal("Ann", preferences.GetString("P1"));
+        Assert.Empty(_log.Entries);
     }
 
     [Fact]

@@ -5,8 +5,9 @@ namespace Vornis.Stage;
 
 /// <summary>
 /// The key-value store of integers and strings the game keeps between runs. Writes are seen by later reads at
-/// once and reach the disk on <see cref="Save"/>, which replaces the file atomically. A damaged file is moved
-/// aside with a warning and play goes on with an empty store. Nothing here throws on bad files or disks.
+/// once and reach the disk on <see cref="Save"/>, which replaces the file atomically. A key whose value cannot be
+/// read is dropped with a warning and the others are kept; a file that cannot be read to its end is moved aside
+/// with a warning and play goes on with the keys read before the damage. Nothing here throws on bad files or disks.
 /// </summary>
 public sealed class Preferences
 {
@@ -138,43 +139,19 @@ public sealed class Preferences
             return;
         }
 
-        try
+        var file = PreferenceFileReader.Read(content, _values);
+        foreach (var key in file.DroppedKeys)
         {
-            ReadEntries(content);
+            _log.Warning($"Preferences key {key} held neither an integer nor a readable string; dropped, its default applies");
         }
-        catch (JsonException)
+
+        if (file.Damaged)
         {
-            _values.Clear();
-            SetAside();
+            SetAside(_values.Count);
         }
     }
 
-    private void ReadEntries(byte[] content)
-    {
-        using var document = JsonDocument.Parse(content);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-        {
-            throw new JsonException("the file does not hold an object");
-        }
-
-        foreach (var entry in document.RootElement.EnumerateObject())
-        {
-            if (entry.Value.ValueKind == JsonValueKind.String)
-            {
-                _values[entry.Name] = entry.Value.GetString()!;
-            }
-            else if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var number))
-            {
-                _values[entry.Name] = number;
-            }
-            else
-            {
-                throw new JsonException($"the key {entry.Name} holds neither an integer nor a string");
-            }
-        }
-    }
-
-    private void SetAside()
+    private void SetAside(int keptKeys)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.damaged-{stamp}";
@@ -186,11 +163,11 @@ public sealed class Preferences
         try
         {
             File.Move(FilePath!, aside);
-            _log.Warning($"Preferences file was damaged; kept aside as {Path.GetFileName(aside)}, playing on with defaults");
+            _log.Warning($"Preferences file was damaged; kept aside as {Path.GetFileName(aside)}, playing on with the {keptKeys} keys read before the damage");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Preferences file was damaged and could not be moved aside, playing on with defaults: {e.Message}");
+            _log.Warning($"Preferences file was damaged and could not be moved aside, playing on with the {keptKeys} keys read before the damage: {e.Message}");
         }
     }
 }

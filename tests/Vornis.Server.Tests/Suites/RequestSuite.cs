@@ -29,6 +29,9 @@ public abstract class RequestSuite(Func<Task<ITestStore>> createStore)
         "Bo\u200Bb",
         "\uD800ob",
         "😀😀",
+        "😀😀😀",
+        "\u3164\u3164\u3164",
+        "\u0301\u0301\u0301",
     };
 
     [StoreTheory]
@@ -61,7 +64,7 @@ public abstract class RequestSuite(Func<Task<ITestStore>> createStore)
         await using var host = await TestServerHost.StartAsync(createStore);
         var player = await host.PlayerAsync("named-device");
 
-        foreach (var name in new[] { "Abe", new string('z', 25), "😀😀😀", "Ünïcødé Ñame", string.Concat(Enumerable.Repeat("😀", 25)) })
+        foreach (var name in new[] { "Abe", new string('z', 25), "😀1😀", "Ünïcødé Ñame", "A" + string.Concat(Enumerable.Repeat("😀", 24)) })
         {
             var (status, body) = await player.Api.PutAsync("/v1/me/display-name", new { displayName = name });
             Assert.Equal(200, status);
