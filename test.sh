@@ -95,6 +95,10 @@ done
 tests/Vornis.Game.Tests/Acceptance/capture-by-clicks.sh "$work/capture.png" >"$work/capture-by-clicks.log" 2>&1 &
 echo "$! capture-by-clicks" >>"$work/jobs"
 
+# Quick clicks and a quick key tap, each pressed and released between two frames.
+tests/Vornis.Desktop.Tests/Acceptance/quick-clicks.sh >"$work/quick-clicks.log" 2>&1 &
+echo "$! quick-clicks" >>"$work/jobs"
+
 status=0
 passed=0
 failed=0

@@ -4,6 +4,7 @@ using Vornis.Desktop.Art;
 using Vornis.Desktop.Audio;
 using Vornis.Desktop.Cli;
 using Vornis.Desktop.Hosting;
+using Vornis.Desktop.Input;
 using Vornis.Desktop.Logging;
 using Vornis.Desktop.Text;
 using Vornis.Desktop.Window;
@@ -95,7 +96,8 @@ public static class DesktopApp
         WindowIcon.Set(library);
         using var pictures = new PictureCache(library);
         var renderer = new StageRenderer(pictures, new WidgetPainter(pictures, fonts), Bars);
-        var input = new InputFeeder(stage.Clipboard);
+        var events = new WindowEventQueue();
+        var input = new InputFeeder(stage.Clipboard, WindowEventHook.TryInstall(events) ? events : null);
         var sound = new AudioBridge(audio);
         var stats = new FrameStats();
         var pacer = new FramePacer();

@@ -260,6 +260,29 @@ public sealed class WidgetInputTests : IDisposable
     }
 
     [Fact]
+    public void EveryPressAndReleaseFedBetweenTwoFramesCountsInOrder()
+    {
+        var clicks = new List<string>();
+        AddButton("a", new Vector2(200, 200), clicks);
+        AddButton("b", new Vector2(800, 200), clicks);
+        var input = _runtime.Stage.Input;
+
+        input.MovePointer(new Vector2(800, 200));
+        input.PressButton(PointerButton.Primary);
+        input.ReleaseButton(PointerButton.Primary);
+        input.MovePointer(new Vector2(200, 200));
+        input.PressButton(PointerButton.Primary);
+        input.ReleaseButton(PointerButton.Primary);
+        input.PressKey(Key.F);
+        input.ReleaseKey(Key.F);
+        _runtime.Step();
+
+        Assert.Equal(["b", "a"], clicks);
+        Assert.True(input.PrimaryDown && input.PrimaryUp && input.GetKeyDown(Key.F) && input.GetKeyUp(Key.F));
+        Assert.False(input.GetButton(PointerButton.Primary) || input.GetKey(Key.F));
+    }
+
+    [Fact]
     public void DrawListPutsWorldFirstThenCanvasesBySortOrderAndHidesWhatIsHidden()
     {
         var top = _runtime.Stage.CreateObject("top canvas");

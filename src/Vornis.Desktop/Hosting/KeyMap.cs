@@ -8,6 +8,11 @@ public static class KeyMap
 {
     public static readonly IReadOnlyList<(Key Key, KeyboardKey Raylib)> All = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = All.ToDictionary(k => k.Raylib, k => k.Key);
+
+    /// <summary>The stage's key for a Raylib key; false for a key the stage does not know.</summary>
+    public static bool TryGet(KeyboardKey raylib, out Key key) => ByRaylib.TryGetValue(raylib, out key);
+
     private static (Key, KeyboardKey)[] Build()
     {
         var letters = Enumerable.Range(0, 26).Select(i => (Key.A + i, KeyboardKey.A + i));

@@ -1,0 +1,7 @@
+namespace Vornis.Desktop.Input;
+
+public enum WindowEventKind
+{
+    MouseButton,
+    Key,
+}
