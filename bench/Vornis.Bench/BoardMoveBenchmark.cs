@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Match;
 using Vornis.Game.Screens;
 using Vornis.Stage;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Vornis.Engine;
 using Vornis.Game;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Match;
 using Vornis.Game.Opponent;
 using Vornis.Game.Screens;

@@ -8,7 +8,7 @@ using Vornis.Desktop.Input;
 using Vornis.Desktop.Logging;
 using Vornis.Desktop.Text;
 using Vornis.Desktop.Window;
-using Vornis.Game.Match;
+using Vornis.Game.Common;
 using Vornis.Game.Screens;
 using Vornis.Stage;
 

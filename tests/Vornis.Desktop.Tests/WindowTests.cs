@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornis.Desktop.Cli;
 using Vornis.Desktop.Window;
+using Vornis.Game.Board;
 using Vornis.Game.Content;
 using Vornis.Game.Screens;
 

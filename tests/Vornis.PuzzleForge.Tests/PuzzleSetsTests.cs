@@ -1,5 +1,6 @@
 using Vornis.Game.Content;
 
+
 namespace Vornis.PuzzleForge.Tests;
 
 public class PuzzleSetsTests

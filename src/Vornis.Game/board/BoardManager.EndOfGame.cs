@@ -1,6 +1,6 @@
 using Vornis.Engine;
+using Vornis.Game.Common;
 using Vornis.Game.Match;
-using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -22,7 +22,7 @@ public sealed partial class BoardManager
     /// <summary>None, Check, Checkmate or Stalemate for the side taken as the side to move, by the search engine's move generator.</summary>
     public CheckType CheckWinOrStalemate(PIECE_COLOR pieceColor)
     {
-        var board = EvalAIManager.ToFastBoard(allPieces, pieceColor == PIECE_COLOR.WHITE);
+        var board = FastBoard.ToFastBoard(allPieces, pieceColor == PIECE_COLOR.WHITE);
         var generator = new MoveGenerator();
         var hasMoves = generator.GenerateMoves(board, includeQuietMoves: true).Count > 0;
         return (generator.inCheck, hasMoves) switch

@@ -1,5 +1,5 @@
+using Vornis.Game.Common;
 using Vornis.Game.Match;
-using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -50,7 +50,7 @@ public sealed partial class BoardManager
             return;
         }
 
-        var affordable = ShopManager.GetUserCoins() >= HelpCost;
+        var affordable = Wallet.GetUserCoins() >= HelpCost;
         game.hintButton?.Interactable = affordable;
         if (!affordable)
         {

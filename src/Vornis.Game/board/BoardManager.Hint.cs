@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vornis.Game.Match;
-using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -21,20 +20,24 @@ public sealed partial class BoardManager
             return;
         }
 
-        if (!CanPay(HelpCost) || !IsAlive(EvalAIManager.Instance))
+        if (!CanPay(HelpCost) || Computer is not { } computer)
         {
             return;
         }
 
         hintUsedInTurn = true;
         DestroyHintHighlights();
-        StartSequence(EvalAIManager.Instance!.GetMoveForHint(WhiteToMoveForPuzzle, ShowHint));
+        StartSequence(computer.GetMoveForHint(WhiteToMoveForPuzzle, ShowHint));
         Pay(HelpCost, hintAudio);
     }
 
     private void ShowHint()
     {
-        var ai = EvalAIManager.Instance!;
+        if (Computer is not { } ai)
+        {
+            return;
+        }
+
         if (PieceGrid.IsLive(ai.chosenPieceForHint))
         {
             ai.chosenPieceForHint!.OnPiece_Picked(false);

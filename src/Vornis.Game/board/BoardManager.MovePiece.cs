@@ -1,6 +1,6 @@
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Game.Match;
-using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -160,7 +160,7 @@ public sealed partial class BoardManager
             if (aiGame)
             {
                 chesspiecesAI.Remove(captured);
-                EvalAIManager.Instance?.Bots.Remove(captured);
+                Computer?.PieceCaptured(captured);
                 EPieces--;
                 pieceKilledTwice |= pieceKilledOnce;
                 pieceKilledOnce = true;
@@ -174,7 +174,7 @@ public sealed partial class BoardManager
             if (aiGame)
             {
                 chesspiecesPlayer.Remove(captured);
-                EvalAIManager.Instance?.Enemies.Remove(captured);
+                Computer?.PieceCaptured(captured);
                 PPieces--;
                 lastPlayerMove.lastPosition = captured.lastPosition;
             }

@@ -1,5 +1,5 @@
+using Vornis.Game.Common;
 using Vornis.Game.Match;
-using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -13,7 +13,7 @@ public sealed partial class BoardManager
     public IEnumerator<Wait> LoadMoves(string loadString, float waitSeconds)
     {
         var game = GameManager.Instance!;
-        var opponent = GameManager.IsAiMatch ? EvalAIManager.Instance : null;
+        var opponent = GameManager.IsAiMatch ? Computer : null;
 
         // The computer must not start a move of its own while the record is replayed.
         opponent?.isOnTurn = true;

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Vornis.Game.Common;
 using Vornis.Game.Match;
-using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -32,7 +32,7 @@ public sealed partial class BoardManager
         yield return Wait.For(StartSequence(PlacePieces()));
         if (GameManager.IsAiMatch)
         {
-            EvalAIManager.Instance?.ResetPieces();
+            Computer?.ResetPieces();
         }
 
         GameManager.StartGameProcesses();

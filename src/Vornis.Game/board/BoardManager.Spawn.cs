@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vornis.Game.Match;
+using Vornis.Game.Common;
 
 namespace Vornis.Game.Board;
 

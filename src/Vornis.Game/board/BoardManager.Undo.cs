@@ -1,6 +1,7 @@
+using Vornis.Game.Common;
 using Vornis.Game.Match;
-using Vornis.Game.Menus;
-using Vornis.Game.Opponent;
+
+
 
 namespace Vornis.Game.Board;
 
@@ -41,7 +42,7 @@ public sealed partial class BoardManager
         }
 
         undoUsedInTurn = true;
-        var ai = IsAlive(EvalAIManager.Instance) ? EvalAIManager.Instance : null;
+        var ai = Computer;
         if (ai is not null && (GameManager.IsAiMatch || puzzle))
         {
             ai.StopMoveProcess();
@@ -148,7 +149,7 @@ public sealed partial class BoardManager
     /// <summary>Undo and hint are paid for; without the price they do nothing but say so in the log.</summary>
     private bool CanPay(int price)
     {
-        if (ShopManager.GetUserCoins() >= price)
+        if (Wallet.GetUserCoins() >= price)
         {
             return true;
         }
@@ -159,8 +160,8 @@ public sealed partial class BoardManager
 
     private void Pay(int price, Vornis.Stage.SoundClip? sound)
     {
-        ShopManager.SetMoney(ShopManager.GetUserCoins() - price);
-        GameManager.Instance?.CoinText?.Text = ShopManager.GetUserCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Wallet.SetMoney(Wallet.GetUserCoins() - price);
+        GameManager.Instance?.CoinText?.Text = Wallet.GetUserCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (sound is not null)
         {
             sfxSource?.PlayOneShot(sound);

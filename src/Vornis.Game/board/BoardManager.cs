@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vornis.Engine;
-using Vornis.Game.Menus;
+using Vornis.Game.Common;
+using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -129,6 +130,10 @@ public sealed partial class BoardManager : Singleton<BoardManager>
             list[i].pieceNumber = i;
         }
     }
+
+    /// <summary>The computer opponent of this screen, while it is alive.</summary>
+    private static IComputerOpponent? Computer =>
+        GameManager.Instance?.AiController is IComputerOpponent computer and Behaviour opponent && IsAlive(opponent) ? computer : null;
 
     public void ResetPieceKilledOnce() => pieceKilledOnce = false;
 

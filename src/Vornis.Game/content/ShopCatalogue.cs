@@ -1,4 +1,3 @@
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Content;
@@ -19,19 +18,19 @@ public static class ShopCatalogue
     private static readonly int[] AvatarCosts = [0, 100, 150, 200, 300, 400, 500, 600];
 
     public static readonly IReadOnlyList<ShopEntry> Boards =
-        Entries(PrefKeys.Board, BoardTitles, BoardCosts, i => BoardArtNames.Styles[i]);
+        Entries(BoardTitles, BoardCosts, i => BoardArtNames.Styles[i]);
 
     /// <summary>Piece sets show their white king.</summary>
     public static readonly IReadOnlyList<ShopEntry> PieceSets =
-        Entries(PrefKeys.Pieace, PieceSetTitles, PieceSetCosts, i => PieceArtNames.Get(i, 1, 0));
+        Entries(PieceSetTitles, PieceSetCosts, i => PieceArtNames.Get(i, 1, 0));
 
     public static readonly IReadOnlyList<ShopEntry> Avatars =
-        Entries(PrefKeys.Avatar, AvatarTitles, AvatarCosts, i => AvatarArtNames.All[i]);
+        Entries(AvatarTitles, AvatarCosts, i => AvatarArtNames.All[i]);
 
     /// <summary>The picture of avatar <paramref name="id"/>; none for an ID the shop does not sell.</summary>
     public static Picture? AvatarPicture(int id) =>
         id >= 1 && id <= Avatars.Count ? new Picture(Avatars[id - 1].PictureName) : null;
 
-    private static ShopEntry[] Entries(string kind, string[] titles, int[] costs, Func<int, string> picture) =>
-        [.. titles.Select((title, i) => new ShopEntry(kind, i + 1, costs[i], title, picture(i)))];
+    private static ShopEntry[] Entries(string[] titles, int[] costs, Func<int, string> picture) =>
+        [.. titles.Select((title, i) => new ShopEntry(i + 1, costs[i], title, picture(i)))];
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;

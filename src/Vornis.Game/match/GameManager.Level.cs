@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vornis.Game.Opponent;
+using Vornis.Game.Board;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -11,7 +11,7 @@ public sealed partial class GameManager
     /// <summary>Shows the computer's level, counted from 1.</summary>
     public void SetCurrentLevel()
     {
-        if (IsAiMatch && AiController is EvalAIManager ai && currentAiLevelText is not null)
+        if (IsAiMatch && AiController is IComputerOpponent ai && currentAiLevelText is not null)
         {
             currentAiLevelText.Text = "AI Level " + (ai.AILevel + 1).ToString(CultureInfo.InvariantCulture);
         }

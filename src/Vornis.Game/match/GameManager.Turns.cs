@@ -1,5 +1,5 @@
 using Vornis.Game.Board;
-using Vornis.Game.Menus;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -81,7 +81,7 @@ public sealed partial class GameManager
         {
             hasTimeRunOut = false;
         }
-        else if (undoButton is not null && ShopManager.GetUserCoins() >= BoardManager.HelpCost)
+        else if (undoButton is not null && Wallet.GetUserCoins() >= BoardManager.HelpCost)
         {
             undoButton.Interactable = true;
         }

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
-using Vornis.Game.Menus;
-using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -88,7 +87,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         IsMatchRunning = false;
         if (IsAiMatch && Instance?.AiController is { } ai)
         {
-            (ai as EvalAIManager)?.StopMoveProcess();
+            (ai as IComputerOpponent)?.StopMoveProcess();
             ai.Enabled = false;
         }
 
@@ -110,7 +109,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     protected override void Start()
     {
         playerRanOutOfTimeCount = 0;
-        AiController ??= IsAlive(EvalAIManager.Instance) ? EvalAIManager.Instance : null;
+        AiController ??= Stage!.FindBehaviour<IComputerOpponent>() as Behaviour;
         IsAiMatch = AiController is not null;
         turnPieceColor = PIECE_COLOR.WHITE;
         if (Prefs.HasKey(PrefKeys.T))
@@ -120,7 +119,7 @@ public sealed partial class GameManager : Singleton<GameManager>
 
         SwingHourglass(Obj_TimerGlass_Black);
         SwingHourglass(Obj_TimerGlass_White);
-        CoinText?.Text = ShopManager.GetUserCoins().ToString(CultureInfo.InvariantCulture);
+        CoinText?.Text = Wallet.GetUserCoins().ToString(CultureInfo.InvariantCulture);
         ShowAvatars();
         totalMovesDone = 0;
         totalTimePassed = 0f;
@@ -133,7 +132,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     private void ShowAvatars()
     {
         // Opened without the menu (for instance from the command line), the stored choice still applies.
-        var chosen = MenuController.Avatar ?? ShopCatalogue.AvatarPicture(Prefs.GetInt(PrefKeys.Avatar));
+        var chosen = MenuChoices.Avatar ?? ShopCatalogue.AvatarPicture(Prefs.GetInt(PrefKeys.Avatar));
         if (chosen is not null)
         {
             PlayerAvatar?.Picture = chosen;

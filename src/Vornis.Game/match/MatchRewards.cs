@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vornis.Game.Board;
-using Vornis.Game.Menus;
-using Vornis.Game.Opponent;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -56,18 +55,18 @@ public static class MatchRewards
         {
             if (playerWon)
             {
-                ShopManager.RewardPlayerGUI(TutorialWinCoins);
+                Wallet.RewardPlayerGUI(TutorialWinCoins);
             }
 
             Play(game, playerWon ? game.winSfx : game.lossSfx);
             return;
         }
 
-        var level = game.AiController is EvalAIManager ai ? ai.AILevel : 0;
+        var level = game.AiController is IComputerOpponent ai ? ai.AILevel : 0;
         if (playerWon)
         {
             var minutes = Math.Max(WholeMinutes(game.totalTimePassed), 0);
-            ShopManager.RewardPlayerGUI(BaseCoins(level, stage.Random) + TimeBonus(minutes));
+            Wallet.RewardPlayerGUI(BaseCoins(level, stage.Random) + TimeBonus(minutes));
             Play(game, game.winSfx);
             stage.Log.Info("AI Match Won By Player, AI Level " + level.ToString(CultureInfo.InvariantCulture));
         }
@@ -86,7 +85,7 @@ public static class MatchRewards
         ArgumentNullException.ThrowIfNull(game);
         if (!IsTutorial(game.Stage!))
         {
-            ShopManager.RewardPlayerGUI(DrawCoins(WholeMinutes(game.totalTimePassed)));
+            Wallet.RewardPlayerGUI(DrawCoins(WholeMinutes(game.totalTimePassed)));
         }
 
         Play(game, game.lossSfx);

@@ -1,4 +1,5 @@
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;

@@ -1,3 +1,6 @@
+using Vornis.Game.Common;
+
+
 namespace Vornis.Game.Menus;
 
 /// <summary>An empty single-instance holder.</summary>

@@ -1,5 +1,5 @@
 using Vornis.Engine;
-using Vornis.Game.Match;
+using Vornis.Game.Common;
 
 namespace Vornis.Game.Menus;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Vornis.Engine;
-using Vornis.Game.Match;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
@@ -16,10 +16,18 @@ public sealed partial class MenuController : Singleton<MenuController>
     public static MenuController? instance;
 
     /// <summary>The search settings of the level chosen last; the computer opponent reads them.</summary>
-    public static AISettings? CurrentAISettings;
+    public static AISettings? CurrentAISettings
+    {
+        get => MenuChoices.AiSettings;
+        set => MenuChoices.AiSettings = value;
+    }
 
     /// <summary>The picture of the selected avatar; the match screens show it for the player.</summary>
-    public static Picture? Avatar;
+    public static Picture? Avatar
+    {
+        get => MenuChoices.Avatar;
+        set => MenuChoices.Avatar = value;
+    }
 
     private const float OverlayFadeSeconds = 1f;
 
@@ -57,7 +65,13 @@ public sealed partial class MenuController : Singleton<MenuController>
     private Log Log => Stage!.Log;
 
     /// <summary>Only names the instance: a menu loaded again replaces the old one rather than giving way to it.</summary>
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Wallet.BalanceChanged.Add(ShowBalanceWhileOpen);
+    }
+
+    protected override void OnDestroy() => Wallet.BalanceChanged.Remove(ShowBalanceWhileOpen);
 
     protected override void Start()
     {
@@ -93,6 +107,14 @@ public sealed partial class MenuController : Singleton<MenuController>
 
         var position = ScrollObject.Position;
         ScrollObject.Position = position with { X = ScrollProportion.Position.X, Z = 0f };
+    }
+
+    private void ShowBalanceWhileOpen()
+    {
+        if (IsOpen)
+        {
+            instance!.SyncCoinAmount();
+        }
     }
 
     private void FadeOutOverlay()

@@ -1,4 +1,4 @@
-using Vornis.Game.Match;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vornis.Game.Match;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;

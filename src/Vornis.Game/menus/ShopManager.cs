@@ -1,5 +1,4 @@
-using System.Globalization;
-using Vornis.Game.Match;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
@@ -12,47 +11,27 @@ public static class ShopManager
     public const string PieacePackPrefix = PrefKeys.Pieace;
     public const string MoneyPrefix = PrefKeys.Coins;
 
-    /// <summary>The placeholder of the reward popup's amount label.</summary>
-    private const string AmountPlaceholder = "{X}";
-
     /// <summary>Raised after a purchase or after buying an item already owned.</summary>
     public static readonly Signal BuyCallback = new();
 
     /// <summary>The coin reward popup template, registered by the main menu when it opens.</summary>
-    public static SceneObject? RewardCanvas;
+    public static SceneObject? RewardCanvas
+    {
+        get => Wallet.RewardCanvas;
+        set => Wallet.RewardCanvas = value;
+    }
 
     private static GameStage Stage => GameStage.Current ?? throw new InvalidOperationException("No stage is running");
 
     private static Preferences Preferences => Stage.Preferences;
 
-    public static int GetUserCoins() => Preferences.GetInt(MoneyPrefix);
+    public static int GetUserCoins() => Wallet.GetUserCoins();
 
-    public static void AddMoney(int Amount) => SetMoney(GetUserCoins() + Amount);
+    public static void AddMoney(int Amount) => Wallet.AddMoney(Amount);
 
-    public static void SetMoney(int Amount)
-    {
-        Preferences.SetInt(MoneyPrefix, Amount);
-        if (MenuController.IsOpen)
-        {
-            MenuController.instance!.SyncCoinAmount();
-        }
-    }
+    public static void SetMoney(int Amount) => Wallet.SetMoney(Amount);
 
-    /// <summary>Shows the reward popup with the amount, when a template is registered, and adds the coins.</summary>
-    public static void RewardPlayerGUI(int Amount)
-    {
-        if (SceneObject.IsAlive(RewardCanvas))
-        {
-            var popup = Stage.Instantiate(RewardCanvas!, RewardCanvas!.Parent);
-            popup.SetActive(true);
-            foreach (var label in popup.GetBehavioursInChildren<Label>(includeInactive: true))
-            {
-                label.Text = label.Text.Replace(AmountPlaceholder, Amount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-            }
-        }
-
-        AddMoney(Amount);
-    }
+    public static void RewardPlayerGUI(int Amount) => Wallet.RewardPlayerGUI(Amount);
 
     public static void BuyItem(string Prefix, int ID, int Cost)
     {

@@ -1,4 +1,6 @@
-using Vornis.Game.Menus;
+using Vornis.Game.Common;
+
+
 namespace Vornis.Game.Opponent;
 
 /// <summary>The single holder of <see cref="AiData"/>, kept alive across screen changes.</summary>

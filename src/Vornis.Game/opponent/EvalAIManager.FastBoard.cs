@@ -1,5 +1,6 @@
-using Vornis.Engine;
 using Vornis.Game.Board;
+
+
 
 namespace Vornis.Game.Opponent;
 
@@ -11,38 +12,5 @@ public sealed partial class EvalAIManager
     /// <summary>A new search board holding the playing board's position with the given side to move.</summary>
     public static Vornis.Engine.Board ToFastBoard(bool whiteToMove) => ToFastBoard(BoardManager.Instance!.allPieces, whiteToMove);
 
-    /// <summary>A new search board holding the position of a grid of pieces, [ring, file].</summary>
-    public static Vornis.Engine.Board ToFastBoard(Chesspiece?[,] grid, bool whiteToMove)
-    {
-        var squares = new int[Cell.Rings, Cell.Files];
-        for (var ring = 0; ring < Cell.Rings; ring++)
-        {
-            for (var file = 0; file < Cell.Files; file++)
-            {
-                if (PieceGrid.LivePieceAt(grid, new Cell(ring, file)) is { } piece)
-                {
-                    squares[ring, file] = PieceCode(piece);
-                }
-            }
-        }
-
-        return new Vornis.Engine.Board(squares, whiteToMove);
-    }
-
-    /// <summary>The search engine's code of a piece: its kind by class, pawns by direction, and its colour bit.</summary>
-    public static int PieceCode(Chesspiece piece)
-    {
-        var kind = piece switch
-        {
-            Piece_King => Piece.King,
-            Piece_Pawn { isOppositeDirection: true } => Piece.BckPawn,
-            Piece_Pawn => Piece.FwdPawn,
-            Piece_Knight => Piece.Knight,
-            Piece_Bishop => Piece.Bishop,
-            Piece_Rook => Piece.Rook,
-            Piece_Queen => Piece.Queen,
-            _ => Piece.None,
-        };
-        return kind == Piece.None ? Piece.None : kind | (piece.p_color == PIECE_COLOR.WHITE ? Piece.White : Piece.Black);
-    }
+    public static Vornis.Engine.Board ToFastBoard(Chesspiece?[,] grid, bool whiteToMove) => FastBoard.ToFastBoard(grid, whiteToMove);
 }

@@ -1,8 +1,8 @@
 using Vornis.Engine;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
-using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Opponent;
@@ -12,7 +12,7 @@ namespace Vornis.Game.Opponent;
 /// background thread, waits a short pause and plays the move through the playing board as a touch would. It also
 /// answers hint requests and sorts the pieces into its own and the player's.
 /// </summary>
-public sealed partial class EvalAIManager : Singleton<EvalAIManager>
+public sealed partial class EvalAIManager : Singleton<EvalAIManager>, IComputerOpponent
 {
     private const int TargetFrameRate = 60;
 
@@ -21,11 +21,9 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>
 
     public List<Chesspiece> Bots = [];
     public List<Chesspiece> Enemies = [];
-    public int AILevel = 1;
     public AISettings defaultAISettings = AiLevels.defaultAISettings;
     public AISettings aiSettings = AiLevels.defaultAISettings;
     public AISettings undoAiSettings = AiLevels.undoAiSettings;
-    public bool isOnTurn;
     public Sequence? MoveSequence;
 
     private AiChoice _moveChoice = new();
@@ -67,6 +65,16 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>
         isOnTurn = false;
     }
 
+    public int AILevel { get; set; } = 1;
+
+    public bool isOnTurn { get; set; }
+
+    public void PieceCaptured(Chesspiece captured)
+    {
+        Bots.Remove(captured);
+        Enemies.Remove(captured);
+    }
+
     /// <summary>Sorts every piece on the screen into the computer's and the player's.</summary>
     public void ResetPieces()
     {
@@ -95,7 +103,7 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>
         stage.Time.TargetFrameRate = TargetFrameRate;
         AILevel = stage.Preferences.GetInt(PrefKeys.AILVL);
         // The menu hands over the record of the level it started; a match opened otherwise plays the stored level.
-        aiSettings = MenuController.CurrentAISettings ?? (AILevel is >= 0 and < AiLevels.Count ? AiLevels.Levels[AILevel] : defaultAISettings);
+        aiSettings = MenuChoices.AiSettings ?? (AILevel is >= 0 and < AiLevels.Count ? AiLevels.Levels[AILevel] : defaultAISettings);
         Log.Info("AI LEVEL IS " + AILevel);
         GameManager.Instance?.SetCurrentLevel();
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
-using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Screens;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Stage;
 

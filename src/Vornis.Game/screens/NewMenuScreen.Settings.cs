@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Screens;

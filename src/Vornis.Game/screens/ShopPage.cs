@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Menus;
 using Vornis.Stage;
@@ -76,7 +77,7 @@ public static class ShopPage
     private static ShopItem AddCard(
         MenuParts parts, SceneObject grid, ShopItem.Type type, ShopEntry entry, Vector2 at, Vector2 size, SoundPlayer purchase)
     {
-        var card = MenuWidgets.Place(grid, $"{entry.Kind}{entry.ID}", at);
+        var card = MenuWidgets.Place(grid, $"{ShopItem.PrefixOf(type)}{entry.ID}", at);
         MenuWidgets.AddCard(card, "Back", Vector2.Zero, size, new Color(1f, 1f, 1f, 0.07f));
         var pictureSize = MathF.Min(size.X - 60f, size.Y - 200f);
         var pictureAt = new Vector2(0f, -size.Y / 2f + 30f + (pictureSize / 2f));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vornis.Game.Match;
+using Vornis.Game.Common;
 using Vornis.Game.Opponent;
 using Vornis.Stage;
 using static Vornis.Game.Screens.VornisScreenWidgets;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
-using Vornis.Game.Menus;
 using Vornis.Stage;
 using static Vornis.Game.Screens.VornisScreenWidgets;
 

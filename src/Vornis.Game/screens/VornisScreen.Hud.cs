@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
 using Vornis.Stage;

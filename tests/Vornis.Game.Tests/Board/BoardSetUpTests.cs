@@ -1,5 +1,7 @@
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Match;
+
 
 namespace Vornis.Game.Tests.Board;
 

@@ -1,5 +1,6 @@
 using Vornis.Game.Board;
 
+
 namespace Vornis.Game.Tests.Board;
 
 public class MoveTrailTests

@@ -1,5 +1,6 @@
 using Vornis.Game.Match;
 
+
 namespace Vornis.Game.Tests.Match;
 
 public class ClockTextTests

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Game.Match;
-using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Match;

@@ -1,6 +1,5 @@
-using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Match;
-using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Match;

@@ -1,3 +1,4 @@
+using Vornis.Game.Match;
 using Vornis.Stage;
 using Timer = Vornis.Game.Match.Timer;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Game.Match;
 using Vornis.Stage;
 using Timer = Vornis.Game.Match.Timer;
 

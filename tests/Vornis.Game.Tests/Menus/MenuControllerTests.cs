@@ -1,5 +1,5 @@
+using Vornis.Game.Common;
 using Vornis.Game.Content;
-using Vornis.Game.Match;
 using Vornis.Game.Menus;
 using Vornis.Game.Screens;
 using Vornis.Stage;

@@ -1,3 +1,4 @@
+using Vornis.Game.Common;
 using Vornis.Game.Match;
 using Vornis.Game.Menus;
 using Vornis.Game.Screens;

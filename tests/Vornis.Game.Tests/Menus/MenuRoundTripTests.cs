@@ -1,4 +1,4 @@
-using Vornis.Game.Match;
+using Vornis.Game.Common;
 using Vornis.Game.Menus;
 using Vornis.Game.Screens;
 using Vornis.Stage;

@@ -1,4 +1,4 @@
-using Vornis.Game.Menus;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Menus;

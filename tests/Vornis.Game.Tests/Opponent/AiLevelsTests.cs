@@ -1,6 +1,7 @@
 using Vornis.Game.Content;
 using Vornis.Game.Opponent;
 
+
 namespace Vornis.Game.Tests.Opponent;
 
 public class AiLevelsTests

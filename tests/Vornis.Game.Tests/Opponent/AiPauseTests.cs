@@ -1,5 +1,6 @@
 using Vornis.Game.Opponent;
 
+
 namespace Vornis.Game.Tests.Opponent;
 
 public class AiPauseTests

@@ -1,5 +1,6 @@
 using Vornis.Engine;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Match;
 using Vornis.Game.Opponent;
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Spectre.Console;
 using Vornis.Engine;
+using Vornis.Game.Board;
 using Vornis.Game.Content;
 using Vornis.PuzzleForge.Forge;
 using Vornis.PuzzleForge.Text;

@@ -1,3 +1,4 @@
+using Vornis.Game.Board;
 using Vornis.Game.Content;
 using Vornis.PuzzleForge.Proof;
 using Vornis.PuzzleForge.Text;

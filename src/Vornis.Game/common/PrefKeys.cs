@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vornis.Game.Match;
+namespace Vornis.Game.Common;
 
 /// <summary>The keys of the preference store, with the defaults the readers pass.</summary>
 public static class PrefKeys

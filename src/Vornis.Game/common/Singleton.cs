@@ -1,6 +1,6 @@
 using Vornis.Stage;
 
-namespace Vornis.Game.Menus;
+namespace Vornis.Game.Common;
 
 /// <summary>
 /// Gives a class one live instance. When an object of the derived class awakes while another instance is alive,

@@ -1,6 +1,6 @@
 using Vornis.Stage;
 
-namespace Vornis.Game.Screens;
+namespace Vornis.Game.Common;
 
 /// <summary>The colours and sizes shared by the game's screens: splash, menu, shop and the match screens.</summary>
 public static class ScreenStyle

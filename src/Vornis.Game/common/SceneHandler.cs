@@ -1,6 +1,6 @@
 using Vornis.Stage;
 
-namespace Vornis.Game.Menus;
+namespace Vornis.Game.Common;
 
 /// <summary>Loads screens behind the loading overlay: fade in, 1 s, load, 1 s under the overlay, fade out.</summary>
 public sealed class SceneHandler : Singleton<SceneHandler>

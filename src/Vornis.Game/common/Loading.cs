@@ -1,6 +1,6 @@
 using Vornis.Stage;
 
-namespace Vornis.Game.Menus;
+namespace Vornis.Game.Common;
 
 /// <summary>The full-screen loading overlay; it fades in and out over half a second.</summary>
 public sealed class Loading : Singleton<Loading>

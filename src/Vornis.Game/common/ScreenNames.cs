@@ -1,4 +1,4 @@
-namespace Vornis.Game.Match;
+namespace Vornis.Game.Common;
 
 /// <summary>The names of the screens a match screen leads to.</summary>
 public static class ScreenNames

@@ -1,6 +1,6 @@
 using Vornis.Stage;
 
-namespace Vornis.Game.Menus;
+namespace Vornis.Game.Common;
 
 /// <summary>Opens screens from the menus: behind the loading overlay, or directly on a screen opened without a loader.</summary>
 public static class ScreenChange

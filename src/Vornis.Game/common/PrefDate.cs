@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vornis.Stage;
 
-namespace Vornis.Game.Match;
+namespace Vornis.Game.Common;
 
 /// <summary>Dates in the preference store: local time as "1/1/1990 11:59:59 PM" (month/day/year, 12-hour clock).</summary>
 public static class PrefDate

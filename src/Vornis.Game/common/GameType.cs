@@ -1,4 +1,4 @@
-namespace Vornis.Game.Match;
+namespace Vornis.Game.Common;
 
 /// <summary>The kind of the next or current match, set by the menu before it opens a match screen.</summary>
 public static class GameType

@@ -1,8 +1,8 @@
 using Vornis.Game.Board;
-using Vornis.Game.Match;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
-namespace Vornis.Game.Menus;
+namespace Vornis.Game.Match;
 
 /// <summary>The result panel of a match: held hidden by the match screen, faded in when the match is decided.</summary>
 public sealed class Screen_Gameover : Behaviour
