@@ -23,4 +23,5 @@ public static class ScreenStyle
     public static readonly Color Text = new(0.96f, 0.94f, 0.9f);
     public static readonly Color Muted = new(0.68f, 0.73f, 0.8f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color DarkText = new(0.12f, 0.13f, 0.16f);
 }

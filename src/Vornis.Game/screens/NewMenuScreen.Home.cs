@@ -12,46 +12,46 @@ public static partial class NewMenuScreen
 
     private static void FillHome(MenuParts parts, SceneObject home, SceneObject play, SceneObject shop, SceneObject settings)
     {
-        var swing = MenuWidgets.AddImage(home, "Img_bgChess", BoardArtNames.Walnut, new Vector2(540f, 560f), new Vector2(760f),
+        var swing = Widgets.AddImage(home, "Img_bgChess", BoardArtNames.Walnut, new Vector2(540f, 560f), new Vector2(760f),
             new Color(1f, 1f, 1f, 0.28f));
         var page = home.AddBehaviour(new Screen_Menu { Img_bgChess = swing.SceneObject, animator = home.GetBehaviour<Animator>() });
-        MenuWidgets.AddLabel(home, "Title", "Vornis", new Vector2(540f, 500f), new Vector2(900f, 190f), 160f, ScreenStyle.Text, bold: true);
-        MenuWidgets.AddLabel(home, "Subtitle", "Chess on a ring board", new Vector2(540f, 630f), new Vector2(900f, 70f),
+        Widgets.AddLabel(home, "Title", "Vornis", new Vector2(540f, 500f), new Vector2(900f, 190f), 160f, ScreenStyle.Text, bold: true);
+        Widgets.AddLabel(home, "Subtitle", "Chess on a ring board", new Vector2(540f, 630f), new Vector2(900f, 70f),
             ScreenStyle.HeadingSize, ScreenStyle.Muted);
 
         // The row below the subtitle is kept for the daily reward, the daily challenge and the leaderboards.
         var y = 1110f;
-        MenuWidgets.AddButton(home, "Play", "New match", new Vector2(540f, y), WideButton, ScreenStyle.Primary, parts.Click,
+        Widgets.AddButton(home, "Play", "New match", new Vector2(540f, y), WideButton, ScreenStyle.Primary, parts.Click,
             () => play.SetActive(true), fontSize: 54f);
         y += 165f;
         if (parts.Stage.Screens.IsRegistered(MenuController.TutorialScreen))
         {
-            MenuWidgets.AddButton(home, "Tutorial", "Tutorial", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
+            Widgets.AddButton(home, "Tutorial", "Tutorial", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
                 () => parts.Menu.LoadScene(MenuController.TutorialScreen));
             y += 165f;
         }
 
-        MenuWidgets.AddButton(home, "ShopButton", "Shop", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
+        Widgets.AddButton(home, "ShopButton", "Shop", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
             () => shop.SetActive(true));
         y += 165f;
-        MenuWidgets.AddButton(home, "SettingsButton", "Settings", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
+        Widgets.AddButton(home, "SettingsButton", "Settings", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
             () => settings.SetActive(true));
         y += 165f;
-        MenuWidgets.AddButton(home, "Quit", "Quit", new Vector2(540f, y), new Vector2(480f, 110f), ScreenStyle.Quiet, parts.Click,
+        Widgets.AddButton(home, "Quit", "Quit", new Vector2(540f, y), new Vector2(480f, 110f), ScreenStyle.Quiet, parts.Click,
             page.OnClick_Quit);
     }
 
     /// <summary>The heading of a panel with the button that leads back to the home panel.</summary>
     private static void AddPanelHeading(MenuParts parts, SceneObject panel, string title, SceneObject home)
     {
-        MenuWidgets.AddCard(panel, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), ScreenStyle.Card);
-        MenuWidgets.AddIconButton(panel, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, ScreenStyle.Quiet, parts.Click,
+        Widgets.AddCard(panel, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), ScreenStyle.Card);
+        Widgets.AddIconButton(panel, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, ScreenStyle.Quiet, parts.Click,
             () => home.SetActive(true));
-        MenuWidgets.AddLabel(panel, "Heading", title, new Vector2(540f, 300f), new Vector2(640f, 100f), ScreenStyle.TitleSize,
+        Widgets.AddLabel(panel, "Heading", title, new Vector2(540f, 300f), new Vector2(640f, 100f), ScreenStyle.TitleSize,
             ScreenStyle.Text, bold: true);
     }
 
     private static void AddSectionTitle(SceneObject panel, string name, string title, float y) =>
-        MenuWidgets.AddLabel(panel, name, title, new Vector2(540f, y), new Vector2(920f, 70f), ScreenStyle.HeadingSize, ScreenStyle.Gold,
+        Widgets.AddLabel(panel, name, title, new Vector2(540f, y), new Vector2(920f, 70f), ScreenStyle.HeadingSize, ScreenStyle.Gold,
             bold: true, alignment: TextAlignment.Left);
 }

@@ -25,15 +25,15 @@ public static partial class NewMenuScreen
         var menu = parts.Menu;
         AddSectionTitle(panel, "SettingsTitle", "Match settings", 420f);
         AddRowCaption(panel, "TimeCaption", "Seconds per turn (10 to 60)", 510f);
-        var time = MenuWidgets.AddInput(panel, "TurnTime", "30", new Vector2(880f, 510f), new Vector2(200f, 96f), 3,
+        var time = Widgets.AddInput(panel, "TurnTime", "30", new Vector2(880f, 510f), new Vector2(200f, 96f), 3,
             TextInputContent.Integer);
         time.Alignment = TextAlignment.Center;
         time.EditEnded.Add(menu.SetTime);
         (menu.gameTimeAI, menu.gameTimeLocal) = (time, time);
         AddRowCaption(panel, "PositionCaption", "Start position (optional)", 610f);
-        menu.FENLoad = MenuWidgets.AddInput(panel, "FENLoad", "Standard start position", new Vector2(540f, 700f),
+        menu.FENLoad = Widgets.AddInput(panel, "FENLoad", "Standard start position", new Vector2(540f, 700f),
             new Vector2(920f, 96f), PositionLimit, fontSize: ScreenStyle.SmallSize);
-        menu.WTM = MenuWidgets.AddSwitch(panel, "WTM", "White moves first", new Vector2(540f, 800f), 920f, parts.Click);
+        menu.WTM = Widgets.AddSwitch(panel, "WTM", "White moves first", new Vector2(540f, 800f), 920f, parts.Click);
         menu.WTM.IsOn = true;
     }
 
@@ -45,13 +45,13 @@ public static partial class NewMenuScreen
             var settings = AiLevels.Levels[level];
             var chosen = level;
             var at = new Vector2(160f + (level % 5 * 190f), 1040f + (level / 5 * 170f));
-            var button = MenuWidgets.AddButton(panel, $"Level{level + 1}", (level + 1).ToString(CultureInfo.InvariantCulture), at,
+            var button = Widgets.AddButton(panel, $"Level{level + 1}", (level + 1).ToString(CultureInfo.InvariantCulture), at,
                 new Vector2(170f, 150f), LevelColour(level), parts.Click, () =>
                 {
                     parts.Menu.SetAiSettings(settings);
                     parts.Menu.StartAILevel(chosen);
                 }, fontSize: 60f);
-            MenuWidgets.AddLabel(button.SceneObject, "Word", "Level", new Vector2(0f, 50f), new Vector2(160f, 40f), 26f, ScreenStyle.Text);
+            Widgets.AddLabel(button.SceneObject, "Word", "Level", new Vector2(0f, 50f), new Vector2(160f, 40f), 26f, ScreenStyle.Text);
         }
     }
 
@@ -59,18 +59,18 @@ public static partial class NewMenuScreen
     {
         var menu = parts.Menu;
         AddSectionTitle(panel, "LocalTitle", "Two players on this computer", 1340f);
-        menu.PlayerOne = MenuWidgets.AddInput(panel, "PlayerOne", "White player", new Vector2(310f, 1440f), new Vector2(450f, 96f),
+        menu.PlayerOne = Widgets.AddInput(panel, "PlayerOne", "White player", new Vector2(310f, 1440f), new Vector2(450f, 96f),
             NameLimit);
-        menu.PlayerTwo = MenuWidgets.AddInput(panel, "PlayerTwo", "Black player", new Vector2(770f, 1440f), new Vector2(450f, 96f),
+        menu.PlayerTwo = Widgets.AddInput(panel, "PlayerTwo", "Black player", new Vector2(770f, 1440f), new Vector2(450f, 96f),
             NameLimit);
-        MenuWidgets.AddButton(panel, "StartLocal", "Start two-player match", new Vector2(540f, 1590f), WideButton, ScreenStyle.Primary,
+        Widgets.AddButton(panel, "StartLocal", "Start two-player match", new Vector2(540f, 1590f), WideButton, ScreenStyle.Primary,
             parts.Click, menu.StartGame);
-        MenuWidgets.AddLabel(panel, "Note", "The settings above apply to both kinds of match.", new Vector2(540f, 1740f),
+        Widgets.AddLabel(panel, "Note", "The settings above apply to both kinds of match.", new Vector2(540f, 1740f),
             new Vector2(920f, 60f), ScreenStyle.SmallSize, ScreenStyle.Muted);
     }
 
     private static void AddRowCaption(SceneObject panel, string name, string text, float y) =>
-        MenuWidgets.AddLabel(panel, name, text, new Vector2(500f, y), new Vector2(840f, 80f), ScreenStyle.BodySize, ScreenStyle.Text,
+        Widgets.AddLabel(panel, name, text, new Vector2(500f, y), new Vector2(840f, 80f), ScreenStyle.BodySize, ScreenStyle.Text,
             alignment: TextAlignment.Left);
 
     /// <summary>Green for the easy levels, through amber, to red for the hardest.</summary>

@@ -48,7 +48,7 @@ public static partial class NewMenuScreen
             Avatars = [.. ShopCatalogue.Avatars.Select(avatar => new Picture(avatar.PictureName))],
         });
         var parts = new MenuParts(stage, canvas, menu, click);
-        MenuWidgets.AddImage(canvas, "Backdrop", ShapeArtNames.Backdrop, CanvasCentre, CanvasSize, ScreenStyle.Backdrop);
+        Widgets.AddImage(canvas, "Backdrop", ShapeArtNames.Backdrop, CanvasCentre, CanvasSize, ScreenStyle.Backdrop);
         AddTopBar(parts);
         var panels = AddPanels(parts);
         AddNoCoinsPopUp(parts);
@@ -60,15 +60,15 @@ public static partial class NewMenuScreen
 
     private static void AddTopBar(MenuParts parts)
     {
-        var bar = MenuWidgets.Place(parts.Canvas, "TopBar", Vector2.Zero);
-        MenuWidgets.AddImage(bar, "Shade", ShapeArtNames.Square, new Vector2(540f, 95f), new Vector2(1080f, 190f), ScreenStyle.TopBar);
-        MenuWidgets.AddImage(bar, "AvatarRing", ShapeArtNames.Disc, new Vector2(110f, 95f), new Vector2(150f), ScreenStyle.Gold);
-        parts.Menu.AvatarImage = MenuWidgets.AddImage(bar, "Avatar", null, new Vector2(110f, 95f), new Vector2(136f), Color.White);
-        parts.Menu.menuPlayerNameText = MenuWidgets.AddLabel(bar, "PlayerName", "Player", new Vector2(430f, 95f),
+        var bar = Widgets.Place(parts.Canvas, "TopBar", Vector2.Zero);
+        Widgets.AddImage(bar, "Shade", ShapeArtNames.Square, new Vector2(540f, 95f), new Vector2(1080f, 190f), ScreenStyle.TopBar);
+        Widgets.AddImage(bar, "AvatarRing", ShapeArtNames.Disc, new Vector2(110f, 95f), new Vector2(150f), ScreenStyle.Gold);
+        parts.Menu.AvatarImage = Widgets.AddImage(bar, "Avatar", null, new Vector2(110f, 95f), new Vector2(136f), Color.White);
+        parts.Menu.menuPlayerNameText = Widgets.AddLabel(bar, "PlayerName", "Player", new Vector2(430f, 95f),
             new Vector2(420f, 80f), ScreenStyle.HeadingSize, ScreenStyle.Text, bold: true, alignment: TextAlignment.Left);
-        MenuWidgets.AddCard(bar, "CoinPill", new Vector2(880f, 95f), new Vector2(310f, 100f), new Color(0f, 0f, 0f, 0.35f));
-        MenuWidgets.AddImage(bar, "CoinIcon", IconArtNames.Coin, new Vector2(775f, 95f), new Vector2(74f), ScreenStyle.Gold);
-        parts.Menu.CoinText.Add(MenuWidgets.AddLabel(bar, "Coins", "0", new Vector2(935f, 95f), new Vector2(200f, 80f),
+        Widgets.AddCard(bar, "CoinPill", new Vector2(880f, 95f), new Vector2(310f, 100f), new Color(0f, 0f, 0f, 0.35f));
+        Widgets.AddImage(bar, "CoinIcon", IconArtNames.Coin, new Vector2(775f, 95f), new Vector2(74f), ScreenStyle.Gold);
+        parts.Menu.CoinText.Add(Widgets.AddLabel(bar, "Coins", "0", new Vector2(935f, 95f), new Vector2(200f, 80f),
             ScreenStyle.HeadingSize, ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left));
     }
 
@@ -100,8 +100,8 @@ public static partial class NewMenuScreen
     private static SceneObject AddPopup(MenuParts parts, string name, Vector2 cardSize)
     {
         var popup = parts.Canvas.CreateChild(name);
-        MenuWidgets.AddImage(popup, "Dim", ShapeArtNames.Square, CanvasCentre, CanvasSize, ScreenStyle.Dim);
-        MenuWidgets.AddCard(popup, "Card", CanvasCentre, cardSize, ScreenStyle.Card);
+        Widgets.AddImage(popup, "Dim", ShapeArtNames.Square, CanvasCentre, CanvasSize, ScreenStyle.Dim);
+        Widgets.AddCard(popup, "Card", CanvasCentre, cardSize, ScreenStyle.Card);
         popup.SetActive(false);
         return popup;
     }
@@ -109,12 +109,12 @@ public static partial class NewMenuScreen
     private static void AddNoCoinsPopUp(MenuParts parts)
     {
         var popup = AddPopup(parts, "NoCoinsPopUp", new Vector2(840f, 560f));
-        MenuWidgets.AddImage(popup, "Coin", IconArtNames.Coin, CanvasCentre - new Vector2(0f, 170f), new Vector2(110f), ScreenStyle.Gold);
-        MenuWidgets.AddLabel(popup, "Title", "Not enough coins", CanvasCentre - new Vector2(0f, 60f), new Vector2(760f, 80f),
+        Widgets.AddImage(popup, "Coin", IconArtNames.Coin, CanvasCentre - new Vector2(0f, 170f), new Vector2(110f), ScreenStyle.Gold);
+        Widgets.AddLabel(popup, "Title", "Not enough coins", CanvasCentre - new Vector2(0f, 60f), new Vector2(760f, 80f),
             ScreenStyle.TitleSize * 0.85f, ScreenStyle.Text, bold: true);
-        MenuWidgets.AddLabel(popup, "Text", "Win matches against the computer to earn more.", CanvasCentre + new Vector2(0f, 40f),
+        Widgets.AddLabel(popup, "Text", "Win matches against the computer to earn more.", CanvasCentre + new Vector2(0f, 40f),
             new Vector2(720f, 110f), ScreenStyle.BodySize, ScreenStyle.Muted);
-        MenuWidgets.AddButton(popup, "Ok", "OK", CanvasCentre + new Vector2(0f, 180f), new Vector2(360f, 110f),
+        Widgets.AddButton(popup, "Ok", "OK", CanvasCentre + new Vector2(0f, 180f), new Vector2(360f, 110f),
             ScreenStyle.Primary, parts.Click, parts.Menu.HideNoCoins);
         parts.Menu.NoCoinsPopUp = popup;
     }
@@ -122,13 +122,13 @@ public static partial class NewMenuScreen
     private static void AddDeleteDataConfirm(MenuParts parts)
     {
         var popup = AddPopup(parts, "DeleteDataConfirm", new Vector2(880f, 600f));
-        MenuWidgets.AddLabel(popup, "Title", "Clear all data?", CanvasCentre - new Vector2(0f, 180f), new Vector2(760f, 90f),
+        Widgets.AddLabel(popup, "Title", "Clear all data?", CanvasCentre - new Vector2(0f, 180f), new Vector2(760f, 90f),
             ScreenStyle.TitleSize, ScreenStyle.Text, bold: true);
-        MenuWidgets.AddLabel(popup, "Text", "Your coins, the items you bought and all your progress will be erased.",
+        Widgets.AddLabel(popup, "Text", "Your coins, the items you bought and all your progress will be erased.",
             CanvasCentre - new Vector2(0f, 30f), new Vector2(740f, 160f), ScreenStyle.BodySize, ScreenStyle.Muted);
-        MenuWidgets.AddButton(popup, "Cancel", "Cancel", CanvasCentre + new Vector2(-200f, 180f), new Vector2(340f, 110f),
+        Widgets.AddButton(popup, "Cancel", "Cancel", CanvasCentre + new Vector2(-200f, 180f), new Vector2(340f, 110f),
             ScreenStyle.Quiet, parts.Click, parts.Menu.CancelDeleteData);
-        MenuWidgets.AddButton(popup, "Clear", "Clear data", CanvasCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
+        Widgets.AddButton(popup, "Clear", "Clear data", CanvasCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
             ScreenStyle.Danger, parts.Click, parts.Menu.DeleteData);
         parts.Menu.deleteDataConfirm = popup;
     }
@@ -137,10 +137,10 @@ public static partial class NewMenuScreen
     private static void AddRewardTemplate(MenuParts parts)
     {
         var popup = AddPopup(parts, "RewardCanvas", new Vector2(760f, 520f));
-        MenuWidgets.AddImage(popup, "Coin", IconArtNames.Coin, CanvasCentre - new Vector2(0f, 140f), new Vector2(130f), ScreenStyle.Gold);
-        MenuWidgets.AddLabel(popup, "Amount", "+{X} coins", CanvasCentre, new Vector2(700f, 100f), ScreenStyle.TitleSize,
+        Widgets.AddImage(popup, "Coin", IconArtNames.Coin, CanvasCentre - new Vector2(0f, 140f), new Vector2(130f), ScreenStyle.Gold);
+        Widgets.AddLabel(popup, "Amount", "+{X} coins", CanvasCentre, new Vector2(700f, 100f), ScreenStyle.TitleSize,
             ScreenStyle.Gold, bold: true);
-        var ok = MenuWidgets.AddButton(popup, "Ok", "Collect", CanvasCentre + new Vector2(0f, 160f), new Vector2(360f, 110f),
+        var ok = Widgets.AddButton(popup, "Ok", "Collect", CanvasCentre + new Vector2(0f, 160f), new Vector2(360f, 110f),
             ScreenStyle.Primary, parts.Click, click: null);
         popup.AddBehaviour(new RewardPopup { closeButton = ok });
         parts.Menu.RewardCanvas = popup;
@@ -149,7 +149,7 @@ public static partial class NewMenuScreen
     private static void AddFadeOverlay(MenuParts parts)
     {
         var overlay = parts.Canvas.CreateChild("Overlay");
-        MenuWidgets.AddImage(overlay, "Shade", ShapeArtNames.Square, CanvasCentre, CanvasSize, new Color(0.05f, 0.07f, 0.1f));
+        Widgets.AddImage(overlay, "Shade", ShapeArtNames.Square, CanvasCentre, CanvasSize, new Color(0.05f, 0.07f, 0.1f));
         parts.Menu.overlayCanvas = overlay.AddBehaviour<ControlGroup>();
     }
 }

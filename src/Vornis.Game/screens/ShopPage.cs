@@ -13,13 +13,13 @@ public static class ShopPage
 
     public static void Fill(MenuParts parts, SceneObject panel, SceneObject home)
     {
-        MenuWidgets.AddCard(panel, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), ScreenStyle.Card);
-        MenuWidgets.AddIconButton(panel, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, ScreenStyle.Quiet, parts.Click,
+        Widgets.AddCard(panel, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), ScreenStyle.Card);
+        Widgets.AddIconButton(panel, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, ScreenStyle.Quiet, parts.Click,
             () => home.SetActive(true));
-        MenuWidgets.AddLabel(panel, "Heading", "Shop", new Vector2(400f, 300f), new Vector2(400f, 100f), ScreenStyle.TitleSize,
+        Widgets.AddLabel(panel, "Heading", "Shop", new Vector2(400f, 300f), new Vector2(400f, 100f), ScreenStyle.TitleSize,
             ScreenStyle.Text, bold: true);
-        MenuWidgets.AddImage(panel, "CoinIcon", IconArtNames.Coin, new Vector2(790f, 300f), new Vector2(64f), ScreenStyle.Gold);
-        parts.Menu.CoinText.Add(MenuWidgets.AddLabel(panel, "Coins", "0", new Vector2(920f, 300f), new Vector2(200f, 80f),
+        Widgets.AddImage(panel, "CoinIcon", IconArtNames.Coin, new Vector2(790f, 300f), new Vector2(64f), ScreenStyle.Gold);
+        parts.Menu.CoinText.Add(Widgets.AddLabel(panel, "Coins", "0", new Vector2(920f, 300f), new Vector2(200f, 80f),
             ScreenStyle.HeadingSize, ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left));
 
         var purchase = parts.Canvas.AddBehaviour(new SoundPlayer
@@ -49,7 +49,7 @@ public static class ShopPage
         {
             var index = i;
             var at = new Vector2(540f + ((i - 1) * (TabSize.X + 20f)), 440f);
-            buttons[i] = MenuWidgets.AddButton(panel, tabs[i].Title + "Tab", tabs[i].Title, at, TabSize, ScreenStyle.Quiet, parts.Click,
+            buttons[i] = Widgets.AddButton(panel, tabs[i].Title + "Tab", tabs[i].Title, at, TabSize, ScreenStyle.Quiet, parts.Click,
                 () => Show(index), fontSize: ScreenStyle.BodySize);
         }
 
@@ -77,17 +77,17 @@ public static class ShopPage
     private static ShopItem AddCard(
         MenuParts parts, SceneObject grid, ShopItem.Type type, ShopEntry entry, Vector2 at, Vector2 size, SoundPlayer purchase)
     {
-        var card = MenuWidgets.Place(grid, $"{ShopItem.PrefixOf(type)}{entry.ID}", at);
-        MenuWidgets.AddCard(card, "Back", Vector2.Zero, size, new Color(1f, 1f, 1f, 0.07f));
+        var card = Widgets.Place(grid, $"{ShopItem.PrefixOf(type)}{entry.ID}", at);
+        Widgets.AddCard(card, "Back", Vector2.Zero, size, new Color(1f, 1f, 1f, 0.07f));
         var pictureSize = MathF.Min(size.X - 60f, size.Y - 200f);
         var pictureAt = new Vector2(0f, -size.Y / 2f + 30f + (pictureSize / 2f));
         AddPicture(card, type, entry, pictureAt, pictureSize);
-        MenuWidgets.AddLabel(card, "Title", entry.Title, new Vector2(0f, size.Y / 2f - 140f), new Vector2(size.X - 20f, 60f),
+        Widgets.AddLabel(card, "Title", entry.Title, new Vector2(0f, size.Y / 2f - 140f), new Vector2(size.X - 20f, 60f),
             ScreenStyle.BodySize, ScreenStyle.Text, bold: true);
-        var price = MenuWidgets.AddButton(card, "Price", "", new Vector2(0f, size.Y / 2f - 60f), new Vector2(size.X - 60f, 90f),
+        var price = Widgets.AddButton(card, "Price", "", new Vector2(0f, size.Y / 2f - 60f), new Vector2(size.X - 60f, 90f),
             ScreenStyle.Quiet, parts.Click, click: null, fontSize: ScreenStyle.BodySize);
         var tag = price.SceneObject.GetBehaviourInChildren<Label>(includeInactive: true)!;
-        var coin = MenuWidgets.AddImage(price.SceneObject, "Coin", IconArtNames.Coin, new Vector2(-MathF.Min(100f, price.Size.X * 0.3f), 0f), new Vector2(46f),
+        var coin = Widgets.AddImage(price.SceneObject, "Coin", IconArtNames.Coin, new Vector2(-MathF.Min(100f, price.Size.X * 0.3f), 0f), new Vector2(46f),
             ScreenStyle.Gold);
         coin.RaycastTarget = false;
         return price.SceneObject.AddBehaviour(new ShopItem
@@ -106,14 +106,14 @@ public static class ShopPage
     {
         if (type != ShopItem.Type.PieacePack)
         {
-            MenuWidgets.AddImage(card, "Picture", entry.PictureName, at, new Vector2(size), Color.White);
+            Widgets.AddImage(card, "Picture", entry.PictureName, at, new Vector2(size), Color.White);
             return;
         }
 
         var set = entry.ID - 1;
-        MenuWidgets.AddImage(card, "White", PieceArtNames.Get(set, 1, 0), at - new Vector2(size / 4f, 0f), new Vector2(size / 2f),
+        Widgets.AddImage(card, "White", PieceArtNames.Get(set, 1, 0), at - new Vector2(size / 4f, 0f), new Vector2(size / 2f),
             Color.White);
-        MenuWidgets.AddImage(card, "Black", PieceArtNames.Get(set, 0, 0), at + new Vector2(size / 4f, 0f), new Vector2(size / 2f),
+        Widgets.AddImage(card, "Black", PieceArtNames.Get(set, 0, 0), at + new Vector2(size / 4f, 0f), new Vector2(size / 2f),
             Color.White);
     }
 }

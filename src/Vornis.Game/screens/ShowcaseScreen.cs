@@ -44,8 +44,8 @@ public static class ShowcaseScreen
 
         var canvas = stage.CreateObject("Canvas");
         canvas.AddBehaviour<Canvas>();
-        MenuWidgets.AddLabel(canvas, "Title", "Vornis", new Vector2(540, 130), new Vector2(1000, 140), 112, ScreenStyle.Text, bold: true);
-        MenuWidgets.AddLabel(canvas, "Subtitle", "Chess on a ring board: four rings of sixteen cells", new Vector2(540, 235), new Vector2(1000, 60), 40, ScreenStyle.Text);
+        Widgets.AddLabel(canvas, "Title", "Vornis", new Vector2(540, 130), new Vector2(1000, 140), 112, ScreenStyle.Text, bold: true);
+        Widgets.AddLabel(canvas, "Subtitle", "Chess on a ring board: four rings of sixteen cells", new Vector2(540, 235), new Vector2(1000, 60), 40, ScreenStyle.Text);
         AddAvatars(canvas);
 
         var effects = AddSound(stage);
@@ -141,10 +141,10 @@ public static class ShowcaseScreen
     /// <summary>A rounded button whose click runs an action that gives the button its next caption.</summary>
     private static void AddButton(SceneObject canvas, string name, string caption, Vector2 at, Color colour, Func<string> click)
     {
-        var obj = MenuWidgets.Place(canvas, name, at);
+        var obj = Widgets.Place(canvas, name, at);
         var button = obj.AddBehaviour<Button>();
         (button.Picture, button.Size, button.Color) = (new Picture(ShapeArtNames.Panel), new Vector2(640, 120), colour);
-        var label = MenuWidgets.AddLabel(obj, "Caption", caption, Vector2.Zero, button.Size, 48, ScreenStyle.Text, bold: true);
+        var label = Widgets.AddLabel(obj, "Caption", caption, Vector2.Zero, button.Size, 48, ScreenStyle.Text, bold: true);
         button.Clicked.Add(() => label.Text = click());
     }
 }

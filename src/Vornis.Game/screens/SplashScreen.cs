@@ -19,13 +19,13 @@ public static class SplashScreen
         var canvas = stage.CreateObject("Canvas");
         canvas.AddBehaviour<Canvas>();
         var centre = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
-        MenuWidgets.AddImage(canvas, "Backdrop", ShapeArtNames.Backdrop, centre,
+        Widgets.AddImage(canvas, "Backdrop", ShapeArtNames.Backdrop, centre,
             new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ScreenStyle.Backdrop);
-        MenuWidgets.AddImage(canvas, "Board", BoardArtNames.Walnut, centre - new Vector2(0f, 180f), new Vector2(820f), Color.White);
-        MenuWidgets.AddImage(canvas, "King", PieceArtNames.Get(0, 1, 0), centre - new Vector2(0f, 180f), new Vector2(220f), Color.White);
-        MenuWidgets.AddLabel(canvas, "Title", "Vornis", centre + new Vector2(0f, 360f), new Vector2(900f, 180f), 150f,
+        Widgets.AddImage(canvas, "Board", BoardArtNames.Walnut, centre - new Vector2(0f, 180f), new Vector2(820f), Color.White);
+        Widgets.AddImage(canvas, "King", PieceArtNames.Get(0, 1, 0), centre - new Vector2(0f, 180f), new Vector2(220f), Color.White);
+        Widgets.AddLabel(canvas, "Title", "Vornis", centre + new Vector2(0f, 360f), new Vector2(900f, 180f), 150f,
             ScreenStyle.Text, bold: true);
-        MenuWidgets.AddLabel(canvas, "Subtitle", "Chess on a ring board", centre + new Vector2(0f, 480f),
+        Widgets.AddLabel(canvas, "Subtitle", "Chess on a ring board", centre + new Vector2(0f, 480f),
             new Vector2(900f, 70f), ScreenStyle.HeadingSize, ScreenStyle.Muted);
         canvas.AddBehaviour<SplashManager>();
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vornis.Game.Common;
 using Vornis.Game.Opponent;
 using Vornis.Stage;
-using static Vornis.Game.Screens.VornisScreenWidgets;
 
 namespace Vornis.Game.Screens;
 
@@ -63,6 +62,6 @@ public static class VornisAIScreen
         name.SceneObject.Position += new Vector3(0f, -25f, 0f);
         name.SceneObject.AddBehaviour(new RandomAIName { aiNameText = name });
         var level = name.SceneObject.Position + new Vector3(LevelIndent, 60f, 0f);
-        parts.Game.currentAiLevelText = AddLabel(parts.BlackPanel, "Level", "", new Vector2(level.X, level.Y), new Vector2(330f, 50f), 34f, ScreenStyle.Gold, alignment: TextAlignment.Left);
+        parts.Game.currentAiLevelText = Widgets.AddLabel(parts.BlackPanel, "Level", "", new Vector2(level.X, level.Y), new Vector2(330f, 50f), 34f, ScreenStyle.Gold, alignment: TextAlignment.Left, wrap: false);
     }
 }

@@ -3,7 +3,6 @@ using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
 using Vornis.Stage;
-using static Vornis.Game.Screens.VornisScreenWidgets;
 
 namespace Vornis.Game.Screens;
 
@@ -16,18 +15,18 @@ public static partial class VornisScreen
     /// <summary>The result panel: it starts invisible and lets taps through until a result fades it in.</summary>
     private static Screen_Gameover BuildGameover(SceneObject canvas, GameManager game, bool againstComputer)
     {
-        var root = Place(canvas, "Gameover", new Vector2(540f, 960f));
+        var root = Widgets.Place(canvas, "Gameover", new Vector2(540f, 960f));
         var group = root.AddBehaviour(new ControlGroup { Alpha = 0f, BlocksInput = false, Interactable = false });
-        AddImage(root, "Dim", ShapeArtNames.Square, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ScreenStyle.Dim).RaycastTarget = true;
+        Widgets.AddImage(root, "Dim", ShapeArtNames.Square, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ScreenStyle.Dim);
         var size = new Vector2(880f, 860f);
         var panelCentre = new Vector2(0f, -60f);
-        var drawBackground = AddImage(root, "DrawBG", ShapeArtNames.Panel, panelCentre, size, DrawPanel).SceneObject;
-        var whiteBackground = AddImage(root, "WhiteWinBG", ShapeArtNames.Panel, panelCentre, size, WhiteWinPanel).SceneObject;
-        var blackBackground = AddImage(root, "BlackWinBG", ShapeArtNames.Panel, panelCentre, size, BlackWinPanel).SceneObject;
-        AddImage(root, "Trophy", IconArtNames.Trophy, new Vector2(0f, -350f), new Vector2(170f), ScreenStyle.Gold);
-        var winner = AddLabel(root, "Winner", "", new Vector2(0f, -200f), new Vector2(840f, 120f), 84f, ScreenStyle.Text, bold: true);
-        game.totalTimeText = AddLabel(root, "PlayingTime", "", new Vector2(0f, -70f), new Vector2(800f, 70f), 46f, ScreenStyle.Text);
-        game.totalMoveText = AddLabel(root, "TotalMoves", "", new Vector2(0f, 0f), new Vector2(800f, 70f), 46f, ScreenStyle.Text);
+        var drawBackground = Widgets.AddImage(root, "DrawBG", ShapeArtNames.Panel, panelCentre, size, DrawPanel, takesTaps: false).SceneObject;
+        var whiteBackground = Widgets.AddImage(root, "WhiteWinBG", ShapeArtNames.Panel, panelCentre, size, WhiteWinPanel, takesTaps: false).SceneObject;
+        var blackBackground = Widgets.AddImage(root, "BlackWinBG", ShapeArtNames.Panel, panelCentre, size, BlackWinPanel, takesTaps: false).SceneObject;
+        Widgets.AddImage(root, "Trophy", IconArtNames.Trophy, new Vector2(0f, -350f), new Vector2(170f), ScreenStyle.Gold, takesTaps: false);
+        var winner = Widgets.AddLabel(root, "Winner", "", new Vector2(0f, -200f), new Vector2(840f, 120f), 84f, ScreenStyle.Text, bold: true, wrap: false);
+        game.totalTimeText = Widgets.AddLabel(root, "PlayingTime", "", new Vector2(0f, -70f), new Vector2(800f, 70f), 46f, ScreenStyle.Text, wrap: false);
+        game.totalMoveText = Widgets.AddLabel(root, "TotalMoves", "", new Vector2(0f, 0f), new Vector2(800f, 70f), 46f, ScreenStyle.Text, wrap: false);
         var screen = root.AddBehaviour(new Screen_Gameover
         {
             mcanvas = group,
@@ -37,8 +36,8 @@ public static partial class VornisScreen
             blackPlayerWinBG = blackBackground,
         });
         Action again = againstComputer ? screen.OnClick_Retry_AI : screen.OnClick_Retry;
-        AddTextButton(root, "PlayAgain", "Play Again", new Vector2(0f, 140f), new Vector2(600f, 120f), ScreenStyle.Primary, again);
-        AddTextButton(root, "Home", "Home", new Vector2(0f, 290f), new Vector2(600f, 120f), ScreenStyle.Secondary, screen.OnClick_Home);
+        Widgets.AddButton(root, "PlayAgain", "Play Again", new Vector2(0f, 140f), new Vector2(600f, 120f), ScreenStyle.Primary, clickSound: null, again, fontSize: 50.4f, wrap: false);
+        Widgets.AddButton(root, "Home", "Home", new Vector2(0f, 290f), new Vector2(600f, 120f), ScreenStyle.Secondary, clickSound: null, screen.OnClick_Home, fontSize: 50.4f, wrap: false);
         return screen;
     }
 }

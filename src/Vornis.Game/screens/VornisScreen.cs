@@ -49,7 +49,7 @@ public static partial class VornisScreen
         game.undoButton = undo;
         if (stage.IsDevelopmentBuild)
         {
-            board.FENText = VornisScreenWidgets.AddLabel(canvas, "FEN", "FEN: ", new Vector2(540f, 1880f), new Vector2(1060f, 40f), 24f, ScreenStyle.Text);
+            board.FENText = Widgets.AddLabel(canvas, "FEN", "FEN: ", new Vector2(540f, 1880f), new Vector2(1060f, 40f), 24f, ScreenStyle.Text, wrap: false);
         }
 
         BuildBanner(canvas, game);

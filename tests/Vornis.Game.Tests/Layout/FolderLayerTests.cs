@@ -1,0 +1,87 @@
+using System.Text.RegularExpressions;
+
+namespace Vornis.Game.Tests.Layout;
+
+/// <summary>Each folder of the game uses only the folders below it; a reader tells a file's room from its imports.</summary>
+public partial class FolderLayerTests
+{
+    // Folder -> the game namespaces its files may import. The board and the match controller call each other as the rules of a match need.
+    private static readonly Dictionary<string, string[]> Allowed = new()
+    {
+        ["common"] = [],
+        ["content"] = [],
+        ["board"] = ["Common", "Match"],
+        ["match"] = ["Common", "Content", "Board"],
+        ["opponent"] = ["Common", "Content", "Board", "Match"],
+        ["menus"] = ["Common", "Content", "Board", "Match", "Opponent"],
+        ["online"] = ["Common", "Content", "Board", "Match", "Opponent", "Menus"],
+        ["ads"] = ["Common", "Content", "Board", "Match", "Opponent", "Menus", "Online"],
+    };
+
+    [Fact]
+    public void Every_folder_imports_only_the_folders_below_it()
+    {
+        var source = Path.Combine(RepositoryRoot(), "src", "Vornis.Game");
+        var breaches = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        {
+            var folder = Path.GetRelativePath(source, file).Split(Path.DirectorySeparatorChar)[0];
+            if (!Allowed.TryGetValue(folder, out var allowed))
+            {
+                continue;
+            }
+
+            foreach (System.Text.RegularExpressions.Match import in GameImport().Matches(File.ReadAllText(file)))
+            {
+                var used = import.Groups[1].Value;
+                if (!allowed.Contains(used) && !string.Equals(used, folder, StringComparison.OrdinalIgnoreCase))
+                {
+                    breaches.Add($"{Path.GetRelativePath(source, file)} uses {used}");
+                }
+            }
+        }
+
+        Assert.Empty(breaches);
+    }
+
+    [Fact]
+    public void Namespaces_follow_folders()
+    {
+        var source = Path.Combine(RepositoryRoot(), "src", "Vornis.Game");
+        var misplaced = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(source, file);
+            if (relative.StartsWith("obj", StringComparison.Ordinal) || relative.StartsWith("bin", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var folder = relative.Split(Path.DirectorySeparatorChar)[0];
+            var declared = FileNamespace().Match(File.ReadAllText(file)).Groups[1].Value;
+            if (!string.Equals(declared, folder, StringComparison.OrdinalIgnoreCase))
+            {
+                misplaced.Add($"{relative} declares {declared}");
+            }
+        }
+
+        Assert.Empty(misplaced);
+    }
+
+    private static string RepositoryRoot()
+    {
+        var directory = new DirectoryInfo(AppContext.BaseDirectory);
+        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "Vornis.sln")))
+        {
+            directory = directory.Parent;
+        }
+
+        return directory?.FullName ?? throw new InvalidOperationException("The repository root was not found");
+    }
+
+    [GeneratedRegex(@"^using (?:static )?Vornis\.Game\.(\w+)", RegexOptions.Multiline)]
+    private static partial Regex GameImport();
+
+    [GeneratedRegex(@"^namespace Vornis\.Game\.(\w+)", RegexOptions.Multiline)]
+    private static partial Regex FileNamespace();
+}
