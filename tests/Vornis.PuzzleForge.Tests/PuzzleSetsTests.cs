@@ -1,6 +1,5 @@
 using Vornis.Game.Content;
 
-
 namespace Vornis.PuzzleForge.Tests;
 
 public class PuzzleSetsTests

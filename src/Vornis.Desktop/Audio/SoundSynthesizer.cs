@@ -1,6 +1,5 @@
 using Vornis.Game.Content;
 
-
 namespace Vornis.Desktop.Audio;
 
 /// <summary>Makes every sound clip of the game and its music track from tones and noise.</summary>

@@ -1,8 +1,6 @@
 using Vornis.Game.Common;
 using Vornis.Game.Match;
 
-
-
 namespace Vornis.Game.Board;
 
 public sealed partial class BoardManager

@@ -1,6 +1,5 @@
 using Vornis.Game.Common;
 
-
 namespace Vornis.Game.Menus;
 
 /// <summary>An empty single-instance holder.</summary>

@@ -1,6 +1,5 @@
 using Vornis.Game.Common;
 
-
 namespace Vornis.Game.Opponent;
 
 /// <summary>The single holder of <see cref="AiData"/>, kept alive across screen changes.</summary>

@@ -1,7 +1,5 @@
 using Vornis.Game.Board;
 
-
-
 namespace Vornis.Game.Opponent;
 
 public sealed partial class EvalAIManager

@@ -17,7 +17,6 @@ public static class VornisAIScreen
     private const float NarrowButtonOffset = 180f;
     private const float LevelIndent = 20f;
 
-
     public static void Register(ScreenRegistry screens) => screens.Register(Name, stage => Build(stage));
 
     public static EvalAIManager Build(GameStage stage)

@@ -1,6 +1,5 @@
 using Vornis.Game.Board;
 
-
 namespace Vornis.Game.Tests.Board;
 
 public class PositionTextTests

@@ -1,6 +1,5 @@
 using Vornis.Game.Match;
 
-
 namespace Vornis.Game.Tests.Match;
 
 public class ClockTextTests

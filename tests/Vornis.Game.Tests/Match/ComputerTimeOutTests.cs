@@ -2,7 +2,6 @@ using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Match;
 
-
 namespace Vornis.Game.Tests.Match;
 
 public sealed class ComputerTimeOutTests : IDisposable

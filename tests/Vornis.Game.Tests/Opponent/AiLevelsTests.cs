@@ -1,7 +1,6 @@
 using Vornis.Game.Content;
 using Vornis.Game.Opponent;
 
-
 namespace Vornis.Game.Tests.Opponent;
 
 public class AiLevelsTests

@@ -1,6 +1,5 @@
 using Vornis.Game.Opponent;
 
-
 namespace Vornis.Game.Tests.Opponent;
 
 public class AiPauseTests
