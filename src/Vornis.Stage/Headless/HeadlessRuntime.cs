@@ -13,7 +13,7 @@ public sealed class HeadlessRuntime : IDisposable
 
     private readonly List<AudioEvent> _audioHistory = [];
 
-    public HeadlessRuntime(string? dataFolder = null, int randomSeed = 1, DateTime? localStart = null)
+    public HeadlessRuntime(string? dataFolder = null, int randomSeed = 1, DateTime? localStart = null, bool developmentBuild = true)
     {
         LocalClock = new ManualLocalClock(localStart ?? new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local));
         Clipboard = new MemoryClipboard();
@@ -22,7 +22,7 @@ public sealed class HeadlessRuntime : IDisposable
             DataFolder = dataFolder,
             Clipboard = Clipboard,
             LocalClock = LocalClock,
-            IsDevelopmentBuild = true,
+            IsDevelopmentBuild = developmentBuild,
             RandomSeed = randomSeed,
         });
         Stage.Audio.Recorded.Add(_audioHistory.Add);

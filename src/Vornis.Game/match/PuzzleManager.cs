@@ -1,0 +1,230 @@
+using System.Globalization;
+using Vornis.Game.Menus;
+using Vornis.Stage;
+
+namespace Vornis.Game.Match;
+
+/// <summary>
+/// The progression of the three puzzle sets (mate in 1, 2 and 3), kept in the preference store: a puzzle becomes
+/// playable once the one before it is solved, and the first solve of the newest playable one pays coins. On the puzzle
+/// page it paints the buttons locked or playable; on the puzzle screen it records a solve and moves on, retries or skips.
+/// </summary>
+public sealed class PuzzleManager : Behaviour
+{
+    public const string PuzzleScreen = "VornisPuzzle";
+
+    /// <summary>The picture of a playable puzzle's button.</summary>
+    public const string UnlockedPicture = "Unlocked";
+
+    /// <summary>The first manager registered on the current screen.</summary>
+    public static PuzzleManager? instance;
+
+    public List<PuzzleEntry> puzzles = [];
+    public int unlockedIndex;
+    public int maxIndex = 23;
+    public int reward = 5;
+    public int unlockedIndexForNexy;
+
+    public List<PuzzleEntry> _2Movepuzzles = [];
+    public int _2MoveUnlockedIndex;
+    public int _2MoveMaxIndex = 23;
+    public int _2MoveReward = 5;
+    public int _2MoveUnlockedIndexForNext;
+
+    public List<PuzzleEntry> _3Movepuzzles = [];
+    public int _3MoveUnlockedIndex;
+    public int _3MoveMaxIndex = 23;
+    public int _3MoveReward = 5;
+    public int _3MoveUnlockedIndexForNext;
+
+    /// <summary>When set, shows "+N coins" after a first solve that paid, and nothing otherwise.</summary>
+    public Label? rewardText;
+
+    /// <summary>When set, shows the balance after a completion.</summary>
+    public Label? coinText;
+
+    private Preferences Prefs => Stage!.Preferences;
+
+    /// <summary>Entries without buttons for the three shipped sets, as the puzzle screen needs them.</summary>
+    public static PuzzleManager WithShippedSets() => new()
+    {
+        puzzles = PuzzleEntry.OfSet(1),
+        _2Movepuzzles = PuzzleEntry.OfSet(2),
+        _3Movepuzzles = PuzzleEntry.OfSet(3),
+    };
+
+    /// <summary>The puzzle in play was solved.</summary>
+    public void PuzzleCompleted()
+    {
+        switch (Prefs.GetInt(PrefKeys.MovesToWin))
+        {
+            case 1:
+                _1MovePuzzleCompleted();
+                break;
+            case 2:
+                _2MovePuzzleCompleted();
+                break;
+            case 3:
+                _3MovePuzzleCompleted();
+                break;
+        }
+    }
+
+    /// <summary>The puzzle in play is skipped: it counts as solved, and the set's first unsolved puzzle is stored to be played next.</summary>
+    public void PuzzleCompletedForSkip()
+    {
+        var moves = Prefs.GetInt(PrefKeys.MovesToWin);
+        if (moves is < 1 or > 3)
+        {
+            return;
+        }
+
+        PuzzleCompleted();
+        var (entries, unlocked, currentKey) = moves switch
+        {
+            1 => (puzzles, unlockedIndex, PrefKeys.CurPuzzle),
+            2 => (_2Movepuzzles, _2MoveUnlockedIndex, PrefKeys.CurPuzzle2Move),
+            _ => (_3Movepuzzles, _3MoveUnlockedIndex, PrefKeys.CurPuzzle3Move),
+        };
+        Prefs.SetInt(currentKey, unlocked);
+        if (unlocked >= 0 && unlocked < entries.Count)
+        {
+            StorePosition(entries[unlocked].Info);
+        }
+
+        Prefs.Save();
+    }
+
+    /// <summary>Plays the same puzzle again: the screen reloads at once with the same stored position.</summary>
+    public void Retry() => Stage!.Screens.Reload();
+
+    /// <summary>Opens the puzzle after the one solved, or the menu when the set has no next puzzle.</summary>
+    public void Next()
+    {
+        Prefs.DeleteKey(PrefKeys.P1);
+        Prefs.DeleteKey(PrefKeys.P2);
+        Prefs.DeleteKey(PrefKeys.FEN);
+        Prefs.DeleteKey(PrefKeys.WTM);
+        var next = Prefs.GetInt(PrefKeys.MovesToWin) switch
+        {
+            1 when unlockedIndexForNexy < maxIndex => (puzzles, unlockedIndexForNexy, PrefKeys.CurPuzzle),
+            2 when _2MoveUnlockedIndexForNext < _2MoveMaxIndex => (_2Movepuzzles, _2MoveUnlockedIndexForNext, PrefKeys.CurPuzzle2Move),
+            3 when _3MoveUnlockedIndexForNext < _3MoveMaxIndex => (_3Movepuzzles, _3MoveUnlockedIndexForNext, PrefKeys.CurPuzzle3Move),
+            _ => ((List<PuzzleEntry>, int, string)?)null,
+        };
+        if (next is not ({ } entries, var index, { } currentKey) || index < 0 || index >= entries.Count)
+        {
+            ScreenChange.Open(this, ScreenNames.NewMenu);
+            return;
+        }
+
+        var info = entries[index].Info;
+        StorePosition(info);
+        Prefs.SetInt(currentKey, info.PuzzleNo);
+        ScreenChange.Open(this, PuzzleScreen);
+    }
+
+    public void _1MovePuzzleCompleted() =>
+        CompleteSet(ref unlockedIndex, maxIndex, reward, ref unlockedIndexForNexy, PrefKeys.UnlockedIndex, PrefKeys.CurPuzzle);
+
+    public void _2MovePuzzleCompleted() =>
+        CompleteSet(ref _2MoveUnlockedIndex, _2MoveMaxIndex, _2MoveReward, ref _2MoveUnlockedIndexForNext, PrefKeys.UnlockedIndex2Move, PrefKeys.CurPuzzle2Move);
+
+    public void _3MovePuzzleCompleted() =>
+        CompleteSet(ref _3MoveUnlockedIndex, _3MoveMaxIndex, _3MoveReward, ref _3MoveUnlockedIndexForNext, PrefKeys.UnlockedIndex3Move, PrefKeys.CurPuzzle3Move);
+
+    public void UpdatePuzzleStatus() => Paint(puzzles, unlockedIndex);
+
+    public void Update2MovePuzzleStatus() => Paint(_2Movepuzzles, _2MoveUnlockedIndex);
+
+    public void Update3MovePuzzleStatus() => Paint(_3Movepuzzles, _3MoveUnlockedIndex);
+
+    protected override void Awake()
+    {
+        if (!IsAlive(instance))
+        {
+            instance = this;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (Stage!.IsDevelopmentBuild)
+        {
+            // A development build opens every puzzle, so that any of them can be tried at once.
+            Prefs.SetInt(PrefKeys.UnlockedIndex, 24);
+            Prefs.SetInt(PrefKeys.UnlockedIndex2Move, 55);
+            Prefs.SetInt(PrefKeys.UnlockedIndex3Move, 50);
+        }
+
+        unlockedIndex = Prefs.GetInt(PrefKeys.UnlockedIndex);
+        _2MoveUnlockedIndex = Prefs.GetInt(PrefKeys.UnlockedIndex2Move);
+        _3MoveUnlockedIndex = Prefs.GetInt(PrefKeys.UnlockedIndex3Move);
+        unlockedIndexForNexy = Prefs.GetInt(PrefKeys.CurPuzzle);
+        _2MoveUnlockedIndexForNext = Prefs.GetInt(PrefKeys.CurPuzzle2Move);
+        _3MoveUnlockedIndexForNext = Prefs.GetInt(PrefKeys.CurPuzzle3Move);
+        UpdatePuzzleStatus();
+        Update2MovePuzzleStatus();
+        Update3MovePuzzleStatus();
+    }
+
+    /// <summary>Entries up to the unlocked index are playable and show their number; the others keep their locked look and take no taps.</summary>
+    private static void Paint(List<PuzzleEntry> entries, int unlocked)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Button is not { } button)
+            {
+                continue;
+            }
+
+            button.Interactable = i <= unlocked;
+            if (i > unlocked)
+            {
+                continue;
+            }
+
+            button.Picture = new Picture(UnlockedPicture);
+            if (entries[i].Label is { } label)
+            {
+                label.SceneObject.SetActive(true);
+                label.Text = (i + 1).ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    /// <summary>A first solve of the set's newest playable puzzle unlocks the next one and pays; a replay of an older one only moves <c>Next</c> on.</summary>
+    private void CompleteSet(ref int unlocked, int max, int setReward, ref int next, string unlockedKey, string currentKey)
+    {
+        var current = Prefs.GetInt(currentKey);
+        if (current > max)
+        {
+            return;
+        }
+
+        var firstSolve = current == unlocked;
+        if (firstSolve)
+        {
+            unlocked = current + 1;
+            Prefs.SetInt(unlockedKey, current + 1);
+        }
+
+        Prefs.SetInt(currentKey, current);
+        next = current + 1;
+        if (firstSolve)
+        {
+            ShopManager.AddMoney(setReward);
+        }
+
+        // Saved once everything is written, the coins included, so a closed game keeps the solve and its reward.
+        Prefs.Save();
+        rewardText?.Text = firstSolve ? string.Create(CultureInfo.InvariantCulture, $"+{setReward} coins") : "";
+        coinText?.Text = ShopManager.GetUserCoins().ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void StorePosition(PuzzleInfo info)
+    {
+        Prefs.SetString(PrefKeys.FEN, info.FEN);
+        Prefs.SetInt(PrefKeys.WTM, info.WTM);
+    }
+}

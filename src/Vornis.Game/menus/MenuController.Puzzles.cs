@@ -1,0 +1,36 @@
+using Vornis.Game.Match;
+
+namespace Vornis.Game.Menus;
+
+public sealed partial class MenuController
+{
+    /// <summary>Set by a puzzle screen's way back: the menu then opens on its puzzle page.</summary>
+    public static bool OpenPuzzlesOnArrival;
+
+    /// <summary>Starts a puzzle from its entry: its position, side and set are stored, and so is its number in its set.</summary>
+    public void StartPuzzle(PuzzleInfo puzzleInfo)
+    {
+        ArgumentNullException.ThrowIfNull(puzzleInfo);
+        StoreNames();
+        Prefs.DeleteKey(PrefKeys.FEN);
+        Prefs.DeleteKey(PrefKeys.WTM);
+        Prefs.DeleteKey(PrefKeys.MovesToWin);
+        Prefs.SetString(PrefKeys.FEN, puzzleInfo.FEN);
+        Prefs.SetInt(PrefKeys.WTM, puzzleInfo.WTM);
+        Prefs.SetInt(PrefKeys.MovesToWin, puzzleInfo.movesToWin);
+        var currentKey = puzzleInfo.movesToWin switch
+        {
+            1 => PrefKeys.CurPuzzle,
+            2 => PrefKeys.CurPuzzle2Move,
+            3 => PrefKeys.CurPuzzle3Move,
+            _ => null,
+        };
+        if (currentKey is not null)
+        {
+            Prefs.SetInt(currentKey, puzzleInfo.PuzzleNo);
+        }
+
+        LoadScene(PuzzleManager.PuzzleScreen);
+        GameType.gameType = Gametype.Puzzle;
+    }
+}
