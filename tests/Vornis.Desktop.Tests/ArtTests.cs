@@ -15,7 +15,7 @@ public class ArtTests
         var library = new PictureLibrary(new PiecePainter(fonts), new BoardPainter(fonts), _ => { });
         var names = PieceArtNames.Sets
             .SelectMany((_, s) => PieceArtNames.Colours.SelectMany((_, c) => PieceArtNames.Kinds.Select((_, k) => PieceArtNames.Get(s, c, k))))
-            .Concat(BoardArtNames.Styles).Concat(AvatarArtNames.All).Concat(IconArtNames.All).Concat(ShapeArtNames.All)
+            .Concat(BoardArtNames.Styles).Concat(AvatarArtNames.All).Concat(IconArtNames.All).Concat(ShapeArtNames.All).Concat(PuzzleArtNames.All)
             .Append(MatchArtNames.Hourglass)
             .ToList();
 

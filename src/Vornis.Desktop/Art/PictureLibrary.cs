@@ -28,7 +28,7 @@ public sealed class PictureLibrary
             _pictures[AvatarArtNames.All[i]] = AvatarPainter.All[i];
         }
 
-        foreach (var (name, draw) in IconPainter.ByName.Concat(ShapePainter.ByName))
+        foreach (var (name, draw) in IconPainter.ByName.Concat(ShapePainter.ByName).Concat(PuzzlePainter.ByName))
         {
             _pictures[name] = draw;
         }

@@ -54,13 +54,16 @@ public sealed partial class BoardManager
     /// <summary>Both sides are tested as if to move: a side without a legal move loses, mated or stalemated.</summary>
     public void WinOrStalemate(SideEndings endings)
     {
-        if (DecideWithoutMoves(PIECE_COLOR.WHITE, endings.White) || DecideWithoutMoves(PIECE_COLOR.BLACK, endings.Black))
+        // In a puzzle the computer's side comes first: the solver's mate solves it even when it leaves the solver no move.
+        var first = IsPuzzle ? Opponent(PuzzleSolver) : PIECE_COLOR.WHITE;
+        var second = Opponent(first);
+        if (DecideWithoutMoves(first, endings.Of(first)) || DecideWithoutMoves(second, endings.Of(second)))
         {
             return;
         }
 
         var preferences = Stage!.Preferences;
-        if (GameType.gameType == Gametype.Puzzle && preferences.HasKey(PrefKeys.WTM)
+        if (IsPuzzle && preferences.HasKey(PrefKeys.WTM)
             && GameManager.Instance!.turnPieceColor == (preferences.GetInt(PrefKeys.WTM) == 1 ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE))
         {
             Stage.Log.Info("Failed checkmate!");
@@ -70,6 +73,12 @@ public sealed partial class BoardManager
 
     public void LoneKing()
     {
+        // A solved or failed puzzle has had its say: a lone king left by its last move changes nothing.
+        if (IsPuzzle && !GameManager.IsMatchRunning)
+        {
+            return;
+        }
+
         var whiteAlone = CheckLoneKing(PIECE_COLOR.WHITE);
         var blackAlone = CheckLoneKing(PIECE_COLOR.BLACK);
         if (whiteAlone && blackAlone)
@@ -80,7 +89,14 @@ public sealed partial class BoardManager
         {
             var loser = whiteAlone ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
             GameManager.Instance!.PlayerHasLoneKing(loser);
-            WinTriggier(Opponent(loser), LoneKingWinDelay);
+            if (IsPuzzle)
+            {
+                FailPuzzle();
+            }
+            else
+            {
+                WinTriggier(Opponent(loser), LoneKingWinDelay);
+            }
         }
     }
 
@@ -124,7 +140,17 @@ public sealed partial class BoardManager
         }
     }
 
-    public void DrawTrigger() => GameManager.Instance!.Draw();
+    /// <summary>A drawn match; in a puzzle, a draw is no mate and fails it.</summary>
+    public void DrawTrigger()
+    {
+        if (IsPuzzle)
+        {
+            FailPuzzle();
+            return;
+        }
+
+        GameManager.Instance!.Draw();
+    }
 
     public void WinTriggier(PIECE_COLOR color, float waitTime) => StartSequence(GameManager.Instance!.PlayerWon(color, waitTime));
 
@@ -160,7 +186,10 @@ public sealed partial class BoardManager
         }
     }
 
-    /// <summary>Shows a puzzle's closing panel two seconds later, unless the player has taken the move back meanwhile.</summary>
+    /// <summary>
+    /// Shows a puzzle's closing panel two seconds later, unless the player has taken the move back meanwhile; a solve is
+    /// reported first, so that the panel shows what it paid.
+    /// </summary>
     public IEnumerator<Wait> EnablePopup(SceneObject? popup)
     {
         yield return Wait.ForSeconds(PuzzlePopupDelay);
@@ -170,7 +199,29 @@ public sealed partial class BoardManager
             yield break;
         }
 
+        if (checkmate)
+        {
+            OnPuzzleCompleted.Invoke();
+        }
+
         popup?.SetActive(true);
+    }
+
+    /// <summary>The side that solves the puzzle in play: the side to move at its start.</summary>
+    public PIECE_COLOR PuzzleSolver => WhiteToMoveForPuzzle ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
+
+    private static bool IsPuzzle => GameType.gameType == Gametype.Puzzle;
+
+    /// <summary>A puzzle that ends without the solver's mate is failed: play stops and the failure panel follows, once.</summary>
+    private void FailPuzzle()
+    {
+        if (!GameManager.IsMatchRunning)
+        {
+            return;
+        }
+
+        StopGameForPuzzle();
+        StartSequence(EnablePopup(puzzleFailPopup));
     }
 
     private static PIECE_COLOR Opponent(PIECE_COLOR color) => color == PIECE_COLOR.WHITE ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
@@ -189,12 +240,25 @@ public sealed partial class BoardManager
                 }
 
                 game.PlayerInStalemate(side);
-                WinTriggier(winner, EndOfGameWinDelay);
+                if (IsPuzzle)
+                {
+                    // Only a mate solves a puzzle: a stalemate, of either side, fails it.
+                    FailPuzzle();
+                }
+                else
+                {
+                    WinTriggier(winner, EndOfGameWinDelay);
+                }
+
                 return true;
             case CheckType.Checkmate:
                 game.PlayerInCheckmate(side);
                 TintKing(side, CheckTint);
-                if (GameType.gameType == Gametype.Puzzle)
+                if (IsPuzzle && side == PuzzleSolver)
+                {
+                    FailPuzzle();
+                }
+                else if (IsPuzzle)
                 {
                     SolvePuzzle();
                 }

@@ -60,6 +60,9 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public List<Chesspiece> QuizPieaces = [];
     public Signal OnPieceMoved = new();
     public Signal OnEnemyKilled = new();
+
+    /// <summary>Raised when a solved puzzle's panel is about to show; the puzzle screen records the solve on it.</summary>
+    public Signal OnPuzzleCompleted = new();
     public List<SceneObject> hintHighlights = [];
     public bool hintUsedInTurn;
     public bool hintUsedInPrevTurn;

@@ -39,14 +39,17 @@ public sealed partial class GameManager
 
     private static bool IsPuzzle => GameType.gameType == Gametype.Puzzle;
 
+    // The player is White against the computer, and the solving side in a puzzle, which may be Black.
+    private static PIECE_COLOR HumanColor => LiveBoard is { WhiteToMoveForPuzzle: false } ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
+
     private string SubjectIs(PIECE_COLOR color) =>
         AiController is not null
-            ? color == PIECE_COLOR.WHITE ? "You are" : "AI is"
+            ? color == HumanColor ? "You are" : "AI is"
             : PlayerNames.Of(Prefs, color) + " is";
 
     private string SubjectHas(PIECE_COLOR color) =>
         AiController is not null
-            ? color == PIECE_COLOR.WHITE ? "You have" : "AI has"
+            ? color == HumanColor ? "You have" : "AI has"
             : PlayerNames.Of(Prefs, color) + " has";
 
     private void RememberBannerPlace()

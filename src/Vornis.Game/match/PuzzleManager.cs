@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Game.Content;
 using Vornis.Game.Menus;
 using Vornis.Stage;
 
@@ -14,7 +15,7 @@ public sealed class PuzzleManager : Behaviour
     public const string PuzzleScreen = "VornisPuzzle";
 
     /// <summary>The picture of a playable puzzle's button.</summary>
-    public const string UnlockedPicture = "Unlocked";
+    public const string UnlockedPicture = PuzzleArtNames.Unlocked;
 
     /// <summary>The first manager registered on the current screen.</summary>
     public static PuzzleManager? instance;
@@ -36,6 +37,11 @@ public sealed class PuzzleManager : Behaviour
     public int _3MoveMaxIndex = 23;
     public int _3MoveReward = 5;
     public int _3MoveUnlockedIndexForNext;
+
+    /// <summary>On the puzzle page: how many puzzles of each set are solved.</summary>
+    public Label? solvedText;
+    public Label? _2MoveSolvedText;
+    public Label? _3MoveSolvedText;
 
     /// <summary>When set, shows "+N coins" after a first solve that paid, and nothing otherwise.</summary>
     public Label? rewardText;
@@ -133,11 +139,11 @@ public sealed class PuzzleManager : Behaviour
     public void _3MovePuzzleCompleted() =>
         CompleteSet(ref _3MoveUnlockedIndex, _3MoveMaxIndex, _3MoveReward, ref _3MoveUnlockedIndexForNext, PrefKeys.UnlockedIndex3Move, PrefKeys.CurPuzzle3Move);
 
-    public void UpdatePuzzleStatus() => Paint(puzzles, unlockedIndex);
+    public void UpdatePuzzleStatus() => Paint(puzzles, unlockedIndex, solvedText);
 
-    public void Update2MovePuzzleStatus() => Paint(_2Movepuzzles, _2MoveUnlockedIndex);
+    public void Update2MovePuzzleStatus() => Paint(_2Movepuzzles, _2MoveUnlockedIndex, _2MoveSolvedText);
 
-    public void Update3MovePuzzleStatus() => Paint(_3Movepuzzles, _3MoveUnlockedIndex);
+    public void Update3MovePuzzleStatus() => Paint(_3Movepuzzles, _3MoveUnlockedIndex, _3MoveSolvedText);
 
     protected override void Awake()
     {
@@ -168,9 +174,13 @@ public sealed class PuzzleManager : Behaviour
         Update3MovePuzzleStatus();
     }
 
-    /// <summary>Entries up to the unlocked index are playable and show their number; the others keep their locked look and take no taps.</summary>
-    private static void Paint(List<PuzzleEntry> entries, int unlocked)
+    /// <summary>
+    /// Entries up to the unlocked index are playable and show their number; the others keep their locked look and take
+    /// no taps. The entries below the unlocked index are the solved ones.
+    /// </summary>
+    private static void Paint(List<PuzzleEntry> entries, int unlocked, Label? solved)
     {
+        solved?.Text = string.Create(CultureInfo.InvariantCulture, $"{Math.Clamp(unlocked, 0, entries.Count)} of {entries.Count} solved");
         for (var i = 0; i < entries.Count; i++)
         {
             if (entries[i].Button is not { } button)

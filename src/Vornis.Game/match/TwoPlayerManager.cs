@@ -3,12 +3,15 @@ using Vornis.Stage;
 
 namespace Vornis.Game.Match;
 
-/// <summary>The match screen's buttons and the back key: new game, leave, and the players' name labels.</summary>
+/// <summary>The match screen's buttons and the back key: new game, leave, skip a puzzle, and the players' name labels.</summary>
 public sealed class TwoPlayerManager : Behaviour
 {
     public Label? PlayerTxt;
     public Label? PlayerTwoTxt;
     public bool isChallangeMode;
+
+    /// <summary>Raised when a rewarded video grants a puzzle skip.</summary>
+    public Signal onSkipPuzzle = new();
 
     protected override void Awake()
     {
@@ -30,6 +33,23 @@ public sealed class TwoPlayerManager : Behaviour
         {
             HandleBackButton();
         }
+    }
+
+    /// <summary>Skips the puzzle for a rewarded video; without a video ready it does nothing.</summary>
+    public void SkipPuzzle()
+    {
+        if (!RewardedVideoOffer.CanOffer())
+        {
+            return;
+        }
+
+        RewardedVideoOffer.Show(() =>
+        {
+            if (onSkipPuzzle.Count > 0)
+            {
+                onSkipPuzzle.Invoke();
+            }
+        });
     }
 
     /// <summary>Plays again from the same set-up: the current screen reloads without the loading overlay.</summary>

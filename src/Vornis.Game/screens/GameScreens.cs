@@ -12,5 +12,6 @@ public static class GameScreens
         NewMenuScreen.Register(screens);
         VornisScreen.Register(screens);
         VornisAIScreen.Register(screens);
+        VornisPuzzleScreen.Register(screens);
     }
 }

@@ -8,9 +8,12 @@ namespace Vornis.Game.Screens;
 
 public static partial class NewMenuScreen
 {
+    // Six buttons fit below the title row: new match, puzzles, tutorial, shop, settings and quit.
+    private const float HomeStep = 150f;
+
     private static readonly Vector2 WideButton = new(720f, 130f);
 
-    private static void FillHome(MenuParts parts, SceneObject home, SceneObject play, SceneObject shop, SceneObject settings)
+    private static void FillHome(MenuParts parts, SceneObject home, SceneObject play, SceneObject shop, SceneObject settings, SceneObject puzzles)
     {
         var swing = Widgets.AddImage(home, "Img_bgChess", BoardArtNames.Walnut, new Vector2(540f, 560f), new Vector2(760f),
             new Color(1f, 1f, 1f, 0.28f));
@@ -23,20 +26,22 @@ public static partial class NewMenuScreen
         var y = 1110f;
         Widgets.AddButton(home, "Play", "New match", new Vector2(540f, y), WideButton, ScreenStyle.Primary, parts.Click,
             () => play.SetActive(true), fontSize: 54f);
-        y += 165f;
+        y += HomeStep;
+        PuzzlePage.AddHomeEntry(parts, home, puzzles, new Vector2(540f, y));
+        y += HomeStep;
         if (parts.Stage.Screens.IsRegistered(MenuController.TutorialScreen))
         {
             Widgets.AddButton(home, "Tutorial", "Tutorial", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
                 () => parts.Menu.LoadScene(MenuController.TutorialScreen));
-            y += 165f;
+            y += HomeStep;
         }
 
         Widgets.AddButton(home, "ShopButton", "Shop", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
             () => shop.SetActive(true));
-        y += 165f;
+        y += HomeStep;
         Widgets.AddButton(home, "SettingsButton", "Settings", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
             () => settings.SetActive(true));
-        y += 165f;
+        y += HomeStep;
         Widgets.AddButton(home, "Quit", "Quit", new Vector2(540f, y), new Vector2(480f, 110f), ScreenStyle.Quiet, parts.Click,
             page.OnClick_Quit);
     }

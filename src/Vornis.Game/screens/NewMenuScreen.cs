@@ -80,12 +80,14 @@ public static partial class NewMenuScreen
         var play = parts.AddPanel(group, "NewMatch", shown: false);
         var shop = parts.AddPanel(group, "Shop", shown: false);
         var settings = parts.AddPanel(group, "Settings", shown: false);
-        FillHome(parts, home, play, shop, settings);
+        var puzzles = parts.AddPanel(group, "Puzzles", shown: false);
+        FillHome(parts, home, play, shop, settings, puzzles);
         FillNewMatch(parts, play, home);
         ShopPage.Fill(parts, shop, home);
         FillSettings(parts, settings, home);
+        PuzzlePage.Fill(parts, puzzles, home);
 
-        List<SceneObject> panels = [home, play, shop, settings];
+        List<SceneObject> panels = [home, play, shop, settings, puzzles];
         List<Animator> all = [.. panels.Select(panel => panel.GetBehaviour<Animator>()!)];
         main.AllPanels = all;
         foreach (var panel in all)

@@ -35,7 +35,7 @@ public static class VornisAIScreen
     }
 
     /// <summary>New Game and Menu narrow towards the middle of the bottom bar, so the hint and undo buttons at its ends stand clear.</summary>
-    private static void MakeRoomForHelpButtons(SceneObject canvas)
+    internal static void MakeRoomForHelpButtons(SceneObject canvas)
     {
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("BottomBar/NewGame", -NarrowButtonOffset), ("BottomBar/Exit", NarrowButtonOffset)])
         {

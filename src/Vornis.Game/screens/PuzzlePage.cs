@@ -1,0 +1,71 @@
+using System.Numerics;
+using Vornis.Game.Content;
+using Vornis.Game.Match;
+using Vornis.Game.Menus;
+using Vornis.Stage;
+
+namespace Vornis.Game.Screens;
+
+/// <summary>
+/// The puzzle page of the menu: the mate-in-1, mate-in-2 and mate-in-3 sets, each with its count of solved puzzles and
+/// a grid of its buttons. Locked buttons look locked and take no taps; a playable one starts its puzzle.
+/// </summary>
+public static class PuzzlePage
+{
+    private const int Columns = 8;
+    private const float ButtonSize = 104f;
+    private const float Step = 116f;
+    private const float FirstSectionY = 410f;
+    private const float SectionHeight = 470f;
+    private static readonly Color ButtonColour = new(0.25f, 0.42f, 0.68f);
+
+    /// <summary>The home panel's way in: a wide button that shows the puzzle page.</summary>
+    public static void AddHomeEntry(MenuParts parts, SceneObject home, SceneObject page, Vector2 at) =>
+        MenuWidgets.AddButton(home, "PuzzlesButton", "Puzzles", at, new Vector2(720f, 130f), ScreenStyle.Secondary, parts.Click,
+            () => page.SetActive(true));
+
+    public static void Fill(MenuParts parts, SceneObject page, SceneObject home)
+    {
+        MenuWidgets.AddCard(page, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), ScreenStyle.Card);
+        MenuWidgets.AddIconButton(page, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, ScreenStyle.Quiet, parts.Click,
+            () => home.SetActive(true));
+        MenuWidgets.AddLabel(page, "Heading", "Puzzles", new Vector2(540f, 300f), new Vector2(640f, 100f), ScreenStyle.TitleSize,
+            ScreenStyle.Text, bold: true);
+
+        var manager = page.AddBehaviour(new PuzzleManager());
+        (manager.puzzles, manager.solvedText) = AddSet(parts, page, 1);
+        (manager._2Movepuzzles, manager._2MoveSolvedText) = AddSet(parts, page, 2);
+        (manager._3Movepuzzles, manager._3MoveSolvedText) = AddSet(parts, page, 3);
+        if (MenuController.OpenPuzzlesOnArrival)
+        {
+            // Back from a puzzle, the menu opens on this page.
+            MenuController.OpenPuzzlesOnArrival = false;
+            home.SetActive(false);
+            page.SetActive(true);
+        }
+    }
+
+    /// <summary>A set's title, its solved count and its grid of locked buttons, which the page's puzzle manager paints.</summary>
+    private static (List<PuzzleEntry> Entries, Label Solved) AddSet(MenuParts parts, SceneObject page, int movesToWin)
+    {
+        var top = FirstSectionY + ((movesToWin - 1) * SectionHeight);
+        var section = MenuWidgets.Place(page, $"MateIn{movesToWin}", Vector2.Zero);
+        MenuWidgets.AddLabel(section, "Title", movesToWin == 1 ? "Mate in 1 move" : $"Mate in {movesToWin} moves", new Vector2(330f, top),
+            new Vector2(500f, 70f), ScreenStyle.HeadingSize, ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left);
+        var solved = MenuWidgets.AddLabel(section, "Solved", "", new Vector2(770f, top), new Vector2(380f, 60f), ScreenStyle.SmallSize,
+            ScreenStyle.Muted, alignment: TextAlignment.Right);
+        var entries = new List<PuzzleEntry>();
+        foreach (var record in PuzzleSets.Load(movesToWin).Puzzles)
+        {
+            var info = PuzzleInfo.From(record);
+            var at = new Vector2(540f + ((record.PuzzleNo % Columns) - ((Columns - 1) / 2f)) * Step, top + 100f + (record.PuzzleNo / Columns * Step));
+            var button = MenuWidgets.AddButton(section, $"Puzzle{record.PuzzleNo + 1}", "", at, new Vector2(ButtonSize), ButtonColour, parts.Click,
+                () => parts.Menu.StartPuzzle(info), fontSize: 44f);
+            button.Picture = new Picture(PuzzleArtNames.Locked);
+            button.SceneObject.GetChild(0).SetActive(false);
+            entries.Add(new PuzzleEntry(info, button));
+        }
+
+        return (entries, solved);
+    }
+}

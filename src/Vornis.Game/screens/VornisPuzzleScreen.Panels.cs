@@ -1,0 +1,49 @@
+using System.Globalization;
+using System.Numerics;
+using Vornis.Game.Content;
+using Vornis.Game.Match;
+using Vornis.Stage;
+using static Vornis.Game.Screens.VornisScreenWidgets;
+
+namespace Vornis.Game.Screens;
+
+public static partial class VornisPuzzleScreen
+{
+    private static readonly Vector2 CardSize = new(860f, 760f);
+    private static readonly Color SolvedCard = new(0.16f, 0.36f, 0.27f, 0.97f);
+    private static readonly Color FailedCard = new(0.36f, 0.16f, 0.18f, 0.97f);
+
+    /// <summary>Shown two seconds after the solver's mate: what the solve paid, the next puzzle and the way back.</summary>
+    private static SceneObject BuildSolvedPanel(VornisScreenParts parts, PuzzleManager manager)
+    {
+        var panel = AddClosingPanel(parts.Canvas, "PuzzleSolved", SolvedCard, IconArtNames.Trophy, "Puzzle solved!");
+        manager.rewardText = AddLabel(panel, "Reward", "", new Vector2(0f, -20f), new Vector2(760f, 80f), 56f, ScreenStyle.Gold, bold: true);
+        AddTextButton(panel, "Next", "Next puzzle", new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Next);
+        AddTextButton(panel, "Puzzles", "Puzzles", new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
+        return panel;
+    }
+
+    /// <summary>Shown when the puzzle ends without the solver's mate: try again, or go back.</summary>
+    private static SceneObject BuildFailedPanel(VornisScreenParts parts, PuzzleManager manager)
+    {
+        var panel = AddClosingPanel(parts.Canvas, "PuzzleFailed", FailedCard, IconArtNames.Close, "Not solved");
+        var moves = parts.Board.Stage!.Preferences.GetInt(PrefKeys.MovesToWin, 1);
+        var goal = string.Format(CultureInfo.InvariantCulture, moves == 1 ? "No mate in {0} move." : "No mate in {0} moves.", moves);
+        AddLabel(panel, "Goal", goal, new Vector2(0f, -20f), new Vector2(760f, 80f), 46f, ScreenStyle.Text);
+        AddTextButton(panel, "Retry", "Retry", new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Retry);
+        AddTextButton(panel, "Puzzles", "Puzzles", new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
+        return panel;
+    }
+
+    /// <summary>A dimmed screen with a card, its icon and title; hidden until the board shows it.</summary>
+    private static SceneObject AddClosingPanel(SceneObject canvas, string name, Color card, string icon, string title)
+    {
+        var panel = Place(canvas, name, VornisScreen.BoardCentre);
+        AddImage(panel, "Dim", ShapeArtNames.Square, new Vector2(0f, 960f - VornisScreen.BoardCentre.Y), new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ScreenStyle.Dim).RaycastTarget = true;
+        AddImage(panel, "Card", ShapeArtNames.Panel, new Vector2(0f, 0f), CardSize, card).RaycastTarget = true;
+        AddImage(panel, "Icon", icon, new Vector2(0f, -260f), new Vector2(150f), ScreenStyle.Gold);
+        AddLabel(panel, "Title", title, new Vector2(0f, -130f), new Vector2(780f, 110f), 76f, ScreenStyle.Text, bold: true);
+        panel.SetActive(false);
+        return panel;
+    }
+}
