@@ -9,4 +9,5 @@ public static class ScreenNames
     public const string Vornis = "Vornis";
     public const string VornisAI = "Vornis AI";
     public const string Tutorial = "Tutorial";
+    public const string VornisPuzzle = "VornisPuzzle";
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vornis.Game.Menus;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -21,7 +21,7 @@ public sealed class FenTest : Behaviour
 
         prefs.SetInt(PrefKeys.WTM, wtm);
         prefs.SetInt(PrefKeys.MovesToWin, 3);
-        ScreenChange.Open(this, PuzzleManager.PuzzleScreen);
+        ScreenChange.Open(this, ScreenNames.VornisPuzzle);
         GameType.gameType = Gametype.Puzzle;
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
-using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -12,8 +12,6 @@ namespace Vornis.Game.Match;
 /// </summary>
 public sealed class PuzzleManager : Behaviour
 {
-    public const string PuzzleScreen = "VornisPuzzle";
-
     /// <summary>The picture of a playable puzzle's button.</summary>
     public const string UnlockedPicture = PuzzleArtNames.Unlocked;
 
@@ -127,7 +125,7 @@ public sealed class PuzzleManager : Behaviour
         var info = entries[index].Info;
         StorePosition(info);
         Prefs.SetInt(currentKey, info.PuzzleNo);
-        ScreenChange.Open(this, PuzzleScreen);
+        ScreenChange.Open(this, ScreenNames.VornisPuzzle);
     }
 
     public void _1MovePuzzleCompleted() =>
@@ -223,13 +221,13 @@ public sealed class PuzzleManager : Behaviour
         next = current + 1;
         if (firstSolve)
         {
-            ShopManager.AddMoney(setReward);
+            Wallet.AddMoney(setReward);
         }
 
         // Saved once everything is written, the coins included, so a closed game keeps the solve and its reward.
         Prefs.Save();
         rewardText?.Text = firstSolve ? string.Create(CultureInfo.InvariantCulture, $"+{setReward} coins") : "";
-        coinText?.Text = ShopManager.GetUserCoins().ToString(CultureInfo.InvariantCulture);
+        coinText?.Text = Wallet.GetUserCoins().ToString(CultureInfo.InvariantCulture);
     }
 
     private void StorePosition(PuzzleInfo info)

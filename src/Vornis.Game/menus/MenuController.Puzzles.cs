@@ -1,3 +1,4 @@
+using Vornis.Game.Common;
 using Vornis.Game.Match;
 
 namespace Vornis.Game.Menus;
@@ -30,7 +31,7 @@ public sealed partial class MenuController
             Prefs.SetInt(currentKey, puzzleInfo.PuzzleNo);
         }
 
-        LoadScene(PuzzleManager.PuzzleScreen);
+        LoadScene(ScreenNames.VornisPuzzle);
         GameType.gameType = Gametype.Puzzle;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
 using Vornis.Game.Menus;
@@ -21,15 +22,15 @@ public static class PuzzlePage
 
     /// <summary>The home panel's way in: a wide button that shows the puzzle page.</summary>
     public static void AddHomeEntry(MenuParts parts, SceneObject home, SceneObject page, Vector2 at) =>
-        MenuWidgets.AddButton(home, "PuzzlesButton", "Puzzles", at, new Vector2(720f, 130f), ScreenStyle.Secondary, parts.Click,
+        Widgets.AddButton(home, "PuzzlesButton", "Puzzles", at, new Vector2(720f, 130f), ScreenStyle.Secondary, parts.Click,
             () => page.SetActive(true));
 
     public static void Fill(MenuParts parts, SceneObject page, SceneObject home)
     {
-        MenuWidgets.AddCard(page, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), ScreenStyle.Card);
-        MenuWidgets.AddIconButton(page, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, ScreenStyle.Quiet, parts.Click,
+        Widgets.AddCard(page, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), ScreenStyle.Card);
+        Widgets.AddIconButton(page, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, ScreenStyle.Quiet, parts.Click,
             () => home.SetActive(true));
-        MenuWidgets.AddLabel(page, "Heading", "Puzzles", new Vector2(540f, 300f), new Vector2(640f, 100f), ScreenStyle.TitleSize,
+        Widgets.AddLabel(page, "Heading", "Puzzles", new Vector2(540f, 300f), new Vector2(640f, 100f), ScreenStyle.TitleSize,
             ScreenStyle.Text, bold: true);
 
         var manager = page.AddBehaviour(new PuzzleManager());
@@ -49,17 +50,17 @@ public static class PuzzlePage
     private static (List<PuzzleEntry> Entries, Label Solved) AddSet(MenuParts parts, SceneObject page, int movesToWin)
     {
         var top = FirstSectionY + ((movesToWin - 1) * SectionHeight);
-        var section = MenuWidgets.Place(page, $"MateIn{movesToWin}", Vector2.Zero);
-        MenuWidgets.AddLabel(section, "Title", movesToWin == 1 ? "Mate in 1 move" : $"Mate in {movesToWin} moves", new Vector2(330f, top),
+        var section = Widgets.Place(page, $"MateIn{movesToWin}", Vector2.Zero);
+        Widgets.AddLabel(section, "Title", movesToWin == 1 ? "Mate in 1 move" : $"Mate in {movesToWin} moves", new Vector2(330f, top),
             new Vector2(500f, 70f), ScreenStyle.HeadingSize, ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left);
-        var solved = MenuWidgets.AddLabel(section, "Solved", "", new Vector2(770f, top), new Vector2(380f, 60f), ScreenStyle.SmallSize,
+        var solved = Widgets.AddLabel(section, "Solved", "", new Vector2(770f, top), new Vector2(380f, 60f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Right);
         var entries = new List<PuzzleEntry>();
         foreach (var record in PuzzleSets.Load(movesToWin).Puzzles)
         {
             var info = PuzzleInfo.From(record);
             var at = new Vector2(540f + ((record.PuzzleNo % Columns) - ((Columns - 1) / 2f)) * Step, top + 100f + (record.PuzzleNo / Columns * Step));
-            var button = MenuWidgets.AddButton(section, $"Puzzle{record.PuzzleNo + 1}", "", at, new Vector2(ButtonSize), ButtonColour, parts.Click,
+            var button = Widgets.AddButton(section, $"Puzzle{record.PuzzleNo + 1}", "", at, new Vector2(ButtonSize), ButtonColour, parts.Click,
                 () => parts.Menu.StartPuzzle(info), fontSize: 44f);
             button.Picture = new Picture(PuzzleArtNames.Locked);
             button.SceneObject.GetChild(0).SetActive(false);

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
 using Vornis.Stage;
-using static Vornis.Game.Screens.VornisScreenWidgets;
 
 namespace Vornis.Game.Screens;
 
@@ -17,9 +17,9 @@ public static partial class VornisPuzzleScreen
     private static SceneObject BuildSolvedPanel(VornisScreenParts parts, PuzzleManager manager)
     {
         var panel = AddClosingPanel(parts.Canvas, "PuzzleSolved", SolvedCard, IconArtNames.Trophy, "Puzzle solved!");
-        manager.rewardText = AddLabel(panel, "Reward", "", new Vector2(0f, -20f), new Vector2(760f, 80f), 56f, ScreenStyle.Gold, bold: true);
-        AddTextButton(panel, "Next", "Next puzzle", new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Next);
-        AddTextButton(panel, "Puzzles", "Puzzles", new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
+        manager.rewardText = Widgets.AddLabel(panel, "Reward", "", new Vector2(0f, -20f), new Vector2(760f, 80f), 56f, ScreenStyle.Gold, bold: true, wrap: false);
+        TextButton(panel, "Next", "Next puzzle", new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Next);
+        TextButton(panel, "Puzzles", "Puzzles", new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
         return panel;
     }
 
@@ -29,20 +29,20 @@ public static partial class VornisPuzzleScreen
         var panel = AddClosingPanel(parts.Canvas, "PuzzleFailed", FailedCard, IconArtNames.Close, "Not solved");
         var moves = parts.Board.Stage!.Preferences.GetInt(PrefKeys.MovesToWin, 1);
         var goal = string.Format(CultureInfo.InvariantCulture, moves == 1 ? "No mate in {0} move." : "No mate in {0} moves.", moves);
-        AddLabel(panel, "Goal", goal, new Vector2(0f, -20f), new Vector2(760f, 80f), 46f, ScreenStyle.Text);
-        AddTextButton(panel, "Retry", "Retry", new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Retry);
-        AddTextButton(panel, "Puzzles", "Puzzles", new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
+        Widgets.AddLabel(panel, "Goal", goal, new Vector2(0f, -20f), new Vector2(760f, 80f), 46f, ScreenStyle.Text, wrap: false);
+        TextButton(panel, "Retry", "Retry", new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Retry);
+        TextButton(panel, "Puzzles", "Puzzles", new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
         return panel;
     }
 
     /// <summary>A dimmed screen with a card, its icon and title; hidden until the board shows it.</summary>
     private static SceneObject AddClosingPanel(SceneObject canvas, string name, Color card, string icon, string title)
     {
-        var panel = Place(canvas, name, VornisScreen.BoardCentre);
-        AddImage(panel, "Dim", ShapeArtNames.Square, new Vector2(0f, 960f - VornisScreen.BoardCentre.Y), new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ScreenStyle.Dim).RaycastTarget = true;
-        AddImage(panel, "Card", ShapeArtNames.Panel, new Vector2(0f, 0f), CardSize, card).RaycastTarget = true;
-        AddImage(panel, "Icon", icon, new Vector2(0f, -260f), new Vector2(150f), ScreenStyle.Gold);
-        AddLabel(panel, "Title", title, new Vector2(0f, -130f), new Vector2(780f, 110f), 76f, ScreenStyle.Text, bold: true);
+        var panel = Widgets.Place(canvas, name, VornisScreen.BoardCentre);
+        Widgets.AddImage(panel, "Dim", ShapeArtNames.Square, new Vector2(0f, 960f - VornisScreen.BoardCentre.Y), new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ScreenStyle.Dim);
+        Widgets.AddImage(panel, "Card", ShapeArtNames.Panel, new Vector2(0f, 0f), CardSize, card);
+        Widgets.AddImage(panel, "Icon", icon, new Vector2(0f, -260f), new Vector2(150f), ScreenStyle.Gold, takesTaps: false);
+        Widgets.AddLabel(panel, "Title", title, new Vector2(0f, -130f), new Vector2(780f, 110f), 76f, ScreenStyle.Text, bold: true, wrap: false);
         panel.SetActive(false);
         return panel;
     }

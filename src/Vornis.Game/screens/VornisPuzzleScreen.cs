@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
 using Vornis.Game.Menus;
 using Vornis.Game.Opponent;
 using Vornis.Stage;
-using static Vornis.Game.Screens.VornisScreenWidgets;
 
 namespace Vornis.Game.Screens;
 
@@ -17,7 +17,7 @@ namespace Vornis.Game.Screens;
 /// </summary>
 public static partial class VornisPuzzleScreen
 {
-    public const string Name = PuzzleManager.PuzzleScreen;
+    public const string Name = ScreenNames.VornisPuzzle;
 
     private const string PlayerName = "You";
     private const string ComputerName = "Computer";
@@ -100,7 +100,7 @@ public static partial class VornisPuzzleScreen
 
     private static (SceneObject Goal, Label Text) AddGoalLine(SceneObject panel)
     {
-        var text = AddLabel(panel, "PuzzleGoal", "", new Vector2(40f, 42f), new Vector2(720f, 60f), 36f, ScreenStyle.Gold, bold: true, TextAlignment.Left);
+        var text = Widgets.AddLabel(panel, "PuzzleGoal", "", new Vector2(40f, 42f), new Vector2(720f, 60f), 36f, ScreenStyle.Gold, bold: true, TextAlignment.Left, wrap: false);
         text.SceneObject.SetActive(false);
         return (text.SceneObject, text);
     }
@@ -131,8 +131,8 @@ public static partial class VornisPuzzleScreen
     /// <summary>The skip button in the top bar, shown only while a rewarded video can be offered; a granted skip reloads the next puzzle.</summary>
     private static void AddSkipButton(VornisScreenParts parts, PuzzleManager manager)
     {
-        var skip = AddTextButton(parts.TopBar, "Skip", "Skip", new Vector2(-40f, 0f), new Vector2(190f, 84f), ScreenStyle.Secondary, parts.Buttons.SkipPuzzle);
-        AddImage(skip.SceneObject, "Video", IconArtNames.Video, new Vector2(-58f, 0f), new Vector2(46f), ScreenStyle.Text);
+        var skip = TextButton(parts.TopBar, "Skip", "Skip", new Vector2(-40f, 0f), new Vector2(190f, 84f), ScreenStyle.Secondary, parts.Buttons.SkipPuzzle);
+        Widgets.AddImage(skip.SceneObject, "Video", IconArtNames.Video, new Vector2(-58f, 0f), new Vector2(46f), ScreenStyle.Text, takesTaps: false);
         skip.SceneObject.FindChild("Caption")!.Position = new Vector3(22f, 0f, 0f);
         skip.SceneObject.SetActive(false);
         parts.TopBar.AddBehaviour(new RewardedVideoButton { button = skip.SceneObject });
@@ -146,17 +146,20 @@ public static partial class VornisPuzzleScreen
         var reporter = parts.Canvas.AddBehaviour<BugReporter>();
         // The development build's position line moves up to the gap above the bottom bar, to leave this strip to the report.
         parts.Board.FENText?.SceneObject.Position = new Vector3(540f, 1645f, 0f);
-        var record = AddLabel(parts.Canvas, "BugText", "", new Vector2(460f, 1880f), new Vector2(880f, 60f), 26f, ScreenStyle.Muted, alignment: TextAlignment.Left);
+        var record = Widgets.AddLabel(parts.Canvas, "BugText", "", new Vector2(460f, 1880f), new Vector2(880f, 60f), 26f, ScreenStyle.Muted, alignment: TextAlignment.Left, wrap: false);
         record.SceneObject.SetActive(false);
-        AddTextButton(parts.Canvas, "Report", "Report", new Vector2(985f, 1880f), new Vector2(170f, 64f), ScreenStyle.Quiet, () => reporter.OnButtonClick(record));
+        TextButton(parts.Canvas, "Report", "Report", new Vector2(985f, 1880f), new Vector2(170f, 64f), ScreenStyle.Quiet, () => reporter.OnButtonClick(record));
     }
+
+    /// <summary>A one-line button of the match screens, without the menu's click sound.</summary>
+    private static Button TextButton(SceneObject parent, string name, string caption, Vector2 at, Vector2 size, Color color, Action click) =>
+        Widgets.AddButton(parent, name, caption, at, size, color, clickSound: null, click, fontSize: size.Y * 0.42f, wrap: false);
 
     /// <summary>A see-through cover that takes every tap while it is shown.</summary>
     private static SceneObject AddInputBlocker(SceneObject canvas)
     {
-        var blocker = Place(canvas, "BlockMoves", new Vector2(540f, 960f));
-        var cover = AddImage(blocker, "Cover", ShapeArtNames.Square, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), new Color(0f, 0f, 0f, 0f));
-        cover.RaycastTarget = true;
+        var blocker = Widgets.Place(canvas, "BlockMoves", new Vector2(540f, 960f));
+        Widgets.AddImage(blocker, "Cover", ShapeArtNames.Square, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), new Color(0f, 0f, 0f, 0f));
         blocker.SetActive(false);
         return blocker;
     }

@@ -1,5 +1,5 @@
+using Vornis.Game.Common;
 using Vornis.Game.Match;
-using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Puzzles;
@@ -9,11 +9,11 @@ public sealed class PuzzleProgressionTests
     public static TheoryData<int, int, int, int, int, string, int> Completions => new()
     {
         // set, unlocked before, puzzle in play, unlocked after, coins paid, screen Next opens, puzzle number Next stores
-        { 1, 0, 0, 1, 5, PuzzleManager.PuzzleScreen, 1 },
-        { 2, 0, 0, 1, 5, PuzzleManager.PuzzleScreen, 1 },
-        { 3, 0, 0, 1, 5, PuzzleManager.PuzzleScreen, 1 },
-        { 1, 5, 2, 5, 0, PuzzleManager.PuzzleScreen, 3 },
-        { 2, 21, 21, 22, 5, PuzzleManager.PuzzleScreen, 22 },
+        { 1, 0, 0, 1, 5, ScreenNames.VornisPuzzle, 1 },
+        { 2, 0, 0, 1, 5, ScreenNames.VornisPuzzle, 1 },
+        { 3, 0, 0, 1, 5, ScreenNames.VornisPuzzle, 1 },
+        { 1, 5, 2, 5, 0, ScreenNames.VornisPuzzle, 3 },
+        { 2, 21, 21, 22, 5, ScreenNames.VornisPuzzle, 22 },
         { 2, 22, 22, 23, 5, ScreenNames.NewMenu, -1 },
         { 3, 23, 23, 24, 5, ScreenNames.NewMenu, -1 },
         { 1, 24, 24, 24, 0, ScreenNames.NewMenu, -1 },
@@ -153,7 +153,7 @@ public sealed class PuzzleProgressionTests
         fixture.Manager.Retry();
         fixture.Runtime.Step();
 
-        Assert.Equal(PuzzleManager.PuzzleScreen, fixture.Stage.Screens.Current);
+        Assert.Equal(ScreenNames.VornisPuzzle, fixture.Stage.Screens.Current);
         Assert.NotSame(before, fixture.Stage.Find("Puzzles"));
         Assert.Equal("1K8k5///", fixture.Prefs.GetString(PrefKeys.FEN));
     }
@@ -205,8 +205,8 @@ public sealed class PuzzleProgressionTests
             Runtime = new HeadlessRuntime(developmentBuild: developmentBuild);
             storedBefore(Prefs);
             Stage.Screens.Register(ScreenNames.NewMenu, stage => stage.CreateObject("Menu"));
-            Stage.Screens.Register(PuzzleManager.PuzzleScreen, stage => Build(stage, withButtons));
-            Stage.Screens.Load(PuzzleManager.PuzzleScreen);
+            Stage.Screens.Register(ScreenNames.VornisPuzzle, stage => Build(stage, withButtons));
+            Stage.Screens.Load(ScreenNames.VornisPuzzle);
             Runtime.Step();
             Manager = PuzzleManager.instance!;
         }
