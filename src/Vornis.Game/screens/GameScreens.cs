@@ -13,5 +13,6 @@ public static class GameScreens
         VornisScreen.Register(screens);
         VornisAIScreen.Register(screens);
         VornisPuzzleScreen.Register(screens);
+        TutorialScreen.Register(screens);
     }
 }

@@ -1,0 +1,267 @@
+using System.Globalization;
+using System.Numerics;
+using Vornis.Game.Board;
+using Vornis.Game.Content;
+using Vornis.Game.Match;
+using Vornis.Game.Opponent;
+using Vornis.Stage;
+
+namespace Vornis.Game.Menus;
+
+/// <summary>
+/// Shows each lesson of the tutorial on the playing board: sets up its pieces, marks its cells, lets only the piece
+/// it names move and only to the cells it asks for, and tells the teacher when the move, the hint tap or the undo
+/// tap it waits for has come. The computer stays out of the lessons until the last move of the tutorial.
+/// </summary>
+public sealed class TutorialLessonBoard : Behaviour
+{
+    public const int HintLockId = 1;
+    public const int UndoLockId = 2;
+
+    /// <summary>Lock ids of the lessons' moves: one per lesson, so each move advances the tutorial once.</summary>
+    public const int MoveLockBase = 100;
+
+    /// <summary>How long a played move stays in view before the next lesson comes.</summary>
+    public const float SettleSeconds = 1.2f;
+
+    private const float MarkSize = 0.62f;
+    private const float HintMarkSize = 0.7f;
+    private const int MarkSortingOrder = 1;
+    private const int HintSortingOrder = 3;
+    private static readonly Color MarkColor = new(1f, 0.8f, 0.2f, 0.6f);
+    private static readonly Color HintColor = new(1f, 0.78431f, 0f, 1f);
+
+    public IReadOnlyList<TutorialLesson> Lessons = TutorialLessons.All;
+    public TutorialTeacher? Teacher;
+    public Button? NextButton;
+    public Button? HintButton;
+    public Button? UndoButton;
+    public Label? StepText;
+
+    private readonly List<SceneObject> _marks = [];
+    private int _pending = -1;
+    private TutorialMove? _asked;
+    private int _movesBefore;
+    private (Cell From, Cell To)? _lastMove;
+    private bool _finale;
+
+    /// <summary>The lesson on show, or -1 before the first is shown.</summary>
+    public int Current { get; private set; } = -1;
+
+    /// <summary>The lesson waits for the player's move.</summary>
+    public bool AwaitsMove => _asked is not null;
+
+    /// <summary>Next is on show: the lesson waits for a tap on it.</summary>
+    public bool NextButtonShown => NextButton?.SceneObject.ActiveSelf == true;
+
+    /// <summary>Shows lesson <paramref name="index"/> as soon as the board has its pieces.</summary>
+    public void Show(int index) => _pending = index;
+
+    /// <summary>Hands a tap of the hint or the undo button to the teacher, once per button.</summary>
+    public void OnHelpTapped(int lockId) => Advance(lockId);
+
+    protected override void Start()
+    {
+        HintButton?.Clicked.Add(() => OnHelpTapped(HintLockId));
+        UndoButton?.Clicked.Add(() => OnHelpTapped(UndoLockId));
+        SetButtons(TutorialWait.Next, isLast: false);
+        Show(0);
+    }
+
+    protected override void Update()
+    {
+        if (!_finale && EvalAIManager.Instance is { Enabled: true } ai && IsAlive(ai))
+        {
+            ai.Enabled = false;
+        }
+
+        if (_pending >= 0 && BoardIsReady())
+        {
+            var index = _pending;
+            _pending = -1;
+            Apply(index);
+        }
+
+        if (_asked is { } asked && GameManager.Instance is { } game && game.totalMovesDone > _movesBefore)
+        {
+            _asked = null;
+            var from = ToCell(asked.From);
+            _lastMove = (from, LandingCell(asked) ?? from);
+            var lockId = MoveLockBase + Current;
+            Invoke(() => Advance(lockId), SettleSeconds);
+        }
+    }
+
+    /// <summary>Of the selected piece's targets only the cells the lesson asks for stay lit, so only they take a tap.</summary>
+    protected override void LateUpdate()
+    {
+        if (_asked is not { } asked || BoardManager.Instance?.highlightedPositions is not { } lit)
+        {
+            return;
+        }
+
+        for (var i = lit.Count - 1; i >= 0; i--)
+        {
+            var cell = BoardManager.Get_FilteredPosition(lit[i]);
+            if (!asked.To.Contains(new TutorialCell(cell.x, cell.y)))
+            {
+                lit[i].GetChild(0).SetActive(false);
+                lit.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>The board has built its cells and placed its first position; the match may have ended since.</summary>
+    private static bool BoardIsReady() =>
+        IsAlive(BoardManager.Instance) && BoardManager.Instance!.allPositions[0, 0] is not null && IsAlive(GameManager.Instance);
+
+    private static Cell ToCell(TutorialCell cell) => new(cell.Ring, cell.File);
+
+    private static Cell? LandingCell(TutorialMove asked)
+    {
+        var grid = BoardManager.Instance!.allPieces;
+        foreach (var target in asked.To)
+        {
+            if (grid[target.Ring, target.File] is { } piece && IsAlive(piece))
+            {
+                return ToCell(target);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Tells the teacher; when the tap only finished a line being typed, Next stays to go on with.</summary>
+    private void Advance(int lockId)
+    {
+        if (Teacher is null)
+        {
+            return;
+        }
+
+        var step = Teacher.EventCounter;
+        Teacher.LockedButtonClick(lockId);
+        if (Teacher.EventCounter == step)
+        {
+            NextButton?.SceneObject.SetActive(true);
+        }
+    }
+
+    private void Apply(int index)
+    {
+        var lesson = Lessons[index];
+        var board = BoardManager.Instance!;
+        var game = GameManager.Instance!;
+        Current = index;
+        StepText?.Text = string.Format(CultureInfo.InvariantCulture, "Step {0} of {1}", index + 1, Lessons.Count);
+        board.Positon_Highlight_Stop();
+        ClearMarks();
+        if (lesson.TakeBack)
+        {
+            TakeBackLastMove(board);
+        }
+
+        if (lesson.Pieces is { } pieces)
+        {
+            TutorialPosition.Replace(board, pieces);
+        }
+
+        GiveMoveToWhite(board, game);
+        foreach (var cell in lesson.Marks)
+        {
+            AddMark(board, cell, ShapeArtNames.Disc, MarkSize, MarkColor, MarkSortingOrder);
+        }
+
+        if (lesson.Hint is { } hint)
+        {
+            AddMark(board, hint.To[0], ShapeArtNames.HintMarker, HintMarkSize, HintColor, HintSortingOrder);
+        }
+
+        AskForMove(board, game, lesson.Move);
+        _finale = lesson.Finale;
+        if (_finale && IsAlive(EvalAIManager.Instance))
+        {
+            EvalAIManager.Instance!.Enabled = true;
+        }
+
+        SetButtons(lesson.Wait, index == Lessons.Count - 1);
+    }
+
+    /// <summary>Every lesson starts with White to move; the capture flags that would skip the computer's turn start clear.</summary>
+    private static void GiveMoveToWhite(BoardManager board, GameManager game)
+    {
+        board.pieceKilledOnce = false;
+        board.pieceKilledTwice = false;
+        board.m_noCaptureCounter = 0;
+        if (game.turnPieceColor != PIECE_COLOR.WHITE)
+        {
+            game.SwitchTurn(false, false);
+        }
+    }
+
+    private void AskForMove(BoardManager board, GameManager game, TutorialMove? move)
+    {
+        board.capable = true;
+        board.CTD.Clear();
+        _asked = null;
+        if (move is null || board.allPieces[move.From.Ring, move.From.File] is not { } piece || !IsAlive(piece))
+        {
+            return;
+        }
+
+        board.CTD.Add(piece);
+        _asked = move;
+        _movesBefore = game.totalMovesDone;
+    }
+
+    /// <summary>The lesson's latest move glides back, as an undo would take it back in a match.</summary>
+    private void TakeBackLastMove(BoardManager board)
+    {
+        if (_lastMove is not { } move || board.allPieces[move.To.x, move.To.y] is not { } piece || !IsAlive(piece)
+            || board.Get_PlacePostion(move.From.x, move.From.y) is not { } cell)
+        {
+            return;
+        }
+
+        board.allPieces[move.To.x, move.To.y] = null;
+        board.allPieces[move.From.x, move.From.y] = piece;
+        piece.UpdatePositon(cell, move.From);
+        _lastMove = null;
+    }
+
+    private void SetButtons(TutorialWait wait, bool isLast)
+    {
+        NextButton?.SceneObject.SetActive(wait == TutorialWait.Next && !isLast);
+        HintButton?.Interactable = wait == TutorialWait.Hint;
+        UndoButton?.Interactable = wait == TutorialWait.Undo;
+    }
+
+    private void AddMark(BoardManager board, TutorialCell cell, string picture, float size, Color color, int sortingOrder)
+    {
+        if (board.Get_PlacePostion(cell.Ring, cell.File) is not { } place)
+        {
+            return;
+        }
+
+        var mark = board.SceneObject.CreateChild("LessonMark");
+        mark.WorldPosition = place.WorldPosition;
+        mark.AddBehaviour(new Sprite
+        {
+            Picture = new Picture(picture),
+            Size = new Vector2(size),
+            Color = color,
+            SortingOrder = sortingOrder,
+        });
+        _marks.Add(mark);
+    }
+
+    private void ClearMarks()
+    {
+        foreach (var mark in _marks)
+        {
+            mark.Destroy();
+        }
+
+        _marks.Clear();
+    }
+}
