@@ -32,6 +32,15 @@ public sealed class FontBank : IDisposable
             return Raylib.GetFontDefault();
         }
 
+        var index = SizeIndex(pixelSize);
+        return _loaded[index] ??= Load(Sizes[index]);
+    }
+
+    /// <summary>The pixel size of the rasterised font that text of <paramref name="pixelSize"/> is drawn from.</summary>
+    public static int RasterSizeFor(float pixelSize) => Sizes[SizeIndex(pixelSize)];
+
+    private static int SizeIndex(float pixelSize)
+    {
         // A plain loop rather than a predicate that would capture the size: text is drawn every frame.
         var index = 0;
         while (index < Sizes.Length - 1 && !(Sizes[index] >= pixelSize))
@@ -39,7 +48,7 @@ public sealed class FontBank : IDisposable
             index++;
         }
 
-        return _loaded[index] ??= Load(Sizes[index]);
+        return index;
     }
 
     private Font Load(int size)

@@ -24,5 +24,6 @@ public static class TextPen
         At(fonts, text, centre - (measured / 2), size, colour);
     }
 
-    private static float Spacing(FontBank fonts, float size) => size * (fonts.HasFile ? SpacingPerSize : BuiltInSpacingPerSize);
+    /// <summary>The room between two letters at a pixel size, as measuring and drawing both use it.</summary>
+    public static float Spacing(FontBank fonts, float size) => size * (fonts.HasFile ? SpacingPerSize : BuiltInSpacingPerSize);
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
-using Vornis.Game.Match;
 using Vornis.Game.Menus;
 using Vornis.Game.Opponent;
 using Vornis.Stage;
-using static Vornis.Game.Screens.VornisScreenWidgets;
+using static Vornis.Game.Screens.Widgets;
 
 namespace Vornis.Game.Screens;
 
@@ -104,22 +104,20 @@ public static class TutorialScreen
             Size = new Vector2(1020f, 240f),
             Color = PanelColour,
         });
-        AddImage(panel, "AvatarBack", ShapeArtNames.Disc, new Vector2(-420f, 0f), new Vector2(150f), AvatarBack);
-        AddImage(panel, "Avatar", AvatarArtNames.Owl, new Vector2(-420f, 0f), new Vector2(136f), Color.White);
-        AddImage(panel, "AvatarRim", ShapeArtNames.Circle, new Vector2(-420f, 0f), new Vector2(150f), ScreenStyle.Gold);
-        var text = MenuWidgets.AddLabel(panel, "Line", "", new Vector2(85f, 0f), TextSize, TextFontSize, ScreenStyle.Text, alignment: TextAlignment.TopLeft);
-        text.Wrap = true;
-        return text;
+        AddImage(panel, "AvatarBack", ShapeArtNames.Disc, new Vector2(-420f, 0f), new Vector2(150f), AvatarBack, takesTaps: false);
+        AddImage(panel, "Avatar", AvatarArtNames.Owl, new Vector2(-420f, 0f), new Vector2(136f), Color.White, takesTaps: false);
+        AddImage(panel, "AvatarRim", ShapeArtNames.Circle, new Vector2(-420f, 0f), new Vector2(150f), ScreenStyle.Gold, takesTaps: false);
+        return AddLabel(panel, "Line", "", new Vector2(85f, 0f), TextSize, TextFontSize, ScreenStyle.Text, alignment: TextAlignment.TopLeft);
     }
 
     /// <summary>Below the board, in the place of the player's row: the step count and Next.</summary>
     private static (Button Next, Label Step) BuildNextPanel(GameStage stage, SceneObject canvas)
     {
         var panel = Place(canvas, "Lessons", new Vector2(540f, 1515f));
-        AddImage(panel, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(1020f, 170f), PanelColour);
-        var step = AddLabel(panel, "Step", "", new Vector2(-230f, 0f), new Vector2(500f, 80f), 44f, ScreenStyle.Muted, alignment: TextAlignment.Left);
+        AddImage(panel, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(1020f, 170f), PanelColour, takesTaps: false);
+        var step = AddLabel(panel, "Step", "", new Vector2(-230f, 0f), new Vector2(500f, 80f), 44f, ScreenStyle.Muted, alignment: TextAlignment.Left, wrap: false);
         var click = panel.AddBehaviour(new SoundPlayer { Clip = new SoundClip(SoundNames.Click, 0.15f), Output = stage.Audio.Group("Sound") });
-        var next = MenuWidgets.AddButton(panel, "Next", "Next", new Vector2(300f, 0f), new Vector2(360f, 120f), ScreenStyle.Primary, click, click: null, fontSize: 50f);
+        var next = AddButton(panel, "Next", "Next", new Vector2(300f, 0f), new Vector2(360f, 120f), ScreenStyle.Primary, click, click: null, fontSize: 50f, wrap: false);
         return (next, step);
     }
 }
