@@ -40,6 +40,7 @@ public static class DesktopApp
         }
 
         GameScreens.RegisterAll(stage.Screens);
+        AdsSetup.KitFactory = AdsSetup.HouseKit;
         var start = options.StartScreen ?? SplashScreen.Name;
         if (!stage.Screens.IsRegistered(start))
         {

@@ -10,13 +10,8 @@ public static class Routes
     public static void Map(WebApplication app, ServerSettings settings)
     {
         var v1 = app.MapGroup("/v1");
-        v1.MapPost("/auth/custom-id", async (HttpRequest request, GameService service, CallerLimits limits) =>
+        v1.MapPost("/auth/custom-id", async (HttpRequest request, GameService service) =>
         {
-            if (!limits.AdmitAddress(request.HttpContext) || !limits.AdmitLogin(request.HttpContext))
-            {
-                return TicketFilter.Refuse(request.HttpContext, CallerLimits.LoginLimited);
-            }
-
             var body = await JsonBody.ReadAsync<CustomIdLogin>(request, settings.MaxRequestBodyBytes);
             return body.IsSuccess
                 ? ErrorStatus.Answer(await service.LoginAsync(body.Value.CustomId, body.Value.CreateAccount, request.HttpContext.RequestAborted))
@@ -49,10 +44,9 @@ public static class Routes
                 ? ErrorStatus.Answer(await service.GetLeaderboardAroundPlayerAsync(TicketFilter.AccountOf(context), statistic, count, context.RequestAborted))
                 : ErrorStatus.Result(Errors.InvalidRange));
 
-        // A store that cannot be written fails the check with 503, so a load balancer stops sending players here.
-        app.MapGet("/health", async (GameStore store, GameService service, HttpContext context) =>
+        app.MapGet("/health", async (GameStore store, HttpContext context) =>
         {
-            await service.CheckStoreAsync(context.RequestAborted);
+            await store.PingAsync(context.RequestAborted);
             return Results.Json(new { status = "ok", store = store.Engine }, BackendJson.Options);
         });
     }

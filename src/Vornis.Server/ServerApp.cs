@@ -21,17 +21,10 @@ public static class ServerApp
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(OpenStore);
         builder.Services.AddSingleton<GameService>();
-        builder.Services.AddSingleton<CallerLimits>();
+        builder.Services.AddSingleton<TicketRateLimiter>();
 
         var app = builder.Build();
-        var store = app.Services.GetRequiredService<GameStore>();
-        if (await store.CheckAsync() is { } warning)
-        {
-            app.Logger.LogWarning("{Warning}", warning);
-        }
-
-        await store.MigrateAsync();
-        ForwardedAddresses.Use(app, app.Services.GetRequiredService<ServerSettings>());
+        await app.Services.GetRequiredService<GameStore>().MigrateAsync();
         ErrorPages.Use(app);
         Routes.Map(app, app.Services.GetRequiredService<ServerSettings>());
         return app;

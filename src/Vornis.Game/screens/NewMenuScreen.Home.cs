@@ -23,6 +23,7 @@ public static partial class NewMenuScreen
             ScreenStyle.HeadingSize, ScreenStyle.Muted);
 
         // The row below the subtitle is kept for the daily reward, the daily challenge and the leaderboards.
+        AddDailyEntries(parts, home);
         var y = 1110f;
         Widgets.AddButton(home, "Play", "New match", new Vector2(540f, y), WideButton, ScreenStyle.Primary, parts.Click,
             () => play.SetActive(true), fontSize: 54f);

@@ -1,0 +1,126 @@
+using System.Globalization;
+using Vornis.Game.Common;
+using Vornis.Stage;
+
+namespace Vornis.Game.Menus;
+
+/// <summary>
+/// The daily reward panel: one coin reward a day over a cycle of seven days, due 24 hours after the last
+/// collection, and a free reward for a watched video at any time. The day follows from the time since the
+/// cycle began, so days that pass without a collection are skipped.
+/// </summary>
+public sealed class DailyRewardManager : Behaviour
+{
+    public const int FreeRewardId = 7;
+    public const int FreeRewardCoins = 2;
+    public const string FreeRewardPlacement = "DailyReward";
+
+    private static readonly string[] DayTexts = ["1st Day!", "2nd Day!", "3rd Day!", "4th Day!", "5th Day!", "6th Day!", "7th Day!"];
+
+    /// <summary>The manager of the open menu.</summary>
+    public static DailyRewardManager? instance;
+
+    /// <summary>The seven day buttons in cycle order, then the free-reward button.</summary>
+    public List<Button> rewardButtons = [];
+
+    /// <summary>The coins of each day button, by its id 0 to 6.</summary>
+    public List<int> rewardAmounts = [];
+
+    /// <summary>Shown on the menu while a day reward is due.</summary>
+    public SceneObject? notificationDot;
+
+    public int flagPointer;
+    public DateTime oldDate;
+
+    /// <summary>The day button (0 to 6) the last check chose.</summary>
+    public int currentDay { get; private set; }
+
+    private Preferences Prefs => Stage!.Preferences;
+
+    private Log Log => Stage!.Log;
+
+    private DateTime Now => Stage!.LocalClock.Now;
+
+    protected override void Start()
+    {
+        instance = this;
+        CheckStatus();
+    }
+
+    public void CheckStatus()
+    {
+        foreach (var button in rewardButtons)
+        {
+            button.Interactable = false;
+        }
+
+        if (rewardButtons.Count > 0)
+        {
+            rewardButtons[^1].Interactable = true;
+        }
+
+        flagPointer = 0;
+        var now = Now;
+        oldDate = StoredDate.Read(Prefs, Log, PrefKeys.PlayDate);
+        if (oldDate == PrefDate.Never)
+        {
+            oldDate = now;
+            PrefDate.Write(Prefs, PrefKeys.PlayDate, now);
+        }
+
+        Log.Info("Old Date" + PrefDate.ToText(oldDate));
+        Log.Info("New Date" + PrefDate.ToText(now));
+        currentDay = Math.Clamp(StoredDate.WholeDays(oldDate, now), 0, DayTexts.Length - 1);
+        Log.Info(DayTexts[currentDay]);
+        if (currentDay < rewardButtons.Count)
+        {
+            CheckIfRewardTakenToday(rewardButtons[currentDay]);
+        }
+
+        if (currentDay == DayTexts.Length - 1)
+        {
+            PrefDate.Write(Prefs, PrefKeys.PlayDate, now);
+        }
+
+        notificationDot?.SetActive(flagPointer > 0);
+    }
+
+    /// <summary>A day reward is due 24 hours after the last collection, not at midnight.</summary>
+    public void CheckIfRewardTakenToday(Button btn)
+    {
+        ArgumentNullException.ThrowIfNull(btn);
+        var lastTaken = StoredDate.Read(Prefs, Log, PrefKeys.LastRewardTaken);
+        var due = StoredDate.WholeDays(lastTaken, Now) >= 1;
+        btn.Interactable = due;
+        if (due)
+        {
+            flagPointer++;
+        }
+    }
+
+    public void OnClickCollectDailyReward(int id)
+    {
+        if (id == FreeRewardId)
+        {
+            if (RewardedVideo.Current is { } video && video.IsRewardedAdAvailable())
+            {
+                video.ShowRewarded(GetFreeReward, FreeRewardPlacement);
+            }
+
+            return;
+        }
+
+        if (id < 0 || id >= rewardAmounts.Count)
+        {
+            Log.Warning("No daily reward " + id.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        ShopManager.RewardPlayerGUI(rewardAmounts[id]);
+        PrefDate.Write(Prefs, PrefKeys.LastRewardTaken, Now);
+        Prefs.Save();
+        CheckStatus();
+    }
+
+    public void GetFreeReward() => ShopManager.RewardPlayerGUI(FreeRewardCoins);
+}

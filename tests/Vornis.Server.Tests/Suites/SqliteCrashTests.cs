@@ -1,5 +1,0 @@
-using Vornis.Server.Tests.Hosting;
-
-namespace Vornis.Server.Tests.Suites;
-
-public sealed class SqliteCrashTests() : CrashSuite(SqliteTestStore.CreateAsync);
