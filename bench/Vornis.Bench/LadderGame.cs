@@ -44,20 +44,16 @@ internal sealed class LadderGame
         {
             var whiteToMove = ply % 2 == 0;
             var (level, settings) = whiteToMove ? white : black;
-            var choice = new AiChoice();
-            new MoveChoice(choice, _rules.allPieces, whiteToMove, settings, random, _log).ChooseMove(randomAllowed: true, ply == ForcedRandomMoveAt);
-            while (!choice.ready)
-            {
-                Thread.Sleep(1);
-            }
-
-            MoveTimes.Add((level, choice.timer.Elapsed));
-            if (choice.piece is not { } piece)
+            var job = new MoveChoice(_rules.allPieces, whiteToMove, settings, random, _log, timeLimited: true);
+            var timer = System.Diagnostics.Stopwatch.StartNew();
+            var move = job.ChooseMove(new ChoiceHandle(), randomAllowed: true, ply == ForcedRandomMoveAt);
+            MoveTimes.Add((level, timer.Elapsed));
+            if (job.PieceFor(move, _rules.allPieces) is not { } piece)
             {
                 return whiteToMove ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
             }
 
-            Apply(piece, choice.pos);
+            Apply(piece, new Cell(move.ToX, move.ToY));
             if (IsOver(out var winner))
             {
                 return winner;

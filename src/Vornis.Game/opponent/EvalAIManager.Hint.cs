@@ -8,16 +8,13 @@ public sealed partial class EvalAIManager
     /// <summary>
     /// A timed sequence the playing board runs for a hint: a search for the side <paramref name="whiteToMove"/> names, in
     /// the background, then <paramref name="onPiecePicked"/> once <see cref="chosenPieceForHint"/> and
-    /// <see cref="chosenPosForHint"/> hold the hint. A hint is never a random move.
+    /// <see cref="chosenPosForHint"/> hold the hint. A hint is never a random move; a new hint replaces one still searched.
     /// </summary>
     public IEnumerator<Wait> GetMoveForHint(bool whiteToMove, Action? onPiecePicked)
     {
         Log.Info("\n--- NEW AI TURN for undo ---");
-        var choice = new AiChoice();
-        _hintChoice = choice;
-        new MoveChoice(choice, BoardManager.Instance!.allPieces, whiteToMove, undoAiSettings, random, Log)
-            .StartBackground(job => job.ChooseSearchedMove());
-
+        _hintChoice = StartChoice(ref _hintHandle, whiteToMove, undoAiSettings, (job, handle) => job.ChooseSearchedMove(handle));
+        var choice = _hintChoice;
         while (!choice.ready)
         {
             yield return Wait.NextFrame;

@@ -1,3 +1,4 @@
+using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Match;
@@ -7,6 +8,8 @@ namespace Vornis.Game.Opponent;
 
 public sealed partial class EvalAIManager
 {
+    public const string PositionChangedWarning = "The position changed while the computer chose; its move is dropped";
+
     /// <summary>The computer's second move in a match from the start is always random, so no two matches open alike.</summary>
     private const int ForcedRandomMoveAt = 3;
 
@@ -15,14 +18,12 @@ public sealed partial class EvalAIManager
     {
         Log.Info("\n--- NEW AI TURN ---");
         isOnTurn = true;
-        var choice = new AiChoice();
-        _moveChoice = choice;
         var board = BoardManager.Instance!;
         var isPuzzle = GameType.gameType == Gametype.Puzzle;
         var forceRandom = game.totalMovesDone == ForcedRandomMoveAt;
-        new MoveChoice(choice, board.allPieces, !board.WhiteToMoveForPuzzle, aiSettings, random, Log)
-            .StartBackground(job => job.ChooseMove(randomAllowed: !isPuzzle, forceRandom));
-
+        _moveChoice = StartChoice(ref _moveHandle, !board.WhiteToMoveForPuzzle, aiSettings,
+            (job, handle) => job.ChooseMove(handle, randomAllowed: !isPuzzle, forceRandom));
+        var choice = _moveChoice;
         while (!choice.ready)
         {
             yield return Wait.NextFrame;
@@ -42,5 +43,38 @@ public sealed partial class EvalAIManager
 
         MovePiece(choice.piece!, choice.pos);
         isOnTurn = false;
+    }
+
+    /// <summary>
+    /// Starts a choice for the side <paramref name="whiteToMove"/> names on the playing board as it stands, in place of the
+    /// one <paramref name="handle"/> held; its move is mapped to a piece on the main thread once it comes back.
+    /// </summary>
+    private AiChoice StartChoice(ref ChoiceHandle? handle, bool whiteToMove, AISettings settings, Func<MoveChoice, ChoiceHandle, Move> choose)
+    {
+        Cancel(ref handle);
+        var runner = Runner ??= new BackgroundChoiceRunner(Stage!);
+        // Each choice draws from its own generator, seeded here on the main thread, so two choices never share one.
+        var job = new MoveChoice(BoardManager.Instance!.allPieces, whiteToMove, settings, new Random(random.Next()), Log, runner.MeasuresTime);
+        var choice = new AiChoice();
+        var started = new ChoiceHandle();
+        handle = started;
+        runner.Run(started, h => choose(job, h), (move, elapsed) =>
+        {
+            var board = BoardManager.Instance;
+            var piece = IsAlive(board) ? job.PieceFor(move, board!.allPieces) : null;
+            if (move != Move.InvalidMove && piece is null)
+            {
+                Log.Warning(PositionChangedWarning);
+            }
+
+            choice.Publish(piece, new Cell(move.ToX, move.ToY), elapsed);
+        });
+        return choice;
+    }
+
+    private static void Cancel(ref ChoiceHandle? handle)
+    {
+        handle?.Cancel();
+        handle = null;
     }
 }

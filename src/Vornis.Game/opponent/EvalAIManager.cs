@@ -16,7 +16,7 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>, IComputerO
 {
     private const int TargetFrameRate = 60;
 
-    /// <summary>Draws the random-move decisions and the random moves; used by one background choice at a time.</summary>
+    /// <summary>Seeds each choice's own generator of random-move decisions and random moves.</summary>
     public static Random random = new();
 
     public List<Chesspiece> Bots = [];
@@ -26,8 +26,13 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>, IComputerO
     public AISettings undoAiSettings = AiLevels.undoAiSettings;
     public Sequence? MoveSequence;
 
+    /// <summary>Runs the choices: on a background task unless a test runs them inline.</summary>
+    public IChoiceRunner? Runner;
+
     private AiChoice _moveChoice = new();
     private AiChoice _hintChoice = new();
+    private ChoiceHandle? _moveHandle;
+    private ChoiceHandle? _hintHandle;
 
     public Chesspiece? chosenPiece => _moveChoice.piece;
 
@@ -61,6 +66,7 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>, IComputerO
 
         StopSequence(sequence);
         MoveSequence = null;
+        Cancel(ref _moveHandle);
         _moveChoice = new AiChoice();
         isOnTurn = false;
     }
@@ -125,4 +131,11 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>, IComputerO
 
     // Whatever stops the controller (a won match, stopped play) also drops the move in progress.
     protected override void OnDisable() => StopMoveProcess();
+
+    // A screen change takes the computer away: no choice of it may still run or arrive.
+    protected override void OnDestroy()
+    {
+        Cancel(ref _moveHandle);
+        Cancel(ref _hintHandle);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Vornis.Engine;
 using Vornis.Game.Board;
@@ -6,108 +7,132 @@ using Vornis.Stage;
 namespace Vornis.Game.Opponent;
 
 /// <summary>
-/// One choice of a move for the side to move, made off the main thread: a random legal move or a search, its result
-/// published through an <see cref="AiChoice"/>. Everything it reads is taken when it is made, on the main thread: its own
-/// search board (the search changes it while it runs) and a copy of the grid the chosen piece is looked up in (the
-/// playing board's grid changes under an undo).
+/// One choice of a move for the side to move, made on the runner's thread: a random legal move or a search, whose
+/// result is an engine move. It is made on the main thread from the grid as it stands, and keeps its own search board
+/// (the search changes it while it runs) and the position it was made for, so the move is mapped to a piece only while
+/// the playing board still shows that position.
 /// </summary>
-public sealed class MoveChoice(AiChoice result, Chesspiece?[,] grid, bool whiteToMove, AISettings settings, Random random, Log log)
+public sealed class MoveChoice
 {
     public const string NoMoveInTimeWarning = "The search found no move in time; a random legal move is played";
 
-    private readonly Chesspiece?[,] _grid = PieceGrid.Copy(grid);
-    private readonly Vornis.Engine.Board _board = EvalAIManager.ToFastBoard(grid, whiteToMove);
+    /// <summary>Without a time limit to stop it, a search that has no depth limit of its own stops at this depth.</summary>
+    public const int UntimedDepthLimit = 4;
 
-    public AiChoice Result => result;
+    private readonly Vornis.Engine.Board _board;
+    private readonly int[,] _position;
+    private readonly AISettings _settings;
+    private readonly Random _random;
+    private readonly Log _log;
+    private readonly bool _timeLimited;
 
-    /// <summary>Runs <paramref name="work"/> on a new background thread; a failure is logged and leaves the choice without a move.</summary>
-    public void StartBackground(Action<MoveChoice> work)
+    /// <param name="timeLimited">Whether the settings' time limit applies: only where the choice takes wall-clock time.</param>
+    public MoveChoice(Chesspiece?[,] grid, bool whiteToMove, AISettings settings, Random random, Log log, bool timeLimited)
     {
-        ArgumentNullException.ThrowIfNull(work);
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                work(this);
-            }
-            catch (Exception e)
-            {
-                log.Error("The computer's move choice failed: " + e.Message);
-                result.Publish(null, default);
-            }
-        })
-        {
-            IsBackground = true,
-            Name = "Computer move choice",
-        };
-        thread.Start();
+        _board = FastBoard.ToFastBoard(grid, whiteToMove);
+        _position = (int[,])_board.squares.Clone();
+        _settings = settings;
+        _random = random;
+        _log = log;
+        _timeLimited = timeLimited;
     }
 
     /// <summary>
     /// The computer's move: random with the settings' probability (drawn as a fraction) or when <paramref name="forceRandom"/>,
     /// never when <paramref name="randomAllowed"/> is false; a search otherwise.
     /// </summary>
-    public void ChooseMove(bool randomAllowed, bool forceRandom)
+    public Move ChooseMove(ChoiceHandle handle, bool randomAllowed, bool forceRandom)
     {
-        result.Start();
-        var x = random.NextDouble();
-        if ((x <= settings.percentageOfMoveRandom || forceRandom) && randomAllowed)
-        {
-            PublishRandomMove();
-            return;
-        }
-
-        StartSearch();
+        var x = _random.NextDouble();
+        return (x <= _settings.percentageOfMoveRandom || forceRandom) && randomAllowed ? RandomMove() : SearchedMove(handle);
     }
 
     /// <summary>A search only, as a hint asks for.</summary>
-    public void ChooseSearchedMove()
-    {
-        result.Start();
-        StartSearch();
-    }
+    public Move ChooseSearchedMove(ChoiceHandle handle) => SearchedMove(handle);
 
-    /// <summary>Searches on this thread, or on the search's own task under its time limit when the settings say so.</summary>
-    private void StartSearch()
+    /// <summary>The piece that makes <paramref name="move"/> on <paramref name="grid"/>; none when the grid no longer shows the position the choice was made for.</summary>
+    public Chesspiece? PieceFor(Move move, Chesspiece?[,] grid)
     {
-        var search = new Search(_board, settings) { Log = new StageEngineLog(log) };
-        search.onSearchComplete += OnSearchFinish;
-        if (settings.useThreading)
+        if (move == Move.InvalidMove || !ShowsChosenPosition(grid))
         {
-            search.StartThreadedSearch();
-        }
-        else
-        {
-            search.StartSearch();
-        }
-    }
-
-    private void PublishRandomMove()
-    {
-        var moves = new MoveGenerator().GenerateMoves(_board, includeQuietMoves: true);
-        if (moves.Count == 0)
-        {
-            result.Publish(null, default);
-            return;
+            return null;
         }
 
-        Publish(moves[random.Next(moves.Count)]);
+        return PieceGrid.LivePieceAt(grid, new Cell(move.FromX, move.FromY));
     }
 
-    private void OnSearchFinish(Move move, int eval)
+    private bool ShowsChosenPosition(Chesspiece?[,] grid)
     {
-        log.Info(string.Format(CultureInfo.InvariantCulture, "Evaluation: {0} - Took: {1}ms", eval, result.timer.ElapsedMilliseconds));
-        if (move == Move.InvalidMove)
+        for (var ring = 0; ring < Cell.Rings; ring++)
+        {
+            for (var file = 0; file < Cell.Files; file++)
+            {
+                var code = PieceGrid.LivePieceAt(grid, new Cell(ring, file)) is { } piece ? FastBoard.PieceCode(piece) : Piece.None;
+                if (code != _position[ring, file])
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The search runs on this thread; a cancelled choice or the end of the time limit stops it. A stop that comes before
+    /// the search has begun is seen only by the next check of the search, so the time limit also ends a stop that was missed.
+    /// </summary>
+    private Move SearchedMove(ChoiceHandle handle)
+    {
+        if (handle.IsCancelled)
+        {
+            return Move.InvalidMove;
+        }
+
+        var timer = Stopwatch.StartNew();
+        var settings = SearchSettings();
+        var search = new Search(_board, settings) { Log = new StageEngineLog(_log) };
+        using var timeLimit = ArmsTimeLimit ? new CancellationTokenSource(_settings.searchTimeMillis) : null;
+        using var onCancel = handle.Token.Register(search.EndSearch);
+        using var onTimeOut = timeLimit?.Token.Register(search.EndSearch);
+        search.StartSearch();
+        _settings.diagnostics = settings.diagnostics;
+        var (move, eval) = search.GetSearchResult();
+        _log.Info(string.Format(CultureInfo.InvariantCulture, "Evaluation: {0} - Took: {1}ms", eval, timer.ElapsedMilliseconds));
+        if (move == Move.InvalidMove && !handle.IsCancelled)
         {
             // The time ran out before the first depth was searched: any legal move is better than none.
-            log.Warning(NoMoveInTimeWarning);
-            PublishRandomMove();
-            return;
+            _log.Warning(NoMoveInTimeWarning);
+            return RandomMove();
         }
 
-        Publish(move);
+        return move;
     }
 
-    private void Publish(Move move) =>
-        result.Publish(PieceGrid.LivePieceAt(_grid, new Cell(move.FromX, move.FromY)), new Cell(move.ToX, move.ToY));
+    /// <summary>A threaded level's search stops at its time limit, unless it searches endlessly.</summary>
+    private bool ArmsTimeLimit => _timeLimited && _settings.useThreading && !_settings.endlessSearchMode;
+
+    private AISettings SearchSettings()
+    {
+        var deepensWithoutLimit = _settings.useIterativeDeepening && !_settings.useFixedDepthSearch;
+        if (_timeLimited || !deepensWithoutLimit)
+        {
+            return _settings;
+        }
+
+        return new AISettings
+        {
+            depth = UntimedDepthLimit,
+            percentageOfMoveRandom = _settings.percentageOfMoveRandom,
+            useIterativeDeepening = true,
+            useFixedDepthSearch = true,
+            useThreading = _settings.useThreading,
+        };
+    }
+
+    private Move RandomMove()
+    {
+        var moves = new MoveGenerator().GenerateMoves(_board, includeQuietMoves: true);
+        return moves.Count == 0 ? Move.InvalidMove : moves[_random.Next(moves.Count)];
+    }
 }

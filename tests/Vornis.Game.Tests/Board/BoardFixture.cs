@@ -65,7 +65,7 @@ internal sealed class BoardFixture : IDisposable
             board = BoardBuilder.Build(s);
             if (withComputer)
             {
-                game.AiController = s.CreateObject("Computer").AddBehaviour(new EvalAIManager());
+                game.AiController = s.CreateObject("Computer").AddBehaviour(new EvalAIManager { Runner = new InlineChoiceRunner(s) });
             }
         });
         stage.Screens.Load(ScreenName);

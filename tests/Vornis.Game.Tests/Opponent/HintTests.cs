@@ -74,7 +74,7 @@ public class HintTests
 
     private static void WaitForHint(OpponentFixture fixture)
     {
-        Assert.True(SpinWait.SpinUntil(() => fixture.Ai._readyForHint, TimeSpan.FromSeconds(30)));
+        Assert.True(fixture.Runtime.RunUntil(() => fixture.Ai._readyForHint, 1));
         fixture.Runtime.Step();
         fixture.Runtime.Step();
     }

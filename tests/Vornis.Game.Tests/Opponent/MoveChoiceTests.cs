@@ -17,12 +17,10 @@ public class MoveChoiceTests
         var grid = TestGrid.FromText(Position);
         var log = new Log();
         var noIteration = new AISettings { useIterativeDeepening = true, useFixedDepthSearch = true, depth = 0 };
-        var choice = new AiChoice();
-        new MoveChoice(choice, grid, whiteToMove: true, noIteration, new Random(1), log).ChooseMove(randomAllowed: false, forceRandom: false);
+        var move = Choice(grid, whiteToMove: true, noIteration, 1, log).ChooseMove(new ChoiceHandle(), randomAllowed: false, forceRandom: false);
 
-        Assert.True(choice.ready);
         Assert.True(log.Contains(MoveChoice.NoMoveInTimeWarning));
-        Assert.Contains((choice.piece!.position, choice.pos), LegalMoves(grid, whiteToMove: true));
+        Assert.Contains(move, LegalMoves(grid, whiteToMove: true));
     }
 
     [Theory]
@@ -36,31 +34,54 @@ public class MoveChoiceTests
         var grid = TestGrid.FromText(Position);
         var log = new Log();
         var settings = OpponentFixture.Unthreaded(depth: 2, randomFraction: probability);
-        var choice = new AiChoice();
-        new MoveChoice(choice, grid, whiteToMove: false, settings, new Random(2), log).ChooseMove(randomAllowed, forceRandom);
+        var move = Choice(grid, whiteToMove: false, settings, 2, log).ChooseMove(new ChoiceHandle(), randomAllowed, forceRandom);
 
-        Assert.True(choice.ready);
         Assert.Equal(searched, log.Entries.Any(entry => entry.Message.StartsWith("Evaluation: ", StringComparison.Ordinal)));
-        Assert.Contains((choice.piece!.position, choice.pos), LegalMoves(grid, whiteToMove: false));
+        Assert.Contains(move, LegalMoves(grid, whiteToMove: false));
     }
 
     [Fact]
-    public void TheChoiceIsLookedUpInItsOwnCopyOfTheGridSoALaterChangeOfTheBoardDoesNotReachIt()
+    public void TheMoveIsMappedToItsPieceOnlyWhileTheGridShowsThePositionTheChoiceWasMadeFor()
     {
         var grid = TestGrid.FromText("K3R/4p+/k");
         var rook = grid[0, 4]!;
-        var choice = new AiChoice();
-        var settings = OpponentFixture.Unthreaded(depth: 2);
-        var job = new MoveChoice(choice, grid, whiteToMove: true, settings, new Random(3), new Log());
-        grid[0, 4] = null;
-        job.ChooseMove(randomAllowed: false, forceRandom: false);
+        var job = Choice(grid, whiteToMove: true, OpponentFixture.Unthreaded(depth: 2), 3, new Log());
+        var move = job.ChooseMove(new ChoiceHandle(), randomAllowed: false, forceRandom: false);
 
-        // The rook takes the pawn, as in the position the choice was made for.
-        Assert.Same(rook, choice.piece);
-        Assert.Equal(new Cell(1, 4), choice.pos);
+        // The rook takes the pawn.
+        Assert.Equal(new Move(0, 4, 1, 4), move);
+        Assert.Same(rook, job.PieceFor(move, grid));
+        grid[0, 4] = null;
+        Assert.Null(job.PieceFor(move, grid));
+        Assert.Null(job.PieceFor(Move.InvalidMove, TestGrid.FromText("K3R/4p+/k")));
     }
 
-    private static List<(Cell From, Cell To)> LegalMoves(Chesspiece?[,] grid, bool whiteToMove) =>
-        [.. new MoveGenerator().GenerateMoves(EvalAIManager.ToFastBoard(grid, whiteToMove), includeQuietMoves: true)
-            .Select(move => (new Cell(move.FromX, move.FromY), new Cell(move.ToX, move.ToY)))];
+    [Fact]
+    public void ACancelledChoiceDoesNotSearch()
+    {
+        var log = new Log();
+        var handle = new ChoiceHandle();
+        handle.Cancel();
+        var move = Choice(TestGrid.FromText(Position), whiteToMove: true, OpponentFixture.Unthreaded(depth: 3), 4, log)
+            .ChooseSearchedMove(handle);
+
+        Assert.Equal(Move.InvalidMove, move);
+        Assert.DoesNotContain(log.Entries, entry => entry.Message.StartsWith("Evaluation: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WithoutATimeLimitASearchThatWouldDeepenForeverStopsAtItsUntimedDepth()
+    {
+        var endless = new AISettings { useIterativeDeepening = true, useFixedDepthSearch = false, useThreading = true, searchTimeMillis = 1 };
+        var move = Choice(TestGrid.FromText(Position), whiteToMove: true, endless, 5, new Log()).ChooseSearchedMove(new ChoiceHandle());
+
+        Assert.Contains(move, LegalMoves(TestGrid.FromText(Position), whiteToMove: true));
+        Assert.Equal(MoveChoice.UntimedDepthLimit, endless.diagnostics.lastCompletedDepth);
+    }
+
+    private static MoveChoice Choice(Chesspiece?[,] grid, bool whiteToMove, AISettings settings, int seed, Log log) =>
+        new(grid, whiteToMove, settings, new Random(seed), log, timeLimited: false);
+
+    private static List<Move> LegalMoves(Chesspiece?[,] grid, bool whiteToMove) =>
+        new MoveGenerator().GenerateMoves(FastBoard.ToFastBoard(grid, whiteToMove), includeQuietMoves: true);
 }

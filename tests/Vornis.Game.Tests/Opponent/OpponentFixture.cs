@@ -16,8 +16,6 @@ internal sealed class OpponentFixture : IDisposable
     // A moved piece glides to its cell; a touch lands where it is drawn.
     private const double GlideSeconds = 0.6;
 
-    private static readonly TimeSpan ChoiceTimeout = TimeSpan.FromSeconds(30);
-
     private OpponentFixture(HeadlessRuntime runtime, BoardManager board, GameManager game, EvalAIManager ai)
     {
         Runtime = runtime;
@@ -64,7 +62,7 @@ internal sealed class OpponentFixture : IDisposable
         stage.Screens.Register(ScreenName, s =>
         {
             s.CreateObject("Camera").AddBehaviour(new Camera { OrthographicSize = 9.6f });
-            ai = s.CreateObject("Computer").AddBehaviour(new EvalAIManager());
+            ai = s.CreateObject("Computer").AddBehaviour(new EvalAIManager { Runner = new InlineChoiceRunner(s) });
             game = s.CreateObject("GameManager").AddBehaviour(new GameManager { AiController = ai });
             board = BoardBuilder.Build(s);
         });
@@ -115,15 +113,12 @@ internal sealed class OpponentFixture : IDisposable
             },
             maxSeconds);
 
-    /// <summary>
-    /// While the computer thinks, waits for its background choice without stepping a frame, so that the virtual clock
-    /// does not run ahead of the choosing thread (the bound only guards against a hang).
-    /// </summary>
+    /// <summary>While the computer thinks, steps frames until its choice has come back.</summary>
     public void WaitForChoice()
     {
         if (Ai.isOnTurn)
         {
-            Assert.True(SpinWait.SpinUntil(() => Ai._ready, ChoiceTimeout));
+            Assert.True(Runtime.RunUntil(() => Ai._ready, 1));
         }
     }
 

@@ -40,9 +40,10 @@ public class VornisAIScreenTests
         Assert.Equal("20", game.hintButton!.SceneObject.FindChild("Price")!.GetBehaviour<Label>()!.Text);
 
         ai.undoAiSettings = OpponentFixture.Unthreaded(depth: 2);
+        ai.Runner = new InlineChoiceRunner(stage);
         runtime.Tap(game.hintButton);
         Assert.Equal("30", game.CoinText.Text);
-        Assert.True(SpinWait.SpinUntil(() => ai._readyForHint, TimeSpan.FromSeconds(30)));
+        Assert.True(runtime.RunUntil(() => ai._readyForHint, 1));
         runtime.Steps(2);
         var marker = Assert.Single(board.hintHighlights);
         var hinted = ai.chosenPieceForHint!;
