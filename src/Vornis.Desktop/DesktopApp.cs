@@ -9,6 +9,7 @@ using Vornis.Desktop.Logging;
 using Vornis.Desktop.Text;
 using Vornis.Desktop.Window;
 using Vornis.Game.Common;
+using Vornis.Game.Online;
 using Vornis.Game.Screens;
 using Vornis.Stage;
 
@@ -39,6 +40,7 @@ public static class DesktopApp
             stage.Preferences.SetInt(PrefKeys.AILVL, level - 1);
         }
 
+        var backend = OnlineBackends.Open(dataFolder, options.Server);
         GameScreens.RegisterAll(stage.Screens);
         AdsSetup.KitFactory = AdsSetup.HouseKit;
         var start = options.StartScreen ?? SplashScreen.Name;
@@ -70,17 +72,16 @@ public static class DesktopApp
         try
         {
             stageLog.Info($"Vornis starts at the screen \"{start}\" with data in {dataFolder}");
-            if (options.Server is { } server)
-            {
-                stageLog.Info($"Shared back end asked for: {server} (online play comes later; the game runs offline)");
-            }
-
+            stageLog.Info(options.Server is { } server ? $"Leaderboards on the shared server {server}" : "Leaderboards kept on this computer");
+            OnlineManager.Create(stage, backend);
             stage.Screens.Load(start);
             return Loop(stage, options);
         }
         finally
         {
             Raylib.CloseWindow();
+            stage.Dispose();
+            OnlineBackends.Close(backend);
         }
     }
 

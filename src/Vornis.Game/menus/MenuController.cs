@@ -96,6 +96,7 @@ public sealed partial class MenuController : Singleton<MenuController>
         ShopManager.RewardCanvas = RewardCanvas;
         ApplyStoredAudioSettings();
         OpenChallengeIfAsked();
+        Invoke(CheckPlayerName, PlayerNameDelay);
     }
 
     protected override void Update()

@@ -53,9 +53,10 @@ public static partial class NewMenuScreen
         var panels = AddPanels(parts);
         AddNoCoinsPopUp(parts);
         AddDeleteDataConfirm(parts);
+        AddDisplayNameSetup(parts);
         AddRewardTemplate(parts);
         AddFadeOverlay(parts);
-        canvas.AddBehaviour(new PanelBackKey { Panels = panels, Popups = [menu.NoCoinsPopUp!, menu.deleteDataConfirm!] });
+        canvas.AddBehaviour(new PanelBackKey { Panels = panels, Popups = [menu.NoCoinsPopUp!, menu.deleteDataConfirm!, menu.displayNameSetupPanel!] });
     }
 
     private static void AddTopBar(MenuParts parts)
@@ -81,13 +82,16 @@ public static partial class NewMenuScreen
         var shop = parts.AddPanel(group, "Shop", shown: false);
         var settings = parts.AddPanel(group, "Settings", shown: false);
         var puzzles = parts.AddPanel(group, "Puzzles", shown: false);
+        var leaderboard = parts.AddPanel(group, "Leaderboard", shown: false);
         FillHome(parts, home, play, shop, settings, puzzles);
+        FillLeaderboard(parts, leaderboard, home);
+        AddLeaderboardEntry(parts, home, leaderboard);
         FillNewMatch(parts, play, home);
         ShopPage.Fill(parts, shop, home);
         FillSettings(parts, settings, home);
         PuzzlePage.Fill(parts, puzzles, home);
 
-        List<SceneObject> panels = [home, play, shop, settings, puzzles];
+        List<SceneObject> panels = [home, play, shop, settings, puzzles, leaderboard];
         List<Animator> all = [.. panels.Select(panel => panel.GetBehaviour<Animator>()!)];
         main.AllPanels = all;
         foreach (var panel in all)

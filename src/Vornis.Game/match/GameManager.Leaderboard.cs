@@ -1,0 +1,55 @@
+using Vornis.Game.Common;
+using Vornis.Stage;
+
+namespace Vornis.Game.Match;
+
+public sealed partial class GameManager
+{
+    public const float LeaderboardRetrySeconds = 0.2f;
+    public const float LeaderboardGiveUpSeconds = 8f;
+
+    /// <summary>The online manager, when the game runs with one.</summary>
+    private IOnlineLeaderboard? Online => Stage?.FindBehaviour<IOnlineLeaderboard>();
+
+    /// <summary>
+    /// Counts a win against a leaderboard level (1..10) on this device and sends the new count; without an online
+    /// manager nothing is kept or sent.
+    /// </summary>
+    public IEnumerator<Wait> KeepAndSendWin(int level)
+    {
+        if (Online is null)
+        {
+            yield break;
+        }
+
+        var key = PrefKeys.AILevelScore(level);
+        var count = Prefs.GetInt(key) + 1;
+        Prefs.SetInt(key, count);
+        Prefs.Save();
+        yield return Wait.For(StartSequence(SendLeaderBoard(count, level, LeaderboardRetrySeconds, LeaderboardGiveUpSeconds)));
+    }
+
+    /// <summary>After a loss a 0 goes to the first level's board, whatever level was played.</summary>
+    public IEnumerator<Wait> SendLoss()
+    {
+        if (Online is not null)
+        {
+            yield return Wait.For(StartSequence(SendLeaderBoard(0, 1, LeaderboardRetrySeconds, LeaderboardGiveUpSeconds)));
+        }
+    }
+
+    /// <summary>
+    /// Sends score <paramref name="n"/> of level <paramref name="m"/>, trying again every
+    /// <paramref name="tryAgainTime"/> seconds of real time while the online manager cannot take it (before its
+    /// login is answered, say), and giving up silently once more than <paramref name="maxTime"/> have passed.
+    /// </summary>
+    public IEnumerator<Wait> SendLeaderBoard(int n, int m, float tryAgainTime, float maxTime)
+    {
+        var elapsed = 0f;
+        while (Online is { } online && !online.SendLeaderboard(n, m) && elapsed <= maxTime)
+        {
+            yield return Wait.ForRealSeconds(tryAgainTime);
+            elapsed += tryAgainTime;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Vornis.Game.Common;
+using Vornis.Game.Match;
+using Vornis.Stage;
+
+namespace Vornis.Game.Menus;
+
+public sealed partial class MenuController
+{
+    /// <summary>The wait after the menu opens before it shows the name the online manager knows.</summary>
+    public const float PlayerNameDelay = 1f;
+
+    public TextInput? displayNameField;
+    public SceneObject? displayNameSetupPanel;
+
+    /// <summary>Why the back end refused the last name, in words; empty when nothing was refused.</summary>
+    public Label? displayNameReason;
+
+    /// <summary>The online manager, when the game runs with one.</summary>
+    private IOnlineLeaderboard? Online => Stage?.FindBehaviour<IOnlineLeaderboard>();
+
+    /// <summary>Shows the online manager's name for the player in the top bar, when it knows one.</summary>
+    public void CheckPlayerName()
+    {
+        if (Online is { PlayerName.Length: > 0 } online)
+        {
+            ShowPlayerName(online.PlayerName);
+        }
+    }
+
+    public void ShowPlayerName(string name) => menuPlayerNameText?.Text = name;
+
+    public void OpenDisplayNameSetup()
+    {
+        displayNameReason?.Text = "";
+        if (displayNameField is { Text.Length: 0 } field && Online is { PlayerName.Length: > 0 } online)
+        {
+            field.Text = online.PlayerName;
+        }
+
+        displayNameSetupPanel?.SetActive(true);
+    }
+
+    /// <summary>Sends the typed name; the back end decides whether it is taken, and a refusal opens the panel again.</summary>
+    public void OnSubmitDisplayName()
+    {
+        if (displayNameField is not { Text.Length: > 0 } field)
+        {
+            return;
+        }
+
+        Prefs.SetString(PrefKeys.PlayerNickName, field.Text);
+        Prefs.Save();
+        Online?.SubmitName(field.Text);
+        displayNameSetupPanel?.SetActive(false);
+    }
+
+    /// <summary>The back end refused the name: the panel opens again with the typed name and the reason.</summary>
+    public void ShowDisplayNameRejection(string reason)
+    {
+        displayNameSetupPanel?.SetActive(true);
+        displayNameReason?.Text = reason;
+    }
+}

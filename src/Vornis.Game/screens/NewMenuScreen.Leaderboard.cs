@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Vornis.Game.Content;
+using Vornis.Game.Menus;
+using Vornis.Stage;
+
+namespace Vornis.Game.Screens;
+
+public static partial class NewMenuScreen
+{
+    private const float ListTop = 640f;
+    private const float ListHeight = 1000f;
+    private const float RowWidth = 940f;
+
+    /// <summary>Gold, silver and bronze for the first three places, then two plain ones, and one for every place below.</summary>
+    private static readonly Color[] BadgeColours =
+    [
+        ScreenStyle.Gold, new(0.78f, 0.8f, 0.84f), new(0.8f, 0.52f, 0.3f), new(0.35f, 0.58f, 0.86f), new(0.36f, 0.7f, 0.6f),
+        ScreenStyle.Quiet,
+    ];
+
+    private static void FillLeaderboard(MenuParts parts, SceneObject panel, SceneObject home)
+    {
+        var menu = parts.Menu;
+        AddPanelHeading(parts, panel, "Leaderboards", home);
+        MenuWidgets.AddLabel(panel, "Subtitle", "Wins against the computer, by level", new Vector2(540f, 390f), new Vector2(900f, 60f),
+            ScreenStyle.SmallSize, ScreenStyle.Muted);
+        AddLeaderboardTabs(parts, panel);
+        MenuWidgets.AddLabel(panel, "PlaceHeader", "Place", new Vector2(130f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
+            ScreenStyle.Muted);
+        MenuWidgets.AddLabel(panel, "PlayerHeader", "Player", new Vector2(430f, 585f), new Vector2(400f, 50f), ScreenStyle.SmallSize,
+            ScreenStyle.Muted, alignment: TextAlignment.Left);
+        MenuWidgets.AddLabel(panel, "WinsHeader", "Wins", new Vector2(900f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
+            ScreenStyle.Muted, alignment: TextAlignment.Right);
+
+        var window = MenuWidgets.Place(panel, "List", new Vector2(540f, ListTop + (ListHeight / 2f)));
+        var scroll = window.AddBehaviour<ScrollArea>();
+        scroll.Size = new Vector2(RowWidth + 20f, ListHeight);
+        var rows = MenuWidgets.Place(window, "Rows", new Vector2(0f, (menu.leaderboardRowHeight - ListHeight) / 2f));
+        scroll.Content = rows;
+        (menu.leaderboardScroll, menu.leaderboardViewPort) = (scroll, rows);
+
+        var loading = MenuWidgets.AddLabel(panel, "Loading", LoadingDots.Text, new Vector2(540f, ListTop + 200f), new Vector2(600f, 80f),
+            ScreenStyle.HeadingSize, ScreenStyle.Muted);
+        loading.SceneObject.AddBehaviour<LoadingDots>();
+        menu.leaderboardLoading = loading.SceneObject;
+        menu.leaderboardStatus = MenuWidgets.AddLabel(panel, "Status", "", new Vector2(540f, ListTop + 200f), new Vector2(800f, 160f),
+            ScreenStyle.BodySize, ScreenStyle.Text);
+        menu.leaderboardStatus.SceneObject.SetActive(false);
+
+        var template = AddLeaderboardRow(panel, "RowTemplate", Vector2.Zero, new Color(1f, 1f, 1f, 0.06f));
+        template.SceneObject.SetActive(false);
+        menu.leaderboardUiItem = template.SceneObject;
+
+        MenuWidgets.AddLabel(panel, "YouHeader", "You", new Vector2(540f, 1695f), new Vector2(900f, 50f), ScreenStyle.SmallSize,
+            ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left);
+        MenuWidgets.AddButton(panel, "ChangeName", "Change name", new Vector2(850f, 1690f), new Vector2(300f, 70f), ScreenStyle.Quiet,
+            parts.Click, menu.OpenDisplayNameSetup, fontSize: ScreenStyle.SmallSize);
+        var own = AddLeaderboardRow(panel, "PlayerSelfScore", new Vector2(540f, 1785f), new Color(0.98f, 0.78f, 0.27f, 0.18f));
+        own.SceneObject.SetActive(false);
+        menu.playerSelfLeaderboardScore = own;
+    }
+
+    /// <summary>The home panel's way to the leaderboards, in the row below the title; it opens on the first level.</summary>
+    private static void AddLeaderboardEntry(MenuParts parts, SceneObject home, SceneObject leaderboard)
+    {
+        var at = new Vector2(790f, 840f);
+        MenuWidgets.AddIconButton(home, "LeaderboardButton", IconArtNames.Trophy, at, 150f, ScreenStyle.Secondary, parts.Click, () =>
+        {
+            leaderboard.SetActive(true);
+            parts.Menu.OpenLeaderboard();
+        });
+        MenuWidgets.AddLabel(home, "LeaderboardCaption", "Leaderboards", at + new Vector2(0f, 115f), new Vector2(300f, 50f),
+            ScreenStyle.SmallSize, ScreenStyle.Text, bold: true);
+    }
+
+    private static void AddLeaderboardTabs(MenuParts parts, SceneObject panel)
+    {
+        const float step = 94f;
+        for (var level = 1; level <= MenuController.LeaderboardLevels; level++)
+        {
+            var index = level;
+            var at = new Vector2(540f + ((level - 5.5f) * step), 480f);
+            var caption = level.ToString(CultureInfo.InvariantCulture);
+            var tab = MenuWidgets.AddButton(panel, "Tab" + caption, caption, at, new Vector2(84f, 84f), MenuController.TabGrey, parts.Click,
+                () => parts.Menu.SwitchLeaderboardTab(index), fontSize: ScreenStyle.BodySize);
+            tab.SceneObject.FindChild("Caption")!.GetBehaviour<Label>()!.Color = ScreenStyle.FieldText;
+            parts.Menu.leaderboardTab.Add(tab);
+        }
+    }
+
+    /// <summary>A row: the place badge on the left, the name, and the number of wins on the right.</summary>
+    private static LeaderboardItem AddLeaderboardRow(SceneObject parent, string name, Vector2 at, Color background)
+    {
+        var row = MenuWidgets.Place(parent, name, at);
+        MenuWidgets.AddCard(row, "Back", Vector2.Zero, new Vector2(RowWidth, 96f), background);
+        var item = row.AddBehaviour<LeaderboardItem>();
+        for (var i = 0; i < BadgeColours.Length; i++)
+        {
+            var badge = MenuWidgets.Place(row, "Badge" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-380f, 0f));
+            MenuWidgets.AddImage(badge, "Disc", ShapeArtNames.Disc, Vector2.Zero, new Vector2(76f), BadgeColours[i]);
+            var number = MenuWidgets.AddLabel(badge, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), Vector2.Zero,
+                new Vector2(76f, 60f), ScreenStyle.SmallSize, i < 5 ? ScreenStyle.FieldText : ScreenStyle.Text, bold: true);
+            if (i == BadgeColours.Length - 1)
+            {
+                item.placeText = number;
+            }
+
+            badge.SetActive(false);
+            item.badges.Add(badge);
+        }
+
+        item.nameText = MenuWidgets.AddLabel(row, "Name", "", new Vector2(-20f, 0f), new Vector2(580f, 70f), ScreenStyle.BodySize,
+            ScreenStyle.Text, bold: true, alignment: TextAlignment.Left);
+        item.nameText.Wrap = false;
+        item.scoreText = MenuWidgets.AddLabel(row, "Score", "", new Vector2(360f, 0f), new Vector2(200f, 70f), ScreenStyle.BodySize,
+            ScreenStyle.Gold, bold: true, alignment: TextAlignment.Right);
+        return item;
+    }
+}
