@@ -1,3 +1,4 @@
+using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Stage;
 
@@ -10,6 +11,23 @@ public sealed partial class GameManager
 
     /// <summary>The online manager, when the game runs with one.</summary>
     private IOnlineLeaderboard? Online => Stage?.FindBehaviour<IOnlineLeaderboard>();
+
+    /// <summary>
+    /// After a match against the computer outside the tutorial: a win raises the count of wins at that level and
+    /// sends it, a loss sends 0 to the first level.
+    /// </summary>
+    public IEnumerator<Wait> SendMatchResult(PIECE_COLOR winner)
+    {
+        if (IsTutorial)
+        {
+            return Enumerable.Empty<Wait>().GetEnumerator();
+        }
+
+        // The computer's levels count from 0, the leaderboards from 1.
+        return winner == PIECE_COLOR.WHITE
+            ? KeepAndSendWin((AiController is IComputerOpponent ai ? ai.AILevel : 0) + 1)
+            : SendLoss();
+    }
 
     /// <summary>
     /// Counts a win against a leaderboard level (1..10) on this device and sends the new count; without an online

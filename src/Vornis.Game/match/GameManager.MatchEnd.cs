@@ -38,6 +38,7 @@ public sealed partial class GameManager
         if (isAIMatch)
         {
             MatchRewards.AfterWin(this, pColorWin);
+            yield return Wait.For(StartSequence(SendMatchResult(pColorWin)));
         }
     }
 

@@ -1,5 +1,4 @@
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;

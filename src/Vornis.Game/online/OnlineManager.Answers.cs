@@ -1,6 +1,5 @@
 using Vornis.Backend;
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 using Vornis.Game.Menus;
 
 namespace Vornis.Game.Online;

@@ -1,6 +1,5 @@
 using Vornis.Backend;
 using Vornis.Game.Common;
-using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Online;

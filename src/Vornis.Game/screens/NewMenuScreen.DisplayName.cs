@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornis.Backend;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Screens;
@@ -13,17 +14,17 @@ public static partial class NewMenuScreen
     {
         var menu = parts.Menu;
         var popup = AddPopup(parts, "DisplayNameSetup", new Vector2(900f, 760f));
-        MenuWidgets.AddLabel(popup, "Title", "Choose your name", CanvasCentre - new Vector2(0f, 280f), new Vector2(800f, 90f),
+        Widgets.AddLabel(popup, "Title", "Choose your name", CanvasCentre - new Vector2(0f, 280f), new Vector2(800f, 90f),
             ScreenStyle.TitleSize, ScreenStyle.Text, bold: true);
-        MenuWidgets.AddLabel(popup, "Text", "Other players see it beside your wins on the leaderboards.",
+        Widgets.AddLabel(popup, "Text", "Other players see it beside your wins on the leaderboards.",
             CanvasCentre - new Vector2(0f, 170f), new Vector2(780f, 110f), ScreenStyle.BodySize, ScreenStyle.Muted);
-        menu.displayNameField = MenuWidgets.AddInput(popup, "NameField", "Your name", CanvasCentre - new Vector2(0f, 40f),
+        menu.displayNameField = Widgets.AddInput(popup, "NameField", "Your name", CanvasCentre - new Vector2(0f, 40f),
             new Vector2(760f, 110f), InputRules.MaxDisplayNameLength);
-        menu.displayNameReason = MenuWidgets.AddLabel(popup, "Reason", "", CanvasCentre + new Vector2(0f, 85f), new Vector2(780f, 100f),
+        menu.displayNameReason = Widgets.AddLabel(popup, "Reason", "", CanvasCentre + new Vector2(0f, 85f), new Vector2(780f, 100f),
             ScreenStyle.SmallSize, Refusal);
-        MenuWidgets.AddButton(popup, "Later", "Later", CanvasCentre + new Vector2(-200f, 250f), new Vector2(340f, 110f),
+        Widgets.AddButton(popup, "Later", "Later", CanvasCentre + new Vector2(-200f, 250f), new Vector2(340f, 110f),
             ScreenStyle.Quiet, parts.Click, () => popup.SetActive(false));
-        MenuWidgets.AddButton(popup, "Save", "Save", CanvasCentre + new Vector2(200f, 250f), new Vector2(340f, 110f),
+        Widgets.AddButton(popup, "Save", "Save", CanvasCentre + new Vector2(200f, 250f), new Vector2(340f, 110f),
             ScreenStyle.Primary, parts.Click, menu.OnSubmitDisplayName);
         menu.displayNameSetupPanel = popup;
     }
@@ -31,7 +32,7 @@ public static partial class NewMenuScreen
     /// <summary>The player's name in the top bar opens the name popup, so the name can be changed at any time.</summary>
     private static void AddNameButton(MenuParts parts, SceneObject bar)
     {
-        var button = MenuWidgets.Place(bar, "ChangeName", new Vector2(430f, 95f)).AddBehaviour<Button>();
+        var button = Widgets.Place(bar, "ChangeName", new Vector2(430f, 95f)).AddBehaviour<Button>();
         (button.Size, button.Color) = (new Vector2(420f, 120f), Color.Clear);
         button.Clicked.Add(parts.Menu.OpenDisplayNameSetup);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Menus;
 using Vornis.Stage;
@@ -23,28 +24,28 @@ public static partial class NewMenuScreen
     {
         var menu = parts.Menu;
         AddPanelHeading(parts, panel, "Leaderboards", home);
-        MenuWidgets.AddLabel(panel, "Subtitle", "Wins against the computer, by level", new Vector2(540f, 390f), new Vector2(900f, 60f),
+        Widgets.AddLabel(panel, "Subtitle", "Wins against the computer, by level", new Vector2(540f, 390f), new Vector2(900f, 60f),
             ScreenStyle.SmallSize, ScreenStyle.Muted);
         AddLeaderboardTabs(parts, panel);
-        MenuWidgets.AddLabel(panel, "PlaceHeader", "Place", new Vector2(130f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
+        Widgets.AddLabel(panel, "PlaceHeader", "Place", new Vector2(130f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Muted);
-        MenuWidgets.AddLabel(panel, "PlayerHeader", "Player", new Vector2(430f, 585f), new Vector2(400f, 50f), ScreenStyle.SmallSize,
+        Widgets.AddLabel(panel, "PlayerHeader", "Player", new Vector2(430f, 585f), new Vector2(400f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Left);
-        MenuWidgets.AddLabel(panel, "WinsHeader", "Wins", new Vector2(900f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
+        Widgets.AddLabel(panel, "WinsHeader", "Wins", new Vector2(900f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Right);
 
-        var window = MenuWidgets.Place(panel, "List", new Vector2(540f, ListTop + (ListHeight / 2f)));
+        var window = Widgets.Place(panel, "List", new Vector2(540f, ListTop + (ListHeight / 2f)));
         var scroll = window.AddBehaviour<ScrollArea>();
         scroll.Size = new Vector2(RowWidth + 20f, ListHeight);
-        var rows = MenuWidgets.Place(window, "Rows", new Vector2(0f, (menu.leaderboardRowHeight - ListHeight) / 2f));
+        var rows = Widgets.Place(window, "Rows", new Vector2(0f, (menu.leaderboardRowHeight - ListHeight) / 2f));
         scroll.Content = rows;
         (menu.leaderboardScroll, menu.leaderboardViewPort) = (scroll, rows);
 
-        var loading = MenuWidgets.AddLabel(panel, "Loading", LoadingDots.Text, new Vector2(540f, ListTop + 200f), new Vector2(600f, 80f),
+        var loading = Widgets.AddLabel(panel, "Loading", LoadingDots.Text, new Vector2(540f, ListTop + 200f), new Vector2(600f, 80f),
             ScreenStyle.HeadingSize, ScreenStyle.Muted);
         loading.SceneObject.AddBehaviour<LoadingDots>();
         menu.leaderboardLoading = loading.SceneObject;
-        menu.leaderboardStatus = MenuWidgets.AddLabel(panel, "Status", "", new Vector2(540f, ListTop + 200f), new Vector2(800f, 160f),
+        menu.leaderboardStatus = Widgets.AddLabel(panel, "Status", "", new Vector2(540f, ListTop + 200f), new Vector2(800f, 160f),
             ScreenStyle.BodySize, ScreenStyle.Text);
         menu.leaderboardStatus.SceneObject.SetActive(false);
 
@@ -52,9 +53,9 @@ public static partial class NewMenuScreen
         template.SceneObject.SetActive(false);
         menu.leaderboardUiItem = template.SceneObject;
 
-        MenuWidgets.AddLabel(panel, "YouHeader", "You", new Vector2(540f, 1695f), new Vector2(900f, 50f), ScreenStyle.SmallSize,
+        Widgets.AddLabel(panel, "YouHeader", "You", new Vector2(540f, 1695f), new Vector2(900f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left);
-        MenuWidgets.AddButton(panel, "ChangeName", "Change name", new Vector2(850f, 1690f), new Vector2(300f, 70f), ScreenStyle.Quiet,
+        Widgets.AddButton(panel, "ChangeName", "Change name", new Vector2(850f, 1690f), new Vector2(300f, 70f), ScreenStyle.Quiet,
             parts.Click, menu.OpenDisplayNameSetup, fontSize: ScreenStyle.SmallSize);
         var own = AddLeaderboardRow(panel, "PlayerSelfScore", new Vector2(540f, 1785f), new Color(0.98f, 0.78f, 0.27f, 0.18f));
         own.SceneObject.SetActive(false);
@@ -65,12 +66,12 @@ public static partial class NewMenuScreen
     private static void AddLeaderboardEntry(MenuParts parts, SceneObject home, SceneObject leaderboard)
     {
         var at = new Vector2(790f, 840f);
-        MenuWidgets.AddIconButton(home, "LeaderboardButton", IconArtNames.Trophy, at, 150f, ScreenStyle.Secondary, parts.Click, () =>
+        Widgets.AddIconButton(home, "LeaderboardButton", IconArtNames.Trophy, at, 150f, ScreenStyle.Secondary, parts.Click, () =>
         {
             leaderboard.SetActive(true);
             parts.Menu.OpenLeaderboard();
         });
-        MenuWidgets.AddLabel(home, "LeaderboardCaption", "Leaderboards", at + new Vector2(0f, 115f), new Vector2(300f, 50f),
+        Widgets.AddLabel(home, "LeaderboardCaption", "Leaderboards", at + new Vector2(0f, 115f), new Vector2(300f, 50f),
             ScreenStyle.SmallSize, ScreenStyle.Text, bold: true);
     }
 
@@ -82,7 +83,7 @@ public static partial class NewMenuScreen
             var index = level;
             var at = new Vector2(540f + ((level - 5.5f) * step), 480f);
             var caption = level.ToString(CultureInfo.InvariantCulture);
-            var tab = MenuWidgets.AddButton(panel, "Tab" + caption, caption, at, new Vector2(84f, 84f), MenuController.TabGrey, parts.Click,
+            var tab = Widgets.AddButton(panel, "Tab" + caption, caption, at, new Vector2(84f, 84f), MenuController.TabGrey, parts.Click,
                 () => parts.Menu.SwitchLeaderboardTab(index), fontSize: ScreenStyle.BodySize);
             tab.SceneObject.FindChild("Caption")!.GetBehaviour<Label>()!.Color = ScreenStyle.FieldText;
             parts.Menu.leaderboardTab.Add(tab);
@@ -92,14 +93,14 @@ public static partial class NewMenuScreen
     /// <summary>A row: the place badge on the left, the name, and the number of wins on the right.</summary>
     private static LeaderboardItem AddLeaderboardRow(SceneObject parent, string name, Vector2 at, Color background)
     {
-        var row = MenuWidgets.Place(parent, name, at);
-        MenuWidgets.AddCard(row, "Back", Vector2.Zero, new Vector2(RowWidth, 96f), background);
+        var row = Widgets.Place(parent, name, at);
+        Widgets.AddCard(row, "Back", Vector2.Zero, new Vector2(RowWidth, 96f), background);
         var item = row.AddBehaviour<LeaderboardItem>();
         for (var i = 0; i < BadgeColours.Length; i++)
         {
-            var badge = MenuWidgets.Place(row, "Badge" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-380f, 0f));
-            MenuWidgets.AddImage(badge, "Disc", ShapeArtNames.Disc, Vector2.Zero, new Vector2(76f), BadgeColours[i]);
-            var number = MenuWidgets.AddLabel(badge, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), Vector2.Zero,
+            var badge = Widgets.Place(row, "Badge" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(-380f, 0f));
+            Widgets.AddImage(badge, "Disc", ShapeArtNames.Disc, Vector2.Zero, new Vector2(76f), BadgeColours[i]);
+            var number = Widgets.AddLabel(badge, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), Vector2.Zero,
                 new Vector2(76f, 60f), ScreenStyle.SmallSize, i < 5 ? ScreenStyle.FieldText : ScreenStyle.Text, bold: true);
             if (i == BadgeColours.Length - 1)
             {
@@ -110,10 +111,10 @@ public static partial class NewMenuScreen
             item.badges.Add(badge);
         }
 
-        item.nameText = MenuWidgets.AddLabel(row, "Name", "", new Vector2(-20f, 0f), new Vector2(580f, 70f), ScreenStyle.BodySize,
+        item.nameText = Widgets.AddLabel(row, "Name", "", new Vector2(-20f, 0f), new Vector2(580f, 70f), ScreenStyle.BodySize,
             ScreenStyle.Text, bold: true, alignment: TextAlignment.Left);
         item.nameText.Wrap = false;
-        item.scoreText = MenuWidgets.AddLabel(row, "Score", "", new Vector2(360f, 0f), new Vector2(200f, 70f), ScreenStyle.BodySize,
+        item.scoreText = Widgets.AddLabel(row, "Score", "", new Vector2(360f, 0f), new Vector2(200f, 70f), ScreenStyle.BodySize,
             ScreenStyle.Gold, bold: true, alignment: TextAlignment.Right);
         return item;
     }

@@ -1,5 +1,5 @@
 using Vornis.Backend;
-using Vornis.Game.Match;
+using Vornis.Game.Common;
 using Vornis.Game.Online;
 
 namespace Vornis.Game.Tests.Online;

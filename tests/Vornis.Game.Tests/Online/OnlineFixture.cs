@@ -54,18 +54,20 @@ public sealed class OnlineFixture : IAsyncDisposable
 
     public MenuController Menu => MenuController.instance!;
 
-    /// <summary>Runs frames until every request sent has been answered and its answer handled.</summary>
-    public async Task SettleAsync()
+    public Task SettleAsync() => SettleAsync(Runtime, Manager);
+
+    /// <summary>Runs frames until every request the manager sent has been answered and its answer handled.</summary>
+    public static async Task SettleAsync(HeadlessRuntime runtime, OnlineManager manager)
     {
         for (var round = 0; round < 100; round++)
         {
-            if (Manager.Requests is { } requests)
+            if (manager.Requests is { } requests)
             {
                 await requests.WhenIdleAsync();
             }
 
-            Runtime.Step();
-            if (Manager.Requests is not { InFlight: > 0 })
+            runtime.Step();
+            if (manager.Requests is not { InFlight: > 0 })
             {
                 return;
             }
