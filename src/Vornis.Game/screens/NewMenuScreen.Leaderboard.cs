@@ -63,17 +63,12 @@ public static partial class NewMenuScreen
     }
 
     /// <summary>The home panel's way to the leaderboards, in the row below the title; it opens on the first level.</summary>
-    private static void AddLeaderboardEntry(MenuParts parts, SceneObject home, SceneObject leaderboard)
-    {
-        var at = new Vector2(790f, 840f);
-        Widgets.AddIconButton(home, "LeaderboardButton", IconArtNames.Trophy, at, 150f, ScreenStyle.Secondary, parts.Click, () =>
+    private static void AddLeaderboardEntry(MenuParts parts, SceneObject home, SceneObject leaderboard) =>
+        AddDailyButton(parts, home, "LeaderboardButton", IconArtNames.Trophy, "Leaderboards", 860f, () =>
         {
             leaderboard.SetActive(true);
             parts.Menu.OpenLeaderboard();
         });
-        Widgets.AddLabel(home, "LeaderboardCaption", "Leaderboards", at + new Vector2(0f, 115f), new Vector2(300f, 50f),
-            ScreenStyle.SmallSize, ScreenStyle.Text, bold: true);
-    }
 
     private static void AddLeaderboardTabs(MenuParts parts, SceneObject panel)
     {
