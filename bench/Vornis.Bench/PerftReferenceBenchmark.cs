@@ -33,7 +33,8 @@ public sealed class PerftReferenceBenchmark : IBenchmark
             $"engine / reference: {seconds / engineSeconds:F1} times as fast"));
         if (engineLeaves != leaves)
         {
-            Console.WriteLine("the counts differ: the engine lists a rook's move twice where both ring rays reach the same cell, the reference once");
+            Console.WriteLine("the counts differ: the engine and the reference do not play the same game");
+            return 1;
         }
 
         return 0;

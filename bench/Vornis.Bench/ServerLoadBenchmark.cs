@@ -47,7 +47,8 @@ public sealed class ServerLoadBenchmark : IBenchmark
         string[] serverArgs =
         [
             "--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning",
-            "--rateLimit:burst=100000", "--rateLimit:perSecond=100000", .. database.ServerArguments,
+            "--rateLimit:burst=100000", "--rateLimit:perSecond=100000", "--rateLimit:addressBurst=10000000", "--rateLimit:addressPerSecond=10000000",
+            "--rateLimit:loginBurst=100000", "--rateLimit:loginPerSecond=100000", .. database.ServerArguments,
         ];
         await using var app = await ServerApp.CreateAsync(serverArgs);
         await app.StartAsync();

@@ -18,7 +18,7 @@ public sealed class GameService(GameStore store, TimeProvider clock, BackendSett
         var ticket = SessionTickets.Create();
         var now = clock.GetUtcNow();
         var login = await store.LogInAsync(customId!, createAccount, AccountIds.Create(), SessionTickets.Hash(ticket),
-            UnixTime.Microseconds(now), UnixTime.Microseconds(now + settings.TicketLifetime), cancellationToken);
+            UnixTime.Microseconds(now), UnixTime.Microseconds(now + settings.TicketLifetime), Math.Max(1, settings.MaxSessionsPerAccount), cancellationToken);
         return login is null
             ? Errors.AccountNotFound
             : BackendResult<LoginResult>.Success(new LoginResult(ticket, login.AccountId, login.NewlyCreated, new PlayerProfile(login.DisplayName)));
@@ -42,6 +42,10 @@ public sealed class GameService(GameStore store, TimeProvider clock, BackendSett
             ? BackendResult<string>.Success(session.AccountId)
             : Errors.TicketExpired;
     }
+
+    /// <summary>Answers whether the store can be read and written now.</summary>
+    public Task CheckStoreAsync(CancellationToken cancellationToken = default) =>
+        store.PingAsync(UnixTime.Microseconds(clock.GetUtcNow()), cancellationToken);
 
     public async Task<BackendResult<DisplayNameChange>> UpdateDisplayNameAsync(string accountId, string? displayName, CancellationToken cancellationToken = default)
     {

@@ -33,6 +33,9 @@ public sealed class Board
     internal readonly ulong[] pieceSquares = new ulong[32];
     internal readonly ulong[] colorSlotSquares = new ulong[4];
 
+    // The pawn that each ply's move removed with its head-on partner, indexed by the ply count after the move; 0 for none.
+    private int[] _removedPawns = new int[64];
+
     public Board(bool whiteToMove)
         : this(new int[Rings, Files], whiteToMove)
     {
@@ -40,6 +43,13 @@ public sealed class Board
 
     /// <summary>Adopts the grid (it is changed in place by later moves) and lists its pieces in scan order.</summary>
     public Board(int[,] squares, bool whiteToMove)
+        : this(squares, whiteToMove, 0)
+    {
+    }
+
+    /// <summary>As <see cref="Board(int[,], bool)"/>, with the plies already played since the last capture, so that
+    /// a search sees the no-capture draw coming.</summary>
+    public Board(int[,] squares, bool whiteToMove, int noCaptureCounter)
     {
         ArgumentNullException.ThrowIfNull(squares);
         if (squares.GetLength(0) != Rings || squares.GetLength(1) != Files)
@@ -55,6 +65,7 @@ public sealed class Board
             empty, empty, fwdPawns[1], bckPawns[1], knights[1], bishops[1], rooks[1], queens[1],
         ];
         SetSideToMove(whiteToMove);
+        this.noCaptureCounter = noCaptureCounter;
         pieceSquares[Piece.None] = ulong.MaxValue;
         for (var row = 0; row < Rings; row++)
         {
@@ -125,11 +136,13 @@ public sealed class Board
         MovePieceOfKind(piece, move.FromX, move.FromY, move.ToX, move.ToY);
         SetSideToMove(!whiteToMove);
         plyCount++;
+        RemoveHeadOnPawns(piece, to);
     }
 
     /// <summary>Takes back the move just made, given the piece that <see cref="MakeMove"/> reported captured.</summary>
     public void ReverseMove(Move move, int capturedPiece)
     {
+        RestoreHeadOnPawns(move.ToY + (Files * move.ToX));
         SetSideToMove(!whiteToMove);
         var from = move.FromY + (Files * move.FromX);
         var to = move.ToY + (Files * move.ToX);
@@ -154,6 +167,65 @@ public sealed class Board
         }
 
         plyCount--;
+    }
+
+    /// <summary>The cell ahead of a pawn on the square, in its own direction; -1 for any other piece.</summary>
+    public static int SquareAheadOfPawn(int piece, int square) => Piece.Type(piece) switch
+    {
+        Piece.FwdPawn => (square & ~15) | ((square + 1) & 15),
+        Piece.BckPawn => (square & ~15) | ((square - 1) & 15),
+        _ => -1,
+    };
+
+    /// <summary>The piece that stands head to head with a pawn of the same colour that has just arrived ahead of it.</summary>
+    public static int HeadOnPartnerOf(int pawn) => pawn ^ (Piece.FwdPawn ^ Piece.BckPawn);
+
+    /// <summary>Whether the last move made removed the mover and a pawn of its own colour by the head-on rule.</summary>
+    public bool LastMoveRemovedPawns => plyCount < _removedPawns.Length && _removedPawns[plyCount] != Piece.None;
+
+    // Two pawns of one colour that come to face each other both leave the board; the ply remembers the mover for the unmake.
+    private void RemoveHeadOnPawns(int piece, int to)
+    {
+        if (plyCount >= _removedPawns.Length)
+        {
+            Array.Resize(ref _removedPawns, _removedPawns.Length * 2);
+        }
+
+        var ahead = SquareAheadOfPawn(piece, to);
+        if (ahead < 0 || GridAccess.At(squares, ahead) != HeadOnPartnerOf(piece))
+        {
+            _removedPawns[plyCount] = Piece.None;
+            return;
+        }
+
+        _removedPawns[plyCount] = piece;
+        var partner = HeadOnPartnerOf(piece);
+        var colorIndex = ColorIndexOf(piece);
+        GridAccess.At(squares, to) = Piece.None;
+        GridAccess.At(squares, ahead) = Piece.None;
+        Place(to, piece, Piece.None);
+        Place(ahead, partner, Piece.None);
+        GetPieceList(Piece.Type(piece), colorIndex).RemovePieceAtSquare(to >> 4, to & 15);
+        GetPieceList(Piece.Type(partner), colorIndex).RemovePieceAtSquare(ahead >> 4, ahead & 15);
+    }
+
+    private void RestoreHeadOnPawns(int to)
+    {
+        var piece = _removedPawns[plyCount];
+        if (piece == Piece.None)
+        {
+            return;
+        }
+
+        var ahead = SquareAheadOfPawn(piece, to);
+        var partner = HeadOnPartnerOf(piece);
+        var colorIndex = ColorIndexOf(piece);
+        GridAccess.At(squares, to) = piece;
+        GridAccess.At(squares, ahead) = partner;
+        Place(to, Piece.None, piece);
+        Place(ahead, Piece.None, partner);
+        GetPieceList(Piece.Type(piece), colorIndex).AddPieceAtSquare(to >> 4, to & 15);
+        GetPieceList(Piece.Type(partner), colorIndex).AddPieceAtSquare(ahead >> 4, ahead & 15);
     }
 
     // The lists of the piece's own colour are used, so that even an impossible position keeps every list true to the grid.

@@ -47,6 +47,9 @@ public sealed class MoveGenerator
     // Cells where a non-king move may land as far as the check is concerned: all of them when not in check.
     private ulong _checkFilter;
 
+    // A pawn move of this call lands right behind a pawn of its own colour facing it: both leave the board.
+    private bool _headOnCandidates;
+
     /// <summary>Returns a new list of the legal moves (only captures when <paramref name="includeQuietMoves"/> is false).</summary>
     public List<Move> GenerateMoves(Board board, bool includeQuietMoves)
     {
@@ -91,9 +94,29 @@ public sealed class MoveGenerator
             GenerateBishopMoves();
             GenerateQueenMoves();
             GeneratePawnMoves();
+            if (_headOnCandidates)
+            {
+                DropHeadOnMovesExposingTheKing();
+            }
         }
 
         return _count;
+    }
+
+    /// <summary>Whether a piece of the given colour index attacks the cell on the board as it stands.</summary>
+    public static bool IsSquareAttacked(Board board, int square, int byColorIndex)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        var color = byColorIndex == Board.WhiteIndex ? Piece.White : Piece.Black;
+        var pieces = board.pieceSquares;
+        var enemyKing = board.kingColumn[byColorIndex] + (16 * board.kingRow[byColorIndex]);
+        return ((PrecomputedMoveData.KnightMasks[square] & pieces[Piece.Knight | color])
+                | (PrecomputedMoveData.BishopMasks[square] & pieces[Piece.Bishop | color])
+                | (PrecomputedMoveData.QueenMasks[square] & pieces[Piece.Queen | color])
+                | (PrecomputedMoveData.BckPawnMasks[square] & pieces[Piece.FwdPawn | color])
+                | (PrecomputedMoveData.FwdPawnMasks[square] & pieces[Piece.BckPawn | color])
+                | (PrecomputedMoveData.KingMasks[square] & Bit(enemyKing))
+                | (RookAttacks(square >> 4, square & 15, board.OccupiedSquares) & pieces[Piece.Rook | color])) != 0;
     }
 
     public bool InCheck() => inCheck;
@@ -120,6 +143,7 @@ public sealed class MoveGenerator
     {
         var b = board!;
         _count = 0;
+        _headOnCandidates = false;
         _rookCheckerSquare = -1;
         inCheck = false;
         inDoubleCheck = false;
@@ -393,6 +417,8 @@ public sealed class MoveGenerator
         }
 
         var pinned = IsPinnedSquare(from);
+        // Round a ring holding at most one other piece both ring rays reach the same cells; each is listed once, from the first ray.
+        var listed = 0UL;
         for (var i = 0; i < rays.RayCounts[from]; i++)
         {
             if (pinned && !PrecomputedMoveData.IsAlongDirectionFast(rays.Directions[(from * 4) + i], friendlyKingSquareIndex, from))
@@ -404,7 +430,7 @@ public sealed class MoveGenerator
             var end = start + rays.Lengths[(from * 4) + i];
             if (!genQuiets && !inCheck)
             {
-                AddRookCapture(from, start, end);
+                AddRookCapture(from, start, end, ref listed);
                 continue;
             }
 
@@ -428,8 +454,9 @@ public sealed class MoveGenerator
                     continue;
                 }
 
-                if (isCapture || genQuiets)
+                if ((isCapture || genQuiets) && (listed & Bit(target)) == 0)
                 {
+                    listed |= Bit(target);
                     Add(from, target);
                 }
 
@@ -442,7 +469,7 @@ public sealed class MoveGenerator
     }
 
     // Only captures wanted and no check to answer: the ray's one move is onto its first piece, if that is not a friendly one.
-    private void AddRookCapture(int from, int start, int end)
+    private void AddRookCapture(int from, int start, int end, ref ulong listed)
     {
         var cells = PrecomputedMoveData.RookRayTable.Cells;
         for (var k = start; k < end; k++)
@@ -450,8 +477,9 @@ public sealed class MoveGenerator
             var target = cells[k];
             if ((_occupied & Bit(target)) != 0)
             {
-                if ((_friendlySquares & Bit(target)) == 0)
+                if ((_friendlySquares & Bit(target)) == 0 && (listed & Bit(target)) == 0)
                 {
+                    listed |= Bit(target);
                     Add(from, target);
                 }
 
@@ -499,6 +527,8 @@ public sealed class MoveGenerator
     private void GeneratePawnMoves()
     {
         var b = board!;
+        // Only a side with pawns of both directions can bring two of them head to head.
+        _headOnCandidates = b.pieceSquares[Piece.FwdPawn | friendlyColor] != 0 && b.pieceSquares[Piece.BckPawn | friendlyColor] != 0;
         GeneratePawnMovesOfKind(b.fwdPawns[friendlyColorIndex], PrecomputedMoveData.FwdPawnStepSquares,
             PrecomputedMoveData.FwdPawnCaptureTargets, PrecomputedMoveData.FwdPawnMasks);
         GeneratePawnMovesOfKind(b.bckPawns[friendlyColorIndex], PrecomputedMoveData.BckPawnStepSquares,
@@ -527,6 +557,39 @@ public sealed class MoveGenerator
                 AddTargetsAlongPin(from, captures, candidates, IsPinnedSquare(from));
             }
         }
+    }
+
+    // Removing the mover and its partner can only open lines onto the king, so the moves found legal so far are the only
+    // candidates; those that would leave the king attacked once both pawns are gone are struck out, keeping the order.
+    private void DropHeadOnMovesExposingTheKing()
+    {
+        var b = board!;
+        ref var cells = ref Cells(b);
+        var kept = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            var move = _output[i];
+            var from = move.FromY + (16 * move.FromX);
+            var to = move.ToY + (16 * move.ToX);
+            var piece = Unsafe.Add(ref cells, from);
+            var ahead = Board.SquareAheadOfPawn(piece, to);
+            if (ahead >= 0 && Unsafe.Add(ref cells, ahead) == Board.HeadOnPartnerOf(piece) && ExposesKing(b, move))
+            {
+                continue;
+            }
+
+            _output[kept++] = move;
+        }
+
+        _count = kept;
+    }
+
+    private bool ExposesKing(Board b, Move move)
+    {
+        b.MakeMove(move, out var captured);
+        var exposed = IsSquareAttacked(b, friendlyKingSquareIndex, opponentColorIndex);
+        b.ReverseMove(move, captured);
+        return exposed;
     }
 
     // Adds the moves onto the candidate cells in the order of the piece's target list.

@@ -10,8 +10,13 @@ public static class Routes
     public static void Map(WebApplication app, ServerSettings settings)
     {
         var v1 = app.MapGroup("/v1");
-        v1.MapPost("/auth/custom-id", async (HttpRequest request, GameService service) =>
+        v1.MapPost("/auth/custom-id", async (HttpRequest request, GameService service, CallerLimits limits) =>
         {
+            if (!limits.AdmitAddress(request.HttpContext) || !limits.AdmitLogin(request.HttpContext))
+            {
+                return TicketFilter.Refuse(request.HttpContext, CallerLimits.LoginLimited);
+            }
+
             var body = await JsonBody.ReadAsync<CustomIdLogin>(request, settings.MaxRequestBodyBytes);
             return body.IsSuccess
                 ? ErrorStatus.Answer(await service.LoginAsync(body.Value.CustomId, body.Value.CreateAccount, request.HttpContext.RequestAborted))
@@ -44,9 +49,10 @@ public static class Routes
                 ? ErrorStatus.Answer(await service.GetLeaderboardAroundPlayerAsync(TicketFilter.AccountOf(context), statistic, count, context.RequestAborted))
                 : ErrorStatus.Result(Errors.InvalidRange));
 
-        app.MapGet("/health", async (GameStore store, HttpContext context) =>
+        // A store that cannot be written fails the check with 503, so a load balancer stops sending players here.
+        app.MapGet("/health", async (GameStore store, GameService service, HttpContext context) =>
         {
-            await store.PingAsync(context.RequestAborted);
+            await service.CheckStoreAsync(context.RequestAborted);
             return Results.Json(new { status = "ok", store = store.Engine }, BackendJson.Options);
         });
     }

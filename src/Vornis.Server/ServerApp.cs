@@ -21,10 +21,17 @@ public static class ServerApp
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(OpenStore);
         builder.Services.AddSingleton<GameService>();
-        builder.Services.AddSingleton<TicketRateLimiter>();
+        builder.Services.AddSingleton<CallerLimits>();
 
         var app = builder.Build();
-        await app.Services.GetRequiredService<GameStore>().MigrateAsync();
+        var store = app.Services.GetRequiredService<GameStore>();
+        if (await store.CheckAsync() is { } warning)
+        {
+            app.Logger.LogWarning("{Warning}", warning);
+        }
+
+        await store.MigrateAsync();
+        ForwardedAddresses.Use(app, app.Services.GetRequiredService<ServerSettings>());
         ErrorPages.Use(app);
         Routes.Map(app, app.Services.GetRequiredService<ServerSettings>());
         return app;

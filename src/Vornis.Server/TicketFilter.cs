@@ -2,13 +2,10 @@ using Vornis.Backend;
 
 namespace Vornis.Server;
 
-/// <summary>Admits a call only with a valid session ticket and within that ticket's rate limit.</summary>
-public sealed class TicketFilter(GameService service, TicketRateLimiter limiter) : IEndpointFilter
+/// <summary>Admits a call only within its address's rate limit, with a valid session ticket, and within its account's rate limit.</summary>
+public sealed class TicketFilter(GameService service, CallerLimits limits) : IEndpointFilter
 {
     private const string AccountKey = "Vornis.AccountId";
-
-    private static readonly BackendError RateLimited =
-        new(ErrorCodes.RateLimited, "Too many requests with this session ticket; slow down.");
 
     /// <summary>The account the current call was admitted for.</summary>
     public static string AccountOf(HttpContext context) => (string)context.Items[AccountKey]!;
@@ -16,6 +13,13 @@ public sealed class TicketFilter(GameService service, TicketRateLimiter limiter)
     public async ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext context, EndpointFilterDelegate next)
     {
         var http = context.HttpContext;
+
+        // The address is limited before the ticket is looked up, so a flood of made-up tickets never reaches the store.
+        if (!limits.AdmitAddress(http))
+        {
+            return Refuse(http, CallerLimits.AddressLimited);
+        }
+
         var ticket = BearerTicket(http.Request);
         var account = await service.AuthenticateAsync(ticket, http.RequestAborted);
         if (!account.IsSuccess)
@@ -24,14 +28,20 @@ public sealed class TicketFilter(GameService service, TicketRateLimiter limiter)
             return ErrorStatus.Result(account.Error);
         }
 
-        if (!limiter.TryAcquire(SessionTickets.Hash(ticket!)))
+        // Per account, not per ticket: logging in again gives no fresh allowance.
+        if (!limits.AdmitAccount(account.Value))
         {
-            http.Response.Headers.RetryAfter = "1";
-            return ErrorStatus.Result(RateLimited);
+            return Refuse(http, CallerLimits.AccountLimited);
         }
 
         http.Items[AccountKey] = account.Value;
         return await next(context);
+    }
+
+    public static IResult Refuse(HttpContext http, BackendError error)
+    {
+        http.Response.Headers.RetryAfter = "1";
+        return ErrorStatus.Result(error);
     }
 
     private static string? BearerTicket(HttpRequest request)

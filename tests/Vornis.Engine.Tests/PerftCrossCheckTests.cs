@@ -41,6 +41,42 @@ public class PerftCrossCheckTests
         CompareTree(new Board(position.ToPieceCodes(), whiteToMove), position, new MoveGenerator(), 2);
     }
 
+    [Theory]
+    [InlineData("K/5R/8k", true, 4, 12706)]
+    [InlineData("K/5R/8k", false, 4, 12538)]
+    [InlineData("K7p+/6p+/2R4P+p-1k2N", false, 4, 0)]
+    [InlineData("k7N//2r3P+1P-1K2n", true, 4, 0)]
+    [InlineData("K1P+1P-/2p+1p-/r6R/8k", true, 4, 0)]
+    public void EndgamePerftCountsMatchTheReference(string text, bool whiteToMove, int depth, long expected)
+    {
+        var position = ReferencePosition.Parse(text, whiteToMove);
+        var leaves = Perft(new Board(position.ToPieceCodes(), whiteToMove), new MoveGenerator(), depth);
+        Assert.Equal(ReferenceRules.Perft(position, depth), leaves);
+        if (expected > 0)
+        {
+            Assert.Equal(expected, leaves);
+        }
+    }
+
+    private static long Perft(Board board, MoveGenerator generator, int depth)
+    {
+        var moves = generator.GenerateMoves(board, includeQuietMoves: true);
+        if (depth == 1)
+        {
+            return moves.Count;
+        }
+
+        var leaves = 0L;
+        foreach (var move in moves)
+        {
+            board.MakeMove(move, out var captured);
+            leaves += Perft(board, generator, depth - 1);
+            board.ReverseMove(move, captured);
+        }
+
+        return leaves;
+    }
+
     private static void CompareTree(Board board, ReferencePosition reference, MoveGenerator generator, int depth)
     {
         if (depth == 0)
@@ -48,8 +84,10 @@ public class PerftCrossCheckTests
             return;
         }
 
-        var engineMoves = generator.GenerateMoves(board, includeQuietMoves: true).Select(Positions.ToReference).ToHashSet();
+        var engineList = generator.GenerateMoves(board, includeQuietMoves: true);
+        var engineMoves = engineList.Select(Positions.ToReference).ToHashSet();
         var referenceMoves = ReferenceRules.LegalMoves(reference);
+        Assert.True(engineList.Count == engineMoves.Count, $"A move is listed twice in {Describe(reference)}");
         if (!engineMoves.SetEquals(referenceMoves))
         {
             Assert.Fail($"Moves differ in {Describe(reference)}: engine only [{string.Join(", ", engineMoves.Except(referenceMoves))}], "

@@ -1,4 +1,4 @@
-using Vornis.Game.Board;
+using Vornis.Engine;
 using Vornis.PuzzleForge.Forge;
 
 namespace Vornis.PuzzleForge.Tests;
@@ -16,7 +16,7 @@ public class CandidateSourceTests
         var made = Enumerable.Range(0, attempts).Select(_ => source.Next(random, movesToWin)).OfType<Rules.GamePosition>().ToList();
 
         Assert.NotEmpty(made);
-        Assert.All(made, position => Assert.True(BoardManager.IsFenValid(position.ToText()), position.ToText()));
+        Assert.All(made, position => Assert.True(PositionNotation.IsValid(position.ToText()), position.ToText()));
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public class CandidateSourceTests
         Assert.NotEmpty(made);
         Assert.All(made, text =>
         {
-            Assert.True(BoardManager.IsFenValid(text), text);
+            Assert.True(PositionNotation.IsValid(text), text);
             Assert.Contains(text, c => "QRBNP".Contains(c));
             Assert.Contains(text, c => "qrbnp".Contains(c));
         });

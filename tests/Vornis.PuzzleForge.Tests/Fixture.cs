@@ -14,7 +14,7 @@ internal static class Fixture
     {
         foreach (var name in moveNames)
         {
-            var legal = new Referee().Judge(position).Moves;
+            var legal = new PuzzleReferee().Judge(position).Moves;
             var move = legal.Single(m => m.Name == name);
             position = position.Play(move);
         }

@@ -69,13 +69,40 @@ public sealed class ReferencePosition
         return new ReferencePosition(cells, whiteToMove);
     }
 
-    /// <summary>The position after the move, with the other side to move.</summary>
+    /// <summary>The position after the move, with the other side to move. A pawn that comes to stand head to head with a
+    /// pawn of its own colour walking the other way leaves the board together with it.</summary>
     public ReferencePosition Play(ReferenceMove move)
     {
         var cells = (ReferencePiece?[,])_cells.Clone();
-        cells[move.ToRing, move.ToFile] = cells[move.FromRing, move.FromFile];
+        var mover = cells[move.FromRing, move.FromFile];
+        cells[move.ToRing, move.ToFile] = mover;
         cells[move.FromRing, move.FromFile] = null;
+        if (mover is { IsPawn: true } pawn)
+        {
+            var ahead = (move.ToFile + pawn.PawnStep + Files) % Files;
+            if (cells[move.ToRing, ahead] is { IsPawn: true } other && other.White == pawn.White && other.PawnStep == -pawn.PawnStep)
+            {
+                cells[move.ToRing, move.ToFile] = null;
+                cells[move.ToRing, ahead] = null;
+            }
+        }
+
         return new ReferencePosition(cells, !WhiteToMove);
+    }
+
+    /// <summary>The same cells with the given side to move.</summary>
+    public ReferencePosition WithSideToMove(bool white) => new(_cells, white);
+
+    /// <summary>How many pieces the side has besides its king.</summary>
+    public int PiecesBesidesKing(bool white)
+    {
+        var count = 0;
+        foreach (var cell in _cells)
+        {
+            count += cell is { } piece && piece.White == white && piece.Letter != 'K' ? 1 : 0;
+        }
+
+        return count;
     }
 
     /// <summary>The grid as search-engine piece codes: kind 1 king, 2 pawn towards higher files, 3 pawn towards lower files,

@@ -22,53 +22,74 @@ public sealed class GameStore : IAsyncDisposable
     public Task MigrateAsync(CancellationToken cancellationToken = default) =>
         SchemaMigrator.MigrateAsync(_dialect, cancellationToken);
 
-    public async Task PingAsync(CancellationToken cancellationToken = default)
-    {
-        await using var connection = await _dialect.OpenAsync(cancellationToken);
-        await using var command = SqlCommands.Create(connection, null, "SELECT COUNT(*) FROM schema_version");
-        await command.ExecuteScalarAsync(cancellationToken);
-    }
+    /// <summary>Looks at the database before the first use: answers a warning to log, or throws when the store is damaged.</summary>
+    public Task<string?> CheckAsync(CancellationToken cancellationToken = default) => _dialect.CheckAsync(cancellationToken);
+
+    /// <summary>Reads the schema and writes one row, so a store that can be read but not written (a full disk) fails too.</summary>
+    public Task PingAsync(long now, CancellationToken cancellationToken = default) =>
+        WriteAsync(async connection =>
+        {
+            await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
+            await using (var read = SqlCommands.Create(connection, transaction, "SELECT COUNT(*) FROM schema_version"))
+            {
+                await read.ExecuteScalarAsync(cancellationToken);
+            }
+
+            await SqlCommands.ExecuteAsync(connection, transaction,
+                "INSERT INTO store_probe (id, checked_at) VALUES (1, @now) ON CONFLICT (id) DO UPDATE SET checked_at = excluded.checked_at",
+                cancellationToken, ("@now", now));
+            await transaction.CommitAsync(cancellationToken);
+            return true;
+        }, cancellationToken);
 
     public ValueTask DisposeAsync() => _dialect.DisposeAsync();
 
-    /// <summary>Finds the account of a custom id, or creates it when asked, and opens a session for it, all in one transaction.</summary>
-    internal async Task<StoredLogin?> LogInAsync(string customId, bool createAccount, string newAccountId, string ticketHash, long now, long expiresAt, CancellationToken cancellationToken)
-    {
-        using var turn = await _dialect.EnterWriterAsync(cancellationToken);
-        await using var connection = await _dialect.OpenAsync(cancellationToken);
-        await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
-        if (createAccount)
+    /// <summary>
+    /// Finds the account of a custom id, or creates it when asked, and opens a session for it, all in one transaction.
+    /// The account keeps at most <paramref name="maxSessions"/> live sessions: the oldest give way to the new one.
+    /// </summary>
+    internal Task<StoredLogin?> LogInAsync(string customId, bool createAccount, string newAccountId, string ticketHash, long now, long expiresAt, int maxSessions, CancellationToken cancellationToken) =>
+        WriteAsync(async connection =>
         {
-            // Two first logins at once: the second insert waits for the first and then does nothing.
-            await SqlCommands.ExecuteAsync(connection, transaction,
-                "INSERT INTO accounts (id, custom_id, created_at) VALUES (@id, @customId, @now) ON CONFLICT (custom_id) DO NOTHING",
-                cancellationToken, ("@id", newAccountId), ("@customId", customId), ("@now", now));
-        }
-
-        string accountId;
-        string? displayName;
-        await using (var find = SqlCommands.Create(connection, transaction,
-            "SELECT id, display_name FROM accounts WHERE custom_id = @customId", ("@customId", customId)))
-        await using (var reader = await find.ExecuteReaderAsync(cancellationToken))
-        {
-            if (!await reader.ReadAsync(cancellationToken))
+            await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
+            if (createAccount)
             {
-                return null;
+                // Two first logins at once: the second insert waits for the first and then does nothing.
+                await SqlCommands.ExecuteAsync(connection, transaction,
+                    "INSERT INTO accounts (id, custom_id, created_at) VALUES (@id, @customId, @now) ON CONFLICT (custom_id) DO NOTHING",
+                    cancellationToken, ("@id", newAccountId), ("@customId", customId), ("@now", now));
             }
 
-            accountId = reader.GetString(0);
-            displayName = reader.IsDBNull(1) ? null : reader.GetString(1);
-        }
+            string accountId;
+            string? displayName;
 
-        await SqlCommands.ExecuteAsync(connection, transaction,
-            "DELETE FROM sessions WHERE account_id = @accountId AND expires_at <= @now",
-            cancellationToken, ("@accountId", accountId), ("@now", now));
-        await SqlCommands.ExecuteAsync(connection, transaction,
-            "INSERT INTO sessions (ticket_hash, account_id, expires_at) VALUES (@hash, @accountId, @expiresAt)",
-            cancellationToken, ("@hash", ticketHash), ("@accountId", accountId), ("@expiresAt", expiresAt));
-        await transaction.CommitAsync(cancellationToken);
-        return new StoredLogin(accountId, displayName, accountId == newAccountId);
-    }
+            // The account's row stays locked to the end, so two logins at once cannot both keep a full set of sessions.
+            await using (var find = SqlCommands.Create(connection, transaction,
+                $"SELECT id, display_name FROM accounts WHERE custom_id = @customId {_dialect.LockForUpdate}", ("@customId", customId)))
+            await using (var reader = await find.ExecuteReaderAsync(cancellationToken))
+            {
+                if (!await reader.ReadAsync(cancellationToken))
+                {
+                    return null;
+                }
+
+                accountId = reader.GetString(0);
+                displayName = reader.IsDBNull(1) ? null : reader.GetString(1);
+            }
+
+            await SqlCommands.ExecuteAsync(connection, transaction,
+                """
+                DELETE FROM sessions WHERE account_id = @accountId AND (expires_at <= @now OR ticket_hash NOT IN (
+                    SELECT ticket_hash FROM sessions WHERE account_id = @accountId AND expires_at > @now
+                    ORDER BY expires_at DESC, ticket_hash LIMIT @keep))
+                """,
+                cancellationToken, ("@accountId", accountId), ("@now", now), ("@keep", (long)(maxSessions - 1)));
+            await SqlCommands.ExecuteAsync(connection, transaction,
+                "INSERT INTO sessions (ticket_hash, account_id, expires_at) VALUES (@hash, @accountId, @expiresAt)",
+                cancellationToken, ("@hash", ticketHash), ("@accountId", accountId), ("@expiresAt", expiresAt));
+            await transaction.CommitAsync(cancellationToken);
+            return new StoredLogin(accountId, displayName, accountId == newAccountId);
+        }, cancellationToken);
 
     internal async Task<StoredSession?> FindSessionAsync(string ticketHash, CancellationToken cancellationToken)
     {
@@ -79,59 +100,52 @@ public sealed class GameStore : IAsyncDisposable
         return await reader.ReadAsync(cancellationToken) ? new StoredSession(reader.GetString(0), reader.GetInt64(1)) : null;
     }
 
-    internal async Task<NameChangeOutcome> SetDisplayNameAsync(string accountId, string displayName, string displayNameKey, CancellationToken cancellationToken)
-    {
-        using var turn = await _dialect.EnterWriterAsync(cancellationToken);
-        await using var connection = await _dialect.OpenAsync(cancellationToken);
-        await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
-        int changed;
-        try
+    internal Task<NameChangeOutcome> SetDisplayNameAsync(string accountId, string displayName, string displayNameKey, CancellationToken cancellationToken) =>
+        WriteAsync(async connection =>
         {
-            changed = await SqlCommands.ExecuteAsync(connection, transaction,
-                "UPDATE accounts SET display_name = @name, display_name_key = @key WHERE id = @accountId",
-                cancellationToken, ("@name", displayName), ("@key", displayNameKey), ("@accountId", accountId));
-        }
-        catch (DbException exception) when (_dialect.IsUniqueViolation(exception))
-        {
-            return NameChangeOutcome.Taken;
-        }
-
-        await transaction.CommitAsync(cancellationToken);
-        return changed == 1 ? NameChangeOutcome.Changed : NameChangeOutcome.NoAccount;
-    }
+            try
+            {
+                var changed = await SqlCommands.ExecuteAsync(connection, null,
+                    "UPDATE accounts SET display_name = @name, display_name_key = @key WHERE id = @accountId",
+                    cancellationToken, ("@name", displayName), ("@key", displayNameKey), ("@accountId", accountId));
+                return changed == 1 ? NameChangeOutcome.Changed : NameChangeOutcome.NoAccount;
+            }
+            catch (DbException exception) when (_dialect.IsUniqueViolation(exception))
+            {
+                return NameChangeOutcome.Taken;
+            }
+        }, cancellationToken);
 
     /// <summary>Keeps the highest value of each statistic; answers the values stored afterwards.</summary>
     internal async Task<IReadOnlyList<PlayerStatistic>> RaiseStatisticsAsync(string accountId, IReadOnlyList<PlayerStatistic> statistics, long now, CancellationToken cancellationToken)
     {
-        using var turn = await _dialect.EnterWriterAsync(cancellationToken);
-        await using var connection = await _dialect.OpenAsync(cancellationToken);
-        await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
-        foreach (var statistic in statistics)
+        // One value per name, in name order: every writer then locks a player's rows in the same order and none waits on another in a circle.
+        var sent = statistics.GroupBy(s => s.Name!, StringComparer.Ordinal)
+            .Select(g => (Name: g.Key, Value: g.Max(s => s.Value)))
+            .OrderBy(s => s.Name, StringComparer.Ordinal)
+            .ToArray();
+        var stored = await WriteAsync(async connection =>
         {
-            // One atomic upsert: a lower or equal value changes nothing, so the time of reaching a value stays the first.
-            await SqlCommands.ExecuteAsync(connection, transaction,
-                """
-                INSERT INTO player_statistics (account_id, name, value, reached_at) VALUES (@accountId, @name, @value, @now)
-                ON CONFLICT (account_id, name) DO UPDATE SET value = excluded.value, reached_at = excluded.reached_at
-                WHERE excluded.value > player_statistics.value
-                """,
-                cancellationToken, ("@accountId", accountId), ("@name", statistic.Name), ("@value", statistic.Value), ("@now", now));
-        }
+            var parameters = new (string Name, object? Value)[2 + (2 * sent.Length)];
+            parameters[0] = ("@accountId", accountId);
+            parameters[1] = ("@now", now);
+            for (var i = 0; i < sent.Length; i++)
+            {
+                parameters[2 + (2 * i)] = ($"@n{i}", sent[i].Name);
+                parameters[3 + (2 * i)] = ($"@v{i}", sent[i].Value);
+            }
 
-        // One read of the account's values instead of one per name; every submitted name has a row by now.
-        var values = new Dictionary<string, long>(StringComparer.Ordinal);
-        await using (var read = SqlCommands.Create(connection, transaction,
-            "SELECT name, value FROM player_statistics WHERE account_id = @accountId", ("@accountId", accountId)))
-        await using (var reader = await read.ExecuteReaderAsync(cancellationToken))
-        {
+            await using var command = SqlCommands.Create(connection, null, StatisticUpserts.For(sent.Length), parameters);
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            var values = new Dictionary<string, long>(StringComparer.Ordinal);
             while (await reader.ReadAsync(cancellationToken))
             {
                 values[reader.GetString(0)] = reader.GetInt64(1);
             }
-        }
 
-        await transaction.CommitAsync(cancellationToken);
-        return [.. statistics.Select(s => s.Name).Distinct(StringComparer.Ordinal).Select(name => new PlayerStatistic(name, values[name!]))];
+            return values;
+        }, cancellationToken);
+        return [.. statistics.Select(s => s.Name!).Distinct(StringComparer.Ordinal).Select(name => new PlayerStatistic(name, stored[name]))];
     }
 
     internal async Task<IReadOnlyList<LeaderboardEntry>> ReadLeaderboardAsync(string statistic, int start, int maxEntries, CancellationToken cancellationToken)
@@ -160,6 +174,15 @@ public sealed class GameStore : IAsyncDisposable
         var own = slice.Where(e => e.AccountId == accountId).ToList();
         return own.Count == 0 ? [] : [.. own, .. slice.Where(e => e.AccountId != accountId)];
     }
+
+    // Every write takes the writer's turn and its own connection, and runs again when the database gave it up for a conflict.
+    private Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken) =>
+        TransientRetry.RunAsync(async () =>
+        {
+            using var turn = await _dialect.EnterWriterAsync(cancellationToken);
+            await using var connection = await _dialect.OpenAsync(cancellationToken);
+            return await work(connection);
+        }, _dialect.IsTransient, cancellationToken);
 
     private static async Task<IReadOnlyList<LeaderboardEntry>> ReadSliceAsync(DbConnection connection, DbTransaction? transaction, string statistic, int start, int maxEntries, CancellationToken cancellationToken)
     {

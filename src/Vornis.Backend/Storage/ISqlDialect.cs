@@ -22,5 +22,14 @@ internal interface ISqlDialect : IAsyncDisposable
 
     Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancellationToken);
 
+    /// <summary>What follows a SELECT to lock the rows it reads until the transaction ends; empty where writers queue anyway.</summary>
+    string LockForUpdate { get; }
+
+    /// <summary>Looks at the database before it is first used; answers a warning to log, or throws when it is damaged.</summary>
+    Task<string?> CheckAsync(CancellationToken cancellationToken);
+
     bool IsUniqueViolation(DbException exception);
+
+    /// <summary>Whether a failure left nothing changed and the same work may simply be tried again.</summary>
+    bool IsTransient(DbException exception);
 }

@@ -8,7 +8,7 @@ namespace Vornis.Backend.Storage;
 internal sealed class PostgresDialect(string connectionString) : ISqlDialect
 {
     private const long MigrationLockKey = 0x566F726E6973;
-    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(connectionString);
+    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(Tuned(connectionString));
 
     public string Name => "PostgreSQL";
 
@@ -28,10 +28,33 @@ internal sealed class PostgresDialect(string connectionString) : ISqlDialect
     public async Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancellationToken) =>
         await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancellationToken);
 
+    public string LockForUpdate => "FOR UPDATE";
+
+    // PostgreSQL keeps its own pages whole; the schema check at migration is all the start needs.
+    public Task<string?> CheckAsync(CancellationToken cancellationToken) => Task.FromResult<string?>(null);
+
     public bool IsUniqueViolation(DbException exception) =>
         exception is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation };
 
+    public bool IsTransient(DbException exception) =>
+        exception is PostgresException { SqlState: PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure };
+
     public ValueTask DisposeAsync() => _source.DisposeAsync();
+
+    // The store's few statements run thousands of times, so each is prepared once per connection; the store sets
+    // no session state, so a pooled connection needs no reset on its way back.
+    private static string Tuned(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (builder.MaxAutoPrepare == 0)
+        {
+            builder.MaxAutoPrepare = 32;
+            builder.AutoPrepareMinUsages = 2;
+        }
+
+        builder.NoResetOnClose = true;
+        return builder.ConnectionString;
+    }
 
     private sealed class NoTurn : IDisposable
     {

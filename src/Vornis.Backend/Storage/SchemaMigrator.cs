@@ -35,6 +35,10 @@ internal static class SchemaMigrator
             """,
             "CREATE INDEX player_statistics_ranking ON player_statistics (name, value DESC, reached_at, account_id)",
         ],
+        [
+            // One row the health check rewrites, so it notices a store that reads but cannot write.
+            "CREATE TABLE store_probe (id BIGINT PRIMARY KEY, checked_at BIGINT NOT NULL)",
+        ],
     ];
 
     public static int LatestVersion => Migrations.Count;

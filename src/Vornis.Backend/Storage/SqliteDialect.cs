@@ -3,10 +3,16 @@ using Microsoft.Data.Sqlite;
 
 namespace Vornis.Backend.Storage;
 
-/// <summary>A local SQLite file in write-ahead-log mode, so readers never wait for the writer.</summary>
+/// <summary>
+/// A local SQLite file in write-ahead-log mode, so readers never wait for the writer. A commit reaches the log
+/// before it is acknowledged and is kept when the process dies; only the operating system's crash or a power
+/// loss can take back the last commits, since the log is synced to the disk at checkpoints, not at each commit.
+/// </summary>
 internal sealed class SqliteDialect : ISqlDialect
 {
     private const int SqliteConstraintUnique = 2067;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
     private readonly string _databasePath;
     private readonly string _connectionString;
     private readonly SemaphoreSlim _writer = new(1, 1);
@@ -48,7 +54,7 @@ internal sealed class SqliteDialect : ISqlDialect
         {
             await connection.OpenAsync(cancellationToken);
             await using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA foreign_keys = ON; PRAGMA busy_timeout = 10000;";
+            command.CommandText = "PRAGMA foreign_keys = ON; PRAGMA busy_timeout = 10000; PRAGMA synchronous = NORMAL;";
             await command.ExecuteNonQueryAsync(cancellationToken);
             return connection;
         }
@@ -73,8 +79,45 @@ internal sealed class SqliteDialect : ISqlDialect
     public Task<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken cancellationToken) =>
         Task.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: true));
 
+    public string LockForUpdate => "";
+
+    public async Task<string?> CheckAsync(CancellationToken cancellationToken)
+    {
+        var file = new FileInfo(_databasePath);
+        if (!file.Exists)
+        {
+            return null;
+        }
+
+        if (file.Length == 0)
+        {
+            return $"The SQLite file {_databasePath} is empty (0 bytes); starting with an empty store. If it held data, stop and restore it from a backup.";
+        }
+
+        string verdict;
+        try
+        {
+            await using var connection = await OpenAsync(cancellationToken);
+            await using var command = SqlCommands.Create(connection, null, "PRAGMA quick_check(1)");
+            verdict = Convert.ToString(await command.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture) ?? "no answer";
+        }
+        catch (SqliteException exception)
+        {
+            verdict = exception.Message;
+        }
+
+        // The refusal is one line, so the reason found is too.
+        return verdict == "ok"
+            ? null
+            : throw new InvalidOperationException(
+                $"the SQLite file {_databasePath} is damaged ({verdict.ReplaceLineEndings(" ").Trim()}); restore it from a backup or move it aside to start empty");
+    }
+
     public bool IsUniqueViolation(DbException exception) =>
         exception is SqliteException { SqliteExtendedErrorCode: SqliteConstraintUnique };
+
+    public bool IsTransient(DbException exception) =>
+        exception is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked };
 
     public ValueTask DisposeAsync()
     {

@@ -29,6 +29,15 @@ public sealed class PostgresTestStore : ITestStore
 
     public Task BreakAsync() => ExecuteAsync(_adminConnectionString, $"DROP SCHEMA {_schema} CASCADE");
 
+    public Task BlockWritesAsync(bool blocked) => ExecuteAsync(_adminConnectionString, blocked
+        ? $"""
+          CREATE FUNCTION {_schema}.refuse_writes() RETURNS trigger LANGUAGE plpgsql AS
+          $$ BEGIN RAISE EXCEPTION 'could not extend file: No space left on device' USING ERRCODE = '53100'; END $$;
+          CREATE TRIGGER block_probe BEFORE INSERT OR UPDATE ON {_schema}.store_probe FOR EACH ROW EXECUTE FUNCTION {_schema}.refuse_writes();
+          CREATE TRIGGER block_statistics BEFORE INSERT OR UPDATE ON {_schema}.player_statistics FOR EACH ROW EXECUTE FUNCTION {_schema}.refuse_writes();
+          """
+        : $"DROP FUNCTION {_schema}.refuse_writes() CASCADE");
+
     public async ValueTask DisposeAsync() => await ExecuteAsync(_adminConnectionString, $"DROP SCHEMA IF EXISTS {_schema} CASCADE");
 
     // The schema name is made here from a GUID, never from outside input.

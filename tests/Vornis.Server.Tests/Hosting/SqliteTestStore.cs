@@ -11,11 +11,21 @@ public sealed class SqliteTestStore : ITestStore
 
     public static Task<ITestStore> CreateAsync() => Task.FromResult<ITestStore>(new SqliteTestStore());
 
-    public async Task BreakAsync()
+    public Task BreakAsync() =>
+        ExecuteAsync("DROP TABLE player_statistics; DROP TABLE sessions; DROP TABLE accounts; DROP TABLE schema_version;");
+
+    public Task BlockWritesAsync(bool blocked) => ExecuteAsync(string.Concat(
+        from table in new[] { "store_probe", "player_statistics" }
+        from action in new[] { "INSERT", "UPDATE" }
+        select blocked
+            ? $"CREATE TRIGGER block_{action}_{table} BEFORE {action} ON {table} BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;"
+            : $"DROP TRIGGER block_{action}_{table};"));
+
+    private async Task ExecuteAsync(string sql)
     {
         await using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, "vornis.db")};Pooling=False");
         await connection.OpenAsync();
-        await using var command = new SqliteCommand("DROP TABLE player_statistics; DROP TABLE sessions; DROP TABLE accounts; DROP TABLE schema_version;", connection);
+        await using var command = new SqliteCommand(sql, connection);
         await command.ExecuteNonQueryAsync();
     }
 

@@ -18,12 +18,20 @@ public sealed class TestServerHost : IAsyncDisposable
         _factory = new WebApplicationFactory<Program>().WithWebHostBuilder(builder =>
         {
             builder.UseSetting("Logging:LogLevel:Default", "Warning");
+
+            // Every test client comes from one address, so the limits per address stay out of the way unless a test sets them.
+            builder.UseSetting("rateLimit:addressBurst", "1000000");
+            builder.UseSetting("rateLimit:loginBurst", "1000000");
             foreach (var (key, value) in store.Settings.Concat(extraSettings))
             {
                 builder.UseSetting(key, value);
             }
 
-            builder.ConfigureTestServices(services => services.AddSingleton<TimeProvider>(Clock));
+            builder.ConfigureTestServices(services =>
+            {
+                services.AddSingleton<TimeProvider>(Clock);
+                services.AddSingleton<IStartupFilter, ClientAddressFilter>();
+            });
         });
     }
 
@@ -34,7 +42,8 @@ public sealed class TestServerHost : IAsyncDisposable
         Start(await createStore(), ownsStore: true, extraSettings);
 
     /// <summary>A server over a store the test keeps, so several servers can share it.</summary>
-    public static TestServerHost StartOn(ITestStore store) => Start(store, ownsStore: false, null);
+    public static TestServerHost StartOn(ITestStore store, IReadOnlyDictionary<string, string>? extraSettings = null) =>
+        Start(store, ownsStore: false, extraSettings);
 
     private static TestServerHost Start(ITestStore store, bool ownsStore, IReadOnlyDictionary<string, string>? extraSettings)
     {
@@ -46,23 +55,36 @@ public sealed class TestServerHost : IAsyncDisposable
     /// <summary>A client without a ticket.</summary>
     public TestApi Anonymous() => new(_factory.CreateClient());
 
-    /// <summary>A client that sends the given ticket with every call.</summary>
-    public TestApi WithTicket(string ticket)
+    /// <summary>A client without a ticket that calls from the given address.</summary>
+    public TestApi From(string address)
+    {
+        var client = _factory.CreateClient();
+        client.DefaultRequestHeaders.Add(ClientAddressFilter.Header, address);
+        return new TestApi(client);
+    }
+
+    /// <summary>A client that sends the given ticket with every call, from the given address when one is named.</summary>
+    public TestApi WithTicket(string ticket, string? address = null)
     {
         var client = _factory.CreateClient();
         client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", ticket);
+        if (address is not null)
+        {
+            client.DefaultRequestHeaders.Add(ClientAddressFilter.Header, address);
+        }
+
         return new TestApi(client);
     }
 
     public HttpClient CreateClient() => _factory.CreateClient();
 
     /// <summary>Logs in (creating the account when needed) and answers a client acting as that player.</summary>
-    public async Task<TestPlayer> PlayerAsync(string customId)
+    public async Task<TestPlayer> PlayerAsync(string customId, string? address = null)
     {
-        var (status, body) = await Anonymous().PostAsync("/v1/auth/custom-id", new { customId, createAccount = true });
+        var (status, body) = await (address is null ? Anonymous() : From(address)).PostAsync("/v1/auth/custom-id", new { customId, createAccount = true });
         Assert.Equal(200, status);
         var ticket = body.GetProperty("sessionTicket").GetString()!;
-        return new TestPlayer(body.GetProperty("accountId").GetString()!, ticket, WithTicket(ticket));
+        return new TestPlayer(body.GetProperty("accountId").GetString()!, ticket, WithTicket(ticket, address));
     }
 
     public async ValueTask DisposeAsync()

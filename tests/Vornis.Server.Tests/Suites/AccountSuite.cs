@@ -188,4 +188,25 @@ public abstract class AccountSuite(Func<Task<ITestStore>> createStore)
         Assert.Equal(4, entries[ann.AccountId]);
         Assert.Equal(40, entries[bob.AccountId]);
     }
+
+    [StoreFact]
+    public async Task AnAccountKeepsItsNewestSessionsAndTheOldestAreRevoked()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore, new Dictionary<string, string> { ["backend:maxSessionsPerAccount"] = "3" });
+        var sessions = new List<TestPlayer>();
+        for (var i = 0; i < 5; i++)
+        {
+            sessions.Add(await host.PlayerAsync("chatty-device"));
+            host.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        var other = await host.PlayerAsync("quiet-device");
+        var statuses = new List<int>();
+        foreach (var session in sessions.Append(other))
+        {
+            statuses.Add((await session.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
+        }
+
+        Assert.Equal([401, 401, 200, 200, 200, 200], statuses);
+    }
 }

@@ -94,26 +94,88 @@ public abstract class RequestSuite(Func<Task<ITestStore>> createStore)
     }
 
     [StoreFact]
-    public async Task EachTicketHasItsOwnRateLimitThatRefillsWithTime()
+    public async Task EachAccountHasOneRateLimitOverAllItsTicketsThatRefillsWithTime()
     {
         var limits = new Dictionary<string, string> { ["rateLimit:burst"] = "3", ["rateLimit:perSecond"] = "1" };
         await using var host = await TestServerHost.StartAsync(createStore, limits);
         var eager = await host.PlayerAsync("eager-device");
+        var eagerAgain = await host.PlayerAsync("eager-device");
         var calm = await host.PlayerAsync("calm-device");
 
-        for (var i = 0; i < 3; i++)
-        {
-            Assert.Equal(200, (await eager.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
-        }
+        Assert.Equal(200, (await eager.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
+        Assert.Equal(200, (await eagerAgain.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
+        Assert.Equal(200, (await eager.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
 
-        ErrorAssert.Is(429, "rate_limited", await eager.Api.GetAsync("/v1/leaderboards/AILevel1"));
+        ErrorAssert.Is(429, "rate_limited", await eagerAgain.Api.GetAsync("/v1/leaderboards/AILevel1"));
         ErrorAssert.Is(429, "rate_limited", await eager.Api.PutAsync("/v1/me/display-name", new { displayName = "Eager" }));
+        ErrorAssert.Is(429, "rate_limited", await (await host.PlayerAsync("eager-device")).Api.GetAsync("/v1/leaderboards/AILevel1"));
         Assert.Equal(200, (await calm.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
 
         host.Clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(200, (await eager.Api.PutAsync("/v1/me/display-name", new { displayName = "Eager" })).Status);
-        ErrorAssert.Is(429, "rate_limited", await eager.Api.GetAsync("/v1/leaderboards/AILevel1"));
+        ErrorAssert.Is(429, "rate_limited", await eagerAgain.Api.GetAsync("/v1/leaderboards/AILevel1"));
         Assert.Equal("Eager", await host.Anonymous().DisplayNameAsync("eager-device"));
+    }
+
+    [StoreFact]
+    public async Task EachClientAddressHasOneRateLimitOverEveryAccountBehindIt()
+    {
+        var limits = new Dictionary<string, string> { ["rateLimit:addressBurst"] = "5", ["rateLimit:addressPerSecond"] = "1" };
+        await using var host = await TestServerHost.StartAsync(createStore, limits);
+        var ann = await host.PlayerAsync("ann-device", "10.0.0.1");
+        var bob = await host.PlayerAsync("bob-device", "10.0.0.1");
+
+        Assert.Equal(200, (await ann.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
+        Assert.Equal(200, (await bob.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
+        Assert.Equal(200, (await ann.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
+
+        ErrorAssert.Is(429, "rate_limited", await bob.Api.GetAsync("/v1/leaderboards/AILevel1"));
+        ErrorAssert.Is(429, "rate_limited", await host.WithTicket("made-up", "10.0.0.1").GetAsync("/v1/leaderboards/AILevel1"));
+        Assert.Equal(200, (await host.WithTicket(bob.Ticket, "10.0.0.2").GetAsync("/v1/leaderboards/AILevel1")).Status);
+
+        host.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(200, (await bob.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
+    }
+
+    [StoreTheory]
+    [InlineData("10.0.0.1", "10.0.0.1", "10.0.0.2")]
+    [InlineData("2001:db8:1:2::1", "2001:db8:1:2::ffff", "2001:db8:1:3::1")]
+    public async Task LoginsAreLimitedPerClientAddressAndARefusedOneCreatesNothing(string address, string sameClient, string otherClient)
+    {
+        var limits = new Dictionary<string, string> { ["rateLimit:loginBurst"] = "3", ["rateLimit:loginPerSecond"] = "0.1" };
+        await using var host = await TestServerHost.StartAsync(createStore, limits);
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(200, (await host.From(address).PostAsync("/v1/auth/custom-id", new { customId = $"device-{i}", createAccount = true })).Status);
+        }
+
+        ErrorAssert.Is(429, "rate_limited", await host.From(sameClient).PostAsync("/v1/auth/custom-id", new { customId = "device-3", createAccount = true }));
+        Assert.Equal(200, (await host.From(otherClient).PostAsync("/v1/auth/custom-id", new { customId = "device-4", createAccount = true })).Status);
+        ErrorAssert.Is(404, "account_not_found", await host.From(otherClient).PostAsync("/v1/auth/custom-id", new { customId = "device-3", createAccount = false }));
+
+        host.Clock.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(200, (await host.From(address).PostAsync("/v1/auth/custom-id", new { customId = "device-3", createAccount = true })).Status);
+        ErrorAssert.Is(429, "rate_limited", await host.From(address).PostAsync("/v1/auth/custom-id", new { customId = "device-5", createAccount = true }));
+    }
+
+    [StoreFact]
+    public async Task InstancesSharingALimitLetThroughNoMoreThanOneLimitTogether()
+    {
+        var limits = new Dictionary<string, string> { ["rateLimit:burst"] = "4", ["rateLimit:perSecond"] = "0.01", ["rateLimit:instances"] = "2" };
+        await using var store = await createStore();
+        await using var first = TestServerHost.StartOn(store, limits);
+        await using var second = TestServerHost.StartOn(store, limits);
+        var player = await first.PlayerAsync("roaming-device");
+
+        var admitted = 0;
+        foreach (var host in new[] { first, second, first, second, first, second })
+        {
+            var (status, _) = await host.WithTicket(player.Ticket).GetAsync("/v1/leaderboards/AILevel1");
+            admitted += status == 200 ? 1 : 0;
+        }
+
+        Assert.Equal(4, admitted);
     }
 
     [StoreFact]
@@ -142,6 +204,25 @@ public abstract class RequestSuite(Func<Task<ITestStore>> createStore)
             ErrorAssert.Is(503, "store_unavailable", await player.Api.GetAsync("/v1/leaderboards/AILevel1"));
             ErrorAssert.Is(503, "store_unavailable", await host.Anonymous().PostAsync("/v1/auth/custom-id", new { customId = "doomed-device", createAccount = true }));
             ErrorAssert.Is(503, "store_unavailable", await host.Anonymous().GetAsync("/health"));
+        }
+    }
+
+    [StoreFact]
+    public async Task HealthIsUnavailableWhileTheStoreCannotBeWrittenAndRecoversAfter()
+    {
+        var store = await createStore();
+        await using (store)
+        await using (var host = TestServerHost.StartOn(store))
+        {
+            var player = await host.PlayerAsync("full-disk-device");
+            await store.BlockWritesAsync(blocked: true);
+
+            ErrorAssert.Is(503, "store_unavailable", await host.Anonymous().GetAsync("/health"));
+            ErrorAssert.Is(503, "store_unavailable", await player.Api.PostAsync("/v1/me/statistics", new { statistics = new[] { new { name = "AILevel1", value = 3 } } }));
+            Assert.Equal(200, (await player.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
+
+            await store.BlockWritesAsync(blocked: false);
+            Assert.Equal(200, (await host.Anonymous().GetAsync("/health")).Status);
         }
     }
 

@@ -69,6 +69,28 @@ public abstract class StatisticsSuite(Func<Task<ITestStore>> createStore)
     }
 
     [StoreFact]
+    public async Task UpdatesOfTheSameStatisticsInOppositeOrdersAtOnceAllSucceed()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore, new Dictionary<string, string> { ["rateLimit:burst"] = "1000" });
+        var player = await host.PlayerAsync("two-handed-device");
+        var reader = await host.PlayerAsync("reading-device");
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 50).SelectMany(i => new[]
+        {
+            player.Api.PostAsync("/v1/me/statistics", Submission(("AILevel5", i), ("AILevel6", 100 - i))),
+            player.Api.PostAsync("/v1/me/statistics", Submission(("AILevel6", i), ("AILevel5", 100 - i), ("AILevel5", i))),
+            reader.Api.GetAsync("/v1/leaderboards/AILevel5"),
+        }));
+
+        Assert.All(answers, a => Assert.Equal(200, a.Status));
+        foreach (var name in new[] { "AILevel5", "AILevel6" })
+        {
+            var entry = Assert.Single((await player.Api.EntriesAsync($"/v1/leaderboards/{name}")).EnumerateArray());
+            Assert.Equal(100, entry.GetProperty("value").GetInt64());
+        }
+    }
+
+    [StoreFact]
     public async Task TheTopListsBestFirstWithTiesInTheOrderTheValueWasReached()
     {
         await using var host = await TestServerHost.StartAsync(createStore);

@@ -74,7 +74,7 @@ public static class GenerateCommand
             var c = chosen[i];
             table.AddRow(
                 $"{i}", c.Start.WhiteToMove ? "white" : "black", $"{c.Analysis.KeyCount}", $"{c.Analysis.Effort}",
-                PositionText.Letter(Piece.White | c.Analysis.MatingKind), c.Source,
+                PositionNotation.Letter(Piece.White | c.Analysis.MatingKind), c.Source,
                 Markup.Escape(string.Join("  ", c.Analysis.MainLine.Select(m => m.Name))), Markup.Escape(c.Text));
         }
 

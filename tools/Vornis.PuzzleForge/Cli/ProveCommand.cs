@@ -37,7 +37,7 @@ public static class ProveCommand
         }
 
         AnsiConsole.MarkupLineInterpolated($"Mate in {movesToWin} holds. Key {analysis.Key.Name} ({analysis.KeyCount} key moves), effort {analysis.Effort}.");
-        AnsiConsole.MarkupLineInterpolated($"Main line: {string.Join("  ", analysis.MainLine.Select(m => m.Name))}; mate by {PositionText.Letter(Piece.White | analysis.MatingKind)}.");
+        AnsiConsole.MarkupLineInterpolated($"Main line: {string.Join("  ", analysis.MainLine.Select(m => m.Name))}; mate by {PositionNotation.Letter(Piece.White | analysis.MatingKind)}.");
         return 0;
     }
 }

@@ -75,7 +75,7 @@ public sealed class PatternPositions : ICandidateSource
             var piece = color | mix.Draw(random);
             var ring = random.Next(4);
             var file = random.Next(4) == 0 ? random.Next(16) : (nearFile + random.Next(-spread, spread + 1) + 16) % 16;
-            if (squares[ring, file] == Piece.None && PositionText.Count(squares, piece) < PositionText.Capacity(Piece.Type(piece)))
+            if (squares[ring, file] == Piece.None && PositionText.Count(squares, piece) < PositionNotation.Capacity(Piece.Type(piece)))
             {
                 squares[ring, file] = piece;
             }

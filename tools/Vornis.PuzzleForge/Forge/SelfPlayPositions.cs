@@ -1,5 +1,4 @@
 using Vornis.Engine;
-using Vornis.Game.Board;
 using Vornis.PuzzleForge.Rules;
 
 namespace Vornis.PuzzleForge.Forge;
@@ -15,8 +14,8 @@ public sealed class SelfPlayPositions : ICandidateSource
 
     public GamePosition? Next(Random random, int movesToWin)
     {
-        var referee = new Referee();
-        var position = GamePosition.FromText(BoardManager.DefaultPosition, random.Next(2) == 0);
+        var referee = new PuzzleReferee();
+        var position = GamePosition.FromText(PositionNotation.DefaultPosition, random.Next(2) == 0);
         var sides = new[] { NewLevel(random), NewLevel(random) };
         var plies = 8 + random.Next(40);
         for (var ply = 0; ply < plies; ply++)

@@ -11,9 +11,9 @@ namespace Vornis.PuzzleForge.Proof;
 public sealed class MateProver(bool solverIsWhite)
 {
     private readonly Dictionary<PositionKey, Bounds> _known = [];
-    private readonly Ending _defenderMated = solverIsWhite ? Ending.BlackCheckmated : Ending.WhiteCheckmated;
+    private readonly GameEnding _defenderMated = solverIsWhite ? GameEnding.BlackCheckmated : GameEnding.WhiteCheckmated;
 
-    public Referee Referee { get; } = new();
+    public PuzzleReferee Referee { get; } = new();
 
     /// <summary>Moves played so far: the work the proofs of this prover took.</summary>
     public long Nodes { get; private set; }

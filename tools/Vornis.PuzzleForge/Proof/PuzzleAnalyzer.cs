@@ -62,13 +62,13 @@ public static class PuzzleAnalyzer
         return null;
     }
 
-    private static int Forcing(Referee referee, GamePosition start, Move move)
+    private static int Forcing(PuzzleReferee referee, GamePosition start, Move move)
     {
         var after = start.Play(move);
         return referee.InCheck(after, after.WhiteToMove) ? 0 : start[move.ToX, move.ToY] != Piece.None ? 1 : 2;
     }
 
-    private static string? StartProblem(GamePosition start, Referee referee)
+    private static string? StartProblem(GamePosition start, PuzzleReferee referee)
     {
         var verdict = referee.Judge(start);
         if (!verdict.MatchGoesOn)

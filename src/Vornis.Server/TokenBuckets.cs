@@ -2,17 +2,17 @@ using System.Collections.Concurrent;
 
 namespace Vornis.Server;
 
-/// <summary>Counts calls per session ticket with token buckets; the clock is injected so limits can be tested without waiting.</summary>
-public sealed class TicketRateLimiter(TimeProvider clock, RateLimitSettings settings)
+/// <summary>Counts calls per key (an account, a client address) with token buckets; the clock is injected so limits can be tested without waiting.</summary>
+public sealed class TokenBuckets(TimeProvider clock, BucketSize settings)
 {
     private const int PruneAbove = 50_000;
     private readonly ConcurrentDictionary<string, Bucket> _buckets = new(StringComparer.Ordinal);
     private int _pruning;
 
-    public bool TryAcquire(string ticketKey)
+    public bool TryAcquire(string key)
     {
         var now = clock.GetUtcNow();
-        var bucket = _buckets.GetOrAdd(ticketKey, _ => new Bucket(settings.Burst, now));
+        var bucket = _buckets.GetOrAdd(key, _ => new Bucket(settings.Burst, now));
         bool granted;
         lock (bucket)
         {
@@ -66,7 +66,7 @@ public sealed class TicketRateLimiter(TimeProvider clock, RateLimitSettings sett
 
         private DateTimeOffset RefilledAt { get; set; } = refilledAt;
 
-        public void Refill(DateTimeOffset now, RateLimitSettings settings)
+        public void Refill(DateTimeOffset now, BucketSize settings)
         {
             var elapsed = (now - RefilledAt).TotalSeconds;
             if (elapsed > 0)
