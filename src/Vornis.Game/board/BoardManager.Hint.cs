@@ -11,11 +11,12 @@ public sealed partial class BoardManager
 
     /// <summary>
     /// Shows a good move for the player: the computer searches it in the background, then its piece is selected and an amber
-    /// marker stands on its target. The button asks only at White's turn; an undo may force a new one. Each hint costs 20 coins.
+    /// marker stands on its target. The button asks only at the player's turn (White's, or a puzzle's solving side's); an undo
+    /// may force a new one. Each hint costs 20 coins.
     /// </summary>
     public void Hint(bool forced)
     {
-        if ((!forced && GameManager.Instance?.turnPieceColor != PIECE_COLOR.WHITE) || hintUsedInTurn)
+        if ((!forced && GameManager.Instance?.turnPieceColor != PuzzleSolver) || hintUsedInTurn)
         {
             return;
         }
