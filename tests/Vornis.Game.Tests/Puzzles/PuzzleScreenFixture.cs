@@ -13,14 +13,13 @@ namespace Vornis.Game.Tests.Puzzles;
 
 /// <summary>
 /// The real puzzle screen, opened headless as the menu would open it and played by taps on its cells. The computer
-/// searches to a fixed depth on its choosing thread, so that its replies do not hang on the wall clock.
+/// searches to a fixed depth, inline on the virtual clock.
 /// </summary>
 internal sealed class PuzzleScreenFixture : IDisposable
 {
     public const int StartCoins = 100;
 
     private const double GlideSeconds = 0.6;
-    private static readonly TimeSpan ChoiceTimeout = TimeSpan.FromSeconds(30);
 
     public PuzzleScreenFixture(PuzzleInfo puzzle, Action<Preferences>? stored = null)
     {
@@ -37,6 +36,7 @@ internal sealed class PuzzleScreenFixture : IDisposable
         stored?.Invoke(prefs);
         GameScreens.RegisterAll(Stage.Screens);
         Stage.Screens.Load(ScreenNames.VornisPuzzle);
+        Ai.Runner = new InlineChoiceRunner(Stage);
         Assert.True(Runtime.RunUntil(() => GameManager.IsMatchRunning, 5));
         Runtime.RunFor(GlideSeconds);
     }
@@ -92,18 +92,7 @@ internal sealed class PuzzleScreenFixture : IDisposable
 
     /// <summary>Steps frames until the computer has replied and the solver is to move again, or the puzzle has ended.</summary>
     public void WaitForReply() =>
-        Assert.True(Runtime.RunUntil(
-            () =>
-            {
-                if (Ai.isOnTurn)
-                {
-                    // The virtual clock must not run ahead of the choosing thread.
-                    Assert.True(SpinWait.SpinUntil(() => Ai._ready, ChoiceTimeout));
-                }
-
-                return !GameManager.IsMatchRunning || (Game.turnPieceColor == Solver && !Ai.isOnTurn);
-            },
-            30));
+        Assert.True(Runtime.RunUntil(() => !GameManager.IsMatchRunning || (Game.turnPieceColor == Solver && !Ai.isOnTurn), 30));
 
     public void Tap(string path) => Runtime.Tap(Stage.Find(path.Split('/')[0])!.FindChild(path[(path.IndexOf('/') + 1)..])!.GetBehaviour<Button>()!);
 

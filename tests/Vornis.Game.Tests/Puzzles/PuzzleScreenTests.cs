@@ -208,8 +208,7 @@ public sealed class PuzzleScreenTests
         using var screen = new PuzzleScreenFixture(PuzzleInfo.From(record));
 
         screen.Tap("BottomBar/Hint");
-        Assert.True(SpinWait.SpinUntil(() => screen.Ai._readyForHint, TimeSpan.FromSeconds(30)));
-        screen.Runtime.Steps(2);
+        Assert.True(screen.Runtime.RunUntil(() => screen.Board.hintHighlights.Count > 0, 5));
 
         Assert.Single(screen.Board.hintHighlights);
         Assert.Equal(PIECE_COLOR.BLACK, screen.Ai.chosenPieceForHint!.p_color);
