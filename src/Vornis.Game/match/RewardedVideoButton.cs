@@ -1,3 +1,4 @@
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -9,7 +10,7 @@ public sealed class RewardedVideoButton : Behaviour
 
     protected override void Update()
     {
-        var offered = RewardedVideoOffer.CanOffer();
+        var offered = RewardedVideo.CanOffer;
         if (button is not null && button.ActiveSelf != offered)
         {
             button.SetActive(offered);

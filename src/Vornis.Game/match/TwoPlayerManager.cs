@@ -38,12 +38,12 @@ public sealed class TwoPlayerManager : Behaviour
     /// <summary>Skips the puzzle for a rewarded video; without a video ready it does nothing.</summary>
     public void SkipPuzzle()
     {
-        if (!RewardedVideoOffer.CanOffer())
+        if (!RewardedVideo.CanOffer)
         {
             return;
         }
 
-        RewardedVideoOffer.Show(() =>
+        RewardedVideo.Show(() =>
         {
             if (onSkipPuzzle.Count > 0)
             {
