@@ -11,9 +11,11 @@ public static class SponsoredOffers
         new("Mate in three", $"{PuzzleSets.SetSize} puzzles, each won in three exact moves. Can you see them all?",
             PieceArtNames.Get(3, 1, 1)),
         ShopOffer(ShopCatalogue.PieceSets[^1], SponsoredItem.PieceSet, "pieces", "Cut-glass pieces that catch the light. Find them in the shop"),
-        new("Daily challenge", "A new goal every day. Win it and collect up to 400 coins.", IconArtNames.Trophy),
+        new("Daily challenge", $"A new goal every day. Win it and collect up to {TopChallengeCoins} coins.", IconArtNames.Trophy),
         ShopOffer(ShopCatalogue.Avatars[^1], SponsoredItem.Avatar, "avatar", "A new face for your games. Find it in the shop"),
     ];
+
+    private static string TopChallengeCoins => DailyChallenges.All.Max(c => c.challengeRewardCoins).ToString(CultureInfo.InvariantCulture);
 
     private static SponsoredOffer ShopOffer(ShopEntry item, SponsoredItem kind, string noun, string line) =>
         new($"{item.Title} {noun}", $"{line} for {item.Cost.ToString(CultureInfo.InvariantCulture)} coins.", item.PictureName,

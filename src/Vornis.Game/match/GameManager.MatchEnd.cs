@@ -55,6 +55,7 @@ public sealed partial class GameManager
         StopPlay();
         FillEndTexts();
         var isAIMatch = AiController is not null;
+        ChallengeProgress.Current?.NoteMatchTime(totalTimePassed);
         Timer.Schedule(this, DrawResultDelay, () => gameoverScreen?.ShowDraw(isAIMatch));
         if (isAIMatch)
         {

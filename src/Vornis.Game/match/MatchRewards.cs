@@ -69,6 +69,7 @@ public static class MatchRewards
             Wallet.RewardPlayerGUI(BaseCoins(level, stage.Random) + TimeBonus(minutes));
             Play(game, game.winSfx);
             stage.Log.Info("AI Match Won By Player, AI Level " + level.ToString(CultureInfo.InvariantCulture));
+            ChallengeProgress.Current?.CountAiWin(level, game.totalTimePassed);
         }
         else
         {

@@ -116,11 +116,11 @@ public sealed class DailyRewardManager : Behaviour
             return;
         }
 
-        ShopManager.RewardPlayerGUI(rewardAmounts[id]);
+        Wallet.RewardPlayerGUI(rewardAmounts[id]);
         PrefDate.Write(Prefs, PrefKeys.LastRewardTaken, Now);
         Prefs.Save();
         CheckStatus();
     }
 
-    public void GetFreeReward() => ShopManager.RewardPlayerGUI(FreeRewardCoins);
+    public void GetFreeReward() => Wallet.RewardPlayerGUI(FreeRewardCoins);
 }

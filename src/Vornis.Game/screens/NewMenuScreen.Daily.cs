@@ -21,6 +21,10 @@ public static partial class NewMenuScreen
         reward.notificationDot = Widgets.AddImage(home, "NotificationDot", ShapeArtNames.Disc,
             new Vector2(220f + DailyButtonSize * 0.36f, DailyRowY - DailyButtonSize * 0.36f), new Vector2(44f), DotColour, takesTaps: false).SceneObject;
         reward.notificationDot.SetActive(false);
+        var challenge = DailyChallengePanel.Ensure(parts.Stage);
+        challenge.playingChallenge = false;
+        parts.Menu.ChallengeCanvas = challenge.dcCanvas;
+        AddDailyButton(parts, home, "DailyChallengeButton", IconArtNames.Trophy, "Daily challenge", 540f, parts.Menu.OpenDailyChallenge);
     }
 
     private static void AddDailyButton(MenuParts parts, SceneObject home, string name, string icon, string caption, float x, Action click)

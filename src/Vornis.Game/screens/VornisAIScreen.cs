@@ -31,6 +31,7 @@ public static class VornisAIScreen
         MakeRoomForHelpButtons(parts.Canvas);
         parts.HintButton?.Clicked.Add(() => parts.Board.Hint(false));
         parts.UndoButton?.Clicked.Add(() => parts.Board.Undo(true));
+        ChallengeMatch.Dress(parts);
         return ai;
     }
 

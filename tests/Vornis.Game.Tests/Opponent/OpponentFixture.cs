@@ -40,7 +40,8 @@ internal sealed class OpponentFixture : IDisposable
         Gametype gameType = Gametype.AI,
         int? whiteToMove = null,
         AISettings? settings = null,
-        Action<Preferences>? stored = null)
+        Action<Preferences>? stored = null,
+        string screenName = ScreenName)
     {
         var runtime = new HeadlessRuntime();
         var stage = runtime.Stage;
@@ -59,14 +60,14 @@ internal sealed class OpponentFixture : IDisposable
         BoardManager? board = null;
         GameManager? game = null;
         EvalAIManager? ai = null;
-        stage.Screens.Register(ScreenName, s =>
+        stage.Screens.Register(screenName, s =>
         {
             s.CreateObject("Camera").AddBehaviour(new Camera { OrthographicSize = 9.6f });
             ai = s.CreateObject("Computer").AddBehaviour(new EvalAIManager { Runner = new InlineChoiceRunner(s) });
             game = s.CreateObject("GameManager").AddBehaviour(new GameManager { AiController = ai });
             board = BoardBuilder.Build(s);
         });
-        stage.Screens.Load(ScreenName);
+        stage.Screens.Load(screenName);
         runtime.Step();
         if (settings is not null)
         {
