@@ -70,11 +70,10 @@ public sealed class PuzzlePageTests : IDisposable
         Assert.False(skip.ActiveSelf);
         var before = BoardManager.Instance;
 
-        var (canOffer, show) = (RewardedVideoOffer.CanOffer, RewardedVideoOffer.Show);
+        var video = RewardedVideo.Current;
         try
         {
-            RewardedVideoOffer.CanOffer = () => true;
-            RewardedVideoOffer.Show = granted => granted();
+            RewardedVideo.Current = new GrantingVideo();
             _runtime.Step();
             Assert.True(skip.ActiveSelf);
             _runtime.Tap(skip.GetBehaviour<Button>()!);
@@ -82,7 +81,7 @@ public sealed class PuzzlePageTests : IDisposable
         }
         finally
         {
-            (RewardedVideoOffer.CanOffer, RewardedVideoOffer.Show) = (canOffer, show);
+            RewardedVideo.Current = video;
         }
 
         Assert.Equal((1, 1, 5), (Stage.Preferences.GetInt(PrefKeys.UnlockedIndex2Move), Stage.Preferences.GetInt(PrefKeys.CurPuzzle2Move), Stage.Preferences.GetInt(PrefKeys.Coins)));
@@ -90,6 +89,16 @@ public sealed class PuzzlePageTests : IDisposable
     }
 
     public void Dispose() => _runtime.Dispose();
+
+    /// <summary>A video that is always ready and grants its reward at once.</summary>
+    private sealed class GrantingVideo : IRewardedVideo
+    {
+        public bool IsRewardedAdAvailable() => true;
+
+        public void ShowRewarded(Action callback) => callback();
+
+        public void ShowRewarded(Action callback, string TagId) => callback();
+    }
 
     private void OpenPuzzlePage()
     {
