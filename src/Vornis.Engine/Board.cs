@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Vornis.Engine;
 
 /// <summary>One position of the search engine: a 4 x 16 grid of piece codes with per-kind piece lists, changed by make and unmake.</summary>
@@ -33,8 +36,9 @@ public sealed class Board
     internal readonly ulong[] pieceSquares = new ulong[32];
     internal readonly ulong[] colorSlotSquares = new ulong[4];
 
-    // The pawn that each ply's move removed with its head-on partner, indexed by the ply count after the move; 0 for none.
-    private int[] _removedPawns = new int[64];
+    // Every head-on removal still in effect, for its unmake: the mover's code and, above it, the ply count after the move.
+    private readonly Stack<int> _removedMovers = new();
+    private const int PlyShift = 8;
 
     public Board(bool whiteToMove)
         : this(new int[Rings, Files], whiteToMove)
@@ -112,19 +116,16 @@ public sealed class Board
     {
         var from = move.FromY + (Files * move.FromX);
         var to = move.ToY + (Files * move.ToX);
-        ref var fromCell = ref GridAccess.At(squares, from);
-        ref var toCell = ref GridAccess.At(squares, to);
-        var piece = fromCell;
-        capturedPiece = toCell;
-        toCell = piece;
-        fromCell = Piece.None;
-        Place(to, capturedPiece, piece);
-        Place(from, piece, Piece.None);
+        ref var cells = ref GridAccess.At(squares, 0);
+        var piece = Unsafe.Add(ref cells, from);
+        capturedPiece = Unsafe.Add(ref cells, to);
+        Unsafe.Add(ref cells, to) = piece;
+        Unsafe.Add(ref cells, from) = Piece.None;
+        ToggleMasks(from, to, piece, capturedPiece);
 
-        var capturedKind = Piece.Type(capturedPiece);
-        if (capturedKind != Piece.None)
+        if (capturedPiece != Piece.None)
         {
-            GetPieceList(capturedKind, ColorIndexOf(capturedPiece)).RemovePieceAtSquare(move.ToX, move.ToY);
+            ListOf(capturedPiece).RemoveSquare(to);
             m_savedCounters.Push(noCaptureCounter);
             noCaptureCounter = 0;
         }
@@ -133,32 +134,30 @@ public sealed class Board
             noCaptureCounter++;
         }
 
-        MovePieceOfKind(piece, move.FromX, move.FromY, move.ToX, move.ToY);
+        MovePieceOfKind(piece, from, to);
+        RemoveHeadOnPawns(piece, to);
         SetSideToMove(!whiteToMove);
         plyCount++;
-        RemoveHeadOnPawns(piece, to);
     }
 
     /// <summary>Takes back the move just made, given the piece that <see cref="MakeMove"/> reported captured.</summary>
     public void ReverseMove(Move move, int capturedPiece)
     {
-        RestoreHeadOnPawns(move.ToY + (Files * move.ToX));
-        SetSideToMove(!whiteToMove);
         var from = move.FromY + (Files * move.FromX);
         var to = move.ToY + (Files * move.ToX);
-        ref var toCell = ref GridAccess.At(squares, to);
-        var piece = toCell;
-        GridAccess.At(squares, from) = piece;
-        toCell = capturedPiece;
-        Place(from, Piece.None, piece);
-        Place(to, piece, capturedPiece);
+        RestoreHeadOnPawns(to);
+        SetSideToMove(!whiteToMove);
+        ref var cells = ref GridAccess.At(squares, 0);
+        var piece = Unsafe.Add(ref cells, to);
+        Unsafe.Add(ref cells, from) = piece;
+        Unsafe.Add(ref cells, to) = capturedPiece;
+        ToggleMasks(from, to, piece, capturedPiece);
 
         // The mover goes back before the captured piece is listed again, so a list never holds one cell twice.
-        MovePieceOfKind(piece, move.ToX, move.ToY, move.FromX, move.FromY);
-        var capturedKind = Piece.Type(capturedPiece);
-        if (capturedKind != Piece.None)
+        MovePieceOfKind(piece, to, from);
+        if (capturedPiece != Piece.None)
         {
-            GetPieceList(capturedKind, ColorIndexOf(capturedPiece)).AddPieceAtSquare(move.ToX, move.ToY);
+            ListOf(capturedPiece).AddPieceAtSquare(move.ToX, move.ToY);
             noCaptureCounter = m_savedCounters.Pop();
         }
         else
@@ -180,27 +179,23 @@ public sealed class Board
     /// <summary>The piece that stands head to head with a pawn of the same colour that has just arrived ahead of it.</summary>
     public static int HeadOnPartnerOf(int pawn) => pawn ^ (Piece.FwdPawn ^ Piece.BckPawn);
 
-    /// <summary>Whether the last move made removed the mover and a pawn of its own colour by the head-on rule.</summary>
-    public bool LastMoveRemovedPawns => plyCount < _removedPawns.Length && _removedPawns[plyCount] != Piece.None;
-
-    // Two pawns of one colour that come to face each other both leave the board; the ply remembers the mover for the unmake.
+    // Two pawns of one colour that come to face each other both leave the board.
     private void RemoveHeadOnPawns(int piece, int to)
     {
-        if (plyCount >= _removedPawns.Length)
+        if ((piece & 6) != Piece.FwdPawn)
         {
-            Array.Resize(ref _removedPawns, _removedPawns.Length * 2);
-        }
-
-        var ahead = SquareAheadOfPawn(piece, to);
-        if (ahead < 0 || GridAccess.At(squares, ahead) != HeadOnPartnerOf(piece))
-        {
-            _removedPawns[plyCount] = Piece.None;
             return;
         }
 
-        _removedPawns[plyCount] = piece;
+        var ahead = SquareAheadOfPawn(piece, to);
         var partner = HeadOnPartnerOf(piece);
+        if (GridAccess.At(squares, ahead) != partner)
+        {
+            return;
+        }
+
         var colorIndex = ColorIndexOf(piece);
+        _removedMovers.Push(piece | ((plyCount + 1) << PlyShift));
         GridAccess.At(squares, to) = Piece.None;
         GridAccess.At(squares, ahead) = Piece.None;
         Place(to, piece, Piece.None);
@@ -211,12 +206,14 @@ public sealed class Board
 
     private void RestoreHeadOnPawns(int to)
     {
-        var piece = _removedPawns[plyCount];
-        if (piece == Piece.None)
+        if (!_removedMovers.TryPeek(out var removal) || removal >> PlyShift != plyCount)
         {
             return;
         }
 
+        _removedMovers.Pop();
+        var piece = removal & ((1 << PlyShift) - 1);
+        var kind = Piece.Type(piece);
         var ahead = SquareAheadOfPawn(piece, to);
         var partner = HeadOnPartnerOf(piece);
         var colorIndex = ColorIndexOf(piece);
@@ -224,7 +221,7 @@ public sealed class Board
         GridAccess.At(squares, ahead) = partner;
         Place(to, Piece.None, piece);
         Place(ahead, Piece.None, partner);
-        GetPieceList(Piece.Type(piece), colorIndex).AddPieceAtSquare(to >> 4, to & 15);
+        GetPieceList(kind, colorIndex).AddPieceAtSquare(to >> 4, to & 15);
         GetPieceList(Piece.Type(partner), colorIndex).AddPieceAtSquare(ahead >> 4, ahead & 15);
     }
 
@@ -245,18 +242,42 @@ public sealed class Board
         colorSlotSquares[(newPiece >> 3) & 3] |= bit;
     }
 
-    private void MovePieceOfKind(int piece, int fromRow, int fromColumn, int toRow, int toColumn)
+    private void MovePieceOfKind(int piece, int from, int to)
     {
-        var kind = Piece.Type(piece);
-        var colorIndex = ColorIndexOf(piece);
-        if (kind == Piece.King)
+        if (Piece.Type(piece) == Piece.King)
         {
-            kingRow[colorIndex] = toRow;
-            kingColumn[colorIndex] = toColumn;
+            var colorIndex = ColorIndexOf(piece);
+            kingRow[colorIndex] = to >> 4;
+            kingColumn[colorIndex] = to & 15;
         }
         else
         {
-            GetPieceList(kind, colorIndex).MovePiece(fromRow, fromColumn, toRow, toColumn);
+            ListOf(piece).MoveSquare(from, to);
+        }
+    }
+
+    private PieceList ListOf(int piece) =>
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(allPieceLists), (piece & Piece.typeMask) + (ColorIndexOf(piece) * 8));
+
+    // A move's change of the masks: the mover leaves its cell for the target, and a captured piece leaves the target.
+    // Toggling the same bits again takes the move back.
+    private void ToggleMasks(int from, int to, int piece, int captured)
+    {
+        var fromBit = 1UL << from;
+        var toBit = 1UL << to;
+        ref var pieces = ref MemoryMarshal.GetArrayDataReference(pieceSquares);
+        ref var colors = ref MemoryMarshal.GetArrayDataReference(colorSlotSquares);
+        Unsafe.Add(ref pieces, piece & 31) ^= fromBit | toBit;
+        Unsafe.Add(ref colors, (piece >> 3) & 3) ^= fromBit | toBit;
+        if (captured != Piece.None)
+        {
+            Unsafe.Add(ref pieces, captured & 31) ^= toBit;
+            Unsafe.Add(ref colors, (captured >> 3) & 3) ^= toBit;
+            pieces ^= fromBit;
+        }
+        else
+        {
+            pieces ^= fromBit | toBit;
         }
     }
 }

@@ -1,3 +1,7 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Vornis.Engine;
 
 /// <summary>Static score of a position for the side to move: material plus a bonus for pieces near the enemy king.</summary>
@@ -12,17 +16,17 @@ public sealed class Evaluation
     // Every kind earns the proximity bonus with the same weight.
     private const int proximityValue = 100;
 
-    // The bonus of one piece at [square * 64 + enemy king square], worked out once for that weight.
-    private static readonly int[] ProximityBonusTable = BuildProximityTable();
+    // The bonus of one piece at [enemy king square * 64 + square], worked out once for that weight.
+    private static readonly int[] ProximityBonusByKing = BuildProximityTable();
 
     public int EvaluatePosition(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        var whiteMaterial = CountMaterial(board, Board.WhiteIndex);
-        var blackMaterial = CountMaterial(board, Board.BlackIndex);
-        var whiteBonus = ProximityBonus(board, Board.WhiteIndex, KingSquare(board, Board.BlackIndex));
-        var blackBonus = ProximityBonus(board, Board.BlackIndex, KingSquare(board, Board.WhiteIndex));
-        var score = whiteMaterial - blackMaterial + whiteBonus - blackBonus;
+        var whiteKing = KingSquare(board, Board.WhiteIndex);
+        var blackKing = KingSquare(board, Board.BlackIndex);
+        var score = Material(board, Piece.White) - Material(board, Piece.Black)
+            + ProximityBonus(board.ColorSquares(Board.WhiteIndex) & ~(1UL << whiteKing), blackKing)
+            - ProximityBonus(board.ColorSquares(Board.BlackIndex) & ~(1UL << blackKing), whiteKing);
         return board.whiteToMove ? score : -score;
     }
 
@@ -53,27 +57,43 @@ public sealed class Evaluation
     // Computed in single precision and truncated towards zero.
     private static int Bonus(float inverseDistance, int pieceValue) => (int)(inverseDistance * pieceValue);
 
-    private static int[] BuildProximityTable() =>
-        [.. PrecomputedMoveData.inverseDistanceFromKing.Values.Select(inverse => Bonus(inverse, proximityValue))];
-
-    private static int TableBonus(PieceList pieceList, int enemyKingSquareIndex)
+    private static int[] BuildProximityTable()
     {
-        var sum = 0;
-        for (var i = 0; i < pieceList.numPieces; i++)
+        var table = new int[64 * 64];
+        for (var king = 0; king < 64; king++)
         {
-            sum += ProximityBonusTable[(pieceList.occupiedSquareIndices[i] * 64) + enemyKingSquareIndex];
+            for (var square = 0; square < 64; square++)
+            {
+                table[(king * 64) + square] = Bonus(PrecomputedMoveData.inverseDistanceFromKing[square, king], proximityValue);
+            }
         }
 
-        return sum;
+        return table;
     }
 
     private static int KingSquare(Board board, int colorIndex) => board.kingColumn[colorIndex] + (16 * board.kingRow[colorIndex]);
 
-    private static int ProximityBonus(Board board, int colorIndex, int enemyKingSquare) =>
-        TableBonus(board.fwdPawns[colorIndex], enemyKingSquare)
-        + TableBonus(board.bckPawns[colorIndex], enemyKingSquare)
-        + TableBonus(board.knights[colorIndex], enemyKingSquare)
-        + TableBonus(board.bishops[colorIndex], enemyKingSquare)
-        + TableBonus(board.queens[colorIndex], enemyKingSquare)
-        + TableBonus(board.rooks[colorIndex], enemyKingSquare);
+    // The same sum as the piece lists give: every piece on the board is in its list in a position a game reaches.
+    private static int Material(Board board, int color)
+    {
+        var pieces = board.pieceSquares;
+        return (pawnValue * BitOperations.PopCount(pieces[Piece.FwdPawn | color] | pieces[Piece.BckPawn | color]))
+            + (knightValue * BitOperations.PopCount(pieces[Piece.Knight | color]))
+            + (bishopValue * BitOperations.PopCount(pieces[Piece.Bishop | color]))
+            + (rookValue * BitOperations.PopCount(pieces[Piece.Rook | color]))
+            + (queenValue * BitOperations.PopCount(pieces[Piece.Queen | color]));
+    }
+
+    // Each piece's bonus is truncated on its own, so the sum does not depend on the order the pieces are visited in.
+    private static int ProximityBonus(ulong pieces, int enemyKingSquare)
+    {
+        ref var row = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ProximityBonusByKing), enemyKingSquare * 64);
+        var sum = 0;
+        for (; pieces != 0; pieces &= pieces - 1)
+        {
+            sum += Unsafe.Add(ref row, BitOperations.TrailingZeroCount(pieces));
+        }
+
+        return sum;
+    }
 }

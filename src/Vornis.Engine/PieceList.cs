@@ -69,6 +69,39 @@ public sealed class PieceList
         GridAccess.At(map, targetColumn + (16 * targetRow)) = index;
     }
 
+    /// <summary>As <see cref="RemovePieceAtSquare"/>, by square index.</summary>
+    internal void RemoveSquare(int square)
+    {
+        var index = GridAccess.At(map, square);
+        if ((uint)index >= (uint)numPieces || occupiedSquareIndices[index] != square)
+        {
+            return;
+        }
+
+        var last = numPieces - 1;
+        var moved = occupiedSquareIndices[last];
+        occupiedRows[index] = moved >> 4;
+        occupiedColumns[index] = moved & 15;
+        occupiedSquareIndices[index] = moved;
+        GridAccess.At(map, moved) = index;
+        numPieces = last;
+    }
+
+    /// <summary>As <see cref="MovePiece"/>, by square index.</summary>
+    internal void MoveSquare(int from, int to)
+    {
+        var index = GridAccess.At(map, from);
+        if ((uint)index >= (uint)numPieces || occupiedSquareIndices[index] != from)
+        {
+            return;
+        }
+
+        occupiedRows[index] = to >> 4;
+        occupiedColumns[index] = to & 15;
+        occupiedSquareIndices[index] = to;
+        GridAccess.At(map, to) = index;
+    }
+
     // The map is stale for cells outside the list (a piece left out of a full list), so its entry is confirmed first.
     private bool Holds(int index, int row, int column) =>
         index < numPieces && occupiedRows[index] == row && occupiedColumns[index] == column;

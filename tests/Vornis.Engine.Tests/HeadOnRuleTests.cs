@@ -17,7 +17,6 @@ public class HeadOnRuleTests
         Assert.Equal(removed, Referee.IsHeadOnMove(board, move));
 
         board.MakeMove(move, out var captured);
-        Assert.Equal(removed, board.LastMoveRemovedPawns);
         Assert.Equal(removed, board.squares[toRing, toFile] == Piece.None);
         Assert.True(!removed || board.squares[toRing, partnerFile] == Piece.None);
         AssertListsMatchGrid(board);

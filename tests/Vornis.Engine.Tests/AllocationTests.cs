@@ -1,0 +1,44 @@
+namespace Vornis.Engine.Tests;
+
+/// <summary>The inner loops allocate nothing: what a search or a perft allocates does not grow with its nodes.</summary>
+public class AllocationTests
+{
+    [Fact]
+    public void ASearchAllocatesTheSameFewBytesHoweverManyNodesItVisits()
+    {
+        var search = new Search(Positions.Board("P-KQ1P+p-3q3p+/1BBP+1b1np-1k1p+1P-/2NP+4p-1np+3P-/1RR2P+2p-rrp+b1P-N"), new AISettings { depth = 4 })
+        {
+            Log = new RecordingLog(),
+        };
+        search.StartSearch();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        search.StartSearch();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(search.numNodes + search.numQNodes > 5000);
+        Assert.InRange(allocated, 0, 2048);
+    }
+
+    [Fact]
+    public void MakeGenerateAndUnmakeAllocateNothing()
+    {
+        var board = Positions.Board("K1P+1P-/2p+1p-/r6R/8k");
+        var generator = new MoveGenerator();
+        var buffers = new[] { new Move[MoveGenerator.MaxMoveCount], new Move[MoveGenerator.MaxMoveCount] };
+        Walk(board, generator, buffers, 2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk(board, generator, buffers, 2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Walk(Board board, MoveGenerator generator, Move[][] buffers, int depth)
+    {
+        var moves = buffers[depth - 1];
+        var count = generator.GenerateMoves(board, includeQuietMoves: true, moves);
+        for (var i = 0; i < count && depth > 1; i++)
+        {
+            board.MakeMove(moves[i], out var captured);
+            Walk(board, generator, buffers, depth - 1);
+            board.ReverseMove(moves[i], captured);
+        }
+    }
+}
