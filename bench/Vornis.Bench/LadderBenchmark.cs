@@ -2,13 +2,12 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Vornis.Engine;
-using Vornis.Game.Board;
 using Vornis.Game.Content;
 
 namespace Vornis.Bench;
 
 /// <summary>
-/// Self-play of each computer level against the next, and of level 10 against level 1, on the game's rules: both
+/// Self-play of each computer level against the next, and of level 10 against level 1, on the rules core: both
 /// colours of the start position and of openings of a few random moves, several games at once.
 /// </summary>
 public sealed class LadderBenchmark : IBenchmark
@@ -38,7 +37,7 @@ public sealed class LadderBenchmark : IBenchmark
         }
 
         var random = new Random(Seed);
-        var openingMoves = new List<List<(Cell From, Cell To)>> { new() };
+        var openingMoves = new List<List<Move>> { new() };
         while (openingMoves.Count < openings)
         {
             openingMoves.Add(LadderGame.RandomOpening(random, OpeningPlies));
@@ -61,6 +60,7 @@ public sealed class LadderBenchmark : IBenchmark
         var results = new ConcurrentBag<(int Pair, double Score, int Plies, bool NoCaptureDraw)>();
         var moveTimes = new ConcurrentBag<(int Level, TimeSpan Time)>();
         var noMoveInTime = new int[AiLevels.Count];
+        var needlessHeadOn = new int[AiLevels.Count];
         var stopwatch = Stopwatch.StartNew();
         Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = threads }, job =>
         {
@@ -69,22 +69,27 @@ public sealed class LadderBenchmark : IBenchmark
             var lowerSide = (lower, AiLevels.Create(lower));
             var game = new LadderGame(openingMoves[job.Opening]);
             var gameRandom = new Random(HashCode.Combine(Seed, job.Pair, job.Opening, job.UpperIsWhite));
-            var winner = job.UpperIsWhite ? game.Play(upperSide, lowerSide, gameRandom) : game.Play(lowerSide, upperSide, gameRandom);
-            var upperColor = job.UpperIsWhite ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
-            results.Add((job.Pair, winner is null ? 0.5 : winner == upperColor ? 1.0 : 0.0, game.MoveTimes.Count, game.DrawnByNoCapture));
+            var whiteWins = job.UpperIsWhite ? game.Play(upperSide, lowerSide, gameRandom) : game.Play(lowerSide, upperSide, gameRandom);
+            results.Add((job.Pair, whiteWins is null ? 0.5 : whiteWins == job.UpperIsWhite ? 1.0 : 0.0, game.MoveTimes.Count,
+                game.Ending == GameEnding.DrawNoCapture));
             foreach (var entry in game.MoveTimes)
             {
                 moveTimes.Add(entry);
             }
 
-            if (game.NoMoveInTime > 0)
+            foreach (var (level, count) in game.NoMoveInTime)
             {
-                Interlocked.Add(ref noMoveInTime[upper], game.NoMoveInTime);
+                Interlocked.Add(ref noMoveInTime[level], count);
+            }
+
+            foreach (var (level, count) in game.NeedlessHeadOnLosses)
+            {
+                Interlocked.Add(ref needlessHeadOn[level], count);
             }
         });
 
         PrintPairs(pairs, results);
-        PrintMoveTimes(moveTimes, noMoveInTime);
+        PrintMoveTimes(moveTimes, noMoveInTime, needlessHeadOn);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"total {stopwatch.Elapsed.TotalSeconds:F0} s"));
         return 0;
     }
@@ -107,11 +112,11 @@ public sealed class LadderBenchmark : IBenchmark
         }
     }
 
-    private static void PrintMoveTimes(ConcurrentBag<(int Level, TimeSpan Time)> moveTimes, int[] noMoveInTime)
+    private static void PrintMoveTimes(ConcurrentBag<(int Level, TimeSpan Time)> moveTimes, int[] noMoveInTime, int[] needlessHeadOn)
     {
         Console.WriteLine();
-        Console.WriteLine("| level | moves | median ms | max ms | searches without a move in time |");
-        Console.WriteLine("|---|---|---|---|---|");
+        Console.WriteLine("| level | moves | median ms | max ms | searches without a move in time | needless head-on losses |");
+        Console.WriteLine("|---|---|---|---|---|---|");
         for (var level = 0; level < AiLevels.Count; level++)
         {
             var times = moveTimes.Where(entry => entry.Level == level).Select(entry => entry.Time.TotalMilliseconds).Order().ToList();
@@ -121,7 +126,7 @@ public sealed class LadderBenchmark : IBenchmark
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {level + 1} | {times.Count} | {times[times.Count / 2]:F1} | {times[^1]:F0} | {noMoveInTime[level]} |"));
+                $"| {level + 1} | {times.Count} | {times[times.Count / 2]:F1} | {times[^1]:F0} | {noMoveInTime[level]} | {needlessHeadOn[level]} |"));
         }
     }
 

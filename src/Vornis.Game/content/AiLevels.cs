@@ -33,7 +33,7 @@ public static class AiLevels
         6 => Searching(depth: 5, randomFraction: 0.07f, timeMillis: 800),
         7 => Searching(depth: 6, randomFraction: 0.04f, timeMillis: 900),
         8 => Searching(depth: 0, randomFraction: 0.02f, timeMillis: 700),
-        9 => Searching(depth: 0, randomFraction: 0f, timeMillis: 950),
+        9 => Searching(depth: 0, randomFraction: 0f, timeMillis: 900),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "A level is 0 to 9."),
     };
 
