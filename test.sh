@@ -94,6 +94,9 @@ done
 # The window played with real mouse clicks: a capture, checked from the game's own log and screenshot.
 tests/Vornis.Game.Tests/Acceptance/capture-by-clicks.sh "$work/capture.png" >"$work/capture-by-clicks.log" 2>&1 &
 echo "$! capture-by-clicks" >>"$work/jobs"
+# The puzzles from the menu by clicks: a mate in one solved, a mate in two failed and retried.
+tests/Vornis.Game.Tests/Acceptance/puzzles-by-clicks.sh "$work/puzzle-solved.png" "$work/puzzle-page.png" >"$work/puzzles-by-clicks.log" 2>&1 &
+echo "$! puzzles-by-clicks" >>"$work/jobs"
 
 # Quick clicks and a quick key tap, each pressed and released between two frames.
 tests/Vornis.Desktop.Tests/Acceptance/quick-clicks.sh >"$work/quick-clicks.log" 2>&1 &

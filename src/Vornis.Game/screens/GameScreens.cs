@@ -13,6 +13,7 @@ public static class GameScreens
         VornisScreen.Register(screens);
         VornisAIScreen.Register(screens);
         VornisPuzzleScreen.Register(screens);
+        FenTestScreen.Register(screens);
         TutorialScreen.Register(screens);
     }
 }

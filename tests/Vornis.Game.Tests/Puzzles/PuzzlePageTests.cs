@@ -88,7 +88,35 @@ public sealed class PuzzlePageTests : IDisposable
         Assert.Equal(PuzzleSets.Load(2).Puzzles[1].Fen, Stage.Preferences.GetString(PrefKeys.FEN));
     }
 
-    public void Dispose() => _runtime.Dispose();
+    [Fact]
+    public void AReleaseBuildHasNoTestPositionScreen()
+    {
+        Stage.Screens.Load(FenTestScreen.Name);
+        _runtime.Steps(2);
+
+        Assert.Equal(ScreenNames.NewMenu, Stage.Screens.Current);
+        Assert.True(_runtime.Log.Contains(FenTestScreen.ReleaseBuildWarning));
+    }
+
+    [Fact]
+    public void ADevelopmentBuildPlaysTheTypedPositionAsAMateInThree()
+    {
+        _runtime.Dispose();
+        using var development = new HeadlessRuntime();
+        GameScreens.RegisterAll(development.Stage.Screens);
+        development.Stage.Screens.Load(FenTestScreen.Name);
+        development.Step();
+        development.Tap(development.Stage.Find("Load")!.GetBehaviour<Button>()!);
+        Assert.True(development.RunUntil(() => development.Stage.Screens.Current == ScreenNames.VornisPuzzle && GameManager.IsMatchRunning, 8));
+        Assert.Equal((1, 3), (development.Stage.Preferences.GetInt(PrefKeys.WTM), development.Stage.Preferences.GetInt(PrefKeys.MovesToWin)));
+        Assert.Equal(PIECE_COLOR.WHITE, GameManager.Instance!.turnPieceColor);
+    }
+
+    public void Dispose()
+    {
+        MenuController.OpenPuzzlesOnArrival = false;
+        _runtime.Dispose();
+    }
 
     /// <summary>A video that is always ready and grants its reward at once.</summary>
     private sealed class GrantingVideo : IRewardedVideo

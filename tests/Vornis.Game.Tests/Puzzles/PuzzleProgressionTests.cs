@@ -159,23 +159,26 @@ public sealed class PuzzleProgressionTests
     }
 
     [Theory]
-    [InlineData("1", true)]
-    [InlineData("0", true)]
-    [InlineData("white", false)]
-    public void ATestPositionIsPlayedAsAMateInThreeWhenItsSideIsANumber(string side, bool loads)
+    [InlineData("1K8k5///R96", "1", true)]
+    [InlineData("1K8k5///R96", "0", true)]
+    [InlineData("1K8k5///R96", "white", false)]
+    [InlineData("1K///R96", "1", false)]
+    [InlineData("", "1", false)]
+    public void ATestPositionIsPlayedAsAMateInThreeWhenItIsValidAndItsSideIsANumber(string position, string side, bool loads)
     {
         using var fixture = new Progression(_ => { });
         GameType.gameType = Gametype.AI;
         var loader = fixture.Stage.CreateObject("FenTest").AddBehaviour(new FenTest
         {
-            inputField = new TextInput { Text = "1K8k5/97/97/R96" },
+            inputField = new TextInput { Text = position },
             whiteToMove = new TextInput { Text = side },
         });
 
         loader.LoadTestFen();
         fixture.Runtime.Steps(2);
 
-        Assert.Equal("1K8k5/97/97/R96", fixture.Prefs.GetString(PrefKeys.FEN));
+        Assert.Equal(loads || side == "white" ? position : "", fixture.Prefs.GetString(PrefKeys.FEN));
+        Assert.Equal(loads ? ScreenNames.VornisPuzzle : "Puzzles", loads ? fixture.Stage.Screens.Current : fixture.Stage.Find("Puzzles")?.Name);
         Assert.Equal(loads, fixture.Prefs.HasKey(PrefKeys.WTM));
         Assert.Equal(loads ? 3 : 0, fixture.Prefs.GetInt(PrefKeys.MovesToWin));
         Assert.Equal(loads ? Gametype.Puzzle : Gametype.AI, GameType.gameType);

@@ -3,6 +3,7 @@ using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Match;
+using Vornis.Game.Menus;
 using Vornis.Game.Opponent;
 using Vornis.Game.Screens;
 using Vornis.PuzzleForge.Proof;
@@ -96,7 +97,12 @@ internal sealed class PuzzleScreenFixture : IDisposable
 
     public void Tap(string path) => Runtime.Tap(Stage.Find(path.Split('/')[0])!.FindChild(path[(path.IndexOf('/') + 1)..])!.GetBehaviour<Button>()!);
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        // The puzzle screen asks the next menu to open on its puzzle page; the next test's menu must not inherit that.
+        MenuController.OpenPuzzlesOnArrival = false;
+        Runtime.Dispose();
+    }
 
     private void TapCell(int ring, int file)
     {
