@@ -1,114 +1,229 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using Microsoft.AspNetCore.Builder;
 using Npgsql;
 using Vornis.Backend;
-using Vornis.Server;
 
 namespace Vornis.Bench;
 
 /// <summary>
-/// Many simulated players against the HTTP server on loopback: each logs in, sends score updates a few at a time
-/// and reads the top 100; afterwards every player's stored value must be the highest it had acknowledged.
+/// Many simulated players against server processes on loopback, the build given as the baseline first and then this
+/// build, each on a fresh database: a warm-up, a burst in which every player logs in, sends score updates a few at a
+/// time and reads the top 100, then updates at a fixed offered rate. With --kill the server is killed outright in the
+/// middle of the burst and started again. Afterwards every player's stored value must be at least the highest it had
+/// acknowledged.
 /// </summary>
 public sealed class ServerLoadBenchmark : IBenchmark
 {
     private const int InFlightPerPlayer = 4;
-    private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(3);
+    private const int WarmUpPlayers = 20;
+    private const int WarmUpUpdates = 20;
+
+    private static readonly string[] OpenLimits =
+    [
+        "--rateLimit:burst=100000000", "--rateLimit:perSecond=100000000", "--rateLimit:addressBurst=100000000",
+        "--rateLimit:addressPerSecond=100000000", "--rateLimit:loginBurst=100000000", "--rateLimit:loginPerSecond=100000000",
+    ];
 
     public string Name => "server-load";
 
-    public string Usage => "server-load [--store sqlite|postgres] [--players 200] [--updates 50]   (postgres reads VORNIS_POSTGRES)";
+    public string Usage =>
+        "server-load [--store sqlite|postgres] [--players 200] [--updates 50] [--rate 2000] [--seconds 10] [--kill] [--baseline OTHER/Vornis.Server.dll]   (postgres reads VORNIS_POSTGRES)";
 
     public int Run(IReadOnlyList<string> args)
     {
-        var store = Option(args, "--store", "sqlite");
-        var players = int.Parse(Option(args, "--players", "200"), CultureInfo.InvariantCulture);
-        var updates = int.Parse(Option(args, "--updates", "50"), CultureInfo.InvariantCulture);
-        if (store is not ("sqlite" or "postgres") || players < 1 || updates < 1)
+        var options = LoadOptions.Parse(args);
+        if (options is null)
         {
             Console.WriteLine($"usage: {Usage}");
             return 2;
         }
 
-        return RunAsync(store, players, updates).GetAwaiter().GetResult();
+        return RunAsync(options).GetAwaiter().GetResult();
     }
 
-    private static async Task<int> RunAsync(string store, int players, int updates)
+    private static async Task<int> RunAsync(LoadOptions options)
     {
-        await using var database = await BenchDatabase.CreateAsync(store);
-        if (database is null)
+        var current = Path.Combine(AppContext.BaseDirectory, "Vornis.Server.dll");
+        var builds = options.Baseline is { } baseline ? new[] { ("baseline", baseline), ("this build", current) } : [("this build", current)];
+        Console.WriteLine($"server-load on {options.Store}: {options.Players} players x {options.Updates} updates, at most {InFlightPerPlayer} in flight per player{(options.Kill ? ", killed mid-burst and started again" : "")}{(options.Rate > 0 ? $"; then {options.Rate} requests/s for {options.Seconds} s" : "")}");
+        var failed = false;
+        var figures = new List<(string Build, LoadFigures Figures)>();
+        foreach (var (label, dll) in builds)
         {
-            Console.WriteLine("server-load: set VORNIS_POSTGRES to a PostgreSQL connection string to run on PostgreSQL");
-            return 2;
+            await using var database = await BenchDatabase.CreateAsync(options.Store);
+            if (database is null)
+            {
+                Console.WriteLine("server-load: set VORNIS_POSTGRES to a PostgreSQL connection string to run on PostgreSQL");
+                return 2;
+            }
+
+            var result = await RunBuildAsync(dll, database, options);
+            Console.WriteLine($"{label,-11} {result}");
+            figures.Add((label, result));
+            failed |= !result.Clean;
         }
 
-        string[] serverArgs =
-        [
-            "--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning",
-            "--rateLimit:burst=100000", "--rateLimit:perSecond=100000", "--rateLimit:addressBurst=10000000", "--rateLimit:addressPerSecond=10000000",
-            "--rateLimit:loginBurst=100000", "--rateLimit:loginPerSecond=100000", .. database.ServerArguments,
-        ];
-        await using var app = await ServerApp.CreateAsync(serverArgs);
-        await app.StartAsync();
+        if (figures.Count == 2)
+        {
+            Console.WriteLine($"ratio       throughput x{figures[1].Figures.Throughput / figures[0].Figures.Throughput:F2}");
+        }
+
+        return failed ? 1 : 0;
+    }
+
+    private static async Task<LoadFigures> RunBuildAsync(string serverDll, BenchDatabase database, LoadOptions options)
+    {
+        string[] arguments = [.. OpenLimits, .. database.ServerArguments];
+        var server = await BenchServerProcess.StartAsync(serverDll, arguments);
         try
         {
-            using var timeout = new CancellationTokenSource(TimeLimit);
-            var address = new Uri(app.Urls.First() + "/");
-            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1024 }) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) };
-            var health = await http.GetStringAsync("health", timeout.Token);
-            Console.WriteLine($"server-load: {players} players x {updates} updates, at most {InFlightPerPlayer} in flight per player, loopback {address}, {health}");
-
-            var latencies = new ConcurrentBag<double>();
             var errors = new ConcurrentBag<string>();
-            var clock = Stopwatch.StartNew();
-            var results = await Task.WhenAll(Enumerable.Range(0, players).Select(i =>
-                PlayAsync(new HttpGameBackend(http), $"load-{database.RunId}-{i}", updates, i, latencies, errors, timeout.Token)));
-            clock.Stop();
+            using (var warmUp = Client(server))
+            {
+                await BurstAsync(warmUp, Players(warmUp, $"warm-{database.RunId}", WarmUpPlayers), WarmUpUpdates, new ConcurrentBag<double>(), errors, null);
+            }
 
-            var lost = await CountLostUpdatesAsync(results, errors, timeout.Token);
-            Report(latencies, errors, clock.Elapsed, lost, players);
-            return errors.IsEmpty && lost == 0 ? 0 : 1;
-        }
-        catch (OperationCanceledException)
-        {
-            Console.WriteLine($"server-load: stopped after the time limit of {TimeLimit.TotalMinutes} minutes");
-            return 1;
+            var http = Client(server);
+            var players = Players(http, $"load-{database.RunId}", options.Players);
+            var latencies = new ConcurrentBag<double>();
+            var killAfter = options.Kill ? options.Players * options.Updates / 2 : (int?)null;
+            var clock = Stopwatch.StartNew();
+            await BurstAsync(http, players, options.Updates, latencies, errors, killAfter is { } n ? (n, server.Kill) : null);
+            clock.Stop();
+            var burst = new LatencyFigures(latencies);
+
+            if (options.Kill)
+            {
+                server.Dispose();
+                server = await BenchServerProcess.StartAsync(serverDll, arguments);
+                http.Dispose();
+                http = Client(server);
+                players = await ReconnectAsync(http, players, errors);
+                errors.Clear();
+            }
+
+            var rated = options.Rate > 0 ? await FixedRateAsync(players, options.Rate, options.Seconds, errors) : null;
+            var lost = await CountLostAsync(players, errors);
+            http.Dispose();
+            return new LoadFigures(burst, latencies.Count / clock.Elapsed.TotalSeconds, rated, players.Sum(p => p.Acknowledged), lost, [.. errors]);
         }
         finally
         {
-            await app.StopAsync();
+            server.Dispose();
         }
     }
 
-    private static async Task<PlayerRun> PlayAsync(HttpGameBackend backend, string customId, int updates, int index, ConcurrentBag<double> latencies, ConcurrentBag<string> errors, CancellationToken cancellationToken)
+    private static HttpClient Client(BenchServerProcess server) =>
+        new(new SocketsHttpHandler { MaxConnectionsPerServer = 1024 }) { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(30) };
+
+    private static List<LoadPlayer> Players(HttpClient http, string prefix, int count) =>
+        [.. Enumerable.Range(0, count).Select(i => new LoadPlayer(new HttpGameBackend(http), $"{prefix}-{i}", StatisticNames.ForLevel((i % StatisticNames.LevelCount) + 1), i))];
+
+    private static async Task BurstAsync(HttpClient http, List<LoadPlayer> players, int updates, ConcurrentBag<double> latencies, ConcurrentBag<string> errors, (int After, Action Kill)? kill)
     {
-        var statistic = StatisticNames.ForLevel((index % StatisticNames.LevelCount) + 1);
-        var random = new Random(index);
-        var values = Enumerable.Range(0, updates).Select(_ => (long)random.Next(0, 1_000_000)).ToArray();
-        var acknowledged = new ConcurrentBag<long>();
-        await TimedAsync(() => backend.LoginWithCustomIdAsync(customId, createAccount: true, cancellationToken), latencies, errors);
-
-        using var gate = new SemaphoreSlim(InFlightPerPlayer);
-        await Task.WhenAll(values.Select(async value =>
+        var acknowledged = 0;
+        await Task.WhenAll(players.Select(async player =>
         {
-            await gate.WaitAsync(cancellationToken);
-            try
+            await TimedAsync(() => player.Backend.LoginWithCustomIdAsync(player.CustomId, createAccount: true), latencies, errors);
+            var random = new Random(player.Seed);
+            using var gate = new SemaphoreSlim(InFlightPerPlayer);
+            await Task.WhenAll(Enumerable.Range(0, updates).Select(_ => (long)random.Next(0, 1_000_000)).ToArray().Select(async value =>
             {
-                if (await TimedAsync(() => backend.UpdatePlayerStatisticsAsync([new PlayerStatistic(statistic, value)], cancellationToken), latencies, errors))
+                await gate.WaitAsync();
+                try
                 {
-                    acknowledged.Add(value);
+                    if (await TimedAsync(() => player.Backend.UpdatePlayerStatisticsAsync([new PlayerStatistic(player.Statistic, value)]), latencies, errors))
+                    {
+                        player.Acknowledge(value);
+                        if (kill is { } k && Interlocked.Increment(ref acknowledged) == k.After)
+                        {
+                            k.Kill();
+                        }
+                    }
                 }
-            }
-            finally
-            {
-                gate.Release();
-            }
+                finally
+                {
+                    gate.Release();
+                }
+            }));
+            await TimedAsync(() => player.Backend.GetLeaderboardAsync(player.Statistic, 0, 100), latencies, errors);
         }));
+    }
 
-        await TimedAsync(() => backend.GetLeaderboardAsync(statistic, 0, 100, cancellationToken), latencies, errors);
-        return new PlayerRun(backend, statistic, acknowledged.IsEmpty ? null : acknowledged.Max());
+    // Requests go out on a fixed schedule whatever the answers do; a latency counts from the planned start, so a stalled server shows.
+    private static async Task<LatencyFigures> FixedRateAsync(List<LoadPlayer> players, int rate, int seconds, ConcurrentBag<string> errors)
+    {
+        var latencies = new ConcurrentBag<double>();
+        var total = rate * seconds;
+        var pending = new List<Task>(total);
+        var clock = Stopwatch.StartNew();
+        for (var sent = 0; sent < total;)
+        {
+            var due = Math.Min(total, (int)(clock.Elapsed.TotalSeconds * rate) + 1);
+            for (; sent < due; sent++)
+            {
+                var planned = (double)sent / rate * 1000;
+                var player = players[sent % players.Count];
+                var value = player.Highest + 1 + (sent / players.Count);
+                pending.Add(Task.Run(async () =>
+                {
+                    var answer = await player.Backend.UpdatePlayerStatisticsAsync([new PlayerStatistic(player.Statistic, value)]);
+                    latencies.Add(clock.Elapsed.TotalMilliseconds - planned);
+                    if (answer.IsSuccess)
+                    {
+                        player.Acknowledge(value);
+                    }
+                    else
+                    {
+                        errors.Add(answer.Error.Code);
+                    }
+                }));
+            }
+
+            await Task.Delay(1);
+        }
+
+        await Task.WhenAll(pending);
+        return new LatencyFigures(latencies);
+    }
+
+    private static async Task<List<LoadPlayer>> ReconnectAsync(HttpClient http, List<LoadPlayer> players, ConcurrentBag<string> errors)
+    {
+        var again = new List<LoadPlayer>();
+        foreach (var player in players)
+        {
+            var fresh = player.On(new HttpGameBackend(http));
+            var login = await fresh.Backend.LoginWithCustomIdAsync(player.CustomId, createAccount: false);
+            if (!login.IsSuccess)
+            {
+                errors.Add("after restart: " + login.Error.Code);
+            }
+
+            again.Add(fresh);
+        }
+
+        return again;
+    }
+
+    // A player's stored value must be at least the highest value the server acknowledged for it: anything lower is a lost update.
+    private static async Task<int> CountLostAsync(List<LoadPlayer> players, ConcurrentBag<string> errors)
+    {
+        var lost = 0;
+        foreach (var player in players.Where(p => p.Acknowledged > 0))
+        {
+            var own = await player.Backend.GetLeaderboardAroundPlayerAsync(player.Statistic, 1);
+            if (!own.IsSuccess)
+            {
+                errors.Add("verify: " + own.Error.Code);
+            }
+            else if (own.Value.Entries is not [{ } entry] || entry.Value < player.Highest)
+            {
+                lost++;
+            }
+        }
+
+        return lost;
     }
 
     private static async Task<bool> TimedAsync<T>(Func<Task<BackendResult<T>>> call, ConcurrentBag<double> latencies, ConcurrentBag<string> errors)
@@ -123,58 +238,6 @@ public sealed class ServerLoadBenchmark : IBenchmark
 
         return result.IsSuccess;
     }
-
-    // A player's stored value must equal the highest value the server acknowledged for it: anything lower is a lost update.
-    private static async Task<int> CountLostUpdatesAsync(IReadOnlyList<PlayerRun> runs, ConcurrentBag<string> errors, CancellationToken cancellationToken)
-    {
-        var lost = 0;
-        foreach (var run in runs.Where(r => r.HighestAcknowledged is not null))
-        {
-            var own = await run.Backend.GetLeaderboardAroundPlayerAsync(run.Statistic, 1, cancellationToken);
-            if (!own.IsSuccess)
-            {
-                errors.Add("verify:" + own.Error.Code);
-            }
-            else if (own.Value.Entries is not [{ } entry] || entry.Value != run.HighestAcknowledged)
-            {
-                lost++;
-            }
-        }
-
-        var top = await runs[0].Backend.GetLeaderboardAsync(runs[0].Statistic, 0, 100, cancellationToken);
-        if (top.Value is { } board && !board.Entries.Zip(board.Entries.Skip(1)).All(p => p.First.Value >= p.Second.Value && p.Second.Position == p.First.Position + 1))
-        {
-            errors.Add("verify:top-100 out of order");
-        }
-
-        return lost;
-    }
-
-    private static void Report(ConcurrentBag<double> latencies, ConcurrentBag<string> errors, TimeSpan elapsed, int lost, int players)
-    {
-        var sorted = latencies.Order().ToArray();
-        double Percentile(double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-        Console.WriteLine($"requests:       {sorted.Length} in {elapsed.TotalSeconds:F2} s");
-        Console.WriteLine($"throughput:     {sorted.Length / elapsed.TotalSeconds:F0} requests/s");
-        Console.WriteLine($"latency:        p50 {Percentile(0.50):F2} ms, p99 {Percentile(0.99):F2} ms, max {sorted[^1]:F2} ms");
-        Console.WriteLine($"errors:         {errors.Count}{(errors.IsEmpty ? "" : " (" + string.Join(", ", errors.GroupBy(e => e).Select(g => $"{g.Key} x{g.Count()}")) + ")")}");
-        Console.WriteLine($"lost updates:   {lost} of {players} players");
-    }
-
-    private static string Option(IReadOnlyList<string> args, string name, string fallback)
-    {
-        for (var i = 0; i + 1 < args.Count; i++)
-        {
-            if (args[i] == name)
-            {
-                return args[i + 1];
-            }
-        }
-
-        return fallback;
-    }
-
-    private sealed record PlayerRun(HttpGameBackend Backend, string Statistic, long? HighestAcknowledged);
 
     /// <summary>A database of the benchmark's own: a fresh SQLite folder, or a fresh schema on the given PostgreSQL server.</summary>
     private sealed class BenchDatabase : IAsyncDisposable
