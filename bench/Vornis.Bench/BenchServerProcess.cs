@@ -53,7 +53,7 @@ public sealed class BenchServerProcess : IDisposable
     /// <summary>Ends the process at once, as kill -9 does.</summary>
     public void Kill()
     {
-        _process.Kill(entireProcessTree: true);
+        _process.Kill();
         _process.WaitForExit();
     }
 

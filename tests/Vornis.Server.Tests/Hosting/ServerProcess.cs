@@ -86,7 +86,7 @@ public sealed class ServerProcess : IDisposable
     /// <summary>Ends the process at once, as kill -9 does: nothing of it runs afterwards.</summary>
     public void Kill()
     {
-        _process.Kill(entireProcessTree: true);
+        _process.Kill();
         _process.WaitForExit();
     }
 

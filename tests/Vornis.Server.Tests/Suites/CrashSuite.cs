@@ -9,6 +9,7 @@ public abstract class CrashSuite(Func<Task<ITestStore>> createStore)
     private const int Players = 12;
     private const int UpdatesPerPlayer = 60;
     private const int AcknowledgedBeforeKill = 150;
+    private const int InFlightPerPlayer = 4;
 
     private static readonly Dictionary<string, string> OpenLimits = new()
     {
@@ -24,6 +25,7 @@ public abstract class CrashSuite(Func<Task<ITestStore>> createStore)
         var settings = store.Settings.Concat(OpenLimits).ToDictionary();
         var highest = new long[Players];
         var acknowledged = 0;
+        var killed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
 
         using (var doomed = ServerProcess.Start(settings))
         {
@@ -36,15 +38,21 @@ public abstract class CrashSuite(Func<Task<ITestStore>> createStore)
                 players.Add(player);
             }
 
-            // Each player raises its score step by step, a few updates in flight; the kill lands when enough were acknowledged.
+            // Each player raises its score step by step, a few updates in flight; the kill lands when enough were acknowledged,
+            // and no update is sent while it is under way, so the ones in flight then are all that can slip through.
             await Task.WhenAll(players.Select((player, index) => Task.Run(async () =>
             {
-                using var inFlight = new SemaphoreSlim(4);
+                using var inFlight = new SemaphoreSlim(InFlightPerPlayer);
                 await Task.WhenAll(Enumerable.Range(1, UpdatesPerPlayer).Select(async value =>
                 {
                     await inFlight.WaitAsync();
                     try
                     {
+                        if (Volatile.Read(ref acknowledged) >= AcknowledgedBeforeKill)
+                        {
+                            await killed.Task;
+                        }
+
                         var answer = await player.UpdatePlayerStatisticsAsync([new PlayerStatistic("AILevel1", value)]);
                         if (answer.IsSuccess)
                         {
@@ -52,6 +60,7 @@ public abstract class CrashSuite(Func<Task<ITestStore>> createStore)
                             if (Interlocked.Increment(ref acknowledged) == AcknowledgedBeforeKill)
                             {
                                 doomed.Kill();
+                                killed.SetResult();
                             }
                         }
                     }
@@ -63,7 +72,7 @@ public abstract class CrashSuite(Func<Task<ITestStore>> createStore)
             })));
         }
 
-        Assert.InRange(acknowledged, AcknowledgedBeforeKill, (Players * UpdatesPerPlayer) - 1);
+        Assert.InRange(acknowledged, AcknowledgedBeforeKill, AcknowledgedBeforeKill + (Players * InFlightPerPlayer));
         using var revived = ServerProcess.Start(settings);
         using var again = await revived.ReadyAsync();
         for (var i = 0; i < Players; i++)
