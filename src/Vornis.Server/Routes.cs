@@ -12,7 +12,12 @@ public static class Routes
         var v1 = app.MapGroup("/v1");
         v1.MapPost("/auth/custom-id", async (HttpRequest request, GameService service, CallerLimits limits) =>
         {
-            if (!limits.AdmitAddress(request.HttpContext) || !limits.AdmitLogin(request.HttpContext))
+            if (!limits.AdmitAddress(request.HttpContext))
+            {
+                return TicketFilter.Refuse(request.HttpContext, CallerLimits.AddressLimited);
+            }
+
+            if (!limits.AdmitLogin(request.HttpContext))
             {
                 return TicketFilter.Refuse(request.HttpContext, CallerLimits.LoginLimited);
             }
