@@ -1,4 +1,3 @@
-using Vornis.Engine;
 using Vornis.Game.Common;
 using Vornis.Game.Match;
 using Vornis.Stage;
@@ -19,23 +18,8 @@ public sealed partial class BoardManager
         return result == CheckType.Stalemate ? CheckType.None : result;
     }
 
-    /// <summary>None, Check, Checkmate or Stalemate for the side taken as the side to move, by the search engine's move generator.</summary>
-    public CheckType CheckWinOrStalemate(PIECE_COLOR pieceColor)
-    {
-        var board = FastBoard.ToFastBoard(allPieces, pieceColor == PIECE_COLOR.WHITE);
-        var generator = new MoveGenerator();
-        var hasMoves = generator.GenerateMoves(board, includeQuietMoves: true).Count > 0;
-        return (generator.inCheck, hasMoves) switch
-        {
-            (true, false) => CheckType.Checkmate,
-            (true, true) => CheckType.Check,
-            (false, false) => CheckType.Stalemate,
-            _ => CheckType.None,
-        };
-    }
-
-    /// <summary>Both sides' end-of-game test on the grid as it stands, so that one move's checks generate each side's moves once.</summary>
-    public SideEndings EndingsOfBothSides() => new(CheckWinOrStalemate(PIECE_COLOR.WHITE), CheckWinOrStalemate(PIECE_COLOR.BLACK));
+    /// <summary>None, Check, Checkmate or Stalemate for the side taken as the side to move, by the engine's rules.</summary>
+    public CheckType CheckWinOrStalemate(PIECE_COLOR pieceColor) => StateOf(SearchBoard(), pieceColor);
 
     /// <summary>After a move: tint the king that stands in check and announce it; otherwise clear every tint.</summary>
     public void Check()
@@ -44,20 +28,20 @@ public sealed partial class BoardManager
         Check(opponent, CheckWinOrStalemate(opponent));
     }
 
-    /// <summary>As <see cref="Check()"/>, with both sides' end-of-game tests already made on the grid as it stands.</summary>
-    public void Check(SideEndings endings)
+    /// <summary>As <see cref="Check()"/>, with the ending of the move just played.</summary>
+    public void Check(MoveResult move)
     {
         var opponent = Opponent(GameManager.Instance!.turnPieceColor);
-        Check(opponent, endings.Of(opponent));
+        Check(opponent, move.EndingOf(opponent));
     }
 
     /// <summary>Both sides are tested as if to move: a side without a legal move loses, mated or stalemated.</summary>
-    public void WinOrStalemate(SideEndings endings)
+    public void WinOrStalemate(MoveResult move)
     {
         // In a puzzle the computer's side comes first: the solver's mate solves it even when it leaves the solver no move.
         var first = IsPuzzle ? Opponent(PuzzleSolver) : PIECE_COLOR.WHITE;
         var second = Opponent(first);
-        if (DecideWithoutMoves(first, endings.Of(first)) || DecideWithoutMoves(second, endings.Of(second)))
+        if (DecideWithoutMoves(first, move.EndingOf(first)) || DecideWithoutMoves(second, move.EndingOf(second)))
         {
             return;
         }
@@ -71,7 +55,36 @@ public sealed partial class BoardManager
         }
     }
 
-    public void LoneKing()
+    public void LoneKing() => LoneKing(CheckLoneKing(PIECE_COLOR.WHITE), CheckLoneKing(PIECE_COLOR.BLACK));
+
+    public void LoneKing(MoveResult move) => LoneKing(move.WhiteLoneKing, move.BlackLoneKing);
+
+    /// <summary>
+    /// Whether the side has nothing but its king and loses by it: not when the opponent has a single other piece that
+    /// the lone king can take at once.
+    /// </summary>
+    public bool CheckLoneKing(PIECE_COLOR color) => BoardRules.Referee.LosesByLoneKing(SearchBoard(), color == PIECE_COLOR.WHITE);
+
+    /// <summary>The search board of the grid as it stands, with the plies played since the last capture.</summary>
+    internal Vornis.Engine.Board SearchBoard() => BoardRules.SearchBoard(allPieces, m_noCaptureCounter);
+
+    private static CheckType StateOf(Vornis.Engine.Board board, PIECE_COLOR color) =>
+        (CheckType)(int)BoardRules.Referee.StateOf(board, color == PIECE_COLOR.WHITE);
+
+    /// <summary>The outcome of the move just played, judged on one search board of the grid with two move generations.</summary>
+    private MoveResult Judge(Vornis.Engine.Board before, Chesspiece piece, Cell from, Cell to, PIECE_TYPE? captured, Cell? headOnPartner)
+    {
+        var board = BoardRules.AfterMove(before, new Vornis.Engine.Move(from.x, from.y, to.x, to.y), allPieces, m_noCaptureCounter);
+        var referee = BoardRules.Referee;
+        return new MoveResult(
+            piece, from, to, captured, headOnPartner,
+            StateOf(board, PIECE_COLOR.WHITE),
+            StateOf(board, PIECE_COLOR.BLACK),
+            referee.LosesByLoneKing(board, white: true),
+            referee.LosesByLoneKing(board, white: false));
+    }
+
+    private void LoneKing(bool whiteAlone, bool blackAlone)
     {
         // A solved or failed puzzle has had its say: a lone king left by its last move changes nothing.
         if (IsPuzzle && !GameManager.IsMatchRunning)
@@ -79,8 +92,6 @@ public sealed partial class BoardManager
             return;
         }
 
-        var whiteAlone = CheckLoneKing(PIECE_COLOR.WHITE);
-        var blackAlone = CheckLoneKing(PIECE_COLOR.BLACK);
         if (whiteAlone && blackAlone)
         {
             DrawTrigger();
@@ -98,38 +109,6 @@ public sealed partial class BoardManager
                 WinTriggier(Opponent(loser), LoneKingWinDelay);
             }
         }
-    }
-
-    /// <summary>
-    /// Whether the side has nothing but its king and loses by it: not when the opponent has a single other piece that
-    /// the lone king can take at once.
-    /// </summary>
-    public bool CheckLoneKing(PIECE_COLOR color)
-    {
-        Chesspiece? king = null;
-        var others = new List<Chesspiece>();
-        foreach (var piece in PieceGrid.LivePieces(allPieces))
-        {
-            if (piece.p_color != color)
-            {
-                others.Add(piece);
-            }
-            else if (piece.p_type != PIECE_TYPE.KING)
-            {
-                return false;
-            }
-            else
-            {
-                king = piece;
-            }
-        }
-
-        if (others.Count > 2 || others.Find(piece => piece.p_type != PIECE_TYPE.KING) is not { } single)
-        {
-            return true;
-        }
-
-        return king is null || !Chesspiece.CanTakePiece(king, single, allPieces, createClone: false);
     }
 
     public void DrawByNoCapture()
@@ -303,13 +282,18 @@ public sealed partial class BoardManager
         TintKing(PIECE_COLOR.BLACK, color);
     }
 
+    // A plain scan of the grid: this runs after every move.
     private void TintKing(PIECE_COLOR color, Color tint)
     {
-        foreach (var piece in PieceGrid.LivePieces(allPieces))
+        for (var ring = 0; ring < Cell.Rings; ring++)
         {
-            if (piece.p_type == PIECE_TYPE.KING && piece.p_color == color && piece.sp_renderer is { } sprite)
+            for (var file = 0; file < Cell.Files; file++)
             {
-                sprite.Color = tint;
+                if (allPieces[ring, file] is { p_type: PIECE_TYPE.KING, sp_renderer: { } sprite } piece && piece.p_color == color
+                    && PieceGrid.IsLive(piece))
+                {
+                    sprite.Color = tint;
+                }
             }
         }
     }

@@ -20,12 +20,13 @@ public sealed partial class BoardManager
         var from = piece.position;
         var to = moveHere;
         var target = PieceGrid.LivePieceAt(allPieces, to);
+        var before = SearchBoard();
 
         game.totalMovesDone++;
         m_noCaptureCounter = target is null ? (ushort)(m_noCaptureCounter + 1) : (ushort)0;
         if (piece.p_color == PIECE_COLOR.WHITE)
         {
-            prevFen = PositionToString();
+            prevFen = Vornis.Engine.PositionNotation.Write(before.squares);
         }
 
         CurrentGameMoves = WithMoveEntry(CurrentGameMoves, from, to);
@@ -52,21 +53,21 @@ public sealed partial class BoardManager
         allPieces[from.x, from.y] = null;
         piece.UpdatePositon(Get_PlacePostion(to.x, to.y)!, to);
         allPieces[to.x, to.y] = piece;
-        ApplyHeadOnPawnRule(piece, IsBot);
+        var headOnPartner = ApplyHeadOnPawnRule(piece, IsBot);
 
         if (FENText is not null)
         {
             FENText.Text = "FEN: " + PositionToString();
         }
 
-        var endings = EndingsOfBothSides();
-        Check(endings);
-        WinOrStalemate(endings);
-        LoneKing();
+        var result = Judge(before, piece, from, to, target?.p_type, headOnPartner);
+        Check(result);
+        WinOrStalemate(result);
+        LoneKing(result);
         DrawByNoCapture();
         if (GameType.gameType != Gametype.Puzzle || (!puzzleWin && GameManager.IsMatchRunning))
         {
-            game.SwitchTurn(false, checkTime);
+            game.SwitchTurn(result, checkTime);
         }
     }
 
@@ -99,8 +100,6 @@ public sealed partial class BoardManager
         }
 
         moveHighlights.Clear();
-        pieceHighlight?.Destroy();
-        pieceHighlight = null;
     }
 
     /// <summary>The trail from the origin towards the target, red for the computer and green otherwise, and a dark marker on the target.</summary>
@@ -122,7 +121,14 @@ public sealed partial class BoardManager
             moveHighlights.Add(marker);
         }
 
-        pieceHighlight = CreateMarker(GetTransformOfPos(to), TargetMarkerScale);
+        // One target marker serves every move: it moves to the new target.
+        if (SceneObject.IsAlive(pieceHighlight) && Get_PlacePostion(to.x, to.y) is { } targetCell)
+        {
+            pieceHighlight!.WorldPosition = targetCell.WorldPosition;
+            return;
+        }
+
+        pieceHighlight = CreateMarker(Get_PlacePostion(to.x, to.y), TargetMarkerScale);
         if (pieceHighlight is not null)
         {
             SetMarkerColor(pieceHighlight, TargetMarkerColor);
@@ -186,12 +192,12 @@ public sealed partial class BoardManager
         captured.SceneObject.Destroy();
     }
 
-    /// <summary>Two own pawns that come to face each other both leave the board, at once, before the end-of-game tests.</summary>
-    private void ApplyHeadOnPawnRule(Chesspiece moved, bool isBot)
+    /// <summary>Two own pawns that come to face each other both leave the board, at once, before the end-of-game tests; the partner's cell, if so.</summary>
+    private Cell? ApplyHeadOnPawnRule(Chesspiece moved, bool isBot)
     {
         if (moved is not Piece_Pawn pawn || pawn.HeadOnPartner(allPieces) is not { } partner)
         {
-            return;
+            return null;
         }
 
         ref var record = ref isBot ? ref lastAIMove : ref lastPlayerMove;
@@ -200,7 +206,9 @@ public sealed partial class BoardManager
 
         allPieces[pawn.position.x, pawn.position.y] = null;
         allPieces[partner.position.x, partner.position.y] = null;
+        var partnerCell = partner.position;
         pawn.SceneObject.Destroy();
         partner.SceneObject.Destroy();
+        return partnerCell;
     }
 }

@@ -97,9 +97,6 @@ public sealed partial class BoardManager : Singleton<BoardManager>
 
     public SceneObject? Get_PlacePostion(int x, int y) => allPositions[x, y];
 
-    /// <summary>The cell object found by its name on the screen.</summary>
-    public SceneObject? GetTransformOfPos(Cell pos) => Stage?.Find(CellName(pos));
-
     /// <summary>The cell a cell object stands for, read from its name "ring_file".</summary>
     public static Cell Get_FilteredPosition(SceneObject cellObject)
     {

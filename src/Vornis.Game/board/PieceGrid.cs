@@ -24,32 +24,6 @@ internal static class PieceGrid
 
     public static Chesspiece?[,] Copy(Chesspiece?[,] grid) => (Chesspiece?[,])grid.Clone();
 
-    /// <summary>
-    /// Runs <paramref name="compute"/> on the grid as it would be with <paramref name="piece"/> on <paramref name="to"/>
-    /// and <paramref name="from"/> emptied: on a copy, or on the grid itself, restored before returning.
-    /// </summary>
-    public static T WithHypotheticalMove<T>(
-        Chesspiece?[,] grid, Chesspiece? piece, Cell from, Cell to, bool createClone, Func<Chesspiece?[,], T> compute)
-    {
-        var target = createClone ? Copy(grid) : grid;
-        var heldOnFrom = target[from.x, from.y];
-        var heldOnTo = target[to.x, to.y];
-        target[from.x, from.y] = null;
-        target[to.x, to.y] = piece;
-        try
-        {
-            return compute(target);
-        }
-        finally
-        {
-            if (!createClone)
-            {
-                target[to.x, to.y] = heldOnTo;
-                target[from.x, from.y] = heldOnFrom;
-            }
-        }
-    }
-
     /// <summary>Every live piece in scan order: ring by ring from ring 0, file by file from file 0.</summary>
     public static IEnumerable<Chesspiece> LivePieces(Chesspiece?[,] grid)
     {

@@ -12,10 +12,19 @@ public sealed partial class GameManager
     /// Ends the current turn and gives the move to the next side. A side that is mated, or whose clock ran out
     /// while in check, loses instead and keeps the turn.
     /// </summary>
-    public void SwitchTurn(bool firstTurn, bool checkTime)
+    public void SwitchTurn(bool firstTurn, bool checkTime) =>
+        SwitchTurn(firstTurn, checkTime, LiveBoard?.CheckKingInCheck(turnPieceColor) ?? CheckType.None);
+
+    /// <summary>As <see cref="SwitchTurn(bool, bool)"/> after a move, whose result already tells how the side that moved stands.</summary>
+    public void SwitchTurn(MoveResult move, bool checkTime)
+    {
+        var ending = move.EndingOf(turnPieceColor);
+        SwitchTurn(firstTurn: false, checkTime, ending == CheckType.Stalemate ? CheckType.None : ending);
+    }
+
+    private void SwitchTurn(bool firstTurn, bool checkTime, CheckType ending)
     {
         var board = LiveBoard;
-        var ending = board?.CheckKingInCheck(turnPieceColor) ?? CheckType.None;
         if (ending == CheckType.Checkmate || (ending == CheckType.Check && checkTime && !firstTurn))
         {
             Log.Info("Time has run out while in check!");

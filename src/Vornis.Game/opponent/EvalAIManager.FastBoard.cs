@@ -7,8 +7,9 @@ public sealed partial class EvalAIManager
     /// <summary>A new search board holding the playing board's position, black to move.</summary>
     public static Vornis.Engine.Board ToFastBoard() => ToFastBoard(whiteToMove: false);
 
-    /// <summary>A new search board holding the playing board's position with the given side to move.</summary>
-    public static Vornis.Engine.Board ToFastBoard(bool whiteToMove) => ToFastBoard(BoardManager.Instance!.allPieces, whiteToMove);
+    /// <summary>A new search board holding the playing board's position with the given side to move and its plies without a capture.</summary>
+    public static Vornis.Engine.Board ToFastBoard(bool whiteToMove) =>
+        FastBoard.ToFastBoard(BoardManager.Instance!.allPieces, whiteToMove, BoardManager.Instance.m_noCaptureCounter);
 
     public static Vornis.Engine.Board ToFastBoard(Chesspiece?[,] grid, bool whiteToMove) => FastBoard.ToFastBoard(grid, whiteToMove);
 }

@@ -54,7 +54,9 @@ public sealed partial class EvalAIManager
         Cancel(ref handle);
         var runner = Runner ??= new BackgroundChoiceRunner(Stage!);
         // Each choice draws from its own generator, seeded here on the main thread, so two choices never share one.
-        var job = new MoveChoice(BoardManager.Instance!.allPieces, whiteToMove, settings, new Random(random.Next()), Log, runner.MeasuresTime);
+        var playing = BoardManager.Instance!;
+        var job = new MoveChoice(
+            playing.allPieces, whiteToMove, playing.m_noCaptureCounter, settings, new Random(random.Next()), Log, runner.MeasuresTime);
         var choice = new AiChoice();
         var started = new ChoiceHandle();
         handle = started;

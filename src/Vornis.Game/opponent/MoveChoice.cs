@@ -26,10 +26,12 @@ public sealed class MoveChoice
     private readonly Log _log;
     private readonly bool _timeLimited;
 
+    /// <param name="noCaptureCounter">The plies played since the last capture, so the search sees the draw by that limit coming.</param>
     /// <param name="timeLimited">Whether the settings' time limit applies: only where the choice takes wall-clock time.</param>
-    public MoveChoice(Chesspiece?[,] grid, bool whiteToMove, AISettings settings, Random random, Log log, bool timeLimited)
+    public MoveChoice(
+        Chesspiece?[,] grid, bool whiteToMove, int noCaptureCounter, AISettings settings, Random random, Log log, bool timeLimited)
     {
-        _board = FastBoard.ToFastBoard(grid, whiteToMove);
+        _board = FastBoard.ToFastBoard(grid, whiteToMove, noCaptureCounter);
         _position = (int[,])_board.squares.Clone();
         _settings = settings;
         _random = random;
@@ -130,9 +132,6 @@ public sealed class MoveChoice
         };
     }
 
-    private Move RandomMove()
-    {
-        var moves = new MoveGenerator().GenerateMoves(_board, includeQuietMoves: true);
-        return moves.Count == 0 ? Move.InvalidMove : moves[_random.Next(moves.Count)];
-    }
+    /// <summary>A legal move drawn uniformly among those that do not throw two own pawns away head-on for less, when there are such.</summary>
+    private Move RandomMove() => new Referee().RandomMove(_board, _random);
 }

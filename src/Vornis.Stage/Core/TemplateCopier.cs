@@ -115,8 +115,9 @@ internal static class TemplateCopier
         var fields = new List<FieldInfo>();
         for (var current = t; current is not null && current != typeof(Behaviour); current = current.BaseType)
         {
+            // A value-type field never holds a reference into the template, so only reference fields need redirecting.
             fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic |
-                                              BindingFlags.DeclaredOnly));
+                                              BindingFlags.DeclaredOnly).Where(static f => !f.FieldType.IsValueType));
         }
 
         return [.. fields];

@@ -73,7 +73,7 @@ public class MovementRuleTests
     [InlineData("K/R/r/k", 1, 0, "2_0")] // a pinned rook may take its pinner
     [InlineData("K1r/N/k", 1, 0, "0_2")] // in check from both arcs of ring 0: only the capture helps
     [InlineData("/KNr//k7N", 3, 8, "1_9 1_7")] // one shield on one arc: the rook still checks round the other, which must be blocked
-    [InlineData("/KNr93N//k7N", 3, 8, "1_9 1_7 2_10 2_6")] // shields on both arcs: no check
+    [InlineData("/KBr93N//k7N", 3, 8, "1_9 1_7 2_10 2_6")] // shields on both arcs: no check
     [InlineData("/5p+1K//93k", 1, 7, "2_7 0_7 1_8 1_6 2_8 0_8")] // not diagonally ahead of a pawn; directly ahead is fine
     [InlineData("K/1r/9k", 0, 0, "0_15 1_1")] // the unguarded rook may be taken
     [InlineData("K/1r/2k", 0, 0, "0_15")]

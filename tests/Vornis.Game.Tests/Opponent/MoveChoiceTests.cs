@@ -80,7 +80,7 @@ public class MoveChoiceTests
     }
 
     private static MoveChoice Choice(Chesspiece?[,] grid, bool whiteToMove, AISettings settings, int seed, Log log) =>
-        new(grid, whiteToMove, settings, new Random(seed), log, timeLimited: false);
+        new(grid, whiteToMove, noCaptureCounter: 0, settings, new Random(seed), log, timeLimited: false);
 
     private static List<Move> LegalMoves(Chesspiece?[,] grid, bool whiteToMove) =>
         new MoveGenerator().GenerateMoves(FastBoard.ToFastBoard(grid, whiteToMove), includeQuietMoves: true);
