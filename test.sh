@@ -80,6 +80,9 @@ start_postgres() {
 
 install_missing
 start_xvfb
+# Mesa's software renderer starts one raster thread per core in every window; the test windows run side by
+# side, so a few each keeps them from crowding each other out.
+export LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
 start_postgres
 
 dotnet build Vornis.sln -nologo -v quiet
