@@ -101,6 +101,10 @@ echo "$! capture-by-clicks" >>"$work/jobs"
 tests/Vornis.Game.Tests/Acceptance/puzzles-by-clicks.sh "$work/puzzle-solved.png" "$work/puzzle-page.png" >"$work/puzzles-by-clicks.log" 2>&1 &
 echo "$! puzzles-by-clicks" >>"$work/jobs"
 
+# The whole tutorial clicked through in the window, checked from the game's log and the wallet it leaves.
+tests/Vornis.Game.Tests/Acceptance/tutorial-by-clicks.sh "$work/tutorial.png" >"$work/tutorial-by-clicks.log" 2>&1 &
+echo "$! tutorial-by-clicks" >>"$work/jobs"
+
 # Quick clicks and a quick key tap, each pressed and released between two frames.
 tests/Vornis.Desktop.Tests/Acceptance/quick-clicks.sh >"$work/quick-clicks.log" 2>&1 &
 echo "$! quick-clicks" >>"$work/jobs"

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
 using Vornis.Game.Opponent;
@@ -22,7 +23,7 @@ public sealed class TutorialLessonBoard : Behaviour
     public const int MoveLockBase = 100;
 
     /// <summary>How long a played move stays in view before the next lesson comes.</summary>
-    public const float SettleSeconds = 1.2f;
+    public const float SettleSeconds = 1f;
 
     private const float MarkSize = 0.62f;
     private const float HintMarkSize = 0.7f;
@@ -37,6 +38,7 @@ public sealed class TutorialLessonBoard : Behaviour
     public Button? HintButton;
     public Button? UndoButton;
     public Label? StepText;
+    public Label? CoinText;
 
     private readonly List<SceneObject> _marks = [];
     private int _pending = -1;
@@ -154,6 +156,8 @@ public sealed class TutorialLessonBoard : Behaviour
         var game = GameManager.Instance!;
         Current = index;
         StepText?.Text = string.Format(CultureInfo.InvariantCulture, "Step {0} of {1}", index + 1, Lessons.Count);
+        // The win's reward comes while a lesson is on show; the balance shows it with the next.
+        CoinText?.Text = Wallet.GetUserCoins().ToString(CultureInfo.InvariantCulture);
         board.Positon_Highlight_Stop();
         ClearMarks();
         if (lesson.TakeBack)
@@ -193,7 +197,8 @@ public sealed class TutorialLessonBoard : Behaviour
         board.pieceKilledOnce = false;
         board.pieceKilledTwice = false;
         board.m_noCaptureCounter = 0;
-        if (game.turnPieceColor != PIECE_COLOR.WHITE)
+        // After the winning move the match is over: the turn stays where the end left it.
+        if (GameManager.IsMatchRunning && game.turnPieceColor != PIECE_COLOR.WHITE)
         {
             game.SwitchTurn(false, false);
         }

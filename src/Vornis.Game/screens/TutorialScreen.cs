@@ -72,6 +72,8 @@ public static class TutorialScreen
         }
 
         lessons.Teacher = teacher;
+        lessons.CoinText = parts.Game.CoinText;
+        KeepResultOnTop(parts);
         panelButton.Clicked.Add(() =>
         {
             if (teacher.Typing)
@@ -80,6 +82,24 @@ public static class TutorialScreen
             }
         });
         return teacher;
+    }
+
+    /// <summary>
+    /// The result panel and the banner cover the teacher's panels too. The clocks stand still here, so the result
+    /// shows the moves made and no playing time.
+    /// </summary>
+    private static void KeepResultOnTop(VornisScreenParts parts)
+    {
+        foreach (var name in (ReadOnlySpan<string>)["Banner", "Gameover"])
+        {
+            parts.Canvas.FindChild(name)?.SetAsLastSibling();
+        }
+
+        parts.Game.totalTimeText?.SceneObject.SetActive(false);
+        if (parts.Game.totalMoveText is { } moves)
+        {
+            moves.SceneObject.Position = new Vector3(0f, -40f, 0f);
+        }
     }
 
     /// <summary>The result panel's Play Again starts the tutorial again, not a match against the computer.</summary>

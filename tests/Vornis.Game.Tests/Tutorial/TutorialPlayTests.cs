@@ -32,7 +32,7 @@ public sealed class TutorialPlayTests
                     PlayAskedMove(screen, lesson.Move!, i);
                     break;
                 case TutorialWait.Hint:
-                    screen.Runtime.Tap(screen.Widget("BottomBar/Hint"));
+                    screen.Runtime.TapCanvas(new System.Numerics.Vector2(70f, 1760f));
                     break;
                 case TutorialWait.Undo:
                     screen.Runtime.Tap(screen.Widget("BottomBar/Undo"));
@@ -50,11 +50,13 @@ public sealed class TutorialPlayTests
         Assert.Equal(5 + MatchRewards.TutorialWinCoins, screen.Coins);
         screen.ReadLine();
         Assert.Equal(All[^1].Line, line.Text);
+        Assert.Equal("7", screen.Game.CoinText!.Text);
         screen.Runtime.RunFor(8);
         Assert.Equal("You Won", screen.Game.gameoverScreen!.txt_winner!.Text);
         Assert.Equal(5 + MatchRewards.TutorialWinCoins, screen.Coins);
         Assert.Equal(screen.Teacher.ButtonEvents.Count, screen.Teacher.EventCounter);
         Assert.False(screen.Runtime.Log.Contains("--- NEW AI TURN ---"));
+        Assert.False(screen.Runtime.Log.Contains("Time has run out while in check!"));
     }
 
     [Fact]
