@@ -26,11 +26,13 @@ public sealed class TutorialLessonBoard : Behaviour
     public const float SettleSeconds = 1f;
 
     private const float MarkSize = 0.62f;
+    private const float ReachSize = 0.3f;
     private const float HintMarkSize = 0.7f;
     private const int MarkSortingOrder = 1;
     private const int HintSortingOrder = 3;
     private static readonly Color MarkColor = new(1f, 0.8f, 0.2f, 0.6f);
     private static readonly Color HintColor = new(1f, 0.78431f, 0f, 1f);
+    private static readonly Color ReachColor = new(0.25f, 0.85f, 1f, 0.55f);
 
     public IReadOnlyList<TutorialLesson> Lessons = TutorialLessons.All;
     public TutorialTeacher? Teacher;
@@ -40,7 +42,12 @@ public sealed class TutorialLessonBoard : Behaviour
     public Label? StepText;
     public Label? CoinText;
 
+    /// <summary>Says what the lesson waits for while Next is away.</summary>
+    public Label? WaitText;
+
     private readonly List<SceneObject> _marks = [];
+    private readonly List<SceneObject> _reach = [];
+    private List<SceneObject>? _pruned;
     private int _pending = -1;
     private TutorialMove? _asked;
     private int _movesBefore;
@@ -87,6 +94,7 @@ public sealed class TutorialLessonBoard : Behaviour
         if (_asked is { } asked && GameManager.Instance is { } game && game.totalMovesDone > _movesBefore)
         {
             _asked = null;
+            ClearMarks(_reach);
             var from = ToCell(asked.From);
             _lastMove = (from, LandingCell(asked) ?? from);
             var lockId = MoveLockBase + Current;
@@ -94,21 +102,33 @@ public sealed class TutorialLessonBoard : Behaviour
         }
     }
 
-    /// <summary>Of the selected piece's targets only the cells the lesson asks for stay lit, so only they take a tap.</summary>
+    /// <summary>
+    /// Of the selected piece's targets only the cells the lesson asks for stay lit and take a tap; the others show
+    /// as small dots, so the player still sees all the piece can reach.
+    /// </summary>
     protected override void LateUpdate()
     {
-        if (_asked is not { } asked || BoardManager.Instance?.highlightedPositions is not { } lit)
+        // Every selection makes a new list of targets: each is looked at once.
+        if (_asked is not { } asked || BoardManager.Instance is not { highlightedPositions: { } lit } board || ReferenceEquals(lit, _pruned))
         {
             return;
         }
 
+        _pruned = lit;
+        ClearMarks(_reach);
+        var dotted = new HashSet<TutorialCell>();
         for (var i = lit.Count - 1; i >= 0; i--)
         {
             var cell = BoardManager.Get_FilteredPosition(lit[i]);
-            if (!asked.To.Contains(new TutorialCell(cell.x, cell.y)))
+            var target = new TutorialCell(cell.x, cell.y);
+            if (!asked.To.Contains(target))
             {
                 lit[i].GetChild(0).SetActive(false);
                 lit.RemoveAt(i);
+                if (dotted.Add(target))
+                {
+                    AddMark(board, target, ShapeArtNames.Disc, ReachSize, ReachColor, MarkSortingOrder, _reach);
+                }
             }
         }
     }
@@ -159,7 +179,8 @@ public sealed class TutorialLessonBoard : Behaviour
         // The win's reward comes while a lesson is on show; the balance shows it with the next.
         CoinText?.Text = Wallet.GetUserCoins().ToString(CultureInfo.InvariantCulture);
         board.Positon_Highlight_Stop();
-        ClearMarks();
+        ClearMarks(_marks);
+        ClearMarks(_reach);
         if (lesson.TakeBack)
         {
             TakeBackLastMove(board);
@@ -173,12 +194,12 @@ public sealed class TutorialLessonBoard : Behaviour
         GiveMoveToWhite(board, game);
         foreach (var cell in lesson.Marks)
         {
-            AddMark(board, cell, ShapeArtNames.Disc, MarkSize, MarkColor, MarkSortingOrder);
+            AddMark(board, cell, ShapeArtNames.Disc, MarkSize, MarkColor, MarkSortingOrder, _marks);
         }
 
         if (lesson.Hint is { } hint)
         {
-            AddMark(board, hint.To[0], ShapeArtNames.HintMarker, HintMarkSize, HintColor, HintSortingOrder);
+            AddMark(board, hint.To[0], ShapeArtNames.HintMarker, HintMarkSize, HintColor, HintSortingOrder, _marks);
         }
 
         AskForMove(board, game, lesson.Move);
@@ -231,17 +252,26 @@ public sealed class TutorialLessonBoard : Behaviour
         board.allPieces[move.To.x, move.To.y] = null;
         board.allPieces[move.From.x, move.From.y] = piece;
         piece.UpdatePositon(cell, move.From);
+        TutorialPosition.ClearMoveMarkers(board);
         _lastMove = null;
     }
 
     private void SetButtons(TutorialWait wait, bool isLast)
     {
         NextButton?.SceneObject.SetActive(wait == TutorialWait.Next && !isLast);
+        WaitText?.Text = wait switch
+        {
+            TutorialWait.Move => "Your move",
+            TutorialWait.Hint => "Tap Hint",
+            TutorialWait.Undo => "Tap Undo",
+            TutorialWait.End => "Well done!",
+            _ => "",
+        };
         HintButton?.Interactable = wait == TutorialWait.Hint;
         UndoButton?.Interactable = wait == TutorialWait.Undo;
     }
 
-    private void AddMark(BoardManager board, TutorialCell cell, string picture, float size, Color color, int sortingOrder)
+    private static void AddMark(BoardManager board, TutorialCell cell, string picture, float size, Color color, int sortingOrder, List<SceneObject> into)
     {
         if (board.Get_PlacePostion(cell.Ring, cell.File) is not { } place)
         {
@@ -257,16 +287,16 @@ public sealed class TutorialLessonBoard : Behaviour
             Color = color,
             SortingOrder = sortingOrder,
         });
-        _marks.Add(mark);
+        into.Add(mark);
     }
 
-    private void ClearMarks()
+    private static void ClearMarks(List<SceneObject> marks)
     {
-        foreach (var mark in _marks)
+        foreach (var mark in marks)
         {
             mark.Destroy();
         }
 
-        _marks.Clear();
+        marks.Clear();
     }
 }

@@ -39,6 +39,15 @@ public static class TutorialPosition
 
         board.chesspiecesAI.Clear();
         board.chesspiecesPlayer.Clear();
+        ClearMoveMarkers(board);
+        board.DestroyHintHighlights();
+        board.CurrentPiece = null;
+    }
+
+    /// <summary>Removes the trail and the target marker of the latest move.</summary>
+    public static void ClearMoveMarkers(BoardManager board)
+    {
+        ArgumentNullException.ThrowIfNull(board);
         foreach (var marker in board.moveHighlights)
         {
             marker.Destroy();
@@ -47,7 +56,5 @@ public static class TutorialPosition
         board.moveHighlights.Clear();
         board.pieceHighlight?.Destroy();
         board.pieceHighlight = null;
-        board.DestroyHintHighlights();
-        board.CurrentPiece = null;
     }
 }

@@ -47,7 +47,7 @@ public static class TutorialScreen
         RetryAsTutorial(parts);
 
         var text = BuildTeacherPanel(parts.Canvas, out var panelButton);
-        var (next, step) = BuildNextPanel(stage, parts.Canvas);
+        var (next, step, waiting) = BuildNextPanel(stage, parts.Canvas);
         var lines = TutorialLessons.All.Select(lesson => lesson.Line).ToList();
         var teacherObject = parts.Canvas.FindChild("Teacher")!;
         var lessons = teacherObject.AddBehaviour(new TutorialLessonBoard
@@ -56,6 +56,7 @@ public static class TutorialScreen
             HintButton = parts.HintButton,
             UndoButton = parts.UndoButton,
             StepText = step,
+            WaitText = waiting,
         });
         var teacher = teacherObject.AddBehaviour(new TutorialTeacher
         {
@@ -131,13 +132,14 @@ public static class TutorialScreen
     }
 
     /// <summary>Below the board, in the place of the player's row: the step count and Next.</summary>
-    private static (Button Next, Label Step) BuildNextPanel(GameStage stage, SceneObject canvas)
+    private static (Button Next, Label Step, Label Waiting) BuildNextPanel(GameStage stage, SceneObject canvas)
     {
         var panel = Place(canvas, "Lessons", new Vector2(540f, 1515f));
         AddImage(panel, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(1020f, 170f), PanelColour, takesTaps: false);
         var step = AddLabel(panel, "Step", "", new Vector2(-230f, 0f), new Vector2(500f, 80f), 44f, ScreenStyle.Muted, alignment: TextAlignment.Left, wrap: false);
         var click = panel.AddBehaviour(new SoundPlayer { Clip = new SoundClip(SoundNames.Click, 0.15f), Output = stage.Audio.Group("Sound") });
         var next = AddButton(panel, "Next", "Next", new Vector2(300f, 0f), new Vector2(360f, 120f), ScreenStyle.Primary, click, click: null, fontSize: 50f, wrap: false);
-        return (next, step);
+        var waiting = AddLabel(panel, "Waiting", "", new Vector2(300f, 0f), new Vector2(360f, 100f), 46f, ScreenStyle.Gold, bold: true, wrap: false);
+        return (next, step, waiting);
     }
 }
