@@ -27,6 +27,8 @@ public static class DesktopApp
         using var log = new DesktopLog(dataFolder);
         var stageLog = new Log();
         log.Follow(stageLog);
+        var start = options.StartScreen ?? SplashScreen.Name;
+        stageLog.Info($"Vornis {GameVersion.Text} starts at the screen \"{start}\" with data in {dataFolder}");
         using var stage = new GameStage(new StageOptions
         {
             DataFolder = dataFolder,
@@ -43,7 +45,6 @@ public static class DesktopApp
         var backend = OnlineBackends.Open(dataFolder, options.Server);
         GameScreens.RegisterAll(stage.Screens);
         AdsSetup.KitFactory = AdsSetup.HouseKit;
-        var start = options.StartScreen ?? SplashScreen.Name;
         if (!stage.Screens.IsRegistered(start))
         {
             Console.Error.WriteLine($"Vornis: there is no screen '{start}'; the screens are: {string.Join(", ", stage.Screens.Names.Select(n => $"\"{n}\""))}");
@@ -71,7 +72,6 @@ public static class DesktopApp
         Rlgl.DisableBackfaceCulling();
         try
         {
-            stageLog.Info($"Vornis starts at the screen \"{start}\" with data in {dataFolder}");
             stageLog.Info(options.Server is { } server ? $"Leaderboards on the shared server {server}" : "Leaderboards kept on this computer");
             OnlineManager.Create(stage, backend);
             stage.Screens.Load(start);
@@ -103,6 +103,7 @@ public static class DesktopApp
         var sound = new AudioBridge(audio);
         var stats = new FrameStats();
         var pacer = new FramePacer();
+        var firstDraws = new FirstDrawReport(stage.Log);
         while (!Raylib.WindowShouldClose() && !stage.QuitRequested)
         {
             pacer.Rate = stage.Time.TargetFrameRate > 0 ? stage.Time.TargetFrameRate : DefaultFrameRate;
@@ -128,6 +129,7 @@ public static class DesktopApp
             renderer.Draw(stage, box, hovered, held);
             Rlgl.DrawRenderBatchActive();
             stats.EndFrame(drawn: true);
+            firstDraws.Drawn(stage.Screens.Current);
             var saved = !last || options.ScreenshotFile is not { } file || Screenshot.Save(file);
             pacer.Present();
             if (!saved)

@@ -1,5 +1,6 @@
 using Vornis.Desktop;
 using Vornis.Desktop.Cli;
+using Vornis.Desktop.Window;
 
 var parsed = CommandLine.Parse(args);
 if (parsed.Options is not { } options)
@@ -16,4 +17,10 @@ if (options.ShowHelp)
     return 0;
 }
 
-return DesktopApp.Run(options);
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Vornis {GameVersion.Text}");
+    return 0;
+}
+
+return options.IconFile is { } icon ? IconExport.Run(icon) : DesktopApp.Run(options);

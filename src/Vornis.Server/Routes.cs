@@ -58,7 +58,7 @@ public static class Routes
         app.MapGet("/health", async (GameStore store, GameService service, HttpContext context) =>
         {
             await service.CheckStoreAsync(context.RequestAborted);
-            return Results.Json(new { status = "ok", store = store.Engine }, BackendJson.Options);
+            return Results.Json(new { status = "ok", store = store.Engine, version = ServerVersion.Text }, BackendJson.Options);
         });
     }
 

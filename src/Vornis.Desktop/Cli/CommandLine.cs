@@ -11,6 +11,7 @@ public static class CommandLine
         Usage: Vornis.Desktop [options]
 
           --help               show this list and exit
+          --version            show the game's version and exit
           --screen NAME        start at the screen NAME instead of the splash screen (e.g. NewMenu, Showcase)
           --screenshot FILE    save a PNG of the window to FILE after the frames of --frames, then exit
           --frames N           run N frames, then exit (60 with --screenshot when not given)
@@ -19,6 +20,7 @@ public static class CommandLine
           --server URL         use the shared back end at URL (http or https)
           --level N            play the computer at level N (1 to 10) when its match opens without the menu
           --dev                run as a development build
+          --icon FILE          draw the game's icon (the king) into the PNG FILE and exit
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -31,7 +33,9 @@ public static class CommandLine
             var error = name switch
             {
                 "--help" or "-h" => Flag(() => options = options with { ShowHelp = true }),
+                "--version" => Flag(() => options = options with { ShowVersion = true }),
                 "--dev" => Flag(() => options = options with { Development = true }),
+                "--icon" => Text(Value(), name, v => options = options with { IconFile = v }),
                 "--screen" => Text(Value(), name, v => options = options with { StartScreen = v }),
                 "--screenshot" => Text(Value(), name, v => options = options with { ScreenshotFile = v }),
                 "--data" => Text(Value(), name, v => options = options with { DataDirectory = v }),

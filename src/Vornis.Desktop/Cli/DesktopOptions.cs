@@ -8,6 +8,10 @@ public sealed record DesktopOptions
     public const int DefaultHeight = 720;
 
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Where to write the game's icon as a PNG instead of playing.</summary>
+    public string? IconFile { get; init; }
     public string? StartScreen { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }

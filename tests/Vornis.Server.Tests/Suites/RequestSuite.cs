@@ -189,6 +189,7 @@ public abstract class RequestSuite(Func<Task<ITestStore>> createStore)
         var (status, health) = await api.GetAsync("/health");
         Assert.Equal(200, status);
         Assert.Equal("ok", health.GetProperty("status").GetString());
+        Assert.Matches(@"^\d+\.\d+\.\d+", health.GetProperty("version").GetString());
     }
 
     [StoreFact]
