@@ -11,6 +11,7 @@ public class CommandLineTests
         [
             "--screen", "NewMenu", "--screenshot", "/tmp/a b.png", "--frames", "12", "--data", "/tmp/d",
             "--server", "https://example.test:8443/", "--dev", "--size", "1280x720", "--level", "10",
+            "--version", "--icon", "/tmp/vornis.png",
         ]).Options!;
 
         Assert.Equal("NewMenu", options.StartScreen);
@@ -21,6 +22,8 @@ public class CommandLineTests
         Assert.True(options.Development);
         Assert.Equal((1280, 720), (options.Width, options.Height));
         Assert.Equal(10, options.Level);
+        Assert.True(options.ShowVersion);
+        Assert.Equal("/tmp/vornis.png", options.IconFile);
         Assert.False(options.ShowHelp);
     }
 
@@ -42,7 +45,7 @@ public class CommandLineTests
     public void HelpIsAnOptionAndListsEveryOption()
     {
         Assert.True(CommandLine.Parse(["--help"]).Options!.ShowHelp);
-        foreach (var name in new[] { "--help", "--screen", "--screenshot", "--frames", "--data", "--server", "--dev", "--size" })
+        foreach (var name in new[] { "--help", "--screen", "--screenshot", "--frames", "--data", "--server", "--dev", "--size", "--version", "--icon" })
         {
             Assert.Contains(name, CommandLine.Usage, StringComparison.Ordinal);
         }
@@ -57,6 +60,7 @@ public class CommandLineTests
     [InlineData("--screen", "--dev")]
     [InlineData("--screenshot", "")]
     [InlineData("--data")]
+    [InlineData("--icon")]
     [InlineData("--server", "ftp://example.test")]
     [InlineData("--server", "not a url")]
     [InlineData("--size", "1280")]

@@ -7,6 +7,10 @@ public static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    /// <summary>The folder of the solution these tests were built from.</summary>
+    public static string RepositoryRoot =>
+        FindRoot()?.FullName ?? throw new InvalidOperationException("the tests do not lie inside the solution's folder");
+
     /// <summary>The desktop's own build output beside this test build (same configuration and framework).</summary>
     public static string Assembly
     {
@@ -15,15 +19,21 @@ public static class DesktopProcess
             var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
             var framework = Path.GetFileName(here);
             var configuration = Path.GetFileName(Path.GetDirectoryName(here))!;
-            var root = new DirectoryInfo(here);
-            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Vornis.sln")))
-            {
-                root = root.Parent;
-            }
-
+            var root = FindRoot();
             var own = root is null ? null : Path.Combine(root.FullName, "src", "Vornis.Desktop", "bin", configuration, framework, "Vornis.Desktop.dll");
             return own is not null && File.Exists(own) ? own : Path.Combine(here, "Vornis.Desktop.dll");
         }
+    }
+
+    private static DirectoryInfo? FindRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Vornis.sln")))
+        {
+            root = root.Parent;
+        }
+
+        return root;
     }
 
     public static Result Run(string? display, params string[] arguments)

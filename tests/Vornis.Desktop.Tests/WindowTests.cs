@@ -68,6 +68,32 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.Contains("--screenshot FILE", run.Output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void VersionIsTheTreesOneVersion()
+    {
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(DesktopProcess.RepositoryRoot, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+
+        var run = DesktopProcess.Run(null, "--version");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal($"Vornis {version}", run.Output.Trim());
+    }
+
+    [Fact]
+    public void TheIconIsTheLightKingOnAClearSquare()
+    {
+        var file = Path.Combine(_folder, "icon.png");
+
+        var run = DesktopProcess.Run(_display.Require(), "--icon", file);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var icon = PngImage.Load(file);
+        Assert.Equal((256, 256), (icon.Width, icon.Height));
+        Assert.Equal((0, 0, 0), icon[2, 2]);
+        Assert.True(icon[128, 160].R > 200, $"the king's body at the centre is light, not {icon[128, 160]}");
+    }
+
     /// <summary>Where the showcase's board lies in a screenshot, worked out from the letterbox and the board layout.</summary>
     private sealed class BoardOnScreen
     {
