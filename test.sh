@@ -5,9 +5,10 @@ set -euo pipefail
 cd "$(dirname "$0")"
 
 # Debian packages the tests need: a virtual screen and mouse driver for the window tests, software OpenGL and
-# the X libraries the window loads, a font, and a PostgreSQL server for the back end's store tests.
+# the X libraries the window loads, a font, a PostgreSQL server for the back end's store tests, and python3
+# for the published build's picture check.
 packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
-  fontconfig fonts-dejavu-core procps postgresql)
+  fontconfig fonts-dejavu-core procps postgresql python3)
 
 install_missing() {
   command -v dpkg >/dev/null || return 0
@@ -84,6 +85,11 @@ start_xvfb
 # side, so a few each keeps them from crowding each other out.
 export LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
 start_postgres
+
+# The release archive built from a copy of the tree and run unpacked; it needs no solution build, so it starts first.
+tests/Vornis.Desktop.Tests/Acceptance/published-build.sh >"$work/published-build.log" 2>&1 &
+pids+=($!)
+echo "$! published-build" >>"$work/jobs"
 
 dotnet build Vornis.sln -nologo -v quiet
 
