@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the linux-x64 release archives from a clean copy of the tree, unpacks them into a temporary folder and
 # runs them with no .NET on the PATH: the game's --version, the game to a screenshot of the main menu (checked
-# for the menu's green "New match" button), and the server's /health.
+# for the menu's green button), and the server's /health.
 #
 # Usage: published-build.sh   (needs an X display in DISPLAY, python3 and the tools publish.sh needs)
 set -euo pipefail
@@ -76,10 +76,11 @@ assert (width, height) == (405, 720), f"the screenshot is {width} x {height}"
 pixel = lambda x, y: tuple(rows[y][x * channels:x * channels + 3])
 colours = {pixel(x, y) for y in range(0, height, 3) for x in range(0, width, 3)}
 assert len(colours) > 200, f"only {len(colours)} colours: the picture is nearly flat"
-# The "New match" button: a green band across the middle of the lower half.
-green = sum(1 for y in range(360, 480) for x in range(80, 325) if (lambda r, g, b: g > r + 40 and g > b + 20)(*pixel(x, y)))
-assert green > 5000, f"only {green} green pixels where the menu's New match button stands"
-print(f"menu screenshot: {len(colours)} colours, {green} pixels of the New match button")
+# The menu's green button ("New match", or "Allow" of the privacy question asked over the menu at a first start);
+# the splash screen has none.
+green = sum(1 for y in range(height) for x in range(width) if (lambda r, g, b: g > r + 40 and g > b + 20)(*pixel(x, y)))
+assert green > 3000, f"only {green} green pixels: no green button of the menu"
+print(f"menu screenshot: {len(colours)} colours, {green} pixels of a green button")
 PY
 
 port=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])')
