@@ -86,8 +86,9 @@ start_xvfb
 export LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
 start_postgres
 
-# The release archive built from a copy of the tree and run unpacked; it needs no solution build, so it starts first.
-tests/Vornis.Desktop.Tests/Acceptance/published-build.sh >"$work/published-build.log" 2>&1 &
+# The release archive built from a copy of the tree and run unpacked; it needs no solution build, so it starts
+# first, and at a low priority, so that it takes no processor time from the tests that measure their own pace.
+nice -n 15 tests/Vornis.Desktop.Tests/Acceptance/published-build.sh >"$work/published-build.log" 2>&1 &
 pids+=($!)
 echo "$! published-build" >>"$work/jobs"
 
