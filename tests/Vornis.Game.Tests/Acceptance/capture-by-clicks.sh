@@ -16,7 +16,7 @@ trap 'kill "${game_pid:-}" "${xvfb_pid:-}" 2>/dev/null || true; rm -rf "$work"' 
 Xvfb "$display" -screen 0 1280x1024x24 >"$work/xvfb.log" 2>&1 &
 xvfb_pid=$!
 export DISPLAY="$display"
-sleep 1
+for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done # a busy machine starts it slowly
 
 dotnet build "$repo/src/Vornis.Desktop" -v quiet -nologo >"$work/build.log"
 rm -f "$shot"
