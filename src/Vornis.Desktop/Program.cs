@@ -1,6 +1,7 @@
 using Vornis.Desktop;
 using Vornis.Desktop.Cli;
 using Vornis.Desktop.Window;
+using Vornis.Game.Common;
 
 var parsed = CommandLine.Parse(args);
 if (parsed.Options is not { } options)

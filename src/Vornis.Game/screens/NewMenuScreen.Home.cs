@@ -45,6 +45,10 @@ public static partial class NewMenuScreen
         y += HomeStep;
         Widgets.AddButton(home, "Quit", "Quit", new Vector2(540f, y), new Vector2(480f, 110f), ScreenStyle.Quiet, parts.Click,
             page.OnClick_Quit);
+
+        // The release in the corner, for a player who reports a fault.
+        Widgets.AddLabel(home, "Version", "v" + GameVersion.Text, new Vector2(960f, 1890f), new Vector2(200f, 44f), ScreenStyle.SmallSize,
+            ScreenStyle.Muted, alignment: TextAlignment.Right, wrap: false);
     }
 
     /// <summary>The heading of a panel with the button that leads back to the home panel.</summary>

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Vornis.Desktop.Cli;
+namespace Vornis.Game.Common;
 
 /// <summary>The release this game was built as, the tree's one version.</summary>
 public static class GameVersion
