@@ -22,7 +22,25 @@ dotnet run --no-build --project "$repo/src/Vornis.Desktop" -- \
 game_pid=$!
 
 window="$(xdotool search --sync --name '^Vornis$' | head -n 1)"
-sleep 4 # the board waits 1.5 s, places the pieces and lets them glide to their cells
+
+# Waits until the game's log holds a line at least a number of times (a busy machine makes everything slow).
+wait_for() { # text times seconds
+    for _ in $(seq $(($3 * 10))); do
+        [ "$(grep -cF "$1" "$work/game.log" || true)" -ge "$2" ] && return 0
+        sleep 0.1
+    done
+    return 1
+}
+
+fail() {
+    echo "$1; game log:" >&2
+    cat "$work/game.log" >&2
+    exit 1
+}
+
+# The board waits 1.5 s, places the pieces and lets them glide to their cells, then the match starts.
+wait_for "Start Game Processes" 1 60 || fail "the match never started"
+sleep 1
 
 # The centre of cell (ring, file) in window pixels, as in capture-by-clicks.sh.
 cell_point() {
@@ -44,27 +62,15 @@ quick_click() {
     sleep 0.5
 }
 
+# Two hand-overs while the board is set up, then one per move.
 quick_click 2 2; quick_click 3 4    # White knight out
+wait_for "switch called" 3 20 || fail "the first move was not played"
 quick_click 2 10; quick_click 3 12  # Black knight out
+wait_for "switch called" 4 20 || fail "the second move was not played"
 xdotool key --window "$window" Escape
 
 # The menu says which game type it opened with once it has loaded behind its overlay.
-for _ in $(seq 100); do
-    grep -q 'Game Type' "$work/game.log" && break
-    sleep 0.1
-done
+wait_for "Game Type" 1 30 || fail "the back key tap did not lead to the menu"
 kill "$game_pid"
 wait "$game_pid" 2>/dev/null || true
-if ! grep -q 'Game Type' "$work/game.log"; then
-    echo "the back key tap did not lead to the menu; game log:" >&2
-    cat "$work/game.log" >&2
-    exit 1
-fi
-switches="$(grep -c 'switch called' "$work/game.log" || true)"
-# Two hand-overs while the board is set up, then one per move.
-if [ "$switches" -ne 4 ]; then
-    echo "expected 2 moves, the game played $((switches - 2)); game log:" >&2
-    cat "$work/game.log" >&2
-    exit 1
-fi
 echo "two quick-click moves played; the back key tap led to the menu"
