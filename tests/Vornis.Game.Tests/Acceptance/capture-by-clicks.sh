@@ -25,7 +25,9 @@ dotnet run --no-build --project "$repo/src/Vornis.Desktop" -- \
 game_pid=$!
 
 window="$(xdotool search --sync --name '^Vornis$' | head -n 1)"
-sleep 4 # the board waits 1.5 s, places the pieces and lets them glide to their cells
+# The board waits 1.5 s, places the pieces and lets them glide to their cells; a busy machine takes longer.
+for _ in $(seq 600); do grep -q 'Start Game Processes' "$work/game.log" && break; sleep 0.1; done
+sleep 1
 
 # The centre of cell (ring, file) in window pixels: the ring board's layout on the 1080 x 1920 canvas
 # (board centred at 540, 890, 1000 units across), letterboxed into the window.
