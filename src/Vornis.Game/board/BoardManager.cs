@@ -24,7 +24,9 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public static LastMove lastAIMove;
     public static LastMove lastPlayerMovePrev;
     public static LastMove lastAIMovePrev;
-    public static Random random = new();
+
+    /// <summary>Draws the move sounds; seeded from the stage's random when the board starts.</summary>
+    public Random random = new();
 
     public SceneObject? whitePuzzleInfo;
     public Label? whitePuzzleInfoTxt;

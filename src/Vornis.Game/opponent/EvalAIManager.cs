@@ -17,7 +17,7 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>, IComputerO
     private const int TargetFrameRate = 60;
 
     /// <summary>Seeds each choice's own generator of random-move decisions and random moves.</summary>
-    public static Random random = new();
+    public Random random = new();
 
     public List<Chesspiece> Bots = [];
     public List<Chesspiece> Enemies = [];

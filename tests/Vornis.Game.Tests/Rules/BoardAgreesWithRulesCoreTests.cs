@@ -1,8 +1,9 @@
 using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Match;
+using Vornis.Game.Tests.Board;
 
-namespace Vornis.Game.Tests.Board;
+namespace Vornis.Game.Tests.Rules;
 
 /// <summary>The playing board plays its moves on its pieces; the engine's rules core plays them on codes. Both must tell the same game.</summary>
 [Collection(BoardCollection.Name)]
