@@ -18,7 +18,7 @@ public static class TutorialLessons
 
     public static readonly IReadOnlyList<TutorialLesson> All =
     [
-        new("Welcome to Vornis, chess on a ring board! I will show you how every piece moves. Tap Next to go on; Back leaves at any time."),
+        new("Welcome to Vornis, chess on a ring board! You play White, from the bottom. Tap Next to go on; Back leaves at any time."),
         new("The board has 4 rings, from a in the middle to d outside (marked gold), and 16 files, numbered 0 to 15 round the rings.")
         {
             Marks = [.. Enumerable.Range(0, 16).Select(file => C(3, file))],
@@ -77,7 +77,7 @@ public static class TutorialLessons
             Move = Ask(C(2, 0), C(2, 15)),
             Wait = TutorialWait.Move,
         },
-        new("A pawn takes one cell diagonally forward, onto the next ring in or out. Take the black knight with your pawn.")
+        new("A piece takes an enemy by moving onto its cell. A pawn takes one cell diagonally forward, to the next ring: take the knight.")
         {
             Pieces = [WhiteKing, P("P+", 1, 4), BlackKing, P("n", 2, 5), BlackPawn],
             Marks = [C(2, 5)],
