@@ -24,8 +24,9 @@ xvfb_pid=$!
 export DISPLAY="$display"
 sleep 1
 
-# The clicks take about 45 s; the last frame comes some seconds after the result panel has faded in.
-frames=3900
+# The clicks take about 45 s; the last frame comes some seconds after the result panel has faded in, later
+# on a busy machine, where every frame takes longer.
+frames=4800
 [ -n "$stop" ] && frames=$((600 + stop * 180))
 dotnet build "$repo/src/Vornis.Desktop" -v quiet -nologo >"$work/build.log"
 rm -f "$shot"
@@ -34,7 +35,25 @@ dotnet run --no-build --project "$repo/src/Vornis.Desktop" -- \
 game_pid=$!
 
 window="$(xdotool search --sync --name '^Vornis$' | head -n 1)"
-sleep 2.5 # the board waits 1.5 s, places the start position and lets the pieces glide to their cells
+
+fail() {
+    echo "$1; game log:" >&2
+    cat "$work/game.log" >&2
+    exit 1
+}
+
+# Waits until the game's log holds a line at least a number of times (a busy machine makes everything slow).
+wait_for() { # text times seconds
+    for _ in $(seq $(($3 * 10))); do
+        [ "$(grep -cF "$1" "$work/game.log" || true)" -ge "$2" ] && return 0
+        sleep 0.1
+    done
+    return 1
+}
+
+# The board waits 1.5 s, places the start position and lets the pieces glide to their cells.
+wait_for "Start Game Processes" 2 60 || fail "the tutorial's match never started"
+sleep 0.6
 
 # A canvas point (1080 x 1920, letterboxed into the window) in window pixels.
 window_point() {
@@ -70,27 +89,43 @@ next() { read_line; click_at 840 1515; sleep 0.3; }
 hint() { read_line; click_at 70 1760; sleep 0.3; }
 undo() { read_line; click_at 1010 1760; sleep 0.3; }
 
-# A lesson move: the piece, then its gold cell; the next lesson comes a second later and its pieces glide in
-# for half a second, while its line is tapped through.
+# Two hand-overs of the turn while the board is set up; then each lesson move hands the turn to Black, and the
+# lesson after it a second later gives it back to White (not after the mate, which ends the match).
+switches=2
+
+# A lesson move: the piece, then its gold cell; the next lesson's pieces glide in for half a second.
 move() {
     read_line
     click_cell "$1" "$2"
     click_cell "$3" "$4"
-    sleep 1.3
+    switches=$((switches + 1))
+    wait_for "switch called" "$switches" 30 || fail "the move from ($1, $2) to ($3, $4) was not played"
+    switches=$((switches + 1))
+    wait_for "switch called" "$switches" 30 || fail "the lesson after the move from ($1, $2) did not come"
+    sleep 0.6
 }
+
+# The last lesson move: the checkmate that wins the match.
+mate() {
+    read_line
+    click_cell "$1" "$2"
+    click_cell "$3" "$4"
+    wait_for "WHITE won!" 1 30 || fail "the checkmate from ($1, $2) to ($3, $4) did not win"
+}
+
 
 # What each lesson asks for, in order; a stop leaves the lesson with its line shown and its piece picked.
 lessons=(
     "next" "next"
     "move 1 15 1 0" "move 2 2 2 13" "move 2 13 3 13" "move 1 5 2 6" "move 0 4 2 6" "move 1 5 3 6"
     "move 2 3 2 4" "move 2 0 2 15" "move 1 4 2 5" "move 1 5 1 6" "move 1 5 1 6" "move 2 13 0 13"
-    "next" "next" "next" "next" "hint" "move 1 4 3 4" "undo" "move 2 13 0 13"
+    "next" "next" "next" "next" "hint" "move 1 4 3 4" "undo" "mate 2 13 0 13"
 )
 for i in "${!lessons[@]}"; do
     if [ -n "$stop" ] && [ "$i" -eq "$stop" ]; then
         read -r action a b _ <<<"${lessons[$i]}"
         read_line
-        [ "$action" = move ] && click_cell "$a" "$b"
+        case "$action" in move | mate) click_cell "$a" "$b" ;; esac
         break
     fi
     ${lessons[$i]}
@@ -103,15 +138,10 @@ if [ -n "$stop" ]; then
     exit 0
 fi
 
-fail() {
-    echo "$1; game log:" >&2
-    cat "$work/game.log" >&2
-    exit 1
-}
 # Two hand-overs while the board is set up, one per lesson move (14), and one as each lesson after a move
 # gives the move back to White (13: not after the mate).
-switches="$(grep -c 'switch called' "$work/game.log" || true)"
-[ "$switches" -eq 29 ] || fail "expected 29 hand-overs of the turn, the game made $switches"
+played="$(grep -c 'switch called' "$work/game.log" || true)"
+[ "$played" -eq 29 ] || fail "expected 29 hand-overs of the turn, the game made $played"
 grep -q 'WHITE won!' "$work/game.log" || fail "the tutorial did not end in a win"
 grep -q '\[Error\]' "$work/game.log" && fail "the game logged an error"
 coins="$(grep -oE '"Coins": *[0-9]+' "$work/data/preferences.json" | grep -oE '[0-9]+$' || true)"
