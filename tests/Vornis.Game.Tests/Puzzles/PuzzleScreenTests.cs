@@ -171,6 +171,22 @@ public sealed class PuzzleScreenTests
         Assert.Equal(0, screen.Prefs.GetInt(PrefKeys.UnlockedIndex2Move));
     }
 
+    [Theory]
+    [InlineData("1K8k5/97/97/R3n92", 3, 0, 3, 4, "AI has a Lone King remaining!")]
+    [InlineData("1K8k5/97/7B1B6/3R8p+P-2", 3, 3, 1, 3, "AI is in Stalemate!")]
+    public void AWinWithoutAMateFailsThePuzzleWithoutAResultOrReward(string position, int fromRing, int fromFile, int toRing, int toFile, string banner)
+    {
+        using var screen = new PuzzleScreenFixture(new PuzzleInfo { FEN = position, WTM = 1, movesToWin = 1 });
+
+        screen.Play(new Move(fromRing, fromFile, toRing, toFile));
+        Assert.Equal(banner, screen.Game.Txt_Check!.Text);
+        screen.Runtime.RunFor(6.5);
+
+        Assert.True(screen.FailedShown);
+        Assert.False(screen.SolvedShown || screen.GameoverShown);
+        Assert.Equal((PuzzleScreenFixture.StartCoins, 0), (screen.Prefs.GetInt(PrefKeys.Coins), screen.Prefs.GetInt(PrefKeys.UnlockedIndex)));
+    }
+
     [Fact]
     public void AnUndoWithinTwoSecondsOfTheMateWithholdsTheSolvedPanelAndItsReward()
     {
