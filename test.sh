@@ -120,9 +120,13 @@ done
 
 # The window played with real mouse clicks: a capture, checked from the game's own log and screenshot.
 tests/Vornis.Game.Tests/Acceptance/capture-by-clicks.sh "$work/capture.png" >"$work/capture-by-clicks.log" 2>&1 &
-echo "$! capture-by-clicks" >>"$work/jobs"
-# The puzzles from the menu by clicks: a mate in one solved, a mate in two failed and retried.
-tests/Vornis.Game.Tests/Acceptance/puzzles-by-clicks.sh "$work/puzzle-solved.png" "$work/puzzle-page.png" >"$work/puzzles-by-clicks.log" 2>&1 &
+capture_pid=$!
+echo "$capture_pid capture-by-clicks" >>"$work/jobs"
+# The puzzles from the menu by clicks: a mate in one solved, a mate in two failed and retried. It starts once the
+# capture is done, so that the two clicking scripts do not slow each other's windows down.
+(while kill -0 "$capture_pid" 2>/dev/null; do sleep 1; done
+  exec tests/Vornis.Game.Tests/Acceptance/puzzles-by-clicks.sh "$work/puzzle-solved.png" "$work/puzzle-page.png") \
+  >"$work/puzzles-by-clicks.log" 2>&1 &
 echo "$! puzzles-by-clicks" >>"$work/jobs"
 
 # The whole tutorial clicked through in the window, checked from the game's log and the wallet it leaves.
