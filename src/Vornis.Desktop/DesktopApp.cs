@@ -97,13 +97,14 @@ public static class DesktopApp
         var library = new PictureLibrary(new PiecePainter(fonts.Chess), new BoardPainter(fonts.Regular), stage.Log.Warning);
         WindowIcon.Set(library);
         using var pictures = new PictureCache(library);
-        var renderer = new StageRenderer(pictures, new WidgetPainter(pictures, fonts), Bars);
+        using var renderer = new StageRenderer(pictures, new WidgetPainter(pictures, fonts), Bars);
         var events = new WindowEventQueue();
         var input = new InputFeeder(stage.Clipboard, WindowEventHook.TryInstall(events) ? events : null);
         var sound = new AudioBridge(audio);
         var stats = new FrameStats();
         var pacer = new FramePacer();
         var firstDraws = new FirstDrawReport(stage.Log);
+        var ambient = new AmbientMotion();
         while (!Raylib.WindowShouldClose() && !stage.QuitRequested)
         {
             pacer.Rate = stage.Time.TargetFrameRate > 0 ? stage.Time.TargetFrameRate : DefaultFrameRate;
@@ -115,7 +116,9 @@ public static class DesktopApp
             var hovered = StageRenderer.SelectableAt(stage, stage.Input.PointerPosition);
             var held = stage.Input.GetButton(PointerButton.Primary);
             var last = stats.Frames + 1 >= options.FrameLimit;
-            var redraw = pacer.NeedsDrawing(SceneSignature.Of(stage, box, hovered, held)) || last;
+            ambient.Refresh(stage);
+            var scene = SceneSignature.Of(stage, box, hovered, held, ambient);
+            var redraw = pacer.NeedsDrawing(scene) || last;
             stats.EndUpdate();
             if (!redraw)
             {
@@ -126,7 +129,7 @@ public static class DesktopApp
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
-            renderer.Draw(stage, box, hovered, held);
+            renderer.Draw(stage, box, hovered, held, ambient, scene.Steady);
             Rlgl.DrawRenderBatchActive();
             stats.EndFrame(drawn: true);
             firstDraws.Drawn(stage.Screens.Current);

@@ -11,6 +11,7 @@ public sealed class SceneSignatureTests : IDisposable
     private static readonly Letterbox Box = Letterbox.Fit(new Vector2(405, 720));
 
     private readonly HeadlessRuntime _runtime = new();
+    private readonly AmbientMotion _ambient = new();
     private readonly Sprite _sprite;
     private readonly Label _label;
     private readonly Button _button;
@@ -75,8 +76,31 @@ public sealed class SceneSignatureTests : IDisposable
         }
 
         _runtime.Step();
-        Assert.NotEqual(before, SceneSignature.Of(_runtime.Stage, box, hovered, held));
+        Assert.NotEqual(before, SceneSignature.Of(_runtime.Stage, box, hovered, held, _ambient));
     }
 
-    private int Signature() => SceneSignature.Of(_runtime.Stage, Box, null, false);
+    [Fact]
+    public void AnEndlessSwingChangesOnlyTheAmbientHashAndAOneOffSwingTheSteadyOne()
+    {
+        var swinging = _runtime.Stage.CreateObject("Swinging");
+        swinging.CreateChild("Carried").AddBehaviour(new Sprite { Picture = new Picture("piece/classic/white/rook") });
+        _runtime.Stage.Tweens.PunchRotation(swinging, 90, 3).SetLoops(-1, LoopType.Yoyo);
+        _runtime.Step();
+        var before = Signature();
+        _runtime.Steps(5);
+        var during = Signature();
+
+        Assert.Equal(before.Steady, during.Steady);
+        Assert.NotEqual(before.Ambient, during.Ambient);
+
+        _runtime.Stage.Tweens.PunchRotation(_sprite.SceneObject, 90, 3);
+        _runtime.Steps(5);
+        Assert.NotEqual(during.Steady, Signature().Steady);
+    }
+
+    private SceneState Signature()
+    {
+        _ambient.Refresh(_runtime.Stage);
+        return SceneSignature.Of(_runtime.Stage, Box, null, false, _ambient);
+    }
 }

@@ -14,10 +14,6 @@ public sealed class PictureCache : IDisposable
     private const int SizeStep = 4;
     private const int MaxTextureSide = 4096;
     private const int FramesKept = 180;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlOne = 1;
-    private const int GlFuncAdd = 0x8006;
 
     private readonly PictureLibrary _library;
     private readonly Dictionary<(string Name, int Width, int Height), Entry> _entries = [];
@@ -25,6 +21,9 @@ public sealed class PictureCache : IDisposable
     private long _frame;
 
     public PictureCache(PictureLibrary library) => _library = library;
+
+    /// <summary>The layer being drawn into, if any: drawing a new picture's texture returns to it afterwards.</summary>
+    public RenderTexture2D? Layer { get; set; }
 
     /// <summary>Draws a picture through its cached texture, drawing it into one first if needed.</summary>
     public void Draw(string name, in PictureFrame frame, Color tint)
@@ -40,9 +39,9 @@ public sealed class PictureCache : IDisposable
         var destination = new Rectangle(frame.Centre.X, frame.Centre.Y, frame.Size.X, frame.Size.Y);
         var alpha = tint.A / 255f;
         var premultiplied = new Color((byte)(tint.R * alpha), (byte)(tint.G * alpha), (byte)(tint.B * alpha), tint.A);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Blend.Premultiplied();
         Raylib.DrawTexturePro(texture, source, destination, frame.Size / 2, -frame.RotationDegrees, premultiplied);
-        Raylib.EndBlendMode();
+        Blend.Straight();
     }
 
     /// <summary>
@@ -111,11 +110,15 @@ public sealed class PictureCache : IDisposable
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Blend.Coverage();
         _library.Draw(name, new PictureFrame(new Vector2(w, h) / 2, new Vector2(w, h), 0), Color.White);
-        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        if (Layer is { } layer)
+        {
+            Raylib.BeginTextureMode(layer);
+        }
+
+        Blend.Straight();
         return new Entry(target) { LastUsed = _frame };
     }
 

@@ -5,16 +5,17 @@ using StageImage = Vornis.Stage.Image;
 namespace Vornis.Desktop.Hosting;
 
 /// <summary>
-/// A hash of everything a frame would draw: when it matches the last drawn frame's, the window already
-/// shows this frame, and drawing it again would only burn time.
+/// Hashes of everything a frame would draw, the ambient motion apart from the rest: when both match the last
+/// drawn frame's, the window already shows this frame, and drawing it again would only burn time.
 /// </summary>
 public static class SceneSignature
 {
     public const double CaretBlinkSeconds = 0.5;
 
-    public static int Of(GameStage stage, Letterbox box, Selectable? hovered, bool pointerHeld)
+    public static SceneState Of(GameStage stage, Letterbox box, Selectable? hovered, bool pointerHeld, AmbientMotion ambient)
     {
         var hash = new HashCode();
+        var moving = new HashCode();
         hash.Add(box);
         hash.Add(hovered);
         hash.Add(pointerHeld);
@@ -29,29 +30,35 @@ public static class SceneSignature
         hash.Add(list.Count);
         for (var i = 0; i < list.Count; i++)
         {
-            switch (list[i])
-            {
-                case Sprite sprite:
-                    hash.Add(sprite.Picture);
-                    hash.Add(sprite.Color);
-                    hash.Add(sprite.WorldBounds);
-                    hash.Add(sprite.SceneObject.WorldRotation);
-                    break;
-                case ParticleEffect effect:
-                    hash.Add(effect.IsPlaying);
-                    hash.Add(effect.PlayTime);
-                    break;
-                case Widget widget:
-                    hash.Add(widget.CanvasRect);
-                    hash.Add(widget.ClipRect);
-                    hash.Add(widget.EffectiveColor);
-                    hash.Add(widget.SceneObject.WorldRotation);
-                    AddWidget(ref hash, widget, stage.Time.RealTime);
-                    break;
-            }
+            ref var into = ref ambient.Carries(list[i].SceneObject) ? ref moving : ref hash;
+            Add(ref into, list[i], stage.Time.RealTime);
         }
 
-        return hash.ToHashCode();
+        return new SceneState(hash.ToHashCode(), moving.ToHashCode());
+    }
+
+    private static void Add(ref HashCode hash, Visual visual, double realTime)
+    {
+        switch (visual)
+        {
+            case Sprite sprite:
+                hash.Add(sprite.Picture);
+                hash.Add(sprite.Color);
+                hash.Add(sprite.WorldBounds);
+                hash.Add(sprite.SceneObject.WorldRotation);
+                break;
+            case ParticleEffect effect:
+                hash.Add(effect.IsPlaying);
+                hash.Add(effect.PlayTime);
+                break;
+            case Widget widget:
+                hash.Add(widget.CanvasRect);
+                hash.Add(widget.ClipRect);
+                hash.Add(widget.EffectiveColor);
+                hash.Add(widget.SceneObject.WorldRotation);
+                AddWidget(ref hash, widget, realTime);
+                break;
+        }
     }
 
     private static void AddWidget(ref HashCode hash, Widget widget, double realTime)

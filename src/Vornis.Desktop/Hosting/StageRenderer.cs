@@ -10,13 +10,14 @@ namespace Vornis.Desktop.Hosting;
 /// <summary>
 /// Draws the stage's draw list into the letterboxed canvas: the camera's background, the world's sprites
 /// through the main camera, then the canvases' widgets above them, then the bars around the canvas.
-/// It only reads the stage.
+/// While only ambient motion moves, the rest comes from the scene's layers. It only reads the stage.
 /// </summary>
-public sealed class StageRenderer
+public sealed class StageRenderer : IDisposable
 {
     private readonly PictureCache _pictures;
     private readonly WidgetPainter _widgets;
     private readonly Raylib_cs.Color _bars;
+    private readonly SceneLayers _layers = new();
 
     public StageRenderer(PictureCache pictures, WidgetPainter widgets, Raylib_cs.Color bars)
     {
@@ -25,37 +26,95 @@ public sealed class StageRenderer
         _bars = bars;
     }
 
-    public void Draw(GameStage stage, Letterbox box, Selectable? hovered, bool pointerHeld)
+    public void Draw(GameStage stage, Letterbox box, Selectable? hovered, bool pointerHeld, AmbientMotion ambient, int steady)
     {
-        var canvas = box.CanvasSize * box.Scale;
+        var scene = new Scene(stage, box, hovered, pointerHeld);
         var list = stage.DrawList;
-        var camera = stage.MainCamera;
-        Fill(box.Offset, canvas, camera is null ? Raylib_cs.Color.Black : StageColours.ToRaylib(camera.Background));
-        if (camera is not null)
+        var (first, last) = AmbientSpan(list, ambient);
+        if (!_layers.Use(steady, first, last, out var stale))
         {
-            for (var i = 0; i < list.WorldCount; i++)
+            DrawBackground(scene);
+            DrawRange(scene, 0, list.Count);
+        }
+        else
+        {
+            if (stale)
             {
-                if (list[i] is Sprite sprite)
-                {
-                    DrawSprite(sprite, camera, box);
-                }
-                else if (list[i] is ParticleEffect effect && effect.IsPlaying)
-                {
-                    DrawParticles(effect, camera, box);
-                }
+                DrawLayer(_layers.Below, scene, 0, first, withBackground: true);
+                DrawLayer(_layers.Above, scene, last + 1, list.Count, withBackground: false);
             }
+
+            SceneLayers.Show(_layers.Below);
+            DrawRange(scene, first, last + 1);
+            SceneLayers.Show(_layers.Above);
         }
 
-        for (var i = list.WorldCount; i < list.Count; i++)
-        {
-            if (list[i] is Widget widget)
-            {
-                _widgets.Draw(widget, box, hovered, pointerHeld, stage.Time.RealTime);
-            }
-        }
-
-        DrawBars(box, canvas);
+        DrawBars(box, box.CanvasSize * box.Scale);
         _pictures.EndFrame();
+    }
+
+    public void Dispose() => _layers.Dispose();
+
+    /// <summary>The first and last visuals that move by ambient motion, or -1 when none does.</summary>
+    private static (int First, int Last) AmbientSpan(VisualList list, AmbientMotion ambient)
+    {
+        var (first, last) = (-1, -1);
+        if (!ambient.Any)
+        {
+            return (first, last);
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ambient.Carries(list[i].SceneObject))
+            {
+                first = first < 0 ? i : first;
+                last = i;
+            }
+        }
+
+        return (first, last);
+    }
+
+    private void DrawLayer(RenderTexture2D layer, in Scene scene, int from, int to, bool withBackground)
+    {
+        SceneLayers.Begin(layer);
+        _pictures.Layer = layer;
+        if (withBackground)
+        {
+            DrawBackground(scene);
+        }
+
+        DrawRange(scene, from, to);
+        _pictures.Layer = null;
+        SceneLayers.End();
+    }
+
+    private static void DrawBackground(in Scene scene)
+    {
+        var camera = scene.Stage.MainCamera;
+        Fill(scene.Box.Offset, scene.Box.CanvasSize * scene.Box.Scale, camera is null ? Raylib_cs.Color.Black : StageColours.ToRaylib(camera.Background));
+    }
+
+    private void DrawRange(in Scene scene, int from, int to)
+    {
+        var list = scene.Stage.DrawList;
+        var camera = scene.Stage.MainCamera;
+        for (var i = from; i < to; i++)
+        {
+            switch (list[i])
+            {
+                case Sprite sprite when camera is not null:
+                    DrawSprite(sprite, camera, scene.Box);
+                    break;
+                case ParticleEffect { IsPlaying: true } effect when camera is not null:
+                    DrawParticles(effect, camera, scene.Box);
+                    break;
+                case Widget widget:
+                    _widgets.Draw(widget, scene.Box, scene.Hovered, scene.PointerHeld, scene.Stage.Time.RealTime);
+                    break;
+            }
+        }
     }
 
     // Bars filled last hide whatever reaches past the canvas; clipping the whole frame instead would also cut
@@ -131,4 +190,6 @@ public sealed class StageRenderer
 
         return null;
     }
+
+    private readonly record struct Scene(GameStage Stage, Letterbox Box, Selectable? Hovered, bool PointerHeld);
 }

@@ -110,6 +110,19 @@ public sealed class Tweens
         return false;
     }
 
+    /// <summary>Adds to <paramref name="into"/> the objects moved by tweens that loop without end: ambient motion.</summary>
+    public void CollectEndlessSubjects(HashSet<SceneObject> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var tween in _running)
+        {
+            if (tween.Loops < 0 && tween.IsActive && tween.Subject is { } subject)
+            {
+                into.Add(subject);
+            }
+        }
+    }
+
     internal void Advance()
     {
         var frame = Frame;
