@@ -187,6 +187,7 @@ public sealed class PuzzleManager : Behaviour
             }
 
             button.Interactable = i <= unlocked;
+            entries[i].SolvedMark?.SetActive(i < unlocked);
             if (i > unlocked)
             {
                 continue;

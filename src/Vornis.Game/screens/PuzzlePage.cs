@@ -64,7 +64,10 @@ public static class PuzzlePage
                 () => parts.Menu.StartPuzzle(info), fontSize: 44f);
             button.Picture = new Picture(PuzzleArtNames.Locked);
             button.SceneObject.GetChild(0).SetActive(false);
-            entries.Add(new PuzzleEntry(info, button));
+            var solvedMark = Widgets.AddImage(button.SceneObject, "Solved", ShapeArtNames.Disc, new Vector2(38f, -38f), new Vector2(40f), ScreenStyle.Gold, takesTaps: false).SceneObject;
+            Widgets.AddImage(solvedMark, "Check", IconArtNames.Check, Vector2.Zero, new Vector2(30f), ScreenStyle.DarkText, takesTaps: false);
+            solvedMark.SetActive(false);
+            entries.Add(new PuzzleEntry(info, button, solvedMark));
         }
 
         return (entries, solved);

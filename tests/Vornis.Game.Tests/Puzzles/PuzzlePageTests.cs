@@ -29,6 +29,7 @@ public sealed class PuzzlePageTests : IDisposable
         Assert.Equal(["2 of 24 solved", "0 of 24 solved", "0 of 24 solved"], [.. Enumerable.Range(1, 3).Select(set => Page($"MateIn{set}/Solved").GetBehaviour<Label>()!.Text)]);
         Assert.Equal(3, Enumerable.Range(1, 24).Count(n => PuzzleButton(1, n).Interactable));
         Assert.Equal(PuzzleArtNames.Locked, PuzzleButton(2, 2).Picture!.Name);
+        Assert.Equal([true, true, false, false], [.. Enumerable.Range(1, 4).Select(n => PuzzleButton(1, n).SceneObject.FindChild("Solved")!.ActiveSelf)]);
 
         _runtime.Tap(PuzzleButton(2, 2));
         _runtime.RunFor(3);
