@@ -2,8 +2,7 @@ using System.Numerics;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Match;
-using Vornis.Game.Opponent;
-using Vornis.Game.Screens;
+using Vornis.Game.Tests.Fixtures;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Board;
@@ -37,38 +36,19 @@ internal sealed class BoardFixture : IDisposable
         double setUpSeconds = 2.1,
         bool withComputer = false)
     {
-        var runtime = new HeadlessRuntime();
-        var stage = runtime.Stage;
-        GameType.gameType = gameType;
-        if (fen is not null)
-        {
-            stage.Preferences.SetString(PrefKeys.FEN, fen);
-        }
-
-        if (whiteToMove is { } wtm)
-        {
-            stage.Preferences.SetInt(PrefKeys.WTM, wtm);
-        }
-
-        configure?.Invoke(stage);
+        var runtime = HeadlessScreen.Start(gameType, HeadlessScreen.Position(fen, whiteToMove));
+        configure?.Invoke(runtime.Stage);
         BoardManager? board = null;
         GameManager? game = null;
-        stage.Screens.Register(ScreenName, s =>
+        HeadlessScreen.Open(runtime, ScreenName, s =>
         {
-            s.CreateObject("Camera").AddBehaviour(new Camera { OrthographicSize = 9.6f });
             var canvas = s.CreateObject("Canvas");
             canvas.AddBehaviour<Canvas>();
             var banner = canvas.CreateChild("Banner");
             var bannerText = banner.AddBehaviour(new Label());
             banner.SetActive(false);
-            game = s.CreateObject("GameManager").AddBehaviour(new GameManager { Obj_Check = banner, Txt_Check = bannerText });
-            board = BoardBuilder.Build(s);
-            if (withComputer)
-            {
-                game.AiController = s.CreateObject("Computer").AddBehaviour(new EvalAIManager { Runner = new InlineChoiceRunner(s) });
-            }
+            (board, game, _) = HeadlessScreen.BuildMatch(s, new GameManager { Obj_Check = banner, Txt_Check = bannerText }, withComputer);
         });
-        stage.Screens.Load(ScreenName);
         runtime.RunFor(setUpSeconds);
         return new BoardFixture(runtime, board!, game!);
     }

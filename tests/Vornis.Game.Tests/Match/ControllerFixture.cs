@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornis.Game.Common;
 using Vornis.Game.Match;
+using Vornis.Game.Tests.Fixtures;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Match;
@@ -16,8 +17,7 @@ internal sealed class ControllerFixture : IDisposable
 
     public ControllerFixture(Action<Preferences>? storedBefore = null, bool withComputer = false, Gametype kind = Gametype.Local)
     {
-        GameType.gameType = kind;
-        storedBefore?.Invoke(Stage.Preferences);
+        Runtime = HeadlessScreen.Start(kind, storedBefore);
         var canvas = Stage.CreateObject("Canvas");
         canvas.AddBehaviour<Canvas>();
         var controller = Stage.CreateObject("GameManager");
@@ -52,7 +52,7 @@ internal sealed class ControllerFixture : IDisposable
         Runtime.Step();
     }
 
-    public HeadlessRuntime Runtime { get; } = new();
+    public HeadlessRuntime Runtime { get; }
 
     public GameStage Stage => Runtime.Stage;
 

@@ -2,6 +2,7 @@ using Vornis.Game.Common;
 using Vornis.Game.Match;
 using Vornis.Game.Menus;
 using Vornis.Game.Screens;
+using Vornis.Game.Tests.Fixtures;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Menus;
@@ -17,7 +18,7 @@ public sealed class MenuFixture : IDisposable
 
     public MenuFixture()
     {
-        Runtime = new HeadlessRuntime();
+        Runtime = HeadlessScreen.Start(Gametype.AI);
         ResetSharedState();
         var screens = Runtime.Stage.Screens;
         SplashScreen.Register(screens);

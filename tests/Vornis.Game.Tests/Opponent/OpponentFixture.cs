@@ -3,7 +3,7 @@ using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Match;
 using Vornis.Game.Opponent;
-using Vornis.Game.Screens;
+using Vornis.Game.Tests.Fixtures;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Opponent;
@@ -43,31 +43,11 @@ internal sealed class OpponentFixture : IDisposable
         Action<Preferences>? stored = null,
         string screenName = ScreenName)
     {
-        var runtime = new HeadlessRuntime();
-        var stage = runtime.Stage;
-        GameType.gameType = gameType;
-        if (fen is not null)
-        {
-            stage.Preferences.SetString(PrefKeys.FEN, fen);
-        }
-
-        if (whiteToMove is { } wtm)
-        {
-            stage.Preferences.SetInt(PrefKeys.WTM, wtm);
-        }
-
-        stored?.Invoke(stage.Preferences);
+        var runtime = HeadlessScreen.Start(gameType, HeadlessScreen.Position(fen, whiteToMove), stored);
         BoardManager? board = null;
         GameManager? game = null;
         EvalAIManager? ai = null;
-        stage.Screens.Register(screenName, s =>
-        {
-            s.CreateObject("Camera").AddBehaviour(new Camera { OrthographicSize = 9.6f });
-            ai = s.CreateObject("Computer").AddBehaviour(new EvalAIManager { Runner = new InlineChoiceRunner(s) });
-            game = s.CreateObject("GameManager").AddBehaviour(new GameManager { AiController = ai });
-            board = BoardBuilder.Build(s);
-        });
-        stage.Screens.Load(screenName);
+        HeadlessScreen.Open(runtime, screenName, s => (board, game, ai) = HeadlessScreen.BuildMatch(s, new GameManager(), withComputer: true));
         runtime.Step();
         if (settings is not null)
         {

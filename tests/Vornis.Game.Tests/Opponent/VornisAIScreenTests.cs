@@ -6,6 +6,7 @@ using Vornis.Game.Match;
 using Vornis.Game.Menus;
 using Vornis.Game.Opponent;
 using Vornis.Game.Screens;
+using Vornis.Game.Tests.Fixtures;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Opponent;
@@ -14,21 +15,12 @@ namespace Vornis.Game.Tests.Opponent;
 public class VornisAIScreenTests
 {
     [Fact]
-    public void TheScreenShowsTheComputersNameLevelAndCoinsAndItsButtonsGiveHintsAndUndosForCoins()
+    public void TheScreenShowsTheComputersNameLevelAndCoins()
     {
-        using var runtime = new HeadlessRuntime();
+        using var runtime = OpenAtLevelFour(coins: 50);
         var stage = runtime.Stage;
-        GameType.gameType = Gametype.AI;
-        MenuController.CurrentAISettings = null;
-        stage.Preferences.SetInt(PrefKeys.AILVL, 3);
-        stage.Preferences.SetInt(PrefKeys.Coins, 50);
-        GameScreens.RegisterAll(stage.Screens);
-        stage.Screens.Load(VornisAIScreen.Name);
-        runtime.RunFor(2.1);
-
         var ai = EvalAIManager.Instance!;
         var game = GameManager.Instance!;
-        var board = BoardManager.Instance!;
         Assert.True(GameManager.IsAiMatch && GameManager.IsMatchRunning);
         Assert.Same(AiLevels.Levels[3], ai.aiSettings);
         Assert.Equal("AI Level 4", game.currentAiLevelText!.Text);
@@ -38,11 +30,19 @@ public class VornisAIScreenTests
         Assert.Contains(game.enemyAvatar!.Picture!.Name, AvatarArtNames.All);
         Assert.Equal("50", game.CoinText!.Text);
         Assert.Equal("20", game.hintButton!.SceneObject.FindChild("Price")!.GetBehaviour<Label>()!.Text);
+    }
 
+    [Fact]
+    public void ItsButtonsGiveHintsAndUndosForCoins()
+    {
+        using var runtime = OpenAtLevelFour(coins: 50);
+        var ai = EvalAIManager.Instance!;
+        var game = GameManager.Instance!;
+        var board = BoardManager.Instance!;
         ai.undoAiSettings = OpponentFixture.Unthreaded(depth: 2);
-        ai.Runner = new InlineChoiceRunner(stage);
-        runtime.Tap(game.hintButton);
-        Assert.Equal("30", game.CoinText.Text);
+        ai.Runner = new InlineChoiceRunner(runtime.Stage);
+        runtime.Tap(game.hintButton!);
+        Assert.Equal("30", game.CoinText!.Text);
         Assert.True(runtime.RunUntil(() => ai._readyForHint, 1));
         runtime.Steps(2);
         var marker = Assert.Single(board.hintHighlights);
@@ -56,6 +56,21 @@ public class VornisAIScreenTests
         Assert.Equal("10", game.CoinText.Text);
         Assert.Equal(BoardManager.DefaultPosition, board.PositionToString());
         Assert.Equal(PIECE_COLOR.WHITE, game.turnPieceColor);
+    }
+
+    /// <summary>The real screen against the fourth level, opened without the menu, its match started.</summary>
+    private static HeadlessRuntime OpenAtLevelFour(int coins)
+    {
+        var runtime = HeadlessScreen.Start(Gametype.AI, prefs =>
+        {
+            prefs.SetInt(PrefKeys.AILVL, 3);
+            prefs.SetInt(PrefKeys.Coins, coins);
+        });
+        MenuController.CurrentAISettings = null;
+        GameScreens.RegisterAll(runtime.Stage.Screens);
+        runtime.Stage.Screens.Load(VornisAIScreen.Name);
+        runtime.RunFor(2.1);
+        return runtime;
     }
 
     [Fact]

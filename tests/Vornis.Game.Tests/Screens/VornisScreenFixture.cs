@@ -4,6 +4,7 @@ using Vornis.Game.Common;
 using Vornis.Game.Match;
 using Vornis.Game.Menus;
 using Vornis.Game.Screens;
+using Vornis.Game.Tests.Fixtures;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Screens;
@@ -16,16 +17,15 @@ internal sealed class VornisScreenFixture : IDisposable
 
     public VornisScreenFixture(Action<Preferences>? storedBefore = null)
     {
-        GameType.gameType = Gametype.Local;
+        Runtime = HeadlessScreen.Start(Gametype.Local, storedBefore);
         MenuController.Avatar = null;
-        storedBefore?.Invoke(Stage.Preferences);
         GameScreens.RegisterAll(Stage.Screens);
         Stage.Screens.Register(ScreenNames.NewMenu, stage => stage.CreateObject("Menu"));
         Stage.Screens.Load(ScreenNames.Vornis);
         Runtime.RunFor(SetUpSeconds);
     }
 
-    public HeadlessRuntime Runtime { get; } = new();
+    public HeadlessRuntime Runtime { get; }
 
     public GameStage Stage => Runtime.Stage;
 
