@@ -137,6 +137,13 @@ echo "$! tutorial-by-clicks" >>"$work/jobs"
 tests/Vornis.Desktop.Tests/Acceptance/quick-clicks.sh >"$work/quick-clicks.log" 2>&1 &
 echo "$! quick-clicks" >>"$work/jobs"
 
+# The daily reward, the rewarded videos and the daily challenge played with real clicks from a new player's menu;
+# started once the capture's window has closed, so that the two timed click runs do not share the machine.
+capture_pid=$(awk '$2 == "capture-by-clicks" { print $1 }' "$work/jobs")
+(while kill -0 "$capture_pid" 2>/dev/null; do sleep 1; done
+  tests/Vornis.Game.Tests/Acceptance/daily-by-clicks.sh "$work/daily.png") >"$work/daily-by-clicks.log" 2>&1 &
+echo "$! daily-by-clicks" >>"$work/jobs"
+
 status=0
 passed=0
 failed=0

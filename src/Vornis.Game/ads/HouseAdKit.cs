@@ -78,6 +78,7 @@ public sealed class HouseAdKit : IAdKit
         if (_configuration.ConsentDialogEnabled && !_stage.Preferences.HasKey(ConsentKey))
         {
             _views.BuildConsentDialog(_root).Answered.Add(RememberConsent);
+            _stage.Log.Info("[AdKit] Consent dialog shown");
         }
     }
 
@@ -139,6 +140,7 @@ public sealed class HouseAdKit : IAdKit
     {
         _stage.Preferences.SetInt(ConsentKey, allowed ? 1 : 0);
         _stage.Preferences.Save();
+        _stage.Log.Info(allowed ? "[AdKit] Consent given: personal cards" : "[AdKit] Consent refused: cards in turn");
     }
 
     /// <summary>The cards take turns; with personal cards allowed, those of items the player owns are passed over.</summary>

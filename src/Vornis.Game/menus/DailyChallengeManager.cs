@@ -204,8 +204,9 @@ public sealed class DailyChallengeManager : Singleton<DailyChallengeManager>, IC
 
         challengeTitleText?.Text = challenge.challengeTitle + "\nAnd Get " +
             challenge.challengeRewardCoins.ToString(CultureInfo.InvariantCulture) + " COINS";
-        challengeStatusText?.Text = count.ToString(CultureInfo.InvariantCulture) + "/" +
-            challenge.challengeGoal.ToString(CultureInfo.InvariantCulture);
+        var status = count.ToString(CultureInfo.InvariantCulture) + "/" + challenge.challengeGoal.ToString(CultureInfo.InvariantCulture);
+        challengeStatusText?.Text = status;
+        Stage!.Log.Info($"Daily challenge {status}: {challenge.challengeTitle}");
         var met = count >= challenge.challengeGoal;
         closeButton?.SetActive(!met);
         playButton?.SetActive(!met);
