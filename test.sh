@@ -144,6 +144,10 @@ capture_pid=$(awk '$2 == "capture-by-clicks" { print $1 }' "$work/jobs")
   tests/Vornis.Game.Tests/Acceptance/daily-by-clicks.sh "$work/daily.png") >"$work/daily-by-clicks.log" 2>&1 &
 echo "$! daily-by-clicks" >>"$work/jobs"
 
+# Two players on one server: each names themself, wins at level 1 and sees both names on the leaderboard.
+tests/Vornis.Game.Tests/Acceptance/leaderboard-two-players.sh "$work/leaderboard.png" >"$work/leaderboard-two-players.log" 2>&1 &
+echo "$! leaderboard-two-players" >>"$work/jobs"
+
 status=0
 passed=0
 failed=0

@@ -42,6 +42,12 @@ public static class DesktopApp
             stage.Preferences.SetInt(PrefKeys.AILVL, level - 1);
         }
 
+        if (options.Position is { } position)
+        {
+            stage.Preferences.SetString(PrefKeys.FEN, position);
+            stage.Preferences.SetInt(PrefKeys.WTM, 1);
+        }
+
         var backend = OnlineBackends.Open(dataFolder, options.Server);
         GameScreens.RegisterAll(stage.Screens);
         AdsSetup.KitFactory = AdsSetup.HouseKit;

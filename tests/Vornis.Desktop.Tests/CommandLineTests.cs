@@ -12,6 +12,7 @@ public class CommandLineTests
             "--screen", "NewMenu", "--screenshot", "/tmp/a b.png", "--frames", "12", "--data", "/tmp/d",
             "--server", "https://example.test:8443/", "--dev", "--size", "1280x720", "--level", "10",
             "--version", "--icon", "/tmp/vornis.png",
+            "--position", "/1K3R//p-k6p-",
         ]).Options!;
 
         Assert.Equal("NewMenu", options.StartScreen);
@@ -24,6 +25,7 @@ public class CommandLineTests
         Assert.Equal(10, options.Level);
         Assert.True(options.ShowVersion);
         Assert.Equal("/tmp/vornis.png", options.IconFile);
+        Assert.Equal("/1K3R//p-k6p-", options.Position);
         Assert.False(options.ShowHelp);
     }
 

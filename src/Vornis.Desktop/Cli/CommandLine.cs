@@ -19,6 +19,7 @@ public static class CommandLine
           --data DIR           keep preferences, local data and the log in DIR
           --server URL         use the shared back end at URL (http or https)
           --level N            play the computer at level N (1 to 10) when its match opens without the menu
+          --position TEXT      start that match from the position TEXT, White to move
           --dev                run as a development build
           --icon FILE          draw the game's icon (the king) into the PNG FILE and exit
         """;
@@ -43,6 +44,7 @@ public static class CommandLine
                 "--size" => Size(Value(), (w, h) => options = options with { Width = w, Height = h }),
                 "--server" => Server(Value(), v => options = options with { Server = v }),
                 "--level" => Level(Value(), v => options = options with { Level = v }),
+                "--position" => Text(Value(), name, v => options = options with { Position = v }),
                 _ => $"unknown option '{name}'",
             };
             if (error is not null)

@@ -21,6 +21,10 @@ public sealed record DesktopOptions
 
     /// <summary>The computer level (1 to 10) that a match against the computer opened without the menu plays.</summary>
     public int? Level { get; init; }
+
+    /// <summary>A position text that the next match opened without the menu starts from, White to move (a test aid).</summary>
+    public string? Position { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 

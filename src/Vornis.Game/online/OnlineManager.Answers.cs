@@ -58,7 +58,23 @@ public sealed partial class OnlineManager
     public void OnLeaderboardUpdate(StatisticsSubmission result) => Stage!.Log.Info(ScoreSentLog);
 
     /// <summary>The top list of a level: shown when the menu is open on that level, dropped otherwise.</summary>
-    public void OnLeaderboardGet(Leaderboard result, int AIlevel) => ShownLevelMenu(AIlevel)?.DisplayLeaderboardData(result);
+    public void OnLeaderboardGet(Leaderboard result, int AIlevel)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        if (ShownLevelMenu(AIlevel) is not { } menu)
+        {
+            return;
+        }
+
+        if (Stage!.IsDevelopmentBuild)
+        {
+            // Lets scripts that play the real window check what the board shows.
+            Stage.Log.Info($"ONLINE | {LeaderboardName(AIlevel)}: " +
+                string.Join(", ", result.Entries.Select(entry => $"{entry.DisplayName ?? entry.AccountId} {entry.Value}")));
+        }
+
+        menu.DisplayLeaderboardData(result);
+    }
 
     public void OnLeaderboardAroundPlayerGet(Leaderboard result, int AIlevel) =>
         ShownLevelMenu(AIlevel)?.ShowCurrentPlayersPositionInLeaderboard(result);

@@ -1,0 +1,124 @@
+#!/usr/bin/env bash
+# Two players on one shared server, each in the real window with a data folder of their own: each chooses a
+# name in the menu's popup, wins a match against the computer at level 1 from a position with a mate in one
+# (the rook runs out to the outer ring), and then opens the level-1 leaderboard, which must list both names
+# with one win each. The last player's leaderboard is saved as a screenshot.
+#
+# Usage: leaderboard-two-players.sh [screenshot.png]   (needs Xvfb and xdotool; starts its own virtual screen)
+set -euo pipefail
+
+repo="$(cd "$(dirname "$0")/../../.." && pwd)"
+shot="${1:-/tmp/vornis-leaderboard.png}"
+work="$(mktemp -d)"
+display=":$((90 + RANDOM % 400))"
+mate_in_one="/1K3R//p-k6p-"
+trap 'kill "${game_pid:-}" "${server_pid:-}" "${xvfb_pid:-}" 2>/dev/null || true; rm -rf "$work"' EXIT
+
+fail() {
+    echo "$1" >&2
+    for log in "$work"/*.log; do echo "== $log" >&2; tail -n 40 "$log" >&2; done
+    exit 1
+}
+
+# Waits up to $3 seconds for the text $2 in the log $1.
+wait_for() {
+    for _ in $(seq $(($3 * 10))); do
+        grep -qF -- "$2" "$1" 2>/dev/null && return 0
+        sleep 0.1
+    done
+    fail "no '$2' in $1 after $3 s"
+}
+
+Xvfb "$display" -screen 0 1280x1024x24 >"$work/xvfb.log" 2>&1 &
+xvfb_pid=$!
+export DISPLAY="$display"
+
+dotnet build "$repo/src/Vornis.Desktop" -v quiet -nologo >"$work/build.log"
+dotnet build "$repo/src/Vornis.Server" -v quiet -nologo >>"$work/build.log"
+server_dll="$(ls "$repo"/src/Vornis.Server/bin/Debug/net*/Vornis.Server.dll | head -n 1)"
+game_dll="$(ls "$repo"/src/Vornis.Desktop/bin/Debug/net*/Vornis.Desktop.dll | head -n 1)"
+port="$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])')"
+server="http://127.0.0.1:$port"
+(cd "$work" && exec dotnet "$server_dll" --urls "$server" --data "$work/server") >"$work/server.log" 2>&1 &
+server_pid=$!
+wait_for "$work/server.log" "Now listening on" 60
+
+# The game's window is 720 x 1280; the canvas is 1080 x 1920, so a canvas point is two thirds of a window pixel.
+click() {
+    xdotool mousemove --window "$window" "$(($1 * 2 / 3))" "$(($2 * 2 / 3))" mousedown 1
+    sleep 0.15
+    xdotool mouseup 1
+    sleep 0.5
+}
+
+# The centre of cell (ring, file) on the canvas: the board centred at 540, 890, 1000 units across.
+click_cell() {
+    read -r x y < <(awk -v ring="$1" -v file="$2" 'BEGIN {
+        angle = (270 + (file - 1.5) * 22.5) * atan2(0, -1) / 180
+        radius = (0.148 + ring * 0.073 + 0.0365) * 1000
+        printf "%d %d\n", 540 + cos(angle) * radius, 890 - sin(angle) * radius
+    }')
+    click "$x" "$y"
+}
+
+# Starts the game for player $1 with its log as $2; the further arguments go to the game.
+start_game() {
+    local player="$1" log="$2"
+    shift 2
+    dotnet "$game_dll" --dev --size 720x1280 --server "$server" --data "$work/$player" "$@" >"$log" 2>&1 &
+    game_pid=$!
+    window="$(xdotool search --sync --pid "$game_pid" --name '^Vornis$' | head -n 1)"
+}
+
+stop_game() {
+    kill "$game_pid" 2>/dev/null || true
+    wait "$game_pid" 2>/dev/null || true
+}
+
+name_and_win() {
+    local player="$1"
+    mkdir -p "$work/$player"
+    # The privacy question of the sponsored cards is answered beforehand; it would cover the name popup.
+    echo '{"AdKitConsent": 0}' >"$work/$player/preferences.json"
+
+    start_game "$player" "$work/$player-name.log" --screen NewMenu
+    wait_for "$work/$player-name.log" "ONLINE | Successful login/account created!" 30
+    sleep 1.5 # the menu's fade
+    click 540 920 # the name field of the popup
+    xdotool type --delay 60 "$player"
+    click 740 1210 # Save
+    wait_for "$work/$player-name.log" "Updated Display Name!" 20
+    wait_for "$work/$player-name.log" "Leaderboard has sent successfully!" 20
+    stop_game
+
+    start_game "$player" "$work/$player-match.log" --screen "Vornis AI" --level 1 --position "$mate_in_one"
+    wait_for "$work/$player-match.log" "Start Game Processes" 30
+    sleep 1 # the pieces glide to their cells
+    click_cell 1 5
+    click_cell 3 5
+    wait_for "$work/$player-match.log" "Black is in Checkmate" 10
+    wait_for "$work/$player-match.log" "Leaderboard has sent successfully!" 20
+    stop_game
+}
+
+see_leaderboard() {
+    local player="$1"
+    start_game "$player" "$work/$player-board.log" --screen NewMenu --screenshot "$work/$player.png" --frames 420
+    wait_for "$work/$player-board.log" "ONLINE | Successful login/account created!" 30
+    sleep 1.5
+    click 860 870 # the home panel's Leaderboards button
+    wait_for "$work/$player-board.log" "ONLINE | AILevel1: " 20
+    wait "$game_pid"
+    board="$(grep -F "ONLINE | AILevel1: " "$work/$player-board.log" | tail -n 1)"
+    for name in Ann Bob; do
+        grep -qE "[:,] $name 1(,|\$)" <<<"$board" || fail "$player's level-1 board lacks $name with one win: $board"
+    done
+    test -s "$work/$player.png" || fail "no screenshot from $player's game"
+}
+
+name_and_win Ann
+name_and_win Bob
+see_leaderboard Ann
+see_leaderboard Bob
+cp "$work/Bob.png" "$shot"
+echo "both players named, both won at level 1, both see both names; screenshot: $shot"
