@@ -37,7 +37,8 @@ dotnet build "$repo/src/Vornis.Desktop" -v quiet -nologo >"$work/build.log"
 dotnet build "$repo/src/Vornis.Server" -v quiet -nologo >>"$work/build.log"
 server_dll="$(ls "$repo"/src/Vornis.Server/bin/Debug/net*/Vornis.Server.dll | head -n 1)"
 game_dll="$(ls "$repo"/src/Vornis.Desktop/bin/Debug/net*/Vornis.Desktop.dll | head -n 1)"
-port="$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])')"
+port="$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])' 2>/dev/null \
+    || echo $((20000 + RANDOM % 20000)))"
 server="http://127.0.0.1:$port"
 (cd "$work" && exec dotnet "$server_dll" --urls "$server" --data "$work/server") >"$work/server.log" 2>&1 &
 server_pid=$!
