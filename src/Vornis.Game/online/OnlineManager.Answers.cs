@@ -112,9 +112,14 @@ public sealed partial class OnlineManager
         OpenMenu()?.ShowDisplayNameRejection(NameRejection.Explain(name, error));
     }
 
-    private void OnLeaderboardFailed(BackendError error, int AIlevel)
+    private void OnLeaderboardFailed(BackendError error, int AIlevel, bool latest)
     {
         OnError(error);
+        if (!latest)
+        {
+            return;
+        }
+
         ShownLevelMenu(AIlevel)?.ShowLeaderboardUnavailable(IsUnreachable(error) ? LeaderboardTexts.Offline : LeaderboardTexts.Unavailable);
     }
 

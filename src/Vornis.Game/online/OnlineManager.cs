@@ -32,6 +32,10 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
     private IGameBackend? _backend;
     private string _deviceId = "";
 
+    // Only the answer to the latest request of each list is shown: an older one would show a board already left.
+    private int _topRequest;
+    private int _aroundRequest;
+
     /// <summary>The live online manager, or none.</summary>
     public static OnlineManager? instance => IsAlive(Instance) ? Instance : null;
 
@@ -101,17 +105,21 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
     public bool GetLeaderboard(int AIlevel)
     {
         var statistic = LeaderboardName(AIlevel);
+        var request = ++_topRequest;
         return Send((backend, token) => backend.GetLeaderboardAsync(statistic, 0, TopEntries, token),
-            board => AnswerChecks.IsComplete(board, TopEntries), board => OnLeaderboardGet(board, AIlevel),
-            error => OnLeaderboardFailed(error, AIlevel));
+            board => AnswerChecks.IsComplete(board, TopEntries),
+            board => IfLatest(request, _topRequest, () => OnLeaderboardGet(board, AIlevel)),
+            error => OnLeaderboardFailed(error, AIlevel, request == _topRequest));
     }
 
     public bool GetLeaderboardAroundPlayer(int AIlevel)
     {
         var statistic = LeaderboardName(AIlevel);
+        var request = ++_aroundRequest;
         return Send((backend, token) => backend.GetLeaderboardAroundPlayerAsync(statistic, AroundEntries, token),
-            board => AnswerChecks.IsComplete(board, AroundEntries), board => OnLeaderboardAroundPlayerGet(board, AIlevel),
-            error => OnLeaderboardFailed(error, AIlevel));
+            board => AnswerChecks.IsComplete(board, AroundEntries),
+            board => IfLatest(request, _aroundRequest, () => OnLeaderboardAroundPlayerGet(board, AIlevel)),
+            error => OnLeaderboardFailed(error, AIlevel, request == _aroundRequest));
     }
 
     protected override void Awake()
@@ -137,6 +145,14 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
     }
 
     protected override void OnDestroy() => Requests?.Dispose();
+
+    private static void IfLatest(int request, int latest, Action show)
+    {
+        if (request == latest)
+        {
+            show();
+        }
+    }
 
     /// <summary>
     /// Hands one call for the logged-in player to the back end. Before the login has been answered the request

@@ -75,7 +75,7 @@ public sealed class LeaderboardViewTests
     }
 
     [Fact]
-    public async Task AnAnswerForATabNoLongerShownIsDropped()
+    public async Task OnlyTheAnswerToTheLatestRequestIsShown()
     {
         var gate = new TaskCompletionSource();
         await using var fixture = new OnlineFixture(real => new ScriptedBackend(real)
@@ -88,11 +88,13 @@ public sealed class LeaderboardViewTests
         await fixture.OpenMenuAsync();
         fixture.Menu.SwitchLeaderboardTab(1);
         fixture.Menu.SwitchLeaderboardTab(2);
+        fixture.Menu.SwitchLeaderboardTab(2);
         fixture.Runtime.Steps(30);
         Assert.True(fixture.Menu.leaderboardLoading!.ActiveSelf);
         gate.SetResult();
         await fixture.SettleAsync();
         Assert.Equal([("AILevel2", "3", 1)], fixture.Rows());
+        Assert.Equal(1, fixture.Runtime.Log.Entries.Count(entry => entry.Message.StartsWith("ONLINE | AILevel", StringComparison.Ordinal)));
         Assert.Equal(("You", LeaderboardTexts.NoOwnEntry, 0), OnlineFixture.Describe(fixture.Menu.playerSelfLeaderboardScore!));
     }
 
