@@ -67,6 +67,7 @@ public static partial class NewMenuScreen
         parts.Menu.AvatarImage = Widgets.AddImage(bar, "Avatar", null, new Vector2(110f, 95f), new Vector2(136f), Color.White);
         parts.Menu.menuPlayerNameText = Widgets.AddLabel(bar, "PlayerName", "Player", new Vector2(430f, 95f),
             new Vector2(420f, 80f), ScreenStyle.HeadingSize, ScreenStyle.Text, bold: true, alignment: TextAlignment.Left);
+        AddNameButton(parts, bar);
         Widgets.AddCard(bar, "CoinPill", new Vector2(880f, 95f), new Vector2(310f, 100f), new Color(0f, 0f, 0f, 0.35f));
         Widgets.AddImage(bar, "CoinIcon", IconArtNames.Coin, new Vector2(775f, 95f), new Vector2(74f), ScreenStyle.Gold);
         parts.Menu.CoinText.Add(Widgets.AddLabel(bar, "Coins", "0", new Vector2(935f, 95f), new Vector2(200f, 80f),

@@ -74,6 +74,20 @@ public sealed class OnlineAccountTests
     }
 
     [Fact]
+    public async Task TheNameInTheTopBarOpensThePopupToChangeIt()
+    {
+        await using var fixture = new OnlineFixture();
+        var menu = await fixture.OpenMenuAsync();
+        await fixture.SubmitNameAsync("Rowan");
+        menu.displayNameField!.Text = "";
+        fixture.TapMenu("TopBar/ChangeName");
+        Assert.True(menu.displayNameSetupPanel!.ActiveSelf);
+        Assert.Equal(("Rowan", ""), (menu.displayNameField.Text, menu.displayNameReason!.Text));
+        fixture.Runtime.Back();
+        Assert.False(menu.displayNameSetupPanel.ActiveSelf);
+    }
+
+    [Fact]
     public async Task AnEmptyNameIsNotSent()
     {
         await using var fixture = new OnlineFixture();
