@@ -10,13 +10,12 @@ set -euo pipefail
 repo="$(cd "$(dirname "$0")/../../.." && pwd)"
 shot="${1:-/tmp/vornis-leaderboard.png}"
 work="$(mktemp -d)"
-display=":$((90 + RANDOM % 400))"
 mate_in_one="/1K3R//p-k6p-"
 trap 'kill "${game_pid:-}" "${server_pid:-}" "${xvfb_pid:-}" 2>/dev/null || true; rm -rf "$work"' EXIT
 
 fail() {
-    echo "$1" >&2
     for log in "$work"/*.log; do echo "== $log" >&2; tail -n 40 "$log" >&2; done
+    echo "$1" >&2
     exit 1
 }
 
@@ -29,9 +28,22 @@ wait_for() {
     fail "no '$2' in $1 after $3 s"
 }
 
-Xvfb "$display" -screen 0 1280x1024x24 >"$work/xvfb.log" 2>&1 &
-xvfb_pid=$!
-export DISPLAY="$display"
+# A display of its own: the first free number from a random start, up once its socket is there.
+start_xvfb() {
+    local n
+    for n in $(seq $((140 + RANDOM % 300)) 460); do
+        [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] && continue
+        Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+        xvfb_pid=$!
+        for _ in $(seq 50); do
+            [ -e "/tmp/.X11-unix/X$n" ] && { export DISPLAY=":$n"; return 0; }
+            kill -0 "$xvfb_pid" 2>/dev/null || break
+            sleep 0.1
+        done
+    done
+    fail "no virtual screen could be started"
+}
+start_xvfb
 
 dotnet build "$repo/src/Vornis.Desktop" -v quiet -nologo >"$work/build.log"
 dotnet build "$repo/src/Vornis.Server" -v quiet -nologo >>"$work/build.log"
