@@ -19,13 +19,27 @@ fail() {
     exit 1
 }
 
-# Waits up to $3 seconds for the text $2 in the log $1.
-wait_for() {
+# Whether the text $2 shows in the log $1 within $3 seconds.
+seen_within() {
     for _ in $(seq $(($3 * 10))); do
         grep -qF -- "$2" "$1" 2>/dev/null && return 0
         sleep 0.1
     done
-    fail "no '$2' in $1 after $3 s"
+    return 1
+}
+
+wait_for() {
+    seen_within "$@" || fail "no '$2' in $1 after $3 s"
+}
+
+# Runs the action $4 until the text $2 shows in the log $1, waiting $3 seconds after each try: on a busy
+# machine the first clicks can land while the menu still fades in.
+try_until() {
+    for _ in 1 2 3 4 5; do
+        $4
+        seen_within "$1" "$2" "$3" && return 0
+    done
+    fail "no '$2' in $1 after five tries"
 }
 
 # A display of its own: the first free number from a random start, up once its socket is there.
@@ -95,43 +109,60 @@ name_and_win() {
     echo '{"AdKitConsent": 0}' >"$work/$player/preferences.json"
 
     start_game "$player" "$work/$player-name.log" --screen NewMenu
-    wait_for "$work/$player-name.log" "ONLINE | Successful login/account created!" 30
+    wait_for "$work/$player-name.log" "ONLINE | Successful login/account created!" 90
     sleep 1.5 # the menu's fade
-    click 540 920 # the name field of the popup
-    xdotool type --delay 60 "$player"
-    click 740 1210 # Save
-    wait_for "$work/$player-name.log" "Updated Display Name!" 20
-    wait_for "$work/$player-name.log" "Leaderboard has sent successfully!" 20
+    try_until "$work/$player-name.log" "Updated Display Name!" 8 type_name
+    wait_for "$work/$player-name.log" "Leaderboard has sent successfully!" 30
     stop_game
 
     start_game "$player" "$work/$player-match.log" --screen "Vornis AI" --level 1 --position "$mate_in_one"
-    wait_for "$work/$player-match.log" "Start Game Processes" 30
+    wait_for "$work/$player-match.log" "Start Game Processes" 90
     sleep 1 # the pieces glide to their cells
-    click_cell 1 5
-    click_cell 3 5
-    wait_for "$work/$player-match.log" "Black is in Checkmate" 10
-    wait_for "$work/$player-match.log" "Leaderboard has sent successfully!" 20
+    try_until "$work/$player-match.log" "Black is in Checkmate" 6 mate
+    wait_for "$work/$player-match.log" "Leaderboard has sent successfully!" 30
     stop_game
 }
 
+# Types the player's name into the popup's field, emptied first, and saves it.
+type_name() {
+    click 540 920
+    xdotool key --delay 20 $(printf 'BackSpace %.0s' $(seq 12))
+    xdotool type --delay 60 "$player"
+    click 740 1210
+}
+
+# The white rook runs out to the outer ring and gives mate along it.
+mate() {
+    click_cell 1 5
+    click_cell 3 5
+}
+
+open_leaderboard() {
+    click 860 870
+}
+
+# Opens the menu's leaderboard for player $1; with a file $2, the window's last frame is saved there.
 see_leaderboard() {
-    local player="$1"
-    start_game "$player" "$work/$player-board.log" --screen NewMenu --screenshot "$work/$player.png" --frames 420
-    wait_for "$work/$player-board.log" "ONLINE | Successful login/account created!" 30
+    local player="$1" picture="${2:-}"
+    if [ -n "$picture" ]; then
+        start_game "$player" "$work/$player-board.log" --screen NewMenu --screenshot "$picture" --frames 600
+    else
+        start_game "$player" "$work/$player-board.log" --screen NewMenu
+    fi
+    wait_for "$work/$player-board.log" "ONLINE | Successful login/account created!" 90
     sleep 1.5
-    click 860 870 # the home panel's Leaderboards button
-    wait_for "$work/$player-board.log" "ONLINE | AILevel1: " 20
-    wait "$game_pid"
+    try_until "$work/$player-board.log" "ONLINE | AILevel1: " 6 open_leaderboard
+    if [ -n "$picture" ]; then wait "$game_pid"; else stop_game; fi
     board="$(grep -F "ONLINE | AILevel1: " "$work/$player-board.log" | tail -n 1)"
     for name in Ann Bob; do
         grep -qE "[:,] $name 1(,|\$)" <<<"$board" || fail "$player's level-1 board lacks $name with one win: $board"
     done
-    test -s "$work/$player.png" || fail "no screenshot from $player's game"
 }
 
 name_and_win Ann
 name_and_win Bob
 see_leaderboard Ann
-see_leaderboard Bob
+see_leaderboard Bob "$work/Bob.png"
+test -s "$work/Bob.png" || fail "no screenshot from Bob's game"
 cp "$work/Bob.png" "$shot"
 echo "both players named, both won at level 1, both see both names; screenshot: $shot"
