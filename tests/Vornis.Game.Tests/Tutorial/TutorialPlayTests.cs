@@ -80,6 +80,19 @@ public sealed class TutorialPlayTests
     }
 
     [Fact]
+    public void OpenedWithAnotherLevelStoredTheTutorialStillPlaysTheFirstWithItsClocksStill()
+    {
+        using var screen = new TutorialScreenFixture(storedLevel: 6);
+
+        Assert.Equal(0, EvalAIManager.Instance!.AILevel);
+        Assert.True(GameManager.IsMatchRunning);
+        var clock = screen.Game.turn_CurrentTime;
+        screen.Runtime.RunFor(90);
+        Assert.Equal(clock, screen.Game.turn_CurrentTime);
+        Assert.Equal(PIECE_COLOR.WHITE, screen.Game.turnPieceColor);
+    }
+
+    [Fact]
     public void TheBackKeyLeavesTheTutorialForTheMenuInTheMiddleOfALesson()
     {
         using var screen = new TutorialScreenFixture();

@@ -15,11 +15,12 @@ internal sealed class TutorialScreenFixture : IDisposable
     /// <summary>Time for the board to wait, place the start position and start the match.</summary>
     public const double SetUpSeconds = 2.1;
 
-    public TutorialScreenFixture(int coins = 0)
+    public TutorialScreenFixture(int coins = 0, int storedLevel = 0)
     {
         GameType.gameType = Gametype.AI;
         MenuController.Avatar = null;
         Stage.Preferences.SetInt(PrefKeys.Coins, coins);
+        Stage.Preferences.SetInt(PrefKeys.AILVL, storedLevel);
         GameScreens.RegisterAll(Stage.Screens);
         Stage.Screens.Load(ScreenNames.Tutorial);
         Runtime.RunFor(SetUpSeconds);
