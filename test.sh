@@ -127,10 +127,13 @@ echo "$capture_pid capture-by-clicks" >>"$work/jobs"
 (while kill -0 "$capture_pid" 2>/dev/null; do sleep 1; done
   exec tests/Vornis.Game.Tests/Acceptance/puzzles-by-clicks.sh "$work/puzzle-solved.png" "$work/puzzle-page.png") \
   >"$work/puzzles-by-clicks.log" 2>&1 &
-echo "$! puzzles-by-clicks" >>"$work/jobs"
+puzzles_pid=$!
+echo "$puzzles_pid puzzles-by-clicks" >>"$work/jobs"
 
-# The whole tutorial clicked through in the window, checked from the game's log and the wallet it leaves.
-tests/Vornis.Game.Tests/Acceptance/tutorial-by-clicks.sh "$work/tutorial.png" >"$work/tutorial-by-clicks.log" 2>&1 &
+# The whole tutorial clicked through in the window, checked from the game's log and the wallet it leaves; after
+# the puzzles, for the same reason.
+(while kill -0 "$puzzles_pid" 2>/dev/null; do sleep 1; done
+  exec tests/Vornis.Game.Tests/Acceptance/tutorial-by-clicks.sh "$work/tutorial.png") >"$work/tutorial-by-clicks.log" 2>&1 &
 echo "$! tutorial-by-clicks" >>"$work/jobs"
 
 # Quick clicks and a quick key tap, each pressed and released between two frames.
