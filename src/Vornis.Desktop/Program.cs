@@ -24,4 +24,9 @@ if (options.ShowVersion)
     return 0;
 }
 
+if (options.PieceSheetFile is { } sheet)
+{
+    return PieceSheetExport.Run(sheet);
+}
+
 return options.IconFile is { } icon ? IconExport.Run(icon) : DesktopApp.Run(options);

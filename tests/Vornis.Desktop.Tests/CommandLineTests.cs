@@ -11,7 +11,7 @@ public class CommandLineTests
         [
             "--screen", "NewMenu", "--screenshot", "/tmp/a b.png", "--frames", "12", "--data", "/tmp/d",
             "--server", "https://example.test:8443/", "--dev", "--size", "1280x720", "--level", "10",
-            "--version", "--icon", "/tmp/vornis.png",
+            "--version", "--icon", "/tmp/vornis.png", "--piece-sheet", "/tmp/sheet.png",
             "--position", "/1K3R//p-k6p-",
         ]).Options!;
 
@@ -26,6 +26,7 @@ public class CommandLineTests
         Assert.True(options.ShowVersion);
         Assert.Equal("/tmp/vornis.png", options.IconFile);
         Assert.Equal("/1K3R//p-k6p-", options.Position);
+        Assert.Equal("/tmp/sheet.png", options.PieceSheetFile);
         Assert.False(options.ShowHelp);
     }
 
@@ -47,7 +48,7 @@ public class CommandLineTests
     public void HelpIsAnOptionAndListsEveryOption()
     {
         Assert.True(CommandLine.Parse(["--help"]).Options!.ShowHelp);
-        foreach (var name in new[] { "--help", "--screen", "--screenshot", "--frames", "--data", "--server", "--dev", "--size", "--version", "--icon" })
+        foreach (var name in new[] { "--help", "--screen", "--screenshot", "--frames", "--data", "--server", "--dev", "--size", "--version", "--icon", "--piece-sheet" })
         {
             Assert.Contains(name, CommandLine.Usage, StringComparison.Ordinal);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Desktop.Art;
 using Vornis.Desktop.Cli;
 using Vornis.Desktop.Window;
 using Vornis.Game.Board;
@@ -92,6 +93,28 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.Equal((256, 256), (icon.Width, icon.Height));
         Assert.Equal((0, 0, 0), icon[2, 2]);
         Assert.True(icon[128, 160].R > 200, $"the king's body at the centre is light, not {icon[128, 160]}");
+    }
+
+    [Fact]
+    public void ThePieceSheetShowsEveryBoardsCellsAndAPieceOnEach()
+    {
+        var file = Path.Combine(_folder, "sheet.png");
+
+        var run = DesktopProcess.Run(_display.Require(), "--piece-sheet", file);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var sheet = PngImage.Load(file);
+        for (var board = 0; board < BoardStyle.All.Count; board++)
+        {
+            var light = BoardStyle.All[board].Light;
+            for (var set = 0; set < PieceArtNames.Sets.Count; set++)
+            {
+                var corner = PieceSheetExport.PanelOrigin(board, set) + new Vector2(1);
+                Assert.Equal((light.R, light.G, light.B), sheet[(int)corner.X, (int)corner.Y]);
+                var middle = corner + new Vector2(PieceSheetExport.Cell / 2f);
+                Assert.NotEqual((light.R, light.G, light.B), sheet[(int)middle.X, (int)middle.Y]);
+            }
+        }
     }
 
     /// <summary>Where the showcase's board lies in a screenshot, worked out from the letterbox and the board layout.</summary>

@@ -49,10 +49,10 @@ public static class GlassShapes
     private static PieceShape King() => Stem(-0.22f, 0.08f, 0.12f)
         .Polygon(new(-0.21f, 0.06f), new(0.21f, 0.06f), new(0.17f, 0.13f), new(-0.17f, 0.13f))
         .Polygon(new(-0.15f, 0.12f), new(0.15f, 0.12f), new(0.2f, 0.22f), new(0.1f, 0.29f), new(-0.1f, 0.29f), new(-0.2f, 0.22f))
+        // A broad cross with square arms: at a cell's size a thin one reads as the bishop's point.
         .Polygon(
-            new(-0.035f, 0.27f), new(0.035f, 0.27f), new(0.035f, 0.34f), new(0.1f, 0.34f), new(0.14f, 0.375f), new(0.1f, 0.41f),
-            new(0.035f, 0.41f), new(0.035f, 0.45f), new(0f, 0.49f), new(-0.035f, 0.45f), new(-0.035f, 0.41f), new(-0.1f, 0.41f),
-            new(-0.14f, 0.375f), new(-0.1f, 0.34f))
+            new(-0.06f, 0.27f), new(0.06f, 0.27f), new(0.06f, 0.32f), new(0.16f, 0.32f), new(0.16f, 0.41f), new(0.06f, 0.41f),
+            new(0.06f, 0.49f), new(-0.06f, 0.49f), new(-0.06f, 0.41f), new(-0.16f, 0.41f), new(-0.16f, 0.32f), new(-0.06f, 0.32f))
         .Detail(-0.2f, 0.22f, 0.2f, 0.22f);
 
     private static PieceShape Queen() => Stem(-0.22f, 0.06f, 0.1f)

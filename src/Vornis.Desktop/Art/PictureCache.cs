@@ -106,6 +106,8 @@ public sealed class PictureCache : IDisposable
     {
         var factor = Math.Min(2, MaxTextureSide / (float)Math.Max(width, height));
         var (w, h) = (Math.Max(1, (int)(width * factor)), Math.Max(1, (int)(height * factor)));
+        // Making a texture binds the window's framebuffer, so what waits to be drawn into a layer is drawn first.
+        Rlgl.DrawRenderBatchActive();
         var target = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(target);

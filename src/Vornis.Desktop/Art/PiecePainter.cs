@@ -25,12 +25,18 @@ public sealed class PiecePainter
     private static readonly Color DarkLine = Colours.Hex("EFE8D8");
     private static readonly Color DarkDetail = Colours.Hex("C9C3B6");
     private static readonly Color Shadow = Colours.Hex("00000050");
+
+    // Opaque, so the overlapping parts of a silhouette do not darken where they meet; a light piece casts a
+    // dark edge on light cells, a dark piece a light one on dark cells.
+    private static readonly Color[] Edge = [Colours.Hex("D9D2C3"), Colours.Hex("262320")];
+    private static readonly Vector2 EdgeOffset = new(0.018f, -0.018f);
+    private const float EdgeGrow = 0.03f;
     private static readonly Color[] TokenRim = [Colours.Hex("0E0D11"), Colours.Hex("8E7B5A")];
     private static readonly Color[] TokenFace = [Colours.Hex("34303A"), Colours.Hex("F4ECD9")];
     private static readonly Color[] TokenGroove = [Colours.Hex("57505F"), Colours.Hex("C9B994")];
     private static readonly Color[] TokenEmblem = [Colours.Hex("EADFC6"), Colours.Hex("3A2F22")];
 
-    private static readonly Color[] GlassBody = [Colours.Hex("3B2F63"), Colours.Hex("E0F0F6")];
+    private static readonly Color[] GlassBody = [Colours.Hex("3B2F63"), Colours.Hex("D2E9F3")];
     private static readonly Color[] GlassRim = [Colours.Hex("E6DDFB"), Colours.Hex("17303F")];
     private static readonly Color[] GlassShade = [Colours.Hex("281F4A"), Colours.Hex("BBD8E6")];
     private static readonly Color[] GlassShine = [Colours.Hex("8F7CD0B0"), Colours.Hex("FFFFFFE0")];
@@ -64,8 +70,10 @@ public sealed class PiecePainter
     {
         var white = colour == White;
         Pen.Disc(f, new Vector2(0, -0.42f), 0.34f, Colours.Tinted(Shadow, tint));
+        var inner = f.Inner(Vector2.Zero, 0.92f);
+        StauntonShapes.ByKind[kind].DrawShadow(inner, EdgeOffset, EdgeGrow, Colours.Tinted(Edge[colour], tint));
         StauntonShapes.ByKind[kind].Draw(
-            f.Inner(Vector2.Zero, 0.92f),
+            inner,
             Colours.Tinted(white ? LightFill : DarkFill, tint),
             Colours.Tinted(white ? LightLine : DarkLine, tint),
             0.035f);
@@ -85,7 +93,8 @@ public sealed class PiecePainter
     {
         Pen.Disc(f, new Vector2(0, -0.42f), 0.34f, Colours.Tinted(Shadow, tint));
         var inner = f.Inner(Vector2.Zero, 0.92f);
-        GlassShapes.Bodies[kind].Draw(inner, Colours.Tinted(GlassBody[colour], tint), Colours.Tinted(GlassRim[colour], tint), 0.035f);
+        GlassShapes.Bodies[kind].DrawShadow(inner, EdgeOffset, EdgeGrow, Colours.Tinted(Edge[colour], tint));
+        GlassShapes.Bodies[kind].Draw(inner, Colours.Tinted(GlassBody[colour], tint), Colours.Tinted(GlassRim[colour], tint), 0.045f);
         var shade = Colours.Tinted(GlassShade[colour], tint);
         GlassShapes.Shades[kind].Draw(inner, shade, shade, 0);
         var shine = Colours.Tinted(GlassShine[colour], tint);

@@ -41,6 +41,22 @@ public sealed class PieceShape
         return this;
     }
 
+    /// <summary>The filled silhouette alone, moved by a local offset: a shadow that parts the piece from a cell of its own tone.</summary>
+    public void DrawShadow(in PictureFrame f, Vector2 offset, float grow, Color colour)
+    {
+        var moved = f.Inner(offset, 1);
+        foreach (var (points, triangles) in _polygons)
+        {
+            Pen.Polyline(moved, points, grow * 2, closed: true, colour);
+            Pen.Triangles(moved, triangles, colour);
+        }
+
+        foreach (var (centre, radius) in _discs)
+        {
+            Pen.Disc(moved, centre, radius + grow, colour);
+        }
+    }
+
     /// <summary>Draws the shape; an outline width of 0 draws the fill alone.</summary>
     public void Draw(in PictureFrame f, Color fill, Color outline, float outlineWidth)
     {

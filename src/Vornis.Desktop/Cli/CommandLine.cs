@@ -22,6 +22,7 @@ public static class CommandLine
           --position TEXT      start that match from the position TEXT, White to move
           --dev                run as a development build
           --icon FILE          draw the game's icon (the king) into the PNG FILE and exit
+          --piece-sheet FILE   draw every piece set on every board into the PNG FILE and exit
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -37,6 +38,7 @@ public static class CommandLine
                 "--version" => Flag(() => options = options with { ShowVersion = true }),
                 "--dev" => Flag(() => options = options with { Development = true }),
                 "--icon" => Text(Value(), name, v => options = options with { IconFile = v }),
+                "--piece-sheet" => Text(Value(), name, v => options = options with { PieceSheetFile = v }),
                 "--screen" => Text(Value(), name, v => options = options with { StartScreen = v }),
                 "--screenshot" => Text(Value(), name, v => options = options with { ScreenshotFile = v }),
                 "--data" => Text(Value(), name, v => options = options with { DataDirectory = v }),

@@ -12,6 +12,9 @@ public sealed record DesktopOptions
 
     /// <summary>Where to write the game's icon as a PNG instead of playing.</summary>
     public string? IconFile { get; init; }
+
+    /// <summary>Where to write the sheet of every piece set on every board, or null to play.</summary>
+    public string? PieceSheetFile { get; init; }
     public string? StartScreen { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }
