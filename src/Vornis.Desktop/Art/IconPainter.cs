@@ -34,6 +34,7 @@ public static class IconPainter
         [IconArtNames.Gift] = Gift,
         [IconArtNames.Play] = Play,
         [IconArtNames.Video] = Video,
+        [IconArtNames.Podium] = Podium,
         [MatchArtNames.Hourglass] = Hourglass,
     };
 
@@ -152,6 +153,15 @@ public static class IconPainter
     {
         Pen.RoundedRect(f, new Vector2(-0.08f, 0), new Vector2(0.5f, 0.4f), 0.06f, tint);
         Pen.Triangles(f, [new(0.16f, 0f), new(0.4f, 0.18f), new(0.4f, -0.18f)], tint);
+    }
+
+    /// <summary>The three steps of a winners' podium, the highest in the middle under a star.</summary>
+    private static void Podium(in PictureFrame f, Color tint)
+    {
+        Pen.Rect(f, new Vector2(-0.26f, -0.2f), new Vector2(0.24f, 0.32f), tint);
+        Pen.Rect(f, new Vector2(0f, -0.12f), new Vector2(0.24f, 0.48f), tint);
+        Pen.Rect(f, new Vector2(0.26f, -0.25f), new Vector2(0.24f, 0.22f), tint);
+        Pen.Triangles(f.Inner(new Vector2(0f, 0.3f), 0.3f), StarTriangles, tint);
     }
 
     private static void Hourglass(in PictureFrame f, Color tint)

@@ -20,10 +20,11 @@ public static class IconArtNames
     public const string Gift = "icon/gift";
     public const string Play = "icon/play";
     public const string Video = "icon/video";
+    public const string Podium = "icon/podium";
 
     public static readonly IReadOnlyList<string> All =
     [
         Coin, Hint, Undo, Flag, Sound, SoundOff, Music, MusicOff, Back, Lock, Close, Check, Star, Trophy, Gift,
-        Play, Video,
+        Play, Video, Podium,
     ];
 }

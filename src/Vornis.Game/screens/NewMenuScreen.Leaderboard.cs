@@ -64,7 +64,7 @@ public static partial class NewMenuScreen
 
     /// <summary>The home panel's way to the leaderboards, in the row below the title; it opens on the first level.</summary>
     private static void AddLeaderboardEntry(MenuParts parts, SceneObject home, SceneObject leaderboard) =>
-        AddDailyButton(parts, home, "LeaderboardButton", IconArtNames.Trophy, "Leaderboards", 860f, () =>
+        AddDailyButton(parts, home, "LeaderboardButton", IconArtNames.Podium, "Leaderboards", 860f, () =>
         {
             leaderboard.SetActive(true);
             parts.Menu.OpenLeaderboard();
