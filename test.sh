@@ -141,10 +141,10 @@ tests/Vornis.Desktop.Tests/Acceptance/quick-clicks.sh >"$work/quick-clicks.log" 
 echo "$! quick-clicks" >>"$work/jobs"
 
 # The daily reward, the rewarded videos and the daily challenge played with real clicks from a new player's menu;
-# started once the capture's window has closed, so that the two timed click runs do not share the machine.
-capture_pid=$(awk '$2 == "capture-by-clicks" { print $1 }' "$work/jobs")
-(while kill -0 "$capture_pid" 2>/dev/null; do sleep 1; done
-  tests/Vornis.Game.Tests/Acceptance/daily-by-clicks.sh "$work/daily.png") >"$work/daily-by-clicks.log" 2>&1 &
+# started once the tutorial's window has closed, so that the timed click runs do not share the machine.
+tutorial_pid=$(awk '$2 == "tutorial-by-clicks" { print $1 }' "$work/jobs")
+(while kill -0 "$tutorial_pid" 2>/dev/null; do sleep 1; done
+  exec tests/Vornis.Game.Tests/Acceptance/daily-by-clicks.sh "$work/daily.png") >"$work/daily-by-clicks.log" 2>&1 &
 echo "$! daily-by-clicks" >>"$work/jobs"
 
 # Two players on one server: each names themself, wins at level 1 and sees both names on the leaderboard.
