@@ -61,7 +61,9 @@ public sealed partial class BoardManager
     /// <summary>A tap on a shown highlight plays the selected piece's move there; one tap plays one move.</summary>
     private void PlayTappedTarget()
     {
-        if (highlightedPositions is null || !PieceGrid.IsLive(CurrentPiece))
+        // A piece selected for the other side (a hint that came late) never moves out of turn.
+        if (highlightedPositions is null || !PieceGrid.IsLive(CurrentPiece) || CurrentPiece!.IsAi
+            || GameManager.Instance?.turnPieceColor != CurrentPiece.p_color)
         {
             return;
         }

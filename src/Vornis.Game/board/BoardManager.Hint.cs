@@ -9,6 +9,8 @@ public sealed partial class BoardManager
     private static readonly Vector3 HintMarkerScale = new(0.35f, 0.35f, 1f);
     private static readonly Color HintAmber = new(1f, 0.78431f, 0f, 1f);
 
+    private string? hintAskedOn;
+
     /// <summary>
     /// Shows a good move for the player: the computer searches it in the background, then its piece is selected and an amber
     /// marker stands on its target. The button asks only at the player's turn (White's, or a puzzle's solving side's); an undo
@@ -16,7 +18,7 @@ public sealed partial class BoardManager
     /// </summary>
     public void Hint(bool forced)
     {
-        if ((!forced && GameManager.Instance?.turnPieceColor != PuzzleSolver) || hintUsedInTurn)
+        if ((!forced && GameManager.Instance?.turnPieceColor != PuzzleSolver) || hintUsedInTurn || IsMatchDecided)
         {
             return;
         }
@@ -28,9 +30,13 @@ public sealed partial class BoardManager
 
         hintUsedInTurn = true;
         DestroyHintHighlights();
+        hintAskedOn = HintPosition();
         StartSequence(computer.GetMoveForHint(WhiteToMoveForPuzzle, ShowHint));
         Pay(HelpCost, hintAudio);
     }
+
+    /// <summary>The position and the side to move that a hint answers.</summary>
+    private string HintPosition() => PositionToString() + " " + GameManager.Instance?.turnPieceColor;
 
     private void ShowHint()
     {
@@ -39,7 +45,8 @@ public sealed partial class BoardManager
             return;
         }
 
-        if (PieceGrid.IsLive(ai.chosenPieceForHint))
+        // A hint searched on a position that has changed since (a move, an undo) is dropped.
+        if (PieceGrid.IsLive(ai.chosenPieceForHint) && HintPosition() == hintAskedOn)
         {
             ai.chosenPieceForHint!.OnPiece_Picked(false);
             var pos = ai.chosenPosForHint;

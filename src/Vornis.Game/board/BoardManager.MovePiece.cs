@@ -7,6 +7,8 @@ namespace Vornis.Game.Board;
 
 public sealed partial class BoardManager
 {
+    public const string KingTargetWarning = "Move onto a king refused: ";
+
     private static readonly Vector3 TrailMarkerScale = new(0.3f, 0.3f, 1f);
     private static readonly Vector3 TargetMarkerScale = new(0.35f, 0.35f, 1f);
     private static readonly Color ComputerTrailColor = new(1f, 0f, 0f, 0.5f);
@@ -20,6 +22,13 @@ public sealed partial class BoardManager
         var from = piece.position;
         var to = moveHere;
         var target = PieceGrid.LivePieceAt(allPieces, to);
+        if (target is { p_type: PIECE_TYPE.KING })
+        {
+            // Refused before anything is counted or recorded: the board stays as it was.
+            Stage!.Log.Warning(KingTargetWarning + WithMoveEntry("", from, to));
+            return;
+        }
+
         var before = SearchBoard();
 
         game.totalMovesDone++;
@@ -37,11 +46,6 @@ public sealed partial class BoardManager
 
         if (target is { } victim && victim.p_color != piece.p_color)
         {
-            if (victim.p_type == PIECE_TYPE.KING)
-            {
-                return;
-            }
-
             Capture(game, victim);
         }
         else if (target is null && game.turnPieceColor == PIECE_COLOR.WHITE)
@@ -90,6 +94,14 @@ public sealed partial class BoardManager
         lastAIMove = default;
         lastPlayerMove = record;
         piece.lastPosition = from;
+    }
+
+    /// <summary>A taken-back move leaves no trail: the board shows no last move until the next one.</summary>
+    private void ClearLastMoveTrail()
+    {
+        ClearMoveMarkers();
+        pieceHighlight?.Destroy();
+        pieceHighlight = null;
     }
 
     private void ClearMoveMarkers()

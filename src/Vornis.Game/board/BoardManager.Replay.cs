@@ -9,7 +9,7 @@ public sealed partial class BoardManager
     public const string ReplayEntrySkippedWarning = "Replay entry skipped: ";
     private const string ReplayedUndoEntry = "(U)";
 
-    /// <summary>Replays a move record, one entry every <paramref name="waitSeconds"/>; entries that are neither an undo nor a move of a piece are skipped with a warning.</summary>
+    /// <summary>Replays a move record, one entry every <paramref name="waitSeconds"/>; entries that are neither an undo nor a legal move of the side to move are skipped with a warning.</summary>
     public IEnumerator<Wait> LoadMoves(string loadString, float waitSeconds)
     {
         var game = GameManager.Instance!;
@@ -24,7 +24,8 @@ public sealed partial class BoardManager
             {
                 Undo(false);
             }
-            else if (ProcessString(entry, out var from, out var to) && PieceGrid.LivePieceAt(allPieces, from) is { } piece)
+            else if (ProcessString(entry, out var from, out var to) && PieceGrid.LivePieceAt(allPieces, from) is { } piece
+                && IsLegalReplayedMove(game, piece, to))
             {
                 MovePiece(piece, to, IsReplayedMoveTheComputers(game), checkTime: false);
             }
@@ -37,6 +38,10 @@ public sealed partial class BoardManager
         opponent?.isOnTurn = false;
         game.turnPieceColor = WhiteToMove ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
     }
+
+    /// <summary>A stored record may be damaged or typed by hand: only a legal move of the side to move is played.</summary>
+    private static bool IsLegalReplayedMove(GameManager game, Chesspiece piece, Cell to) =>
+        piece.p_color == game.turnPieceColor && piece.Generate_AvailableMoves(null, createClone: false).Contains(to);
 
     private bool IsReplayedMoveTheComputers(GameManager game)
     {

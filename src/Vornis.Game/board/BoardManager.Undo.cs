@@ -15,7 +15,7 @@ public sealed partial class BoardManager
     /// </summary>
     public void Undo(bool addToMoves)
     {
-        if (addToMoves && !CanPay(HelpCost))
+        if (addToMoves && (IsMatchDecided || !CanPay(HelpCost)))
         {
             return;
         }
@@ -53,6 +53,7 @@ public sealed partial class BoardManager
         }
 
         TakeBackLatestMoves(puzzle);
+        ClearLastMoveTrail();
         ai?.ResetPieces();
         Check();
         SelfTestUndo();
@@ -74,6 +75,9 @@ public sealed partial class BoardManager
             game.StartSequence(game.PlayerWon(PIECE_COLOR.BLACK, 0.5f));
         }
     }
+
+    /// <summary>Once a match is won or drawn, its position stays as it ended.</summary>
+    private static bool IsMatchDecided => GameManager.Instance is { IsMatchDecided: true };
 
     // Only a record that was never written is empty: its piece may be gone (taken in reply, or removed head-on) and the move still goes back.
     private static bool IsEmptyRecord(LastMove record) => record.chesspiece is null;

@@ -18,7 +18,7 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     /// <summary>Coins that one undo and one hint cost each.</summary>
     public const int HelpCost = 20;
 
-    /// <summary>The move record of the current match, emptied when a board is created.</summary>
+    /// <summary>The move record of the current match, emptied when a board is created, as are the last-move records.</summary>
     public static string CurrentGameMoves = "";
     public static LastMove lastPlayerMove;
     public static LastMove lastAIMove;
@@ -151,5 +151,10 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     {
         base.Awake();
         CurrentGameMoves = "";
+        // A new match must not take back the moves of the one before.
+        lastPlayerMove = default;
+        lastAIMove = default;
+        lastPlayerMovePrev = default;
+        lastAIMovePrev = default;
     }
 }

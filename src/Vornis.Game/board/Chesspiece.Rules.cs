@@ -26,7 +26,8 @@ public abstract partial class Chesspiece
         var targets = new List<Cell>(allowed.Count);
         foreach (var target in Generate_AvailableMoves_Primitive(board))
         {
-            if (allowed.Contains(target) && !targets.Contains(target))
+            // A king is never taken: a cell holding one is no target, even when the side not to move stands in check.
+            if (allowed.Contains(target) && !targets.Contains(target) && PieceGrid.LivePieceAt(board, target) is not { p_type: PIECE_TYPE.KING })
             {
                 targets.Add(target);
             }

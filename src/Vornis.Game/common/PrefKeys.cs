@@ -50,6 +50,9 @@ public static class PrefKeys
     public const string DefaultP2 = "Player2";
     public const int DefaultActiveChallenge = -1;
 
+    /// <summary>Seconds per turn of a match started without "T".</summary>
+    public const int DefaultTurnSeconds = 60;
+
     /// <summary>The stored date that stands for "never".</summary>
     public const string DefaultDate = "1/1/1990 11:59:59 PM";
 

@@ -12,7 +12,7 @@ public static class Wallet
     /// <summary>Raised after every change of the balance, so an open menu can show it.</summary>
     public static readonly Signal BalanceChanged = new();
 
-    /// <summary>The coin reward popup template, registered by the main menu when it opens.</summary>
+    /// <summary>The coin reward popup template, registered by each screen that pays when it is built.</summary>
     public static SceneObject? RewardCanvas;
 
     private static Preferences Preferences =>

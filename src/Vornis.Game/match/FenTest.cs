@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornis.Engine;
+using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Stage;
 
@@ -27,6 +28,12 @@ public sealed class FenTest : Behaviour
         prefs.SetString(PrefKeys.FEN, position);
         if (!int.TryParse(whiteToMove?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var wtm))
         {
+            return;
+        }
+
+        if (!BoardManager.IsFenValid(position, wtm == 1))
+        {
+            Stage.Log.Warning(InvalidPositionWarning);
             return;
         }
 

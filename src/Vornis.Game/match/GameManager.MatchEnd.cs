@@ -76,6 +76,7 @@ public sealed partial class GameManager
     private void StopPlay()
     {
         IsMatchRunning = false;
+        IsMatchDecided = true;
         if (LiveBoard is { } board)
         {
             board.Positon_Highlight_Stop();

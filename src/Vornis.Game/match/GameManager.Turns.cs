@@ -13,16 +13,18 @@ public sealed partial class GameManager
     /// while in check, loses instead and keeps the turn.
     /// </summary>
     public void SwitchTurn(bool firstTurn, bool checkTime) =>
-        SwitchTurn(firstTurn, checkTime, LiveBoard?.CheckKingInCheck(turnPieceColor) ?? CheckType.None);
+        SwitchTurn(firstTurn, checkTime, LiveBoard?.CheckKingInCheck(turnPieceColor) ?? CheckType.None,
+            LiveBoard?.CheckKingInCheck(Opposite(turnPieceColor)) ?? CheckType.None);
 
     /// <summary>As <see cref="SwitchTurn(bool, bool)"/> after a move, whose result already tells how the side that moved stands.</summary>
     public void SwitchTurn(MoveResult move, bool checkTime)
     {
         var ending = move.EndingOf(turnPieceColor);
-        SwitchTurn(firstTurn: false, checkTime, ending == CheckType.Stalemate ? CheckType.None : ending);
+        SwitchTurn(firstTurn: false, checkTime, ending == CheckType.Stalemate ? CheckType.None : ending, move.EndingOf(Opposite(turnPieceColor)));
     }
 
-    private void SwitchTurn(bool firstTurn, bool checkTime, CheckType ending)
+    /// <param name="nextSide">How the side that would move next stands: a side in check never loses its turn to a skip.</param>
+    private void SwitchTurn(bool firstTurn, bool checkTime, CheckType ending, CheckType nextSide)
     {
         var board = LiveBoard;
         if (ending == CheckType.Checkmate || (ending == CheckType.Check && checkTime && !firstTurn))
@@ -44,10 +46,16 @@ public sealed partial class GameManager
             board.undoUsedInTurn = false;
         }
 
+        var skip = board is { pieceKilledTwice: true } && nextSide is not (CheckType.Check or CheckType.Checkmate);
         if (board is { pieceKilledTwice: true })
         {
+            // The streak is spent whether or not the turn could be skipped.
             board.pieceKilledOnce = false;
             board.pieceKilledTwice = false;
+        }
+
+        if (skip)
+        {
             ShowBanner("Skipped AI's Turn!", 3f);
             GiveTurnToWhite();
         }
@@ -90,7 +98,7 @@ public sealed partial class GameManager
         {
             hasTimeRunOut = false;
         }
-        else if (undoButton is not null && Wallet.GetUserCoins() >= BoardManager.HelpCost)
+        else if (undoButton is not null && !IsMatchDecided && Wallet.GetUserCoins() >= BoardManager.HelpCost)
         {
             undoButton.Interactable = true;
         }

@@ -12,7 +12,8 @@ public sealed partial class MenuController
     /// <summary>The stored turn time may reach one second past the largest one offered.</summary>
     public const int MaxStoredTurnSeconds = 61;
 
-    public const string DefaultTurnTimeText = "30";
+    /// <summary>The time fields start with the turn time a match gets when they are left alone.</summary>
+    public static readonly string DefaultTurnTimeText = PrefKeys.DefaultTurnSeconds.ToString(CultureInfo.InvariantCulture);
     public const string WrongTimeWarning = "Wrong input, unable to set time";
 
     private const float OnDecibels = 0f;
@@ -26,13 +27,16 @@ public sealed partial class MenuController
             return;
         }
 
+        var applied = Math.Clamp(seconds, MinTurnSeconds, MaxStoredTurnSeconds);
         if (seconds is < MinTurnSeconds or > MaxTurnSeconds)
         {
-            gameTimeAI?.Text = DefaultTurnTimeText;
-            gameTimeLocal?.Text = DefaultTurnTimeText;
+            // The fields show the turn time the match will use, not a number it never applies.
+            var shown = applied.ToString(CultureInfo.InvariantCulture);
+            gameTimeAI?.Text = shown;
+            gameTimeLocal?.Text = shown;
         }
 
-        Prefs.SetInt(PrefKeys.T, Math.Clamp(seconds, MinTurnSeconds, MaxStoredTurnSeconds));
+        Prefs.SetInt(PrefKeys.T, applied);
     }
 
     public void ChangeSoundState(bool state) => SwitchAudio(SoundMixer, PrefKeys.SoundSetting, state);

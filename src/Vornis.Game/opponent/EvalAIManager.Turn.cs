@@ -21,6 +21,7 @@ public sealed partial class EvalAIManager
         var board = BoardManager.Instance!;
         var isPuzzle = GameType.gameType == Gametype.Puzzle;
         var forceRandom = game.totalMovesDone == ForcedRandomMoveAt;
+        var searched = board.PositionToString();
         _moveChoice = StartChoice(ref _moveHandle, !board.WhiteToMoveForPuzzle, aiSettings,
             (job, handle) => job.ChooseMove(handle, randomAllowed: !isPuzzle, forceRandom));
         var choice = _moveChoice;
@@ -32,6 +33,19 @@ public sealed partial class EvalAIManager
         yield return Wait.ForSeconds(isPuzzle ? AiPause.PuzzleSeconds : AiPause.Seconds(AiPause.Draw(Stage!.Random), choice.time));
         if (board.undoUsedInTurn || !GameManager.IsMatchRunning)
         {
+            yield break;
+        }
+
+        if (game.turnPieceColor != ComputerColor || board.PositionToString() != searched)
+        {
+            // The move was chosen for a position that is gone: drop it, and choose again if the turn is still the computer's.
+            // A change made before the choice came back was reported when it arrived, so it is not reported twice.
+            if (IsAlive(choice.piece))
+            {
+                Log.Warning(PositionChangedWarning);
+            }
+
+            isOnTurn = false;
             yield break;
         }
 

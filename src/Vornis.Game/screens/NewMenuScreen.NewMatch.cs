@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Vornis.Game.Common;
 using Vornis.Game.Content;
+using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Screens;
@@ -25,7 +26,7 @@ public static partial class NewMenuScreen
         var menu = parts.Menu;
         AddSectionTitle(panel, "SettingsTitle", "Match settings", 420f);
         AddRowCaption(panel, "TimeCaption", "Seconds per turn (10 to 60)", 510f);
-        var time = Widgets.AddInput(panel, "TurnTime", "30", new Vector2(880f, 510f), new Vector2(200f, 96f), 3,
+        var time = Widgets.AddInput(panel, "TurnTime", MenuController.DefaultTurnTimeText, new Vector2(880f, 510f), new Vector2(200f, 96f), 3,
             TextInputContent.Integer);
         time.Alignment = TextAlignment.Center;
         time.EditEnded.Add(menu.SetTime);

@@ -140,18 +140,7 @@ public static partial class NewMenuScreen
         parts.Menu.deleteDataConfirm = popup;
     }
 
-    /// <summary>The coin reward popup's template: the wallet shows copies of it, with "{X}" replaced by the amount.</summary>
-    private static void AddRewardTemplate(MenuParts parts)
-    {
-        var popup = AddPopup(parts, "RewardCanvas", new Vector2(760f, 520f));
-        Widgets.AddImage(popup, "Coin", IconArtNames.Coin, CanvasCentre - new Vector2(0f, 140f), new Vector2(130f), ScreenStyle.Gold);
-        Widgets.AddLabel(popup, "Amount", "+{X} coins", CanvasCentre, new Vector2(700f, 100f), ScreenStyle.TitleSize,
-            ScreenStyle.Gold, bold: true);
-        var ok = Widgets.AddButton(popup, "Ok", "Collect", CanvasCentre + new Vector2(0f, 160f), new Vector2(360f, 110f),
-            ScreenStyle.Primary, parts.Click, click: null);
-        popup.AddBehaviour(new RewardPopup { closeButton = ok });
-        parts.Menu.RewardCanvas = popup;
-    }
+    private static void AddRewardTemplate(MenuParts parts) => parts.Menu.RewardCanvas = RewardPopupTemplate.Add(parts.Canvas, parts.Click);
 
     private static void AddFadeOverlay(MenuParts parts)
     {

@@ -35,7 +35,7 @@ public static partial class VornisScreen
         var controllerObject = stage.CreateObject("GameManager");
         var game = controllerObject.AddBehaviour(new GameManager
         {
-            turn_MaxTime = 60f,
+            turn_MaxTime = PrefKeys.DefaultTurnSeconds,
             MusicMixer = stage.Audio.Group("Music"),
             SoundMixer = stage.Audio.Group("Sound"),
         });
@@ -54,6 +54,12 @@ public static partial class VornisScreen
 
         BuildBanner(canvas, game);
         game.gameoverScreen = BuildGameover(canvas, game, againstComputer);
+        game.CoinText!.SceneObject.AddBehaviour(new BalanceLabel { label = game.CoinText });
+        if (againstComputer)
+        {
+            // Matches against the computer pay at their end; the popup shows the coins over the board.
+            RewardPopupTemplate.Add(canvas, clickSound: null);
+        }
 
         return new VornisScreenParts(game, board, buttons, canvas, topBar, white.Panel, black.Panel, white.Name, black.Name, game.CoinText!, hint, undo);
     }

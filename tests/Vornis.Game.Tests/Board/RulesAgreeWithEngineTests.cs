@@ -65,8 +65,10 @@ public class RulesAgreeWithEngineTests
     private static HashSet<(Cell From, Cell To)> EngineMoves(Chesspiece?[,] grid, PIECE_COLOR color)
     {
         var board = EvalAIManager.ToFastBoard(grid, color == PIECE_COLOR.WHITE);
+        // The board never takes a king, which the engine lists when a start leaves the side not to move in check.
         return new MoveGenerator().GenerateMoves(board, includeQuietMoves: true)
-            .Select(m => (new Cell(m.FromX, m.FromY), new Cell(m.ToX, m.ToY)))
+            .Select(m => (From: new Cell(m.FromX, m.FromY), To: new Cell(m.ToX, m.ToY)))
+            .Where(m => PieceGrid.LivePieceAt(grid, m.To) is not { p_type: PIECE_TYPE.KING })
             .ToHashSet();
     }
 }

@@ -55,12 +55,12 @@ public sealed class MenuControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("5", "30", 10)]
-    [InlineData("100", "30", 61)]
-    [InlineData("61", "30", 61)]
+    [InlineData("5", "10", 10)]
+    [InlineData("100", "61", 61)]
+    [InlineData("61", "61", 61)]
     [InlineData("45", "45", 45)]
     [InlineData("10", "10", 10)]
-    public void TurnTimeIsClampedAndAnOutOfRangeEntryShowsThirty(string typed, string shown, int stored)
+    public void TurnTimeIsClampedAndAnOutOfRangeEntryShowsTheTimeThatApplies(string typed, string shown, int stored)
     {
         var menu = _menu.OpenMenu();
         menu.gameTimeAI!.Text = typed;

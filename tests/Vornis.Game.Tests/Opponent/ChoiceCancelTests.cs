@@ -60,29 +60,4 @@ public class ChoiceCancelTests
         Assert.Equal(1, fixture.Game.totalMovesDone);
         Assert.NotEqual(before, fixture.Board.PositionToString());
     }
-
-    /// <summary>Keeps each choice until the test lets it run, as a slow background search would.</summary>
-    private sealed class HeldChoiceRunner : IChoiceRunner
-    {
-        public List<(ChoiceHandle Handle, Func<ChoiceHandle, Move> Choose, Action<Move, TimeSpan> OnChosen)> Held { get; } = [];
-
-        public bool MeasuresTime => false;
-
-        public void Run(ChoiceHandle handle, Func<ChoiceHandle, Move> choose, Action<Move, TimeSpan> onChosen) =>
-            Held.Add((handle, choose, onChosen));
-
-        public void ReleaseAll()
-        {
-            foreach (var (handle, choose, onChosen) in Held)
-            {
-                var move = choose(handle);
-                if (!handle.IsCancelled)
-                {
-                    onChosen(move, TimeSpan.Zero);
-                }
-            }
-
-            Held.Clear();
-        }
-    }
 }

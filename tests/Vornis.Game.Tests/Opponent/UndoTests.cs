@@ -74,7 +74,8 @@ public class UndoTests
     [Fact]
     public void UndoAfterAHeadOnRemovalPutsBothPawnsBack()
     {
-        using var fixture = Open("K9k///P+1P-", computerMoves: false);
+        // Each side keeps a rook, so the removal leaves no lone king and the match goes on.
+        using var fixture = Open("K9k/R94r//P+1P-", computerMoves: false);
         var start = fixture.Board.PositionToString();
         fixture.Play(new Move(3, 0, 3, 1));
         Assert.True(fixture.IsEmpty(3, 1) && fixture.IsEmpty(3, 2));
