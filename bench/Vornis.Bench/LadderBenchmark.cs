@@ -19,7 +19,7 @@ public sealed class LadderBenchmark : IBenchmark
 
     public string Name => "ladder";
 
-    public string Usage => "ladder [OPENINGS [THREADS]] | ladder frames   levels 1-10 against the next and 10 against 1, each opening with both colours; or the frame times while the computer thinks";
+    public string Usage => "ladder [OPENINGS [THREADS [UPPER...]]] | ladder frames   levels 1-10 against the next and 10 against 1 (or only the pairs whose higher level is listed), each opening with both colours; or the frame times while the computer thinks";
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -30,7 +30,8 @@ public sealed class LadderBenchmark : IBenchmark
             return 0;
         }
 
-        if (args.Count > 2 || !TryCount(args, 0, DefaultOpenings, out var openings) || !TryCount(args, 1, Math.Max(Environment.ProcessorCount - 1, 1), out var threads))
+        if (!TryCount(args, 0, DefaultOpenings, out var openings) || !TryCount(args, 1, Math.Max(Environment.ProcessorCount - 1, 1), out var threads)
+            || !TryUpperLevels(args, out var upperLevels))
         {
             Console.WriteLine($"usage: {Usage}");
             return 2;
@@ -44,6 +45,7 @@ public sealed class LadderBenchmark : IBenchmark
         }
 
         List<(int Lower, int Upper)> pairs = [.. Enumerable.Range(0, AiLevels.Count - 1).Select(level => (level, level + 1)), (0, AiLevels.Count - 1)];
+        pairs = upperLevels.Count == 0 ? pairs : pairs.FindAll(pair => upperLevels.Contains(pair.Upper + 1));
         var jobs = new List<(int Pair, int Opening, bool UpperIsWhite)>();
         // The strongest levels think longest: their games start first, so that no long game is left running alone at the end.
         for (var pair = pairs.Count - 1; pair >= 0; pair--)
@@ -145,6 +147,23 @@ public sealed class LadderBenchmark : IBenchmark
     }
 
     private static double Elo(double score) => -400 * Math.Log10((1 / score) - 1);
+
+    // The levels (1 to 10) named after the openings and threads: only the pairs whose higher level is one of them are played.
+    private static bool TryUpperLevels(IReadOnlyList<string> args, out List<int> levels)
+    {
+        levels = [];
+        for (var i = 2; i < args.Count; i++)
+        {
+            if (!int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level is < 2 or > AiLevels.Count)
+            {
+                return false;
+            }
+
+            levels.Add(level);
+        }
+
+        return true;
+    }
 
     private static bool TryCount(IReadOnlyList<string> args, int index, int fallback, out int value)
     {

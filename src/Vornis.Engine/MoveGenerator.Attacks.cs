@@ -24,6 +24,36 @@ public sealed partial class MoveGenerator
         return attacks;
     }
 
+    /// <summary>Whether no piece of the side to move reaches an enemy piece: then it has no capture at all, legal or not,
+    /// and a capture-only generation would list nothing. Leaves the generator's fields as they were.</summary>
+    internal static bool CannotCapture(Board b)
+    {
+        var color = b.colorToMove;
+        var pieces = b.pieceSquares;
+        var occupied = b.OccupiedSquares;
+        var enemies = b.ColorSquares(b.opponentColorIndex);
+        var knights = pieces[Piece.Knight | color];
+        var reach = RingsApart(FilesEitherWay(knights, 1), 2) | RingsApart(FilesEitherWay(knights, 2), 1)
+            | RingsApart(FilesEitherWay(pieces[Piece.Bishop | color], 2), 2)
+            | RingsApart(FilesEitherWay(pieces[Piece.Queen | color], 1), 1)
+            | RingsApart(FilesUp(pieces[Piece.FwdPawn | color], 1), 1) | RingsApart(FilesUp(pieces[Piece.BckPawn | color], 15), 1)
+            | At(PrecomputedMoveData.KingMasks, b.kingColumn[b.colorToMoveIndex] + (16 * b.kingRow[b.colorToMoveIndex]));
+        if ((reach & enemies) != 0)
+        {
+            return false;
+        }
+
+        for (var rooks = pieces[Piece.Rook | color]; rooks != 0; rooks &= rooks - 1)
+        {
+            if ((RookAttacks(BitOperations.TrailingZeroCount(rooks), occupied) & enemies) != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static ref int Cells(Board board) => ref GridAccess.At(board.squares, 0);
 
     private void CalculateAttackData(Board b)

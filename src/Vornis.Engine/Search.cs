@@ -265,7 +265,7 @@ public sealed class Search
     private bool LosesByLoneKing(int plyFromRoot) =>
         IsLoneKing(board.colorToMoveIndex)
         && IsLastPieceRemaining(board.opponentColorIndex)
-        && moveGenerator.GenerateMoves(board, includeQuietMoves: false, MoveBuffer(plyFromRoot + 1)) == 0;
+        && (MoveGenerator.CannotCapture(board) || moveGenerator.GenerateMoves(board, includeQuietMoves: false, MoveBuffer(plyFromRoot + 1)) == 0);
 
     private int Quiescence(int alpha, int beta, int ply)
     {
@@ -278,7 +278,7 @@ public sealed class Search
 
         alpha = Math.Max(alpha, eval);
         var moves = MoveBuffer(ply);
-        var count = moveGenerator.GenerateMoves(board, includeQuietMoves: false, moves);
+        var count = MoveGenerator.CannotCapture(board) ? 0 : moveGenerator.GenerateMoves(board, includeQuietMoves: false, moves);
         if (count == 0)
         {
             return alpha;
