@@ -30,7 +30,7 @@ public static class AiLevels
         3 => Searching(depth: 2, randomFraction: 0.15f, timeMillis: 500),
         4 => Searching(depth: 3, randomFraction: 0.1f, timeMillis: 600),
         5 => Searching(depth: 4, randomFraction: 0.07f, timeMillis: 700),
-        6 => Searching(depth: 5, randomFraction: 0.07f, timeMillis: 800),
+        6 => Searching(depth: 5, randomFraction: 0.055f, timeMillis: 800),
         7 => Searching(depth: 6, randomFraction: 0.04f, timeMillis: 900),
         8 => Searching(depth: 0, randomFraction: 0.02f, timeMillis: 700),
         9 => Searching(depth: 0, randomFraction: 0f, timeMillis: 900),
