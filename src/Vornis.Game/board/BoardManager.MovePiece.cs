@@ -35,7 +35,7 @@ public sealed partial class BoardManager
         m_noCaptureCounter = target is null ? (ushort)(m_noCaptureCounter + 1) : (ushort)0;
         if (piece.p_color == PIECE_COLOR.WHITE)
         {
-            prevFen = Vornis.Engine.PositionNotation.Write(before.squares);
+            _positionBeforeWhitesMove = (int[,])before.squares.Clone();
         }
 
         CurrentGameMoves = WithMoveEntry(CurrentGameMoves, from, to);

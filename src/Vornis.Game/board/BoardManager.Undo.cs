@@ -138,13 +138,14 @@ public sealed partial class BoardManager
     private void SelfTestUndo()
     {
         var position = PositionToString();
+        var before = prevFen;
         var log = Stage!.Log;
-        if (position != prevFen)
+        if (position != before)
         {
             log.Error(UndoSelfTestError);
         }
 
-        log.Info("prevFen " + prevFen);
+        log.Info("prevFen " + before);
         log.Info("PositionToString(): " + position);
     }
 

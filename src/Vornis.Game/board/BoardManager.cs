@@ -41,7 +41,7 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public SceneObject? EndButton;
     public Label? FENText;
     public string FEN = "";
-    public string? prevFen;
+    private int[,]? _positionBeforeWhitesMove;
     public bool WhiteToMove = true;
     public bool WhiteToMoveForPuzzle = true;
     public bool checkmate;
@@ -85,6 +85,9 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public bool pieceKilledTwice;
     public int puzzleFailCheckupDone;
     public bool highlightStartedThisFrame;
+
+    /// <summary>The position text before White's latest move, which an undo must bring back; written only when read.</summary>
+    public string? prevFen => _positionBeforeWhitesMove is { } codes ? Vornis.Engine.PositionNotation.Write(codes) : null;
 
     public Chesspiece?[,] All_Pieces => allPieces;
 
