@@ -42,7 +42,8 @@ public static class DailyRewardPanel
         manager.rewardButtons.Add(AddFreeRewardButton(parts, popup, manager));
         var status = Widgets.AddLabel(popup, "Status", "", new Vector2(540f, 1290f), new Vector2(900f, 70f), ScreenStyle.BodySize,
             ScreenStyle.Muted);
-        holder.AddBehaviour(new DailyRewardStatus { manager = manager, statusText = status, dayMarker = marker, dayButtons = dayObjects });
+        // On the popup, so that the status is worked out only while the popup is on show.
+        popup.AddBehaviour(new DailyRewardStatus { manager = manager, statusText = status, dayMarker = marker, dayButtons = dayObjects });
         holder.AddBehaviour(new PanelBackKey { Popups = [popup] });
         popup.SetActive(false);
         return manager;

@@ -179,6 +179,25 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
+    public void AnOpenPanelCountsDownToTheNextRewardAndOffersItWhenItFallsDue()
+    {
+        var status = _manager.SceneObject.CreateChild("Status").AddBehaviour<Label>();
+        _manager.SceneObject.AddBehaviour(new DailyRewardStatus { manager = _manager, statusText = status });
+        OpenAt(Start);
+        _runtime.Step();
+        Assert.Equal("Your day 1 reward is ready", status.Text);
+
+        _manager.OnClickCollectDailyReward(0);
+        _runtime.Step();
+        Assert.Equal("Next reward in 23 h 59 min", status.Text);
+
+        _runtime.LocalClock.Now = Start.AddHours(24).AddSeconds(1);
+        _runtime.Stage.Frame(0);
+        Assert.Equal("Your day 2 reward is ready", status.Text);
+        Assert.Equal([2, 8], Enabled);
+    }
+
+    [Fact]
     public void TheFreeVideoPaysTwoCoinsWhenWatchedToItsEndAndNothingOtherwise()
     {
         var kit = new ScriptedAdKit();
