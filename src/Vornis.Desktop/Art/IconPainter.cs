@@ -35,6 +35,8 @@ public static class IconPainter
         [IconArtNames.Play] = Play,
         [IconArtNames.Video] = Video,
         [IconArtNames.Podium] = Podium,
+        [IconArtNames.Defeat] = Defeat,
+        [IconArtNames.Balance] = Balance,
         [MatchArtNames.Hourglass] = Hourglass,
     };
 
@@ -134,6 +136,30 @@ public static class IconPainter
         Pen.RingSector(f, new Vector2(0.24f, 0.2f), 0.08f, 0.13f, -90, 90, tint);
         Pen.Rect(f, new Vector2(0, -0.16f), new Vector2(0.06f, 0.2f), tint);
         Pen.RoundedRect(f, new Vector2(0, -0.33f), new Vector2(0.36f, 0.1f), 0.03f, tint);
+    }
+
+    /// <summary>The king lies on its side on a low base line.</summary>
+    private static void Defeat(in PictureFrame f, Color tint)
+    {
+        var lying = new PictureFrame(f.Map(new Vector2(0.02f, -0.13f)), f.Size * 0.82f, f.Rotation + float.DegreesToRadians(-78));
+        StauntonShapes.ByKind[0].Draw(lying, tint, tint, 0);
+        Pen.Line(f, new Vector2(-0.44f, -0.34f), new Vector2(0.44f, -0.34f), Stroke * 0.7f, tint);
+    }
+
+    /// <summary>A balance with both pans at one height.</summary>
+    private static void Balance(in PictureFrame f, Color tint)
+    {
+        Pen.Rect(f, new Vector2(0, -0.02f), new Vector2(0.07f, 0.62f), tint);
+        Pen.RoundedRect(f, new Vector2(0, -0.37f), new Vector2(0.4f, 0.08f), 0.03f, tint);
+        Pen.Line(f, new Vector2(-0.36f, 0.24f), new Vector2(0.36f, 0.24f), Stroke, tint);
+        Pen.Disc(f, new Vector2(0, 0.3f), 0.06f, tint);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var hook = new Vector2(side * 0.34f, 0.24f);
+            Pen.Line(f, hook, hook + new Vector2(-0.12f, -0.28f), 0.03f, tint);
+            Pen.Line(f, hook, hook + new Vector2(0.12f, -0.28f), 0.03f, tint);
+            Pen.RingSector(f, hook + new Vector2(0, -0.28f), 0f, 0.14f, 180, 360, tint);
+        }
     }
 
     private static void Gift(in PictureFrame f, Color tint)

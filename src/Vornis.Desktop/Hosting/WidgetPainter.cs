@@ -120,7 +120,7 @@ public sealed class WidgetPainter
     {
         var fonts = label.Bold ? _fonts.Bold : _fonts.Regular;
         var text = BeginText(area);
-        _typesetter.Draw(label, fonts, label.Text, label.FontSize * area.Scale, text.TopLeft, text.Size, label.Alignment, label.Wrap, area.Colour);
+        _typesetter.Draw(label, fonts, label.Text, label.FontSize * area.Scale, text.TopLeft, text.Size, label.Alignment, label.Wrap, area.Colour, fit: true);
         EndText(area);
     }
 

@@ -1,8 +1,10 @@
+using System.Numerics;
+
 namespace Vornis.Desktop.Text;
 
 /// <summary>
-/// The lines of one text at one size and width, with the width of each; made again only when the text,
-/// size or width changes, so an unchanged label costs no measuring.
+/// The lines of one text at one size and rectangle, with the width of each and the size they are drawn at;
+/// made again only when the text, size or rectangle changes, so an unchanged label costs no measuring.
 /// </summary>
 public sealed class TextLayout
 {
@@ -10,55 +12,43 @@ public sealed class TextLayout
     private readonly List<float> _widths = [];
     private string? _text;
     private float _size;
-    private float _maxWidth;
+    private Vector2 _area;
+    private bool _wrap;
+    private bool _fit;
     private FontBank? _fonts;
 
     public IReadOnlyList<string> Lines => _lines;
 
     public IReadOnlyList<float> Widths => _widths;
 
-    /// <summary>Lays the text out again if anything changed; a max width of infinity never breaks lines.</summary>
-    public void Update(FontBank fonts, string text, float size, float maxWidth)
+    /// <summary>The size the lines are drawn at: the asked size, or less where the text was shrunk to fit.</summary>
+    public float Size { get; private set; }
+
+    /// <summary>Lays the text out again if anything changed; a fitted text shrinks, wraps or shortens to stay in its rectangle.</summary>
+    public void Update(FontBank fonts, string text, float size, Vector2 area, bool wrap, bool fit)
     {
-        if (ReferenceEquals(fonts, _fonts) && text == _text && size == _size && maxWidth == _maxWidth)
+        if (ReferenceEquals(fonts, _fonts) && text == _text && size == _size && area == _area && wrap == _wrap && fit == _fit)
         {
             return;
         }
 
-        (_fonts, _text, _size, _maxWidth) = (fonts, text, size, maxWidth);
-        _lines.Clear();
+        (_fonts, _text, _size, _area, _wrap, _fit) = (fonts, text, size, area, wrap, fit);
+        if (fit)
+        {
+            Size = TextFit.Fit(text, size, area, wrap, Width, _lines);
+        }
+        else
+        {
+            Size = size;
+            TextFit.Break(text, wrap ? area.X : float.PositiveInfinity, size, Width, _lines);
+        }
+
         _widths.Clear();
-        foreach (var paragraph in text.ReplaceLineEndings("\n").Split('\n'))
+        foreach (var line in _lines)
         {
-            Break(paragraph);
+            _widths.Add(Width(line, Size));
         }
     }
 
-    private void Break(string paragraph)
-    {
-        var line = "";
-        foreach (var word in paragraph.Split(' '))
-        {
-            var candidate = line.Length == 0 ? word : $"{line} {word}";
-            if (line.Length > 0 && Width(candidate) > _maxWidth)
-            {
-                Add(line);
-                line = word;
-            }
-            else
-            {
-                line = candidate;
-            }
-        }
-
-        Add(line);
-    }
-
-    private void Add(string line)
-    {
-        _lines.Add(line);
-        _widths.Add(Width(line));
-    }
-
-    private float Width(string text) => TextPen.Measure(_fonts!, text, _size).X;
+    private float Width(string text, float size) => TextPen.Measure(_fonts!, text, size).X;
 }

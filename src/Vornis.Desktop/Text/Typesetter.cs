@@ -12,11 +12,15 @@ public sealed class Typesetter
 
     private readonly ConditionalWeakTable<object, TextLayout> _layouts = [];
 
-    /// <summary>Draws text in a pixel rectangle whose top-left corner is given; returns where the text ends.</summary>
-    public Vector2 Draw(object owner, FontBank fonts, string text, float size, Vector2 topLeft, Vector2 area, TextAlignment alignment, bool wrap, Raylib_cs.Color colour)
+    /// <summary>
+    /// Draws text in a pixel rectangle whose top-left corner is given; returns where the text ends. A fitted
+    /// text never runs past the rectangle: it shrinks, wraps, or ends in an ellipsis.
+    /// </summary>
+    public Vector2 Draw(object owner, FontBank fonts, string text, float size, Vector2 topLeft, Vector2 area, TextAlignment alignment, bool wrap, Raylib_cs.Color colour, bool fit = false)
     {
         var layout = _layouts.GetOrCreateValue(owner);
-        layout.Update(fonts, text, size, wrap ? area.X : float.PositiveInfinity);
+        layout.Update(fonts, text, size, area, wrap, fit);
+        size = layout.Size;
         var lineHeight = size * LineHeight;
         var blockHeight = layout.Lines.Count * lineHeight;
         var y = topLeft.Y + Vertical(alignment) * (area.Y - blockHeight) + ((lineHeight - size) / 2);

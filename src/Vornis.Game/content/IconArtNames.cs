@@ -22,9 +22,15 @@ public static class IconArtNames
     public const string Video = "icon/video";
     public const string Podium = "icon/podium";
 
+    /// <summary>A toppled king: the picture of a lost match.</summary>
+    public const string Defeat = "icon/defeat";
+
+    /// <summary>A level balance: the picture of a drawn match.</summary>
+    public const string Balance = "icon/balance";
+
     public static readonly IReadOnlyList<string> All =
     [
         Coin, Hint, Undo, Flag, Sound, SoundOff, Music, MusicOff, Back, Lock, Close, Check, Star, Trophy, Gift,
-        Play, Video, Podium,
+        Play, Video, Podium, Defeat, Balance,
     ];
 }

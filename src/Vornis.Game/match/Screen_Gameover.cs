@@ -1,5 +1,7 @@
+using System.Globalization;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -13,7 +15,29 @@ public sealed class Screen_Gameover : Behaviour
     public Label? txt_winner;
     public SceneObject? drawBG, whitePlayerWinBG, blackPlayerWinBG;
 
+    /// <summary>The result's picture: a trophy for a win, a toppled king for a loss, a balance for a draw.</summary>
+    public Image? img_result;
+
+    /// <summary>The coins the end of the match paid, as "+29 coins"; empty when it paid none.</summary>
+    public Label? txt_coins;
+
     private bool canClick;
+    private int _balance;
+    private int _coinsWon;
+    private bool _played;
+
+    /// <summary>The picture that goes with a result: won, lost to the computer, or drawn.</summary>
+    public static string PictureFor(bool won, bool drawn) => drawn ? IconArtNames.Balance : won ? IconArtNames.Trophy : IconArtNames.Defeat;
+
+    protected override void Start()
+    {
+        _balance = Wallet.GetUserCoins();
+        Wallet.BalanceChanged.Add(NoteBalance);
+    }
+
+    protected override void OnDestroy() => Wallet.BalanceChanged.Remove(NoteBalance);
+
+    protected override void Update() => _played |= GameManager.IsMatchRunning;
 
     public void ShowWinner(PIECE_COLOR pcolorWin, bool isAIMatch)
     {
@@ -30,6 +54,7 @@ public sealed class Screen_Gameover : Behaviour
             ShowBackground(drawBG);
         }
 
+        ShowPicture(PictureFor(won: whiteWon || !isAIMatch, drawn: false));
         Reveal();
     }
 
@@ -37,6 +62,7 @@ public sealed class Screen_Gameover : Behaviour
     {
         txt_winner?.Text = "Draw";
         ShowBackground(drawBG);
+        ShowPicture(PictureFor(won: false, drawn: true));
         Reveal();
         canClick = true;
     }
@@ -59,8 +85,25 @@ public sealed class Screen_Gameover : Behaviour
         }
     }
 
+    private void ShowPicture(string picture) => img_result?.Picture = new Picture(picture);
+
+    // Coins that arrive once the match is decided are its reward; what hints and undos cost during play is not.
+    private void NoteBalance()
+    {
+        var balance = Wallet.GetUserCoins();
+        if (_played && !GameManager.IsMatchRunning && balance > _balance)
+        {
+            _coinsWon += balance - _balance;
+            txt_coins?.Text = "+" + _coinsWon.ToString(CultureInfo.InvariantCulture) + " coins";
+        }
+
+        _balance = balance;
+    }
+
     private void Reveal()
     {
+        // A banner still up would stand over the result.
+        GameManager.Instance?.Obj_Check?.SetActive(false);
         if (mcanvas is null)
         {
             return;

@@ -14,6 +14,7 @@ public static class GameScreens
         VornisAIScreen.Register(screens);
         VornisPuzzleScreen.Register(screens);
         FenTestScreen.Register(screens);
+        ResultPreviewScreen.Register(screens);
         TutorialScreen.Register(screens);
     }
 }

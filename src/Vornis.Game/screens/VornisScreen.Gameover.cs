@@ -23,10 +23,11 @@ public static partial class VornisScreen
         var drawBackground = Widgets.AddImage(root, "DrawBG", ShapeArtNames.Panel, panelCentre, size, DrawPanel, takesTaps: false).SceneObject;
         var whiteBackground = Widgets.AddImage(root, "WhiteWinBG", ShapeArtNames.Panel, panelCentre, size, WhiteWinPanel, takesTaps: false).SceneObject;
         var blackBackground = Widgets.AddImage(root, "BlackWinBG", ShapeArtNames.Panel, panelCentre, size, BlackWinPanel, takesTaps: false).SceneObject;
-        Widgets.AddImage(root, "Trophy", IconArtNames.Trophy, new Vector2(0f, -350f), new Vector2(170f), ScreenStyle.Gold, takesTaps: false);
-        var winner = Widgets.AddLabel(root, "Winner", "", new Vector2(0f, -200f), new Vector2(840f, 120f), 84f, ScreenStyle.Text, bold: true, wrap: false);
-        game.totalTimeText = Widgets.AddLabel(root, "PlayingTime", "", new Vector2(0f, -70f), new Vector2(800f, 70f), 46f, ScreenStyle.Text, wrap: false);
-        game.totalMoveText = Widgets.AddLabel(root, "TotalMoves", "", new Vector2(0f, 0f), new Vector2(800f, 70f), 46f, ScreenStyle.Text, wrap: false);
+        var picture = Widgets.AddImage(root, "Result", IconArtNames.Trophy, new Vector2(0f, -370f), new Vector2(170f), ScreenStyle.Gold, takesTaps: false);
+        var winner = Widgets.AddLabel(root, "Winner", "", new Vector2(0f, -225f), new Vector2(820f, 110f), 84f, ScreenStyle.Text, bold: true, wrap: false);
+        var coins = Widgets.AddLabel(root, "Coins", "", new Vector2(0f, -130f), new Vector2(800f, 60f), 44f, ScreenStyle.Text, bold: true, wrap: false);
+        game.totalTimeText = Widgets.AddLabel(root, "PlayingTime", "", new Vector2(0f, -55f), new Vector2(800f, 60f), 42f, ScreenStyle.Text, wrap: false);
+        game.totalMoveText = Widgets.AddLabel(root, "TotalMoves", "", new Vector2(0f, 5f), new Vector2(800f, 60f), 42f, ScreenStyle.Text, wrap: false);
         var screen = root.AddBehaviour(new Screen_Gameover
         {
             mcanvas = group,
@@ -34,10 +35,29 @@ public static partial class VornisScreen
             drawBG = drawBackground,
             whitePlayerWinBG = whiteBackground,
             blackPlayerWinBG = blackBackground,
+            img_result = picture,
+            txt_coins = coins,
         });
         Action again = againstComputer ? screen.OnClick_Retry_AI : screen.OnClick_Retry;
         Widgets.AddButton(root, "PlayAgain", "Play Again", new Vector2(0f, 140f), new Vector2(600f, 120f), ScreenStyle.Primary, clickSound: null, again, fontSize: 50.4f, wrap: false);
         Widgets.AddButton(root, "Home", "Home", new Vector2(0f, 290f), new Vector2(600f, 120f), ScreenStyle.Secondary, clickSound: null, screen.OnClick_Home, fontSize: 50.4f, wrap: false);
+        game.Particles_Winner = [BuildWinnerBurst(canvas)];
         return screen;
+    }
+
+    /// <summary>Stars that burst from the board's middle when the player wins, above the result panel as it fades in.</summary>
+    private static SceneObject BuildWinnerBurst(SceneObject canvas)
+    {
+        var root = Widgets.Place(canvas, "WinnerParticles", BoardCentre);
+        var stars = new Image[14];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var size = 46f + (18f * (i % 3));
+            stars[i] = Widgets.AddImage(root, "Star", IconArtNames.Star, Vector2.Zero, new Vector2(size), ScreenStyle.Gold, takesTaps: false);
+        }
+
+        root.SetActive(false);
+        root.AddBehaviour(new WinnerBurst { stars = stars });
+        return root;
     }
 }

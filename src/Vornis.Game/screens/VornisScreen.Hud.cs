@@ -101,8 +101,9 @@ public static partial class VornisScreen
     private static void BuildBanner(SceneObject canvas, GameManager game)
     {
         var banner = Widgets.Place(canvas, "Banner", BoardCentre);
-        Widgets.AddImage(banner, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(1000f, 170f), BannerColour, takesTaps: false);
-        game.Txt_Check = Widgets.AddLabel(banner, "Text", "", Vector2.Zero, new Vector2(960f, 150f), 60f, ScreenStyle.Text, bold: true, wrap: false);
+        // A narrow strip: the board's middle rings stay in view while it stands.
+        Widgets.AddImage(banner, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(1000f, 104f), BannerColour, takesTaps: false);
+        game.Txt_Check = Widgets.AddLabel(banner, "Text", "", Vector2.Zero, new Vector2(950f, 92f), 54f, ScreenStyle.Text, bold: true, wrap: false);
         game.Obj_Check = banner;
         banner.SetActive(false);
     }

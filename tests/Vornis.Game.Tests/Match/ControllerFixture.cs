@@ -98,6 +98,8 @@ internal sealed class ControllerFixture : IDisposable
             drawBG = panel.CreateChild("DrawBG"),
             whitePlayerWinBG = panel.CreateChild("WhiteBG"),
             blackPlayerWinBG = panel.CreateChild("BlackBG"),
+            img_result = panel.CreateChild("Result").AddBehaviour<Image>(),
+            txt_coins = panel.CreateChild("Coins").AddBehaviour<Label>(),
         });
     }
 

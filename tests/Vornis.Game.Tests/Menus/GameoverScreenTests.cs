@@ -1,5 +1,7 @@
 using Vornis.Game.Board;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
+using Vornis.Game.Match;
 using Vornis.Game.Tests.Match;
 
 namespace Vornis.Game.Tests.Menus;
@@ -32,6 +34,53 @@ public sealed class GameoverScreenTests : IDisposable
 
         Assert.Equal(text, _match.ResultText.Text);
         Assert.Equal([background], ShownBackgrounds());
+    }
+
+    [Theory]
+    [InlineData(PIECE_COLOR.WHITE, true, IconArtNames.Trophy)]
+    [InlineData(PIECE_COLOR.BLACK, true, IconArtNames.Defeat)]
+    [InlineData(PIECE_COLOR.BLACK, false, IconArtNames.Trophy)]
+    public void AWinShowsATrophyAndALossToTheComputerAToppledKing(PIECE_COLOR winner, bool computer, string picture)
+    {
+        _match.Gameover.ShowWinner(winner, computer);
+
+        Assert.Equal(picture, _match.Gameover.img_result!.Picture!.Name);
+    }
+
+    [Fact]
+    public void ADrawShowsABalance()
+    {
+        _match.Gameover.ShowWinner(PIECE_COLOR.WHITE, isAIMatch: true);
+        _match.Gameover.ShowDraw(isAIMatch: true);
+
+        Assert.Equal(IconArtNames.Balance, _match.Gameover.img_result!.Picture!.Name);
+    }
+
+    [Fact]
+    public void TheCardNamesTheCoinsPaidAfterTheMatchNotThoseSpentDuringIt()
+    {
+        Wallet.SetMoney(100);
+        _match.StartMatch();
+        _match.Runtime.Step();
+        Wallet.AddMoney(-20);
+        Assert.Equal("", _match.Gameover.txt_coins!.Text);
+
+        _match.Game.Draw();
+        Wallet.AddMoney(29);
+        _match.Runtime.RunFor(4);
+
+        Assert.Equal("+29 coins", _match.Gameover.txt_coins.Text);
+        Assert.Equal("Draw", _match.ResultText.Text);
+    }
+
+    [Fact]
+    public void ABannerStillUpHidesWhenTheResultShows()
+    {
+        _match.Banner.SetActive(true);
+
+        _match.Gameover.ShowDraw(isAIMatch: false);
+
+        Assert.False(_match.Banner.ActiveSelf);
     }
 
     [Fact]

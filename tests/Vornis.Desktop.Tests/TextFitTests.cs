@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vornis.Desktop.Text;
+
+namespace Vornis.Desktop.Tests;
+
+/// <summary>A text drawn in a rectangle never runs past it: it shrinks, then wraps, then ends in an ellipsis.</summary>
+public sealed class TextFitTests
+{
+    // Every letter is as wide as half the size: easy to reason about, and enough to show each step.
+    private static float Measure(string text, float size) => text.Length * size * 0.5f;
+
+    [Theory]
+    [InlineData("Check!", 40f, 400f, 60f, false, 40f, new[] { "Check!" })]
+    [InlineData("Bartholomew Alex Won", 40f, 360f, 60f, false, 33.86f, new[] { "Bartholomew Alex Won" })]
+    [InlineData("Player2 has a Lone King remaining!", 40f, 500f, 120f, true, 40f, new[] { "Player2 has a Lone King", "remaining!" })]
+    [InlineData("Bartholomew Alexander Montgomery Won", 40f, 300f, 50f, false, 24f, new[] { "Bartholomew Alexander Mo\u2026" })]
+    public void TextShrinksWrapsOrShortensToStayInItsRectangle(string text, float size, float width, float height, bool wrap, float expectedSize, string[] expected)
+    {
+        var lines = new List<string>();
+
+        var fitted = TextFit.Fit(text, size, new Vector2(width, height), wrap, Measure, lines);
+
+        Assert.Equal(expected, lines);
+        Assert.Equal(expectedSize, fitted, 0.01f);
+        Assert.All(lines, line => Assert.True(Measure(line, fitted) <= width, $"\"{line}\" is wider than {width}"));
+    }
+
+    [Fact]
+    public void ATallRectangleTakesAWrappedTextAtTheSmallestSizeAndCutsWhatIsLeft()
+    {
+        var lines = new List<string>();
+        var area = new Vector2(200f, 55f);
+
+        var fitted = TextFit.Fit("one two three four five six seven eight nine ten", 40f, area, wrap: false, Measure, lines);
+
+        Assert.Equal(40f * TextFit.SmallestScale, fitted, 0.01f);
+        Assert.Equal(2, lines.Count);
+        Assert.EndsWith(TextFit.Ellipsis, lines[^1], StringComparison.Ordinal);
+        Assert.All(lines, line => Assert.True(Measure(line, fitted) <= area.X));
+        Assert.True(lines.Count * fitted * Typesetter.LineHeight <= area.Y + (fitted * (Typesetter.LineHeight - 1)));
+    }
+}
