@@ -38,8 +38,9 @@ public static partial class VornisScreen
     }
 
     /// <summary>A player's row: name, hourglass, clock and resign flag; Black's sits above the board, White's below.</summary>
-    private static (SceneObject Panel, Label Name) BuildPlayerPanel(SceneObject canvas, GameManager game, PIECE_COLOR side, bool againstComputer)
+    private static (SceneObject Panel, Label Name) BuildPlayerPanel(SceneObject canvas, ResignConfirmation resign, PIECE_COLOR side, bool againstComputer)
     {
+        var game = resign.Game!;
         var white = side == PIECE_COLOR.WHITE;
         var panel = Widgets.Place(canvas, white ? "WhitePanel" : "BlackPanel", new Vector2(540f, white ? PanelY + PanelGap : PanelY));
         Widgets.AddImage(panel, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(1020f, 190f), PanelColour, takesTaps: false);
@@ -70,7 +71,7 @@ public static partial class VornisScreen
             (game.Obj_Timer_Black, game.Txt_Timer_Black, game.Obj_TimerGlass_Black) = (clock, time, glass);
         }
 
-        var flag = Widgets.AddIconButton(panel, "Resign", IconArtNames.Flag, new Vector2(430f, 0f), 100f, FlagColour, clickSound: null, () => game.Resign(side), ScreenStyle.Text, MatchIconShare);
+        var flag = Widgets.AddIconButton(panel, "Resign", IconArtNames.Flag, new Vector2(430f, 0f), 100f, FlagColour, clickSound: null, () => resign.Ask(side), ScreenStyle.Text, MatchIconShare);
         // Against the computer only the player, White, can give up.
         flag.SceneObject.SetActive(white || !againstComputer);
         return (panel, name);

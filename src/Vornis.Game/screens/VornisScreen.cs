@@ -41,8 +41,9 @@ public static partial class VornisScreen
         });
         AddSounds(stage, controllerObject, game);
         var topBar = BuildTopBar(canvas, game);
-        var black = BuildPlayerPanel(canvas, game, PIECE_COLOR.BLACK, againstComputer);
-        var white = BuildPlayerPanel(canvas, game, PIECE_COLOR.WHITE, againstComputer);
+        var resign = AddResignConfirmation(canvas, game);
+        var black = BuildPlayerPanel(canvas, resign, PIECE_COLOR.BLACK, againstComputer);
+        var white = BuildPlayerPanel(canvas, resign, PIECE_COLOR.WHITE, againstComputer);
         var buttons = canvas.AddBehaviour(new TwoPlayerManager { PlayerTxt = white.Name, PlayerTwoTxt = black.Name });
         var (hint, undo) = BuildBottomBar(canvas, buttons, againstComputer);
         game.hintButton = hint;
@@ -54,6 +55,7 @@ public static partial class VornisScreen
 
         BuildBanner(canvas, game);
         game.gameoverScreen = BuildGameover(canvas, game, againstComputer);
+        BuildResignDialog(canvas, resign);
         game.CoinText!.SceneObject.AddBehaviour(new BalanceLabel { label = game.CoinText });
         if (againstComputer)
         {

@@ -153,9 +153,8 @@ public sealed class MatchByTapsTests
     public void ResigningEndsTheMatchForTheOtherSide()
     {
         using var screen = new VornisScreenFixture();
-        var blackFlag = screen.Stage.Find("BlackPanel")!.FindChild("Resign")!.GetBehaviour<Button>()!;
 
-        screen.Runtime.Tap(blackFlag);
+        screen.ResignBy("BlackPanel");
         screen.Runtime.RunFor(0.6);
 
         Assert.False(GameManager.IsMatchRunning);

@@ -45,6 +45,15 @@ internal sealed class VornisScreenFixture : IDisposable
         Runtime.RunFor(0.6);
     }
 
+    /// <summary>Presses the flag on a player's panel ("WhitePanel" or "BlackPanel") and answers Yes to the question it opens.</summary>
+    public void ResignBy(string panel)
+    {
+        Runtime.Tap(ButtonAt(panel + "/Resign"));
+        Runtime.Tap(ButtonAt("ResignConfirm/Yes"));
+    }
+
+    public Button ButtonAt(string path) => Stage.Find("Canvas")!.FindChild(path)!.GetBehaviour<Button>()!;
+
     public void TapCell(int ring, int file)
     {
         var cell = Board.allPositions[ring, file]!;

@@ -92,7 +92,7 @@ public sealed class VornisScreenTests
     {
         using var screen = new VornisScreenFixture();
         var firstGame = screen.Game;
-        screen.Runtime.Tap(Button(screen, "WhitePanel/Resign"));
+        screen.ResignBy("WhitePanel");
         screen.Runtime.RunFor(1.2);
         var playAgain = Button(screen, "Gameover/PlayAgain");
         Assert.True(playAgain.IsInteractable);
