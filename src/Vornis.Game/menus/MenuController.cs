@@ -87,6 +87,7 @@ public sealed partial class MenuController : Singleton<MenuController>
             ShopManager.AddMoney(999999);
         }
 
+        var firstVisit = Prefs.GetInt(PrefKeys.FirstRun) == 0;
         GrantFirstRunItems();
         Prefs.DeleteKey(PrefKeys.T);
         Log.Info("X " + Stage!.ScreenWidth.ToString(CultureInfo.InvariantCulture) + "Y " +
@@ -94,6 +95,11 @@ public sealed partial class MenuController : Singleton<MenuController>
         SyncCoinAmount();
         SyncAvatar();
         ShopManager.RewardCanvas = RewardCanvas;
+        if (firstVisit)
+        {
+            GiveStarterCoins();
+        }
+
         ApplyStoredAudioSettings();
         OpenChallengeIfAsked();
         Invoke(CheckPlayerName, PlayerNameDelay);

@@ -55,6 +55,7 @@ public static partial class NewMenuScreen
         AddDeleteDataConfirm(parts);
         AddDisplayNameSetup(parts);
         AddRewardTemplate(parts);
+        AddStarterCoinsNote(parts);
         AddFadeOverlay(parts);
         canvas.AddBehaviour(new PanelBackKey { Panels = panels, Popups = [menu.NoCoinsPopUp!, menu.deleteDataConfirm!, menu.displayNameSetupPanel!] });
     }

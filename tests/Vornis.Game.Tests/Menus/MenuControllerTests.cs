@@ -246,13 +246,15 @@ public sealed class MenuControllerTests : IDisposable
         Assert.Equal("NewMenu", _menu.CurrentScreen);
         Assert.Equal(0, Prefs.GetInt("Board2"));
         Assert.Equal(1, Prefs.GetInt("Board"));
-        Assert.Equal("0", _menu.Widget<Label>("TopBar/Coins").Text);
+        // A player who starts again is a new player: the starter coins come once more.
+        Assert.Equal(MenuController.StarterCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), _menu.Widget<Label>("TopBar/Coins").Text);
     }
 
     [Fact]
     public void ARewardOnTheMenuShowsItsPopupWithTheAmount()
     {
         _menu.OpenMenu();
+        ShopManager.SetMoney(0);
 
         ShopManager.RewardPlayerGUI(7);
         _menu.Runtime.Step();

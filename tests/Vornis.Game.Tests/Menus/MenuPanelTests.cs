@@ -61,7 +61,8 @@ public sealed class MenuPanelTests
         stage.Input.ReleaseKey(Key.F);
         stage.Frame(0.1);
 
-        Assert.Equal(coins, ShopManager.GetUserCoins());
+        // A new player's starter coins come first.
+        Assert.Equal(MenuController.StarterCoins + coins, ShopManager.GetUserCoins());
     }
 
     private static List<string> ShownPanels(MenuFixture menu) =>

@@ -1,0 +1,21 @@
+using Vornis.Game.Board;
+using Vornis.Stage;
+
+namespace Vornis.Game.Menus;
+
+public sealed partial class MenuController
+{
+    /// <summary>Coins a new player starts with: enough for five hints or undos.</summary>
+    public const int StarterCoins = 5 * BoardManager.HelpCost;
+
+    /// <summary>The note that tells a new player about the starter coins.</summary>
+    public SceneObject? starterCoinsNote;
+
+    /// <summary>A new player's first visit adds the starter coins once and says so; the coins are on disk before the note shows.</summary>
+    private void GiveStarterCoins()
+    {
+        ShopManager.AddMoney(StarterCoins);
+        Prefs.Save();
+        starterCoinsNote?.SetActive(true);
+    }
+}
