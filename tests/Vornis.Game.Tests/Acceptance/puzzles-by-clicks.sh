@@ -101,7 +101,7 @@ click_cell 3 14     # the mate
 wait_log '--- GAME END Puzzle ---' 1 solve 3 # the success panel follows 2 s later
 wait "$game_pid"
 [ "$(count '--- GAME END Puzzle ---' solve)" -eq 1 ] || fail "the mate in one was not played" solve
-[ "$(pref Coins)" -eq 5 ] || fail "the first solve paid $(pref Coins) coins, not 5" solve
+[ "$(pref Coins)" -eq 105 ] || fail "the first solve paid $(( $(pref Coins) - 100 )) coins, not 5, beside the new player's 100" solve
 [ "$(pref UnlockedIndex)" -eq 1 ] || fail "the second mate in one is not unlocked" solve
 
 # 2. The puzzle page again: the second mate in one is now playable.
@@ -127,6 +127,6 @@ wait "$game_pid" || true
 [ "$(count 'Failed checkmate!' retry)" -eq 2 ] || fail "the computer did not answer twice" retry
 [ "$(count '--- GAME END Puzzle ---' retry)" -eq 1 ] || fail "the mate in two did not fail" retry
 [ "$(count 'Start Game Processes' retry)" -eq 2 ] || fail "the retry did not start the puzzle again" retry
-[ "$(pref Coins)" -eq 5 ] || fail "the failed puzzle changed the coins" retry
+[ "$(pref Coins)" -eq 105 ] || fail "the failed puzzle changed the coins" retry
 test -s "$solved_shot" && test -s "$page_shot" || { echo "a screenshot is missing" >&2; exit 1; }
 echo "mate in one solved (5 coins, next unlocked), mate in two failed and retried; screenshots: $solved_shot $page_shot"
