@@ -122,7 +122,7 @@ count() { grep -c -F "$1" "$log" || true; }
 [ "$(count 'AI Match Won By Player, AI Level 0')" -eq 1 ] || fail "the challenge match was not won"
 [ "$(count 'Daily challenge 1/1: Win a match against the computer')" -ge 1 ] || fail "the win did not count for the challenge"
 coins="$(grep -o '"Coins"[^,}]*' "$prefs" | grep -o '[0-9]\+$' || true)"
-# 20 (day 1) + 2 (the watched card) + a level-1 win within 5 minutes (8 or 9, and 20).
-[ "${coins:-0}" -ge 50 ] && [ "${coins:-0}" -le 51 ] || fail "the coins are ${coins:-none}, not 50 or 51"
+# A new player's 100 + 20 (day 1) + 2 (the watched card) + a level-1 win within 5 minutes (8 or 9, and 20).
+[ "${coins:-0}" -ge 150 ] && [ "${coins:-0}" -le 151 ] || fail "the coins are ${coins:-none}, not 150 or 151"
 test -s "$shot"
 echo "consent, daily reward, one watched and one closed card, and a challenge win; coins $coins; screenshot: $shot"
