@@ -10,6 +10,9 @@ public sealed partial class BoardManager
     private const float SetUpDelaySeconds = 1.5f;
     private const float ReplayStepSeconds = 0.1f;
 
+    /// <summary>Seconds between two entries of a replayed move record.</summary>
+    public float replayStepSeconds = ReplayStepSeconds;
+
     protected override void Start()
     {
         Vornis.Engine.Board.DrawByNoCaptureLength = DrawByNoCaptureLength;
@@ -74,7 +77,7 @@ public sealed partial class BoardManager
         if (!string.IsNullOrWhiteSpace(replay))
         {
             GameManager.StopGameProcesses();
-            yield return Wait.For(StartSequence(LoadMoves(replay, ReplayStepSeconds)));
+            yield return Wait.For(StartSequence(LoadMoves(replay, replayStepSeconds)));
             GameManager.StartGameProcesses();
         }
     }

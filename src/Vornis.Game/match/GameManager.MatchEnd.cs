@@ -77,6 +77,7 @@ public sealed partial class GameManager
     {
         IsMatchRunning = false;
         IsMatchDecided = true;
+        MatchEnded.Invoke();
         if (LiveBoard is { } board)
         {
             board.Positon_Highlight_Stop();

@@ -8,6 +8,8 @@ public sealed partial class MenuController
     /// <summary>Coins a new player starts with: enough for five hints or undos.</summary>
     public const int StarterCoins = 5 * BoardManager.HelpCost;
 
+    private const float StarterNoteShift = 190f;
+
     /// <summary>The note that tells a new player about the starter coins.</summary>
     public SceneObject? starterCoinsNote;
 
@@ -16,6 +18,17 @@ public sealed partial class MenuController
     {
         ShopManager.AddMoney(StarterCoins);
         Prefs.Save();
-        starterCoinsNote?.SetActive(true);
+        if (starterCoinsNote is null)
+        {
+            return;
+        }
+
+        // A match played before the first visit (started straight from the command line) keeps its entry on top.
+        if (continueMatchButton is { ActiveSelf: true })
+        {
+            starterCoinsNote.Position += new System.Numerics.Vector3(0f, StarterNoteShift, 0f);
+        }
+
+        starterCoinsNote.SetActive(true);
     }
 }

@@ -56,6 +56,7 @@ public static partial class NewMenuScreen
         AddDisplayNameSetup(parts);
         AddRewardTemplate(parts);
         AddStarterCoinsNote(parts);
+        AddContinueMatchEntry(parts);
         AddFadeOverlay(parts);
         canvas.AddBehaviour(new PanelBackKey { Panels = panels, Popups = [menu.NoCoinsPopUp!, menu.deleteDataConfirm!, menu.displayNameSetupPanel!] });
     }

@@ -32,6 +32,7 @@ public static class VornisAIScreen
         parts.HintButton?.Clicked.Add(() => parts.Board.Hint(false));
         parts.UndoButton?.Clicked.Add(() => parts.Board.Undo(true));
         ChallengeMatch.Dress(parts);
+        MatchKeeping.Attach(parts, Name);
         return ai;
     }
 

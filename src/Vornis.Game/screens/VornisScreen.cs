@@ -24,7 +24,8 @@ public static partial class VornisScreen
 
     private static readonly Color Backdrop = new(0.13f, 0.17f, 0.24f);
 
-    public static void Register(ScreenRegistry screens) => screens.Register(Name, stage => Build(stage, againstComputer: false));
+    public static void Register(ScreenRegistry screens) =>
+        screens.Register(Name, stage => MatchKeeping.Attach(Build(stage, againstComputer: false), Name));
 
     public static VornisScreenParts Build(GameStage stage, bool againstComputer)
     {
