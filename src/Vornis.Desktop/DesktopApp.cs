@@ -111,10 +111,13 @@ public static class DesktopApp
         var pacer = new FramePacer();
         var firstDraws = new FirstDrawReport(stage.Log);
         var ambient = new AmbientMotion();
+        var placement = new WindowPlacement(stage.Preferences);
+        placement.Restore(options.SizeGiven);
         while (!Raylib.WindowShouldClose() && !stage.QuitRequested)
         {
             pacer.Rate = stage.Time.TargetFrameRate > 0 ? stage.Time.TargetFrameRate : DefaultFrameRate;
             stats.BeginUpdate();
+            placement.Follow();
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             input.Feed(stage.Input, box);
             stage.Frame(pacer.BeginFrame());
@@ -153,6 +156,7 @@ public static class DesktopApp
             }
         }
 
+        placement.Keep();
         stage.Log.Info($"Frame time over {stats.Summary()}");
         return 0;
     }

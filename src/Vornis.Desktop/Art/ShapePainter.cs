@@ -17,6 +17,10 @@ public static class ShapePainter
         [ShapeArtNames.TargetMarker] = Target,
         [ShapeArtNames.TrailMarker] = (in PictureFrame f, Color t) => Pen.Disc(f, Vector2.Zero, 0.42f, Colours.WithAlpha(t, 0.45f)),
         [ShapeArtNames.HintMarker] = Hint,
+        [ShapeArtNames.CaptureMarker] = Capture,
+        [ShapeArtNames.WrapMarker] = Wrap,
+        [ShapeArtNames.AttackMarker] = Attack,
+        [ShapeArtNames.LineBead] = (in PictureFrame f, Color t) => Pen.Disc(f, Vector2.Zero, 0.5f, Colours.WithAlpha(t, 0.7f)),
     };
 
     private static void Backdrop(in PictureFrame f, Color tint)
@@ -37,5 +41,35 @@ public static class ShapePainter
     {
         Pen.Disc(f, Vector2.Zero, 0.48f, Colours.WithAlpha(tint, 0.25f));
         Pen.Circle(f, Vector2.Zero, 0.4f, 0.08f, tint);
+    }
+
+    /// <summary>Four corner brackets round the cell: a shape that says "take" without its colour.</summary>
+    private static void Capture(in PictureFrame f, Color tint)
+    {
+        const float Outer = 0.46f;
+        const float Arm = 0.2f;
+        const float Width = 0.09f;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var sx = corner % 2 == 0 ? -1f : 1f;
+            var sy = corner < 2 ? -1f : 1f;
+            var tip = new Vector2(sx * Outer, sy * Outer);
+            Pen.Line(f, tip, tip - new Vector2(sx * Arm, 0f), Width, tint);
+            Pen.Line(f, tip, tip - new Vector2(0f, sy * Arm), Width, tint);
+        }
+    }
+
+    /// <summary>A dot inside a ring broken at its top and bottom, like a line that goes on round.</summary>
+    private static void Wrap(in PictureFrame f, Color tint)
+    {
+        Pen.Disc(f, Vector2.Zero, 0.2f, Colours.WithAlpha(tint, 0.85f));
+        Pen.RingSector(f, Vector2.Zero, 0.36f, 0.46f, 20f, 160f, tint);
+        Pen.RingSector(f, Vector2.Zero, 0.36f, 0.46f, 200f, 340f, tint);
+    }
+
+    private static void Attack(in PictureFrame f, Color tint)
+    {
+        Pen.Line(f, new Vector2(-0.3f, -0.3f), new Vector2(0.3f, 0.3f), 0.12f, tint);
+        Pen.Line(f, new Vector2(-0.3f, 0.3f), new Vector2(0.3f, -0.3f), 0.12f, tint);
     }
 }

@@ -45,8 +45,11 @@ public sealed unsafe class DesktopAudio : IDisposable
 
     public bool Ready { get; }
 
-    /// <summary>Starts a clip on its next free voice (volume 0..1) and hands the voice back; none for an unknown clip.</summary>
-    public Sound? Play(string clip, float volume)
+    /// <summary>
+    /// Starts a clip on its next free voice (volume 0..1, pan -1 left to 1 right, pitch 1 as made) and hands the voice
+    /// back; none for an unknown clip.
+    /// </summary>
+    public Sound? Play(string clip, float volume, float pan = 0f, float pitch = 1f)
     {
         if (!_clips.TryGetValue(clip, out var voices))
         {
@@ -57,6 +60,10 @@ public sealed unsafe class DesktopAudio : IDisposable
         _nextVoice[clip] = (next + 1) % voices.Length;
         var voice = voices[next];
         Raylib.SetSoundVolume(voice, volume);
+
+        // The library's pan runs from 1 (left) to 0 (right), 0.5 in the middle.
+        Raylib.SetSoundPan(voice, 0.5f - (Math.Clamp(pan, -1f, 1f) / 2f));
+        Raylib.SetSoundPitch(voice, pitch);
         Raylib.PlaySound(voice);
         return voice;
     }

@@ -43,7 +43,7 @@ public static class CommandLine
                 "--screenshot" => Text(Value(), name, v => options = options with { ScreenshotFile = v }),
                 "--data" => Text(Value(), name, v => options = options with { DataDirectory = v }),
                 "--frames" => Frames(Value(), v => options = options with { Frames = v }),
-                "--size" => Size(Value(), (w, h) => options = options with { Width = w, Height = h }),
+                "--size" => Size(Value(), (w, h) => options = options with { Width = w, Height = h, SizeGiven = true }),
                 "--server" => Server(Value(), v => options = options with { Server = v }),
                 "--level" => Level(Value(), v => options = options with { Level = v }),
                 "--position" => Text(Value(), name, v => options = options with { Position = v }),

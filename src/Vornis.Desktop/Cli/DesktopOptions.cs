@@ -28,6 +28,9 @@ public sealed record DesktopOptions
     /// <summary>A position text that the next match opened without the menu starts from, White to move (a test aid).</summary>
     public string? Position { get; init; }
 
+    /// <summary>Whether the command line chose the window's size; otherwise the size it was last left at is used.</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 

@@ -34,7 +34,7 @@ public sealed class AudioBridge
                     _voices[e.Player] = Start(clip.Name, e.Player);
                     break;
                 case AudioEventKind.OneShot when e.Clip is { } clip:
-                    _audio.Play(clip.Name, e.Player.EffectiveVolume);
+                    _audio.Play(clip.Name, e.Player.EffectiveVolume, e.Pan, e.Pitch);
                     break;
                 case AudioEventKind.Stop:
                     StopVoice(e.Player);

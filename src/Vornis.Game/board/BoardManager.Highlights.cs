@@ -10,10 +10,13 @@ public sealed partial class BoardManager
         {
             if (Get_PlacePostion(target.x, target.y) is { } cell)
             {
+                DressTarget(cell.GetChild(0), target);
                 cell.GetChild(0).SetActive(true);
                 highlightedPositions.Add(cell);
             }
         }
+
+        GetBehaviour<RingLines>()?.Show(CurrentPiece, targets);
     }
 
     /// <summary>Hides the highlights of the current selection; the list stays until the next selection.</summary>
@@ -23,6 +26,8 @@ public sealed partial class BoardManager
         {
             cell.GetChild(0).SetActive(false);
         }
+
+        GetBehaviour<RingLines>()?.Hide();
     }
 
     public void DestroyHintHighlights()

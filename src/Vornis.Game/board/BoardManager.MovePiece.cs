@@ -40,9 +40,12 @@ public sealed partial class BoardManager
 
         CurrentGameMoves = WithMoveEntry(CurrentGameMoves, from, to);
         RecordLastMove(piece, from, to, target, IsBot);
-        PlayMoveSound();
+        PlayMoveSound(to);
         ClearMoveMarkers();
-        PlaceMoveMarkers(piece, from, to, IsBot);
+        if (PlayerSettings.MoveTrail(Stage!.Preferences))
+        {
+            PlaceMoveMarkers(piece, from, to, IsBot);
+        }
 
         if (target is { } victim && victim.p_color != piece.p_color)
         {

@@ -142,13 +142,19 @@ public sealed partial class BoardManager : Singleton<BoardManager>
 
     public void ResetPieceKilledOnce() => pieceKilledOnce = false;
 
-    public void PlayMoveSound()
+    /// <summary>Plays a move's sound, when the player has move sounds on, placed by its target cell on the turned board.</summary>
+    public void PlayMoveSound(Cell? target = null)
     {
-        if (Source is not null && MoveSounds.Count > 0)
+        if (Source is not null && MoveSounds.Count > 0 && PlayerSettings.MoveSounds(Stage!.Preferences))
         {
+            (Source.Pan, Source.Pitch) = target is { } cell && Get_PlacePostion(cell.x, cell.y) is { } place
+                ? MoveSoundPlace.Of(ToPlane(place.WorldPosition - SceneObject.WorldPosition), cell.x)
+                : (0f, 1f);
             Source.PlayOneShot(MoveSounds[random.Next(MoveSounds.Count)]);
         }
     }
+
+    private static System.Numerics.Vector2 ToPlane(System.Numerics.Vector3 v) => new(v.X, v.Y);
 
     protected override void Awake()
     {

@@ -41,7 +41,7 @@ public abstract partial class Chesspiece
         }
 
         SetSortingOrder(RestingSortingOrder);
-        board.PlayMoveSound();
+        board.PlayMoveSound(pos);
         board.MovePiece(this, pos, IsAi, checkTime: false);
     }
 

@@ -95,6 +95,13 @@ public abstract partial class Chesspiece : Behaviour
         }
 
         stage.Tweens.Kill(SceneObject);
-        stage.Tweens.Glide(SceneObject, cell.WorldPosition, seconds);
+        var share = PlayerSettings.GlideShare(stage.Preferences);
+        if (share <= 0f)
+        {
+            SceneObject.WorldPosition = cell.WorldPosition;
+            return;
+        }
+
+        stage.Tweens.Glide(SceneObject, cell.WorldPosition, seconds * share);
     }
 }

@@ -15,6 +15,18 @@ public static class ShapeArtNames
     public const string TrailMarker = "marker/trail";
     public const string HintMarker = "marker/hint";
 
+    /// <summary>A target holding a piece to take, told from a plain target by its square corners as well as its colour.</summary>
+    public const string CaptureMarker = "marker/capture";
+
+    /// <summary>A target reached round the ring past file 15 to file 0 (or back): a dot inside a broken ring.</summary>
+    public const string WrapMarker = "marker/wrap";
+
+    /// <summary>A cell the opponent attacks: a small cross.</summary>
+    public const string AttackMarker = "marker/attack";
+
+    /// <summary>One bead of a selected piece's line drawn round the ring.</summary>
+    public const string LineBead = "marker/bead";
+
     public static readonly IReadOnlyList<string> All =
-        [Square, Disc, Circle, Panel, Backdrop, TargetMarker, TrailMarker, HintMarker];
+        [Square, Disc, Circle, Panel, Backdrop, TargetMarker, TrailMarker, HintMarker, CaptureMarker, WrapMarker, AttackMarker, LineBead];
 }

@@ -19,6 +19,9 @@ public static class BoardBuilder
     private const float CellTouchSize = 0.7f;
     private const float HighlightSize = 0.6f;
     private const float MarkerSize = 2f;
+
+    /// <summary>How far out from the centre a press still turns the board, as a share of the board picture's side.</summary>
+    private const float RimShare = 0.54f;
     private const int BoardSortingOrder = 0;
     private const int MarkerSortingOrder = 1;
     private const int PieceSortingOrder = 2;
@@ -51,8 +54,21 @@ public static class BoardBuilder
         var moveSource = boardObject.CreateChild("MoveSound").AddBehaviour(new SoundPlayer { Output = sounds });
         var effectSource = boardObject.CreateChild("EffectSound").AddBehaviour(new SoundPlayer { Output = sounds });
 
+        boardObject.AddBehaviour(new RingLines
+        {
+            BeadPicture = new Picture(ShapeArtNames.LineBead),
+            WrapPicture = new Picture(ShapeArtNames.WrapMarker),
+        });
+        boardObject.AddBehaviour(new AttackMarks { Picture = new Picture(ShapeArtNames.AttackMarker) });
+        boardObject.AddBehaviour(new BoardTurner
+        {
+            RimInner = RingBoardLayout.OuterRadius * BoardSize,
+            RimOuter = BoardSize * RimShare,
+        });
         return boardObject.AddBehaviour(new BoardManager
         {
+            TargetPicture = new Picture(ShapeArtNames.TargetMarker),
+            CapturePicture = new Picture(ShapeArtNames.CaptureMarker),
             boardColoums = files,
             allPieceTemplates = [.. Kinds.Select(kind => new PIECE(kind.Type, PieceTemplate(kind.Name, kind.Type, Chesspiece.OfKind(kind.Type))))],
             BoardSkins = [.. BoardArtNames.Styles.Select(name => new Picture(name))],

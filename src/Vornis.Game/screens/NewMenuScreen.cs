@@ -86,15 +86,17 @@ public static partial class NewMenuScreen
         var settings = parts.AddPanel(group, "Settings", shown: false);
         var puzzles = parts.AddPanel(group, "Puzzles", shown: false);
         var leaderboard = parts.AddPanel(group, "Leaderboard", shown: false);
+        var boardSettings = parts.AddPanel(group, "BoardSettings", shown: false);
         FillHome(parts, home, play, shop, settings, puzzles);
         FillLeaderboard(parts, leaderboard, home);
         AddLeaderboardEntry(parts, home, leaderboard);
         FillNewMatch(parts, play, home);
         ShopPage.Fill(parts, shop, home);
-        FillSettings(parts, settings, home);
+        FillSettings(parts, settings, home, boardSettings);
+        FillBoardSettings(parts, boardSettings, settings);
         PuzzlePage.Fill(parts, puzzles, home);
 
-        List<SceneObject> panels = [home, play, shop, settings, puzzles, leaderboard];
+        List<SceneObject> panels = [home, play, shop, settings, puzzles, leaderboard, boardSettings];
         List<Animator> all = [.. panels.Select(panel => panel.GetBehaviour<Animator>()!)];
         main.AllPanels = all;
         foreach (var panel in all)

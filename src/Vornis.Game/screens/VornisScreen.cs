@@ -24,6 +24,9 @@ public static partial class VornisScreen
 
     private static readonly Color Backdrop = new(0.13f, 0.17f, 0.24f);
 
+    /// <summary>Where the "Turn board" button sits from the board's centre: in its lower right corner, clear of the ring.</summary>
+    private static readonly Vector2 TurnButtonOffset = new(390f, 450f);
+
     public static void Register(ScreenRegistry screens) =>
         screens.Register(Name, stage => MatchKeeping.Attach(Build(stage, againstComputer: false), Name));
 
@@ -54,6 +57,7 @@ public static partial class VornisScreen
             board.FENText = Widgets.AddLabel(canvas, "FEN", "FEN: ", new Vector2(540f, 1880f), new Vector2(1060f, 40f), 24f, ScreenStyle.Text, wrap: false);
         }
 
+        TurnBoardButton.Add(canvas, board.GetBehaviour<BoardTurner>()!, BoardCentre + TurnButtonOffset);
         BuildBanner(canvas, game);
         game.gameoverScreen = BuildGameover(canvas, game, againstComputer);
         BuildResignDialog(canvas, resign);

@@ -17,6 +17,12 @@ public sealed class SoundPlayer : Behaviour
 
     public MixerGroup? Output { get; set; }
 
+    /// <summary>Where the next sounds are heard: -1 fully left, 0 in the middle, 1 fully right.</summary>
+    public float Pan { get; set; }
+
+    /// <summary>The pitch of the next sounds, 1 as recorded.</summary>
+    public float Pitch { get; set; } = 1f;
+
     /// <summary>Starts playing when the object starts.</summary>
     public bool PlayOnStart { get; set; }
 
@@ -34,7 +40,7 @@ public sealed class SoundPlayer : Behaviour
         }
 
         _playingUntil = Loop ? double.PositiveInfinity : stage.Time.RealTime + Clip.Duration;
-        stage.Audio.Record(new AudioEvent(AudioEventKind.Play, this, Clip));
+        stage.Audio.Record(new AudioEvent(AudioEventKind.Play, this, Clip, Pan, Pitch));
     }
 
     public void PlayOneShot(SoundClip? clip)
@@ -45,7 +51,7 @@ public sealed class SoundPlayer : Behaviour
         }
 
         _playingUntil = Math.Max(_playingUntil, stage.Time.RealTime + clip.Duration);
-        stage.Audio.Record(new AudioEvent(AudioEventKind.OneShot, this, clip));
+        stage.Audio.Record(new AudioEvent(AudioEventKind.OneShot, this, clip, Pan, Pitch));
     }
 
     public void Stop()

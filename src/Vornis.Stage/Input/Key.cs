@@ -68,4 +68,8 @@ public enum Key
     F10,
     F11,
     F12,
+    LeftBracket,
+    RightBracket,
+    LeftAlt,
+    RightAlt,
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Vornis.Game.Common;
+using Vornis.Stage;
+
+namespace Vornis.Game.Screens;
+
+public static partial class NewMenuScreen
+{
+    private const float SettingsRowWidth = 920f;
+
+    private static readonly (string, int)[] SpeedChoices =
+        [("Off", (int)AnimationSpeed.Off), ("Fast", (int)AnimationSpeed.Fast), ("Normal", (int)AnimationSpeed.Normal)];
+
+    private static readonly (string, int)[] TurningChoices =
+        [("By hand", (int)BoardTurning.ByHand), ("To the mover", (int)BoardTurning.SideToMove), ("Fixed", (int)BoardTurning.Fixed)];
+
+    /// <summary>The second settings page: what the board shows, how pieces glide and how the board turns.</summary>
+    private static void FillBoardSettings(MenuParts parts, SceneObject panel, SceneObject settings)
+    {
+        var prefs = parts.Stage.Preferences;
+        AddPanelHeading(parts, panel, "Board", settings);
+        AddSectionTitle(panel, "MarkersTitle", "Markers", 440f);
+        AddStoredSwitch(parts, panel, "TargetDots", "Dots on legal targets", 540f, PlayerSettings.TargetDotsKey, PlayerSettings.TargetDots(prefs));
+        AddStoredSwitch(parts, panel, "MoveTrail", "Last move's trail", 650f, PlayerSettings.MoveTrailKey, PlayerSettings.MoveTrail(prefs));
+        AddStoredSwitch(parts, panel, "ColourSafe", "Shapes as well as colours", 760f, PlayerSettings.ColourSafeMarkersKey,
+            PlayerSettings.ColourSafeMarkers(prefs));
+        AddStoredSwitch(parts, panel, "RingLines", "Lines round the ring", 870f, PlayerSettings.RingLinesKey, PlayerSettings.RingLines(prefs));
+        AddStoredSwitch(parts, panel, "ShowAttacks", "Opponent's reach (T)", 980f, PlayerSettings.ShowAttacksKey,
+            PlayerSettings.ShowAttacks(prefs));
+        AddSectionTitle(panel, "SpeedTitle", "Piece animation", 1110f);
+        ChoiceRow.Add(panel, "Speed", PlayerSettings.AnimationSpeedKey, (int)PlayerSettings.Speed(prefs), SpeedChoices,
+            new Vector2(540f, 1210f), SettingsRowWidth, parts.Click);
+        AddSectionTitle(panel, "TurningTitle", "Turning the board", 1350f);
+        ChoiceRow.Add(panel, "Turning", PlayerSettings.BoardTurningKey, (int)PlayerSettings.Turning(prefs), TurningChoices,
+            new Vector2(540f, 1450f), SettingsRowWidth, parts.Click);
+        Widgets.AddLabel(panel, "TurningText",
+            "Drag the board's rim, turn the mouse wheel or press [ and ]. \"To the mover\" also turns a two-player board to the side to move.",
+            new Vector2(540f, 1610f), new Vector2(SettingsRowWidth, 160f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Left);
+    }
+
+    /// <summary>A switch showing a stored choice, which it stores again, saved, on every change.</summary>
+    private static Toggle AddStoredSwitch(MenuParts parts, SceneObject panel, string name, string caption, float y, string key, bool stored)
+    {
+        var toggle = Widgets.AddSwitch(panel, name, caption, new Vector2(540f, y), SettingsRowWidth, parts.Click);
+        toggle.IsOn = stored;
+        toggle.Changed.Add(on => PlayerSettings.Set(parts.Stage.Preferences, key, on));
+        return toggle;
+    }
+}
