@@ -149,7 +149,13 @@ echo "$! daily-by-clicks" >>"$work/jobs"
 
 # Two players on one server: each names themself, wins at level 1 and sees both names on the leaderboard.
 tests/Vornis.Game.Tests/Acceptance/leaderboard-two-players.sh "$work/leaderboard.png" >"$work/leaderboard-two-players.log" 2>&1 &
-echo "$! leaderboard-two-players" >>"$work/jobs"
+leaderboard_pid=$!
+echo "$leaderboard_pid leaderboard-two-players" >>"$work/jobs"
+
+# The board turned by a key and the wheel, and a move clicked on the turned board; after the two players' windows.
+(while kill -0 "$leaderboard_pid" 2>/dev/null; do sleep 1; done
+  exec tests/Vornis.Game.Tests/Acceptance/turned-board-by-clicks.sh "$work/turned-board.png") >"$work/turned-board-by-clicks.log" 2>&1 &
+echo "$! turned-board-by-clicks" >>"$work/jobs"
 
 status=0
 passed=0

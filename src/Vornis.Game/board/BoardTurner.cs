@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vornis.Game.Common;
 using Vornis.Game.Match;
@@ -80,7 +81,8 @@ public sealed class BoardTurner : Behaviour
 
         if (input.WheelDelta != 0f && !input.IsPointerOverWidget && IsOverBoard(input.PointerWorldPosition, RimOuter))
         {
-            TurnBy(input.WheelDelta > 0f ? 1 : -1);
+            // The wheel turned away from the player (a negative delta) turns the board counter-clockwise.
+            TurnBy(input.WheelDelta < 0f ? 1 : -1);
         }
 
         FollowDrag(input);
@@ -137,6 +139,10 @@ public sealed class BoardTurner : Behaviour
 
         Angle = MathF.Abs(gap) < SettledDegrees ? TargetAngle : Angle + (gap * MathF.Min(1f, seconds * GlideRate));
         Apply();
+        if (Angle == TargetAngle && !_dragging)
+        {
+            Stage!.Log.Info(string.Create(CultureInfo.InvariantCulture, $"The board is turned to {Angle:0.#} degrees"));
+        }
     }
 
     /// <summary>Turns the board, keeps every piece upright, and sets down on its cell a piece caught gliding.</summary>

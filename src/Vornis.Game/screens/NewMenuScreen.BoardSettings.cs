@@ -12,7 +12,7 @@ public static partial class NewMenuScreen
         [("Off", (int)AnimationSpeed.Off), ("Fast", (int)AnimationSpeed.Fast), ("Normal", (int)AnimationSpeed.Normal)];
 
     private static readonly (string, int)[] TurningChoices =
-        [("By hand", (int)BoardTurning.ByHand), ("To the mover", (int)BoardTurning.SideToMove), ("Fixed", (int)BoardTurning.Fixed)];
+        [("By hand", (int)BoardTurning.ByHand), ("To mover", (int)BoardTurning.SideToMove), ("Fixed", (int)BoardTurning.Fixed)];
 
     /// <summary>The second settings page: what the board shows, how pieces glide and how the board turns.</summary>
     private static void FillBoardSettings(MenuParts parts, SceneObject panel, SceneObject settings)
@@ -34,7 +34,7 @@ public static partial class NewMenuScreen
         ChoiceRow.Add(panel, "Turning", PlayerSettings.BoardTurningKey, (int)PlayerSettings.Turning(prefs), TurningChoices,
             new Vector2(540f, 1450f), SettingsRowWidth, parts.Click);
         Widgets.AddLabel(panel, "TurningText",
-            "Drag the board's rim, turn the mouse wheel or press [ and ]. \"To the mover\" also turns a two-player board to the side to move.",
+            "Drag the board's rim, turn the mouse wheel or press [ and ]. \"To mover\" also turns a two-player board to the side to move.",
             new Vector2(540f, 1610f), new Vector2(SettingsRowWidth, 160f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Left);
     }
 

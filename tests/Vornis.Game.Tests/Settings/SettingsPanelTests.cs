@@ -31,7 +31,7 @@ public sealed class SettingsPanelTests : IDisposable
             }
 
             runtime.Tap(Choice(runtime, "Speed", "Off"));
-            runtime.Tap(Choice(runtime, "Turning", "Tothemover"));
+            runtime.Tap(Choice(runtime, "Turning", "Tomover"));
         }
 
         using var again = OpenMenu();

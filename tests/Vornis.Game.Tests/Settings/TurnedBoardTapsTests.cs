@@ -54,7 +54,7 @@ public sealed class TurnedBoardTapsTests
 
         screen.Runtime.PressKey(Key.LeftBracket);
         screen.Runtime.PressKey(Key.LeftBracket);
-        screen.Runtime.Scroll(screen.Runtime.ToCanvas(new Vector2(screen.Board.SceneObject.WorldPosition.X, screen.Board.SceneObject.WorldPosition.Y)), -1f);
+        screen.Runtime.Scroll(screen.Runtime.ToCanvas(new Vector2(screen.Board.SceneObject.WorldPosition.X, screen.Board.SceneObject.WorldPosition.Y)), 1f);
         screen.Runtime.RunFor(1);
         Assert.Equal(BoardTurner.FileDegrees, turner.Angle, 3);
         Assert.Equal(BoardTurner.FileDegrees, screen.Board.SceneObject.Rotation, 3);
