@@ -15,7 +15,7 @@ public sealed class FramePacer
     private const double LongestStep = 0.25;
 
     /// <summary>Frames a second for ambient motion alone: a slow swing stays smooth to the eye at this rate.</summary>
-    public const int AmbientRate = 20;
+    public const int AmbientRate = 15;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _frameStart = double.NaN;
