@@ -260,7 +260,7 @@ public sealed class WidgetInputTests : IDisposable
     }
 
     [Fact]
-    public void EveryPressAndReleaseFedBetweenTwoFramesCountsInOrder()
+    public void EveryPressAndReleaseFedBetweenTwoFramesCountsInOrderASecondClickInTheFrameAfter()
     {
         var clicks = new List<string>();
         AddButton("a", new Vector2(200, 200), clicks);
@@ -277,8 +277,15 @@ public sealed class WidgetInputTests : IDisposable
         input.ReleaseKey(Key.F);
         _runtime.Step();
 
+        Assert.Equal(["b"], clicks);
+        Assert.True(input.PrimaryDown && input.PrimaryUp);
+        Assert.Equal(new Vector2(800, 200), input.PointerPosition);
+        Assert.False(input.GetKeyDown(Key.F));
+
+        _runtime.Step();
         Assert.Equal(["b", "a"], clicks);
         Assert.True(input.PrimaryDown && input.PrimaryUp && input.GetKeyDown(Key.F) && input.GetKeyUp(Key.F));
+        Assert.Equal(new Vector2(200, 200), input.PointerPosition);
         Assert.False(input.GetButton(PointerButton.Primary) || input.GetKey(Key.F));
     }
 

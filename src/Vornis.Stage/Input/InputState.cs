@@ -105,8 +105,9 @@ public sealed class InputState
         Array.Clear(_buttonsDown);
         Array.Clear(_buttonsUp);
         _frame.Clear();
-        _frame.AddRange(_fed);
-        _fed.Clear();
+        var taken = EventsOfOneFrame();
+        _frame.AddRange(_fed.Take(taken));
+        _fed.RemoveRange(0, taken);
         TypedText = "";
         string? typed = null;
         foreach (var e in _frame)
@@ -115,6 +116,38 @@ public sealed class InputState
         }
 
         TypedText = typed ?? "";
+    }
+
+    /// <summary>
+    /// The fed events up to a second press of a button: that press, the pointer moves that led to it and what
+    /// follows wait for the next frame, so two clicks that arrive together (a busy frame) are still two clicks,
+    /// each at its own place.
+    /// </summary>
+    private int EventsOfOneFrame()
+    {
+        var pressed = 0;
+        var afterLastButton = 0;
+        for (var i = 0; i < _fed.Count; i++)
+        {
+            var kind = _fed[i].Kind;
+            if (kind == InputEventKind.ButtonPressed)
+            {
+                var bit = 1 << (int)_fed[i].Button;
+                if ((pressed & bit) != 0)
+                {
+                    return afterLastButton;
+                }
+
+                pressed |= bit;
+            }
+
+            if (kind is InputEventKind.ButtonPressed or InputEventKind.ButtonReleased)
+            {
+                afterLastButton = i + 1;
+            }
+        }
+
+        return _fed.Count;
     }
 
     private string? Apply(InputEvent e, string? typed)
