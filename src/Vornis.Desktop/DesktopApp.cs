@@ -113,6 +113,7 @@ public static class DesktopApp
         var ambient = new AmbientMotion();
         var placement = new WindowPlacement(stage.Preferences);
         placement.Restore(options.SizeGiven);
+        using var stop = new StopSignal();
         while (!Raylib.WindowShouldClose() && !stage.QuitRequested)
         {
             pacer.Rate = stage.Time.TargetFrameRate > 0 ? stage.Time.TargetFrameRate : DefaultFrameRate;
@@ -124,7 +125,7 @@ public static class DesktopApp
             sound.Apply(stage.Audio);
             var hovered = StageRenderer.SelectableAt(stage, stage.Input.PointerPosition);
             var held = stage.Input.GetButton(PointerButton.Primary);
-            var last = stats.Frames + 1 >= options.FrameLimit;
+            var last = stats.Frames + 1 >= options.FrameLimit || stop.IsRequested;
             ambient.Refresh(stage);
             var scene = SceneSignature.Of(stage, box, hovered, held, ambient);
             var redraw = pacer.NeedsDrawing(scene) || last;

@@ -13,7 +13,8 @@ public static class CommandLine
           --help               show this list and exit
           --version            show the game's version and exit
           --screen NAME        start at the screen NAME instead of the splash screen (e.g. NewMenu, Showcase)
-          --screenshot FILE    save a PNG of the window to FILE after the frames of --frames, then exit
+          --screenshot FILE    save a PNG of the window to FILE after the frames of --frames (or at a
+                               SIGTERM), then exit
           --frames N           run N frames, then exit (60 with --screenshot when not given)
           --size WIDTHxHEIGHT  the window's starting size in pixels (405x720 when not given)
           --data DIR           keep preferences, local data and the log in DIR

@@ -20,14 +20,31 @@ for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.
 
 dotnet build "$repo/src/Vornis.Desktop" -v quiet -nologo >"$work/build.log"
 rm -f "$shot"
+# No frame budget: the run ends with a SIGTERM once the log shows the last click played, and the window then
+# saves its screenshot. The turn clock never runs out meanwhile, however slow the machine.
 dotnet run --no-build --project "$repo/src/Vornis.Desktop" -- \
-    --screen Vornis --dev --size 720x1280 --data "$work/data" --screenshot "$shot" --frames 1500 >"$work/game.log" 2>&1 &
+    --screen Vornis --dev --size 720x1280 --data "$work/data" --screenshot "$shot" --frames 100000000 >"$work/game.log" 2>&1 &
 game_pid=$!
 
 window="$(xdotool search --sync --name '^Vornis$' | head -n 1)"
-# The board waits 1.5 s, places the pieces and lets them glide to their cells; a busy machine takes longer.
-for _ in $(seq 600); do grep -q 'Start Game Processes' "$work/game.log" && break; sleep 0.1; done
-sleep 1
+
+fail() {
+    echo "$1; game log:" >&2
+    cat "$work/game.log" >&2
+    exit 1
+}
+
+# Waits until the game's log holds a line at least a number of times (a busy machine makes everything slow).
+wait_for() { # text times seconds
+    for _ in $(seq $(($3 * 10))); do
+        [ "$(grep -cF "$1" "$work/game.log" || true)" -ge "$2" ] && return 0
+        sleep 0.1
+    done
+    return 1
+}
+
+# The board waits 1.5 s, places the pieces and lets them glide to their cells, then the match starts.
+wait_for 'Start Game Processes' 1 120 || fail "the match never started"
 
 # The centre of cell (ring, file) in window pixels: the ring board's layout on the 1080 x 1920 canvas
 # (board centred at 540, 890, 1000 units across), letterboxed into the window.
@@ -46,16 +63,30 @@ cell_point() {
 
 click_cell() {
     read -r x y < <(cell_point "$1" "$2")
-    # Held over a few frames: a press and release between two frames would not count as a press.
     xdotool mousemove --window "$window" "$x" "$y" mousedown 1
     sleep 0.15
     xdotool mouseup 1
-    sleep 0.8
 }
 
+count() { grep -cF "$1" "$work/game.log" || true; }
+
+# Clicks a cell until the game's log shows what the click does (the pieces may still be gliding in, a busy
+# window may be slow to take it): a pick logs a line, a move hands the turn over.
+click_until() { # ring file line times
+    for _ in 1 2 3 4 5; do
+        click_cell "$1" "$2"
+        wait_for "$3" "$4" 5 && return 0
+    done
+    fail "a click on ($1, $2) did not lead to \"$3\" being logged $4 times"
+}
+
+picked='Reutrn before Mouse && IsAi'
+# Two hand-overs while the board is set up, then one per move.
+switches=2
 move() {
-    click_cell "$1" "$2"
-    click_cell "$3" "$4"
+    click_until "$1" "$2" "$picked" $(($(count "$picked") + 1))
+    switches=$((switches + 1))
+    click_until "$3" "$4" 'switch called' "$switches"
 }
 
 move 2 2 3 4    # White knight out
@@ -63,7 +94,14 @@ move 2 10 3 12  # Black knight out
 move 3 4 2 6    # White knight on
 move 3 12 2 10  # Black knight back
 move 2 6 3 8    # White knight takes the pawn on (3, 8)
-click_cell 2 9  # Black picks a knight: its targets show in the screenshot
+click_until 2 9 "$picked" $(($(count "$picked") + 1)) # Black picks a knight: its targets show in the screenshot
+# A right click logs the board's position text in the frame that took the pick or a later one, so once that
+# line is in the log the targets are lit, and the last frame, drawn at the SIGTERM, shows them.
+lines="$(wc -l <"$work/game.log")"
+read -r x y < <(cell_point 2 9)
+xdotool mousemove --window "$window" "$x" "$y" click 3
+for _ in $(seq 600); do [ "$(wc -l <"$work/game.log")" -gt "$lines" ] && break; sleep 0.1; done
+kill -TERM "$game_pid"
 
 wait "$game_pid"
 switches="$(grep -c 'switch called' "$work/game.log" || true)"
@@ -73,5 +111,8 @@ if [ "$switches" -ne 7 ]; then
     cat "$work/game.log" >&2
     exit 1
 fi
+# The position the right click logged: the white knight on (3, 8) where the pawn stood, the black knights home.
+grep -qF 'P-KQP+4p-qkp+/P-BBP+4p-bbp+/P-N1P+4p-nnp+/P-RRP+4Nrrp+' "$work/game.log" \
+    || fail "the board does not show the five moves"
 test -s "$shot"
 echo "five moves played; screenshot: $shot"
