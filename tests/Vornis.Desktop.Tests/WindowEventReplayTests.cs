@@ -36,6 +36,9 @@ public sealed class WindowEventReplayTests : IDisposable
             Mouse(WindowAction.Press, right), Mouse(WindowAction.Release, right),
             Mouse(WindowAction.Press, left), Mouse(WindowAction.Release, left));
 
+        // The second click waits for the frame after, so a tap on the world sees each at its own place too.
+        Assert.Equal(["right"], _clicks);
+        _runtime.Step();
         Assert.Equal(["right", "left"], _clicks);
     }
 
