@@ -155,7 +155,14 @@ echo "$leaderboard_pid leaderboard-two-players" >>"$work/jobs"
 # The board turned by a key and the wheel, and a move clicked on the turned board; after the two players' windows.
 (while kill -0 "$leaderboard_pid" 2>/dev/null; do sleep 1; done
   exec tests/Vornis.Game.Tests/Acceptance/turned-board-by-clicks.sh "$work/turned-board.png") >"$work/turned-board-by-clicks.log" 2>&1 &
-echo "$! turned-board-by-clicks" >>"$work/jobs"
+turned_pid=$!
+echo "$turned_pid turned-board-by-clicks" >>"$work/jobs"
+
+# A late hint dropped by clicks, and the reward popup of a win seen on the match screen; after the turned board's
+# window has closed, so that the windows do not compete.
+(while kill -0 "$turned_pid" 2>/dev/null; do sleep 1; done
+  exec tests/Vornis.Game.Tests/Acceptance/help-by-clicks.sh "$work/reward.png") >"$work/help-by-clicks.log" 2>&1 &
+echo "$! help-by-clicks" >>"$work/jobs"
 
 status=0
 passed=0

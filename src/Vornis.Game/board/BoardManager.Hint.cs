@@ -6,6 +6,8 @@ namespace Vornis.Game.Board;
 
 public sealed partial class BoardManager
 {
+    public const string LateHintDropped = "The position changed while the hint was searched; it is dropped";
+
     private static readonly Vector3 HintMarkerScale = new(0.35f, 0.35f, 1f);
     private static readonly Color HintAmber = new(1f, 0.78431f, 0f, 1f);
 
@@ -46,7 +48,11 @@ public sealed partial class BoardManager
         }
 
         // A hint searched on a position that has changed since (a move, an undo) is dropped.
-        if (PieceGrid.IsLive(ai.chosenPieceForHint) && HintPosition() == hintAskedOn)
+        if (HintPosition() != hintAskedOn)
+        {
+            Stage!.Log.Info(LateHintDropped);
+        }
+        else if (PieceGrid.IsLive(ai.chosenPieceForHint))
         {
             ai.chosenPieceForHint!.OnPiece_Picked(false);
             var pos = ai.chosenPosForHint;

@@ -52,6 +52,7 @@ public class PlayedFaultsTests
         screen.Runtime.RunFor(0.6);
         Assert.Equal(PIECE_COLOR.BLACK, screen.Game.turnPieceColor);
         Assert.Empty(screen.Board.hintHighlights);
+        Assert.Equal(1, screen.CountLog(BoardManager.LateHintDropped));
         var hinted = screen.Ai.chosenPosForHint;
         screen.TapCell(hinted.x, hinted.y);
         screen.TapCell(0, 2);
