@@ -1,0 +1,40 @@
+using System.Globalization;
+using Vornis.Stage;
+
+namespace Vornis.Game.Match;
+
+/// <summary>One row of the move list: the turn's number and its two moves, the marked one on a coloured ground.</summary>
+public sealed class MoveRow
+{
+    public MoveRow(Label number, Label white, Label black, Image whiteMark, Image blackMark)
+    {
+        (Number, White, Black, WhiteMark, BlackMark) = (number, white, black, whiteMark, blackMark);
+    }
+
+    public Label Number { get; }
+
+    public Label White { get; }
+
+    public Label Black { get; }
+
+    public Image WhiteMark { get; }
+
+    public Image BlackMark { get; }
+
+    public void Show(MoveTurns? turn, IReadOnlyList<MovePly> plies, int marked)
+    {
+        ArgumentNullException.ThrowIfNull(plies);
+        Number.Text = turn is null ? "" : turn.Number.ToString(CultureInfo.InvariantCulture) + ".";
+        Fill(White, WhiteMark, turn?.White ?? -1, plies, marked, turn is null ? "" : "...");
+        Fill(Black, BlackMark, turn?.Black ?? -1, plies, marked, "");
+    }
+
+    private static void Fill(Label label, Image mark, int ply, IReadOnlyList<MovePly> plies, int marked, string none)
+    {
+        label.Text = ply >= 0 ? Written(plies[ply].Entry) : none;
+        mark.SceneObject.SetActive(ply >= 0 && ply == marked);
+    }
+
+    /// <summary>The move as the record writes it, without the brackets that separate the record's entries.</summary>
+    private static string Written(string entry) => entry.Trim('(', ')');
+}

@@ -1,0 +1,140 @@
+using Vornis.Engine;
+using Vornis.Game.Board;
+using Vornis.Game.Match;
+using Vornis.Game.Tests.Resume;
+using Vornis.Game.Tests.Screens;
+using Vornis.Stage;
+
+namespace Vornis.Game.Tests.Review;
+
+public sealed class MoveListTests
+{
+    public static TheoryData<PIECE_COLOR[], string> Numbering => new()
+    {
+        { [PIECE_COLOR.WHITE, PIECE_COLOR.BLACK, PIECE_COLOR.WHITE], "1:0/1 2:2/-" },
+        // Black moving first, and White moving twice after a skipped turn.
+        { [PIECE_COLOR.BLACK, PIECE_COLOR.WHITE, PIECE_COLOR.BLACK], "1:-/0 2:1/2" },
+        { [PIECE_COLOR.WHITE, PIECE_COLOR.WHITE, PIECE_COLOR.BLACK], "1:0/- 2:1/2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Numbering))]
+    public void MovesAreNumberedByTurn(PIECE_COLOR[] movers, string expected)
+    {
+        var plies = movers.Select(mover => new MovePly("(a0->a1)", mover, default, default, PositionSnapshot.Of(PieceGrid.CreateEmpty()))).ToList();
+
+        var turns = MoveTurns.Of(plies).Select(t => $"{t.Number}:{Side(t.White)}/{Side(t.Black)}");
+
+        Assert.Equal(expected, string.Join(' ', turns));
+    }
+
+    [Fact]
+    public void TheDrawerListsTheMovesWithTheLastMarkedAndStepsOnlyAfterTheMatch()
+    {
+        using var screen = new VornisScreenFixture();
+        screen.Move((2, 2), (3, 4));
+        screen.Move((2, 10), (3, 12));
+        screen.Move((3, 4), (2, 6));
+        screen.Runtime.Tap(screen.ButtonAt("MovesButton"));
+        screen.Runtime.Step();
+
+        Assert.Equal(["1.", "c2->d4", "c10->d12"], RowTexts(screen, 0));
+        Assert.Equal(["2.", "d4->c6", ""], RowTexts(screen, 1));
+        Assert.Equal(["", "", ""], RowTexts(screen, 2));
+        Assert.True(Row(screen, 1).FindChild("WhiteMark")!.ActiveSelf);
+        Assert.False(Row(screen, 0).FindChild("BlackMark")!.ActiveSelf);
+
+        screen.Runtime.Tap(screen.ButtonAt("MoveList/Back"));
+        screen.Runtime.PressKey(Key.Left);
+        screen.Runtime.Step();
+        Assert.Equal(3, screen.Stage.FindBehaviour<MoveList>()!.Shown);
+        Assert.Empty(ReviewPieces(screen));
+        Assert.True(GameManager.IsMatchRunning);
+    }
+
+    [Fact]
+    public void ReviewShowsEachPositionOnTheBoardAndNeverChangesTheMatch()
+    {
+        using var screen = new VornisScreenFixture();
+        screen.Move((2, 2), (3, 4));
+        screen.Move((2, 10), (3, 12));
+        screen.Move((3, 4), (2, 6));
+        screen.Move((3, 12), (2, 10));
+        screen.Move((2, 6), (3, 8)); // takes a pawn
+        screen.ResignBy("BlackPanel");
+        screen.Runtime.RunFor(1.2);
+        var position = screen.Board.PositionToString();
+        var record = BoardManager.CurrentGameMoves;
+        var grid = (Chesspiece?[,])screen.Board.allPieces.Clone();
+        var moves = screen.Game.totalMovesDone;
+        var list = screen.Stage.FindBehaviour<MoveList>()!;
+
+        screen.Runtime.Tap(screen.ButtonAt("Gameover/Review"));
+        screen.Runtime.Step();
+        Assert.Equal(0f, screen.Stage.Find("Canvas")!.FindChild("Gameover")!.GetBehaviour<ControlGroup>()!.Alpha);
+        screen.Runtime.Tap(screen.ButtonAt("MoveList/Back"));
+        screen.Runtime.Step();
+        Assert.Equal(4, list.Shown);
+        Assert.Equal(32, ReviewPieces(screen).Count); // the pawn is back
+        Assert.Contains(ReviewPieces(screen), p => Near(p, screen.Board.allPositions[2, 6]!));
+        Assert.All(screen.Board.PiecesContainer.GetBehavioursInChildren<Sprite>(), sprite => Assert.False(sprite.Enabled));
+
+        screen.Runtime.Tap(screen.ButtonAt("MoveList/First"));
+        screen.Runtime.Step();
+        Assert.Equal(0, list.Shown);
+        Assert.Equal(BoardManager.DefaultPosition, list.ShownPosition!.Text);
+        screen.Runtime.Tap(screen.ButtonAt("MoveList/Copy"));
+        Assert.Equal(record + "\n" + BoardManager.DefaultPosition, screen.Runtime.Clipboard.Text);
+        screen.Runtime.PressKey(Key.Right);
+        screen.Runtime.Step();
+        Assert.Equal(1, list.Shown);
+        screen.Runtime.PressKey(Key.End);
+        screen.Runtime.Step();
+
+        Assert.Equal(5, list.Shown);
+        Assert.Empty(ReviewPieces(screen));
+        Assert.All(screen.Board.PiecesContainer.GetBehavioursInChildren<Sprite>(), sprite => Assert.True(sprite.Enabled));
+        Assert.Equal(position, screen.Board.PositionToString());
+        Assert.Equal(record, BoardManager.CurrentGameMoves);
+        Assert.Equal(grid, screen.Board.allPieces);
+        Assert.Equal(moves, screen.Game.totalMovesDone);
+        Assert.False(GameManager.IsMatchRunning);
+
+        screen.Runtime.Tap(screen.ButtonAt("MoveList/Close"));
+        Assert.Equal(1f, screen.Stage.Find("Canvas")!.FindChild("Gameover")!.GetBehaviour<ControlGroup>()!.Alpha);
+    }
+
+    [Fact]
+    public void AnUndoTakesItsMovesOffTheList()
+    {
+        using var game = new ResumeFixture();
+        game.Start(p => p.SetInt(Vornis.Game.Common.PrefKeys.Coins, 100));
+        game.StartFromMenu("Level3");
+        var list = game.Stage.FindBehaviour<MoveList>()!;
+        game.Move((2, 2), (3, 4));
+        game.AwaitComputer();
+        Assert.Equal(2, list.Plies.Count);
+
+        game.TapMatch("BottomBar/Undo");
+        game.Game.RunFor(0.6);
+        Assert.Empty(list.Plies);
+        game.Move((2, 1), (3, 15));
+        game.AwaitComputer();
+
+        Assert.Equal(["(c1->d15)", PIECE_COLOR.BLACK.ToString()], [list.Plies[0].Entry, list.Plies[1].Mover.ToString()]);
+        Assert.Equal(2, list.Plies.Count);
+        Assert.Equal(PositionNotation.Write(FastBoard.Codes(game.Board.allPieces)), list.ShownPosition!.Text);
+    }
+
+    private static string Side(int ply) => ply < 0 ? "-" : ply.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static SceneObject Row(VornisScreenFixture screen, int index) => screen.Stage.Find("Canvas")!.FindChild("MoveList/Row" + index)!;
+
+    private static string[] RowTexts(VornisScreenFixture screen, int index) =>
+        [.. new[] { "Number", "White", "Black" }.Select(name => Row(screen, index).FindChild(name)!.GetBehaviour<Label>()!.Text)];
+
+    private static List<SceneObject> ReviewPieces(VornisScreenFixture screen) =>
+        [.. screen.Board.SceneObject.Children.Where(child => child.Name == "ReviewPiece" && SceneObject.IsAlive(child))];
+
+    private static bool Near(SceneObject a, SceneObject b) => System.Numerics.Vector3.Distance(a.WorldPosition, b.WorldPosition) < 0.01f;
+}
