@@ -147,6 +147,10 @@ tutorial_pid=$(awk '$2 == "tutorial-by-clicks" { print $1 }' "$work/jobs")
   exec tests/Vornis.Game.Tests/Acceptance/daily-by-clicks.sh "$work/daily.png") >"$work/daily-by-clicks.log" 2>&1 &
 echo "$! daily-by-clicks" >>"$work/jobs"
 
+# Resigning with and without the question's Yes, a match closed mid-way and continued from the menu, and the move list.
+tests/Vornis.Game.Tests/Acceptance/resume-by-clicks.sh "$work/move-list.png" >"$work/resume-by-clicks.log" 2>&1 &
+echo "$! resume-by-clicks" >>"$work/jobs"
+
 # Two players on one server: each names themself, wins at level 1 and sees both names on the leaderboard.
 tests/Vornis.Game.Tests/Acceptance/leaderboard-two-players.sh "$work/leaderboard.png" >"$work/leaderboard-two-players.log" 2>&1 &
 leaderboard_pid=$!

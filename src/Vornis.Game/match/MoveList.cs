@@ -168,7 +168,7 @@ public sealed class MoveList : Behaviour
             {
                 if (position.Pictures[ring, file] is { } picture)
                 {
-                    AddShown(new Cell(ring, file), "ReviewPiece", picture, Color.White, size, scale, ReviewPieceOrder);
+                    AddShown(new Cell(ring, file), "ReviewPiece", picture, Color.White, size, scale, ReviewPieceOrder, upright: true);
                 }
             }
         }
@@ -177,19 +177,21 @@ public sealed class MoveList : Behaviour
         {
             var ply = _plies[Shown - 1];
             var marker = new Picture(Content.ShapeArtNames.TrailMarker);
-            AddShown(ply.From, "ReviewFrom", marker, ReviewMarkerColour, MarkerSize, scale * 1.2f, ReviewMarkerOrder);
-            AddShown(ply.To, "ReviewTo", marker, ReviewMarkerColour, MarkerSize, scale * 1.4f, ReviewMarkerOrder);
+            AddShown(ply.From, "ReviewFrom", marker, ReviewMarkerColour, MarkerSize, scale * 1.2f, ReviewMarkerOrder, upright: false);
+            AddShown(ply.To, "ReviewTo", marker, ReviewMarkerColour, MarkerSize, scale * 1.4f, ReviewMarkerOrder, upright: false);
         }
     }
 
-    private void AddShown(Cell cell, string name, Picture picture, Color colour, float size, float scale, int order)
+    /// <summary>A picture on a cell; an upright one sits among the pieces, which are kept upright while the board turns.</summary>
+    private void AddShown(Cell cell, string name, Picture picture, Color colour, float size, float scale, int order, bool upright)
     {
         if (Board!.Get_PlacePostion(cell.x, cell.y) is not { } place)
         {
             return;
         }
 
-        var shown = Stage!.CreateObject(name, Board.SceneObject);
+        var shown = Stage!.CreateObject(name, upright ? Board.PiecesContainer : Board.SceneObject);
+        shown.Rotation = upright ? -Board.SceneObject.Rotation : 0f;
         shown.AddBehaviour(new Sprite { Picture = picture, Color = colour, Size = new System.Numerics.Vector2(size), SortingOrder = order });
         shown.WorldPosition = place.WorldPosition;
         shown.Scale = new System.Numerics.Vector3(scale, scale, 1f);

@@ -57,6 +57,8 @@ public static partial class VornisScreen
         Widgets.AddButton(canvas, "MovesButton", "Moves", new Vector2(115f, 440f), new Vector2(180f, 76f), SwitchColour, clickSound: null,
             panel.Open, fontSize: 36f, wrap: false);
         AddReviewButton(canvas, panel);
+        // The resign question stays above everything, the move list's button too.
+        canvas.FindChild("ResignConfirm")?.SetAsLastSibling();
         return panel;
     }
 

@@ -77,7 +77,7 @@ public sealed class MoveListTests
         Assert.Equal(4, list.Shown);
         Assert.Equal(32, ReviewPieces(screen).Count); // the pawn is back
         Assert.Contains(ReviewPieces(screen), p => Near(p, screen.Board.allPositions[2, 6]!));
-        Assert.All(screen.Board.PiecesContainer.GetBehavioursInChildren<Sprite>(), sprite => Assert.False(sprite.Enabled));
+        Assert.All(screen.Board.PiecesContainer.GetBehavioursInChildren<Chesspiece>(), piece => Assert.False(piece.GetBehaviour<Sprite>()!.Enabled));
 
         screen.Runtime.Tap(screen.ButtonAt("MoveList/First"));
         screen.Runtime.Step();
@@ -94,6 +94,7 @@ public sealed class MoveListTests
         Assert.Equal(5, list.Shown);
         Assert.Empty(ReviewPieces(screen));
         Assert.All(screen.Board.PiecesContainer.GetBehavioursInChildren<Sprite>(), sprite => Assert.True(sprite.Enabled));
+        Assert.Equal(grid.Cast<Chesspiece?>().Count(PieceGrid.IsLive), screen.Board.PiecesContainer.Children.Count(SceneObject.IsAlive));
         Assert.Equal(position, screen.Board.PositionToString());
         Assert.Equal(record, BoardManager.CurrentGameMoves);
         Assert.Equal(grid, screen.Board.allPieces);
@@ -134,7 +135,7 @@ public sealed class MoveListTests
         [.. new[] { "Number", "White", "Black" }.Select(name => Row(screen, index).FindChild(name)!.GetBehaviour<Label>()!.Text)];
 
     private static List<SceneObject> ReviewPieces(VornisScreenFixture screen) =>
-        [.. screen.Board.SceneObject.Children.Where(child => child.Name == "ReviewPiece" && SceneObject.IsAlive(child))];
+        [.. screen.Board.PiecesContainer.Children.Where(child => child.Name == "ReviewPiece" && SceneObject.IsAlive(child))];
 
     private static bool Near(SceneObject a, SceneObject b) => System.Numerics.Vector3.Distance(a.WorldPosition, b.WorldPosition) < 0.01f;
 }
