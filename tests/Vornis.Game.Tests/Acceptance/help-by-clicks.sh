@@ -11,7 +11,7 @@ repo="$(cd "$(dirname "$0")/../../.." && pwd)"
 here="$(cd "$(dirname "$0")" && pwd)"
 shot="${1:-/tmp/vornis-reward.png}"
 work="$(mktemp -d)"
-display=":$((500 + RANDOM % 400))"
+display=":$((1000 + RANDOM % 400))" # a range of its own: the other click-throughs draw from lower numbers
 trap 'kill "${game_pid:-}" "${xvfb_pid:-}" 2>/dev/null || true; rm -rf "$work"' EXIT
 
 # Taller than the window, so the whole window lies on the screen that the screenshot reads.
