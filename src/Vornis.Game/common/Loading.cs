@@ -5,6 +5,9 @@ namespace Vornis.Game.Common;
 /// <summary>The full-screen loading overlay; it fades in and out over half a second.</summary>
 public sealed class Loading : Singleton<Loading>
 {
+    /// <summary>Logged when the overlay has faded out and the screen below is in full view.</summary>
+    public const string GoneLog = "The loading overlay has faded out";
+
     private const float FadeSeconds = 0.5f;
 
     public ControlGroup? mcanvas;
@@ -33,6 +36,12 @@ public sealed class Loading : Singleton<Loading>
         }
 
         stage.Tweens.Kill(this);
-        stage.Tweens.Value(mcanvas.Alpha, target, FadeSeconds, UpdateAlpha).SetTarget(this);
+        stage.Tweens.Value(mcanvas.Alpha, target, FadeSeconds, UpdateAlpha).SetTarget(this).OnComplete(() =>
+        {
+            if (target == 0f)
+            {
+                stage.Log.Info(GoneLog);
+            }
+        });
     }
 }

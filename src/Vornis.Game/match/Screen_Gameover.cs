@@ -9,6 +9,9 @@ namespace Vornis.Game.Match;
 /// <summary>The result panel of a match: held hidden by the match screen, faded in when the match is decided.</summary>
 public sealed class Screen_Gameover : Behaviour
 {
+    /// <summary>Logged once the result panel has faded in, before the result's words.</summary>
+    public const string ShownLog = "Result shown: ";
+
     private const float FadeSeconds = 0.5f;
 
     public ControlGroup? mcanvas;
@@ -112,7 +115,8 @@ public sealed class Screen_Gameover : Behaviour
         mcanvas.BlocksInput = true;
         mcanvas.Interactable = true;
         Stage!.Tweens.Kill(this);
-        Stage.Tweens.Value(mcanvas.Alpha, 1f, FadeSeconds, UpdateAlpha).SetTarget(this);
+        Stage.Tweens.Value(mcanvas.Alpha, 1f, FadeSeconds, UpdateAlpha).SetTarget(this)
+            .OnComplete(() => Stage?.Log.Info(ShownLog + (txt_winner?.Text ?? "")));
     }
 
     private void LoadOnce(string screen)

@@ -22,7 +22,7 @@ sleep 1
 dotnet build "$repo/src/Vornis.Desktop" -v quiet -nologo >"$work/build.log"
 rm -f "$shot"
 dotnet run --no-build --project "$repo/src/Vornis.Desktop" -- \
-    --screen NewMenu --size 360x640 --data "$work/data" --screenshot "$shot" --frames 2800 >"$work/game.log" 2>&1 &
+    --screen NewMenu --size 360x640 --data "$work/data" --screenshot "$shot" --frames 100000000 >"$work/game.log" 2>&1 &
 game_pid=$!
 
 window="$(xdotool search --sync --name '^Vornis$' | head -n 1)"
@@ -100,13 +100,14 @@ sleep 1.5                 # the pieces glide to their cells
 click_cell 1 5            # the white rook ...
 click_cell 3 5            # ... mates on d5
 wait_for 'AI Match Won By Player'
-sleep 7                   # the result panel opens after the checkmate
+wait_for 'Result shown: ' # the result panel has faded in after the checkmate
 click 540 1250            # Home: back to the menu, which opens the challenge panel
 wait_for 'Game Type : ' 2    # the menu is open again
-start_wait=$SECONDS
-
+wait_for 'Daily challenge 1/1: Win a match against the computer'
+wait_for 'The loading overlay has faded out' 2 # after the match's load and the menu's
+# No frame budget: the window ends at a SIGTERM once the challenge panel shows the win, and saves its screenshot.
+kill -TERM "$game_pid"
 wait "$game_pid"
-echo "the clicks ended $((SECONDS - start_wait)) s before the game's last frame"
 log="$work/game.log"
 prefs="$work/data/preferences.json"
 fail() { echo "daily-by-clicks: $1; game log:" >&2; cat "$log" >&2; exit 1; }

@@ -24,9 +24,9 @@ xvfb_pid=$!
 export DISPLAY="$display"
 sleep 1
 
-# The clicks take about 45 s; the last frame comes some seconds after the result panel has faded in, later
-# on a busy machine, where every frame takes longer.
-frames=4800
+# The whole run has no frame budget: it ends with a SIGTERM once the log shows the result panel faded in, and
+# the window then saves its screenshot. A stop in a lesson ends after some frames.
+frames=100000000
 [ -n "$stop" ] && frames=$((600 + stop * 180))
 dotnet build "$repo/src/Vornis.Desktop" -v quiet -nologo >"$work/build.log"
 rm -f "$shot"
@@ -131,6 +131,10 @@ for i in "${!lessons[@]}"; do
     ${lessons[$i]}
 done
 
+if [ -z "$stop" ]; then
+    wait_for "Result shown: " 1 60 || fail "the result panel did not show"
+    kill -TERM "$game_pid"
+fi
 wait "$game_pid"
 test -s "$shot"
 if [ -n "$stop" ]; then
