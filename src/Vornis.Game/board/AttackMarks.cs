@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -33,8 +32,8 @@ public sealed class AttackMarks : Behaviour
             _pressedOn = !IsOn;
         }
 
-        var game = GameManager.Instance;
-        var now = (IsOn, game?.totalMovesDone ?? 0, game?.turnPieceColor ?? PIECE_COLOR.WHITE, GameManager.IsMatchRunning);
+        var game = MatchState.Controller;
+        var now = (IsOn, game?.totalMovesDone ?? 0, game?.turnPieceColor ?? PIECE_COLOR.WHITE, MatchState.IsMatchRunning);
         if (now != _shownFor)
         {
             _shownFor = now;
@@ -42,12 +41,12 @@ public sealed class AttackMarks : Behaviour
         }
     }
 
-    private void Refresh(GameManager? game)
+    private void Refresh(IMatchController? game)
     {
         _marks ??= new MarkerPool(SceneObject, "AttackMark", Picture, MarkSize, MarkColor, MarkSortingOrder);
         _marks.HideAll();
         Marked.Clear();
-        if (!IsOn || game is null || !GameManager.IsMatchRunning || GetBehaviour<BoardManager>() is not { } board)
+        if (!IsOn || game is null || !MatchState.IsMatchRunning || GetBehaviour<BoardManager>() is not { } board)
         {
             return;
         }

@@ -1,5 +1,4 @@
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -24,14 +23,14 @@ public sealed partial class BoardManager
     /// <summary>After a move: tint the king that stands in check and announce it; otherwise clear every tint.</summary>
     public void Check()
     {
-        var opponent = Opponent(GameManager.Instance!.turnPieceColor);
+        var opponent = Opponent(MatchState.Controller!.turnPieceColor);
         Check(opponent, CheckWinOrStalemate(opponent));
     }
 
     /// <summary>As <see cref="Check()"/>, with the ending of the move just played.</summary>
     public void Check(MoveResult move)
     {
-        var opponent = Opponent(GameManager.Instance!.turnPieceColor);
+        var opponent = Opponent(MatchState.Controller!.turnPieceColor);
         Check(opponent, move.EndingOf(opponent));
     }
 
@@ -48,7 +47,7 @@ public sealed partial class BoardManager
 
         var preferences = Stage!.Preferences;
         if (IsPuzzle && preferences.HasKey(PrefKeys.WTM)
-            && GameManager.Instance!.turnPieceColor == (preferences.GetInt(PrefKeys.WTM) == 1 ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE))
+            && MatchState.Controller!.turnPieceColor == (preferences.GetInt(PrefKeys.WTM) == 1 ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE))
         {
             Stage.Log.Info("Failed checkmate!");
             PuzzleFailCheckup();
@@ -87,7 +86,7 @@ public sealed partial class BoardManager
     private void LoneKing(bool whiteAlone, bool blackAlone)
     {
         // A solved or failed puzzle has had its say: a lone king left by its last move changes nothing.
-        if (IsPuzzle && !GameManager.IsMatchRunning)
+        if (IsPuzzle && !MatchState.IsMatchRunning)
         {
             return;
         }
@@ -99,7 +98,7 @@ public sealed partial class BoardManager
         else if (whiteAlone || blackAlone)
         {
             var loser = whiteAlone ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
-            GameManager.Instance!.PlayerHasLoneKing(loser);
+            MatchState.Controller!.PlayerHasLoneKing(loser);
             if (IsPuzzle)
             {
                 FailPuzzle();
@@ -128,10 +127,10 @@ public sealed partial class BoardManager
             return;
         }
 
-        GameManager.Instance!.Draw();
+        MatchState.Controller!.Draw();
     }
 
-    public void WinTriggier(PIECE_COLOR color, float waitTime) => StartSequence(GameManager.Instance!.PlayerWon(color, waitTime));
+    public void WinTriggier(PIECE_COLOR color, float waitTime) => StartSequence(MatchState.Controller!.PlayerWon(color, waitTime));
 
     public void PuzzleFailCheckup()
     {
@@ -155,10 +154,10 @@ public sealed partial class BoardManager
     public void StopGameForPuzzle()
     {
         Stage!.Log.Info("--- GAME END Puzzle ---");
-        GameManager.StopGameProcesses();
+        MatchState.StopGameProcesses();
         Positon_Highlight_Stop();
         DestroyHintHighlights();
-        if (GameManager.Instance is { } game)
+        if (MatchState.Controller is { } game)
         {
             game.hintButton?.Interactable = false;
             game.undoButton?.Interactable = false;
@@ -194,7 +193,7 @@ public sealed partial class BoardManager
     /// <summary>A puzzle that ends without the solver's mate is failed: play stops and the failure panel follows, once.</summary>
     private void FailPuzzle()
     {
-        if (!GameManager.IsMatchRunning)
+        if (!MatchState.IsMatchRunning)
         {
             return;
         }
@@ -208,7 +207,7 @@ public sealed partial class BoardManager
     /// <summary>A side without a legal move loses: announced, its king tinted when mated, the other side's win started.</summary>
     private bool DecideWithoutMoves(PIECE_COLOR side, CheckType ending)
     {
-        var game = GameManager.Instance!;
+        var game = MatchState.Controller!;
         var winner = Opponent(side);
         switch (ending)
         {
@@ -272,7 +271,7 @@ public sealed partial class BoardManager
         if (ending == CheckType.Check)
         {
             TintKing(side, CheckTint);
-            GameManager.Instance!.PlayerInCheck(side);
+            MatchState.Controller!.PlayerInCheck(side);
         }
     }
 

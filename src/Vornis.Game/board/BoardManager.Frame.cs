@@ -1,5 +1,4 @@
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -9,7 +8,7 @@ public sealed partial class BoardManager
     protected override void Update()
     {
         ShowPositionText();
-        if (!GameManager.IsMatchRunning)
+        if (!MatchState.IsMatchRunning)
         {
             Positon_Highlight_Stop();
             DestroyHintHighlights();
@@ -45,7 +44,7 @@ public sealed partial class BoardManager
     private void UpdateHelpButtons()
     {
         var stage = Stage!;
-        if (stage.Screens.Current == "Tutorial" || GameType.gameType != Gametype.AI || GameManager.Instance is not { } game)
+        if (stage.Screens.Current == "Tutorial" || GameType.gameType != Gametype.AI || MatchState.Controller is not { } game)
         {
             return;
         }
@@ -63,7 +62,7 @@ public sealed partial class BoardManager
     {
         // A piece selected for the other side (a hint that came late) never moves out of turn.
         if (highlightedPositions is null || !PieceGrid.IsLive(CurrentPiece) || CurrentPiece!.IsAi
-            || GameManager.Instance?.turnPieceColor != CurrentPiece.p_color)
+            || MatchState.Controller?.turnPieceColor != CurrentPiece.p_color)
         {
             return;
         }

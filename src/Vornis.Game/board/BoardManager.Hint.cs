@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -20,7 +19,7 @@ public sealed partial class BoardManager
     /// </summary>
     public void Hint(bool forced)
     {
-        if ((!forced && GameManager.Instance?.turnPieceColor != PuzzleSolver) || hintUsedInTurn || IsMatchDecided)
+        if ((!forced && MatchState.Controller?.turnPieceColor != PuzzleSolver) || hintUsedInTurn || IsMatchDecided)
         {
             return;
         }
@@ -38,7 +37,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>The position and the side to move that a hint answers.</summary>
-    private string HintPosition() => PositionToString() + " " + GameManager.Instance?.turnPieceColor;
+    private string HintPosition() => PositionToString() + " " + MatchState.Controller?.turnPieceColor;
 
     private void ShowHint()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -18,7 +17,7 @@ public sealed partial class BoardManager
     /// <summary>Plays one move of <paramref name="piece"/>, which must be legal; <paramref name="IsBot"/> marks the computer's side.</summary>
     public void MovePiece(Chesspiece piece, Cell moveHere, bool IsBot, bool checkTime)
     {
-        var game = GameManager.Instance!;
+        var game = MatchState.Controller!;
         var from = piece.position;
         var to = moveHere;
         var target = PieceGrid.LivePieceAt(allPieces, to);
@@ -72,7 +71,7 @@ public sealed partial class BoardManager
         WinOrStalemate(result);
         LoneKing(result);
         DrawByNoCapture();
-        if (GameType.gameType != Gametype.Puzzle || (!puzzleWin && GameManager.IsMatchRunning))
+        if (GameType.gameType != Gametype.Puzzle || (!puzzleWin && MatchState.IsMatchRunning))
         {
             game.SwitchTurn(result, checkTime);
         }
@@ -173,7 +172,7 @@ public sealed partial class BoardManager
         }
     }
 
-    private void Capture(GameManager game, Chesspiece captured)
+    private void Capture(IMatchController game, Chesspiece captured)
     {
         var aiGame = GameType.gameType == Gametype.AI;
         if (game.turnPieceColor == PIECE_COLOR.WHITE)

@@ -1,5 +1,4 @@
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -12,8 +11,8 @@ public sealed partial class BoardManager
     /// <summary>Replays a move record, one entry every <paramref name="waitSeconds"/>; entries that are neither an undo nor a legal move of the side to move are skipped with a warning.</summary>
     public IEnumerator<Wait> LoadMoves(string loadString, float waitSeconds)
     {
-        var game = GameManager.Instance!;
-        var opponent = GameManager.IsAiMatch ? Computer : null;
+        var game = MatchState.Controller!;
+        var opponent = MatchState.IsAiMatch ? Computer : null;
 
         // The computer must not start a move of its own while the record is replayed.
         opponent?.isOnTurn = true;
@@ -40,14 +39,14 @@ public sealed partial class BoardManager
     }
 
     /// <summary>A stored record may be damaged or typed by hand: only a legal move of the side to move is played.</summary>
-    private static bool IsLegalReplayedMove(GameManager game, Chesspiece piece, Cell to) =>
+    private static bool IsLegalReplayedMove(IMatchController game, Chesspiece piece, Cell to) =>
         piece.p_color == game.turnPieceColor && piece.Generate_AvailableMoves(null, createClone: false).Contains(to);
 
-    private bool IsReplayedMoveTheComputers(GameManager game)
+    private bool IsReplayedMoveTheComputers(IMatchController game)
     {
         if (GameType.gameType != Gametype.Puzzle)
         {
-            return GameManager.IsAiMatch && game.turnPieceColor == PIECE_COLOR.BLACK;
+            return MatchState.IsAiMatch && game.turnPieceColor == PIECE_COLOR.BLACK;
         }
 
         var whiteSolves = Stage!.Preferences.GetInt(PrefKeys.WTM) == 1;

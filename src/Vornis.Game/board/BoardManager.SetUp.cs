@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -33,12 +32,12 @@ public sealed partial class BoardManager
         yield return Wait.ForSeconds(SetUpDelaySeconds);
         BuildCellGrid();
         yield return Wait.For(StartSequence(PlacePieces()));
-        if (GameManager.IsAiMatch)
+        if (MatchState.IsAiMatch)
         {
             Computer?.ResetPieces();
         }
 
-        GameManager.StartGameProcesses();
+        MatchState.StartGameProcesses();
     }
 
     private void BuildCellGrid()
@@ -58,7 +57,7 @@ public sealed partial class BoardManager
 
     private IEnumerator<Wait> PlacePieces()
     {
-        var game = GameManager.Instance!;
+        var game = MatchState.Controller!;
         if (IsQuiz)
         {
             game.SwitchTurn(false, true);
@@ -76,9 +75,9 @@ public sealed partial class BoardManager
         var replay = Stage!.Preferences.HasKey(PrefKeys.LoadPos) ? Stage.Preferences.GetString(PrefKeys.LoadPos) : loadMovesString;
         if (!string.IsNullOrWhiteSpace(replay))
         {
-            GameManager.StopGameProcesses();
+            MatchState.StopGameProcesses();
             yield return Wait.For(StartSequence(LoadMoves(replay, replayStepSeconds)));
-            GameManager.StartGameProcesses();
+            MatchState.StartGameProcesses();
         }
     }
 
@@ -94,7 +93,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>The controller starts with White and the first hand-over gave the move to Black; hand it back when White moves first.</summary>
-    private void SetSideToMove(GameManager game)
+    private void SetSideToMove(IMatchController game)
     {
         var preferences = Stage!.Preferences;
         if (!preferences.HasKey(PrefKeys.WTM))

@@ -1,5 +1,4 @@
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 
 namespace Vornis.Game.Board;
 
@@ -41,7 +40,7 @@ public sealed partial class BoardManager
 
         undoUsedInTurn = true;
         var ai = Computer;
-        if (ai is not null && (GameManager.IsAiMatch || puzzle))
+        if (ai is not null && (MatchState.IsAiMatch || puzzle))
         {
             ai.StopMoveProcess();
             ai.isOnTurn = false;
@@ -70,14 +69,14 @@ public sealed partial class BoardManager
     /// <summary>The resign button: Black wins half a second later, whoever pressed it.</summary>
     public void ButtonResign()
     {
-        if (GameManager.Instance is { } game)
+        if (MatchState.Controller is { } game)
         {
             game.StartSequence(game.PlayerWon(PIECE_COLOR.BLACK, 0.5f));
         }
     }
 
     /// <summary>Once a match is won or drawn, its position stays as it ended.</summary>
-    private static bool IsMatchDecided => GameManager.Instance is { IsMatchDecided: true };
+    private static bool IsMatchDecided => MatchState.Controller is { IsMatchDecided: true };
 
     // Only a record that was never written is empty: its piece may be gone (taken in reply, or removed head-on) and the move still goes back.
     private static bool IsEmptyRecord(LastMove record) => record.chesspiece is null;
@@ -85,7 +84,7 @@ public sealed partial class BoardManager
     /// <summary>With the player to move, the computer's reply and the player's move go back; with the computer to move, the player's move only.</summary>
     private void TakeBackLatestMoves(bool puzzle)
     {
-        var game = GameManager.Instance!;
+        var game = MatchState.Controller!;
         var player = puzzle && Stage!.Preferences.GetInt(PrefKeys.WTM) != 1 ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
         if (game.turnPieceColor == player)
         {
@@ -164,7 +163,7 @@ public sealed partial class BoardManager
     private void Pay(int price, Vornis.Stage.SoundClip? sound)
     {
         Wallet.SetMoney(Wallet.GetUserCoins() - price);
-        GameManager.Instance?.CoinText?.Text = Wallet.GetUserCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        MatchState.Controller?.CoinText?.Text = Wallet.GetUserCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (sound is not null)
         {
             sfxSource?.PlayOneShot(sound);

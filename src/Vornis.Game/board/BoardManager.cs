@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vornis.Engine;
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -138,7 +137,7 @@ public sealed partial class BoardManager : Singleton<BoardManager>
 
     /// <summary>The computer opponent of this screen, while it is alive.</summary>
     private static IComputerOpponent? Computer =>
-        GameManager.Instance?.AiController is IComputerOpponent computer and Behaviour opponent && IsAlive(opponent) ? computer : null;
+        MatchState.Controller?.AiController is IComputerOpponent computer and Behaviour opponent && IsAlive(opponent) ? computer : null;
 
     public void ResetPieceKilledOnce() => pieceKilledOnce = false;
 

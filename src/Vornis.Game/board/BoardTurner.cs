@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -120,7 +119,7 @@ public sealed class BoardTurner : Behaviour
     private void FollowSideToMove(GameStage stage)
     {
         if (PlayerSettings.Turning(stage.Preferences) != BoardTurning.SideToMove || GameType.gameType != Gametype.Local
-            || GameManager.Instance is not { } game || !GameManager.IsMatchRunning || game.turnPieceColor == _lastMover)
+            || MatchState.Controller is not { } game || !MatchState.IsMatchRunning || game.turnPieceColor == _lastMover)
         {
             return;
         }

@@ -1,4 +1,3 @@
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -8,7 +7,7 @@ public abstract partial class Chesspiece
     /// <summary>Selects the piece and shows its legal targets; a tap (<paramref name="Mouse"/>) never selects a computer piece.</summary>
     public void OnPiece_Picked(bool Mouse)
     {
-        if (!GameManager.IsMatchRunning || BoardManager.Instance is not { } board)
+        if (!MatchState.IsMatchRunning || BoardManager.Instance is not { } board)
         {
             return;
         }
@@ -51,13 +50,13 @@ public abstract partial class Chesspiece
         GetBehaviour<TouchArea>()?.Pressed.Add(OnTouchDown);
     }
 
-    protected override void OnEnable() => GameManager.OnTurnTimerEnds.Add(OnTurnTimerEnds);
+    protected override void OnEnable() => MatchState.OnTurnTimerEnds.Add(OnTurnTimerEnds);
 
-    protected override void OnDisable() => GameManager.OnTurnTimerEnds.Remove(OnTurnTimerEnds);
+    protected override void OnDisable() => MatchState.OnTurnTimerEnds.Remove(OnTurnTimerEnds);
 
     private void OnTouchDown()
     {
-        if (!IsActiveAndEnabled || !GameManager.IsMatchRunning || GameManager.Instance?.turnPieceColor != p_color
+        if (!IsActiveAndEnabled || !MatchState.IsMatchRunning || MatchState.Controller?.turnPieceColor != p_color
             || BoardManager.Instance is not { } board)
         {
             return;

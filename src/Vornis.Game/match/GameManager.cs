@@ -10,16 +10,24 @@ namespace Vornis.Game.Match;
 /// The controller of a match screen: whose turn it is, the turn clock and the playing time, the banners, the
 /// music and sound switches, whether the match is in play, and how it ends.
 /// </summary>
-public sealed partial class GameManager : Singleton<GameManager>
+public sealed partial class GameManager : Singleton<GameManager>, IMatchController
 {
     /// <summary>Raised when a turn clock reaches zero; emptied when a match screen opens.</summary>
-    public static readonly Signal OnTurnTimerEnds = new();
+    public static Signal OnTurnTimerEnds => MatchState.OnTurnTimerEnds;
 
     /// <summary>The match is in play: clocks, the computer and the pieces' touches stop while it is false.</summary>
-    public static bool IsMatchRunning;
+    public static bool IsMatchRunning
+    {
+        get => MatchState.IsMatchRunning;
+        set => MatchState.IsMatchRunning = value;
+    }
 
     /// <summary>A computer opponent exists on this screen; set at the first frame.</summary>
-    public static bool IsAiMatch = true;
+    public static bool IsAiMatch
+    {
+        get => MatchState.IsAiMatch;
+        set => MatchState.IsAiMatch = value;
+    }
 
     public Behaviour? AiController;
     public Image? Obj_Timer_Black;
@@ -70,29 +78,10 @@ public sealed partial class GameManager : Singleton<GameManager>
     private Log Log => Stage!.Log;
 
     /// <summary>Starts play: the clocks run and the computer, if any, may move.</summary>
-    public static void StartGameProcesses()
-    {
-        IsMatchRunning = true;
-        if (IsAiMatch && Instance?.AiController is { } ai)
-        {
-            ai.Enabled = true;
-        }
-
-        GameStage.Current?.Log.Info("Start Game Processes");
-    }
+    public static void StartGameProcesses() => MatchState.StartGameProcesses();
 
     /// <summary>Stops play; the computer, if any, drops the move it is working on.</summary>
-    public static void StopGameProcesses()
-    {
-        IsMatchRunning = false;
-        if (IsAiMatch && Instance?.AiController is { } ai)
-        {
-            (ai as IComputerOpponent)?.StopMoveProcess();
-            ai.Enabled = false;
-        }
-
-        GameStage.Current?.Log.Info("Stop Game Processes");
-    }
+    public static void StopGameProcesses() => MatchState.StopGameProcesses();
 
     protected override void Awake()
     {
@@ -102,6 +91,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             return;
         }
 
+        MatchState.Controller = this;
         IsMatchRunning = false;
         OnTurnTimerEnds.Clear();
     }

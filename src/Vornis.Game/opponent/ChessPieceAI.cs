@@ -1,5 +1,4 @@
 using Vornis.Game.Board;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Opponent;
@@ -43,9 +42,9 @@ public sealed class ChessPieceAI : Behaviour
 
     public List<Cell> Generate_AvailableMoves() => [];
 
-    protected override void OnEnable() => GameManager.OnTurnTimerEnds.Add(OnTurnTimerEnds);
+    protected override void OnEnable() => MatchState.OnTurnTimerEnds.Add(OnTurnTimerEnds);
 
-    protected override void OnDisable() => GameManager.OnTurnTimerEnds.Remove(OnTurnTimerEnds);
+    protected override void OnDisable() => MatchState.OnTurnTimerEnds.Remove(OnTurnTimerEnds);
 
     private void OnTurnTimerEnds()
     {

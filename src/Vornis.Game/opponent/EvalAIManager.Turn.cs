@@ -1,7 +1,6 @@
 using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Opponent;
@@ -14,7 +13,7 @@ public sealed partial class EvalAIManager
     private const int ForcedRandomMoveAt = 3;
 
     /// <summary>One turn of the computer: choose in the background, pause, then play unless an undo or the end came first.</summary>
-    private IEnumerator<Wait> PlayTurn(GameManager game)
+    private IEnumerator<Wait> PlayTurn(IMatchController game)
     {
         Log.Info("\n--- NEW AI TURN ---");
         isOnTurn = true;
@@ -31,7 +30,7 @@ public sealed partial class EvalAIManager
         }
 
         yield return Wait.ForSeconds(isPuzzle ? AiPause.PuzzleSeconds : AiPause.Seconds(AiPause.Draw(Stage!.Random), choice.time));
-        if (board.undoUsedInTurn || !GameManager.IsMatchRunning)
+        if (board.undoUsedInTurn || !MatchState.IsMatchRunning)
         {
             yield break;
         }

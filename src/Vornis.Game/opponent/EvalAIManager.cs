@@ -2,7 +2,6 @@ using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Content;
-using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Opponent;
@@ -111,12 +110,12 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>, IComputerO
         // The menu hands over the record of the level it started; a match opened otherwise plays the stored level.
         aiSettings = MenuChoices.AiSettings ?? (AILevel is >= 0 and < AiLevels.Count ? AiLevels.Levels[AILevel] : defaultAISettings);
         Log.Info("AI LEVEL IS " + AILevel);
-        GameManager.Instance?.SetCurrentLevel();
+        MatchState.Controller?.SetCurrentLevel();
     }
 
     protected override void LateUpdate()
     {
-        if (!GameManager.IsMatchRunning || isOnTurn || GameManager.Instance is not { } game || game.turnPieceColor != ComputerColor)
+        if (!MatchState.IsMatchRunning || isOnTurn || MatchState.Controller is not { } game || game.turnPieceColor != ComputerColor)
         {
             return;
         }

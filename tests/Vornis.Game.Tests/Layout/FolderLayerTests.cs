@@ -5,14 +5,15 @@ namespace Vornis.Game.Tests.Layout;
 /// <summary>Each folder of the game uses only the folders below it; a reader tells a file's room from its imports.</summary>
 public partial class FolderLayerTests
 {
-    // Folder -> the game namespaces its files may import. The board and the match controller call each other as the rules of a match need.
+    // Folder -> the game namespaces its files may import. The board and the computer reach the match controller only
+    // through the board's IMatchController; the computer and the match controller stand side by side and never name each other.
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
         ["common"] = [],
         ["content"] = [],
-        ["board"] = ["Common", "Match"],
+        ["board"] = ["Common"],
         ["match"] = ["Common", "Content", "Board"],
-        ["opponent"] = ["Common", "Content", "Board", "Match"],
+        ["opponent"] = ["Common", "Content", "Board"],
         ["menus"] = ["Common", "Content", "Board", "Match", "Opponent"],
         ["online"] = ["Common", "Content", "Board", "Match", "Opponent", "Menus"],
         ["ads"] = ["Common", "Content", "Board", "Match", "Opponent", "Menus", "Online"],
@@ -79,7 +80,8 @@ public partial class FolderLayerTests
         return directory?.FullName ?? throw new InvalidOperationException("The repository root was not found");
     }
 
-    [GeneratedRegex(@"^using (?:static )?Vornis\.Game\.(\w+)", RegexOptions.Multiline)]
+    // An import, an alias or a name written out in full: every way a file can reach another folder's types.
+    [GeneratedRegex(@"(?<!^namespace )\bVornis\.Game\.(\w+)", RegexOptions.Multiline)]
     private static partial Regex GameImport();
 
     [GeneratedRegex(@"^namespace Vornis\.Game\.(\w+)", RegexOptions.Multiline)]
