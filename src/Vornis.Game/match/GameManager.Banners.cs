@@ -52,6 +52,15 @@ public sealed partial class GameManager
             ? color == HumanColor ? "You have" : "AI has"
             : PlayerNames.Of(Prefs, color) + " has";
 
+    /// <summary>"Your time ran out", "AI's time ran out" or, between two players, "Ada's time ran out".</summary>
+    private string TimeRanOut(PIECE_COLOR color)
+    {
+        var whose = AiController is not null
+            ? color == HumanColor ? "Your" : "AI's"
+            : PlayerNames.Of(Prefs, color) + "'s";
+        return whose + " time ran out";
+    }
+
     private void RememberBannerPlace()
     {
         if (Obj_Check is not null)

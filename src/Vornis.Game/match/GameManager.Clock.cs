@@ -11,6 +11,8 @@ public sealed partial class GameManager
     /// <summary>The fourth time-out in a row against the computer loses the match.</summary>
     private const int TimeOutsThatLose = 4;
 
+    private const float TimeOutBannerSeconds = 3f;
+
     private const float HourglassDegrees = 360f;
     private const float HourglassSwingSeconds = 3f;
 
@@ -63,8 +65,10 @@ public sealed partial class GameManager
         }
 
         hasTimeRunOut = true;
+        ShowBanner(TimeRanOut(turnPieceColor) + "!", TimeOutBannerSeconds);
         if (countsTimeOuts && playerRanOutOfTimeCount >= TimeOutsThatLose)
         {
+            gameoverScreen?.ShowReason($"{TimeRanOut(turnPieceColor)} {TimeOutsThatLose} turns in a row");
             StartSequence(PlayerWon(PIECE_COLOR.BLACK, 0.5f));
             return true;
         }
@@ -100,12 +104,23 @@ public sealed partial class GameManager
 
     private void ResetClockDisplays()
     {
-        Txt_Timer_Black?.Text = ClockText.Format(0f);
-        Txt_Timer_White?.Text = ClockText.Format(0f);
+        ShowFullClocks();
         Obj_TimerGlass_Black?.SetActive(false);
         Obj_TimerGlass_White?.SetActive(false);
         Obj_Timer_Black?.SceneObject.SetActive(true);
         Obj_Timer_White?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Both clocks read a whole turn: the side to move starts from it, and the waiting side will have it when
+    /// its turn comes. A waiting clock at "00:00" would read as time run out.
+    /// </summary>
+    private void ShowFullClocks()
+    {
+        var full = ClockText.Format(turn_MaxTime);
+        Txt_Timer_Black?.Text = full;
+        Txt_Timer_White?.Text = full;
+        _clockShownOn = null;
     }
 
     private void SwingHourglass(SceneObject? hourglass)

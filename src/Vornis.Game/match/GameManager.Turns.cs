@@ -30,11 +30,17 @@ public sealed partial class GameManager
         if (ending == CheckType.Checkmate || (ending == CheckType.Check && checkTime && !firstTurn))
         {
             Log.Info("Time has run out while in check!");
+            if (ending == CheckType.Check)
+            {
+                gameoverScreen?.ShowReason(TimeRanOut(turnPieceColor) + " while in check");
+            }
+
             StartSequence(PlayerWon(Opposite(turnPieceColor), 6f));
             return;
         }
 
         turn_CurrentTime = turn_MaxTime;
+        ShowFullClocks();
         if (board is not null)
         {
             if (turnPieceColor == PIECE_COLOR.WHITE)

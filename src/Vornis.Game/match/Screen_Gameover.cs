@@ -24,6 +24,9 @@ public sealed class Screen_Gameover : Behaviour
     /// <summary>The coins the end of the match paid, as "+29 coins"; empty when it paid none.</summary>
     public Label? txt_coins;
 
+    /// <summary>Why the match was lost, when the result alone does not say it (a time-out); empty otherwise.</summary>
+    public Label? txt_reason;
+
     private bool canClick;
     private int _balance;
     private int _coinsWon;
@@ -69,6 +72,9 @@ public sealed class Screen_Gameover : Behaviour
         Reveal();
         canClick = true;
     }
+
+    /// <summary>Names why the match ends, under the result; set before the result is shown.</summary>
+    public void ShowReason(string reason) => txt_reason?.Text = reason;
 
     public void UpdateAlpha(float value) => mcanvas?.Alpha = value;
 

@@ -7,8 +7,9 @@ namespace Vornis.Game.Screens;
 
 /// <summary>
 /// Developer screens that end a match by themselves once it runs, to look at each result card and a long
-/// banner: "ResultPreview Win", "... Loss" and "... Draw" against the computer, "... Names" between two
-/// players with long names, "... Banner" with a lone-king banner. Outside a development build they open the menu.
+/// banner: "ResultPreview Win", "... Loss" and "... Draw" against the computer, "... TimeOut" with the player's
+/// fourth time-out in a row, "... Names" between two players with long names, "... Banner" with a lone-king banner.
+/// Outside a development build they open the menu.
 /// </summary>
 public static class ResultPreviewScreen
 {
@@ -16,7 +17,7 @@ public static class ResultPreviewScreen
     public const string LongWhiteName = "Bartholomew Alexander";
     public const string LongBlackName = "Maximiliana Theodora";
 
-    private static readonly string[] Kinds = ["Win", "Loss", "Draw", "Names", "Banner"];
+    private static readonly string[] Kinds = ["Win", "Loss", "Draw", "TimeOut", "Names", "Banner"];
 
     public static void Register(ScreenRegistry screens)
     {
@@ -35,7 +36,7 @@ public static class ResultPreviewScreen
             return;
         }
 
-        var computer = kind is "Win" or "Loss" or "Draw";
+        var computer = kind is "Win" or "Loss" or "Draw" or "TimeOut";
         if (!computer)
         {
             stage.Preferences.SetString(PrefKeys.P1, LongWhiteName);
@@ -78,6 +79,11 @@ public static class ResultPreviewScreen
                     break;
                 case "Draw":
                     game.Draw();
+                    break;
+                case "TimeOut":
+                    // Three time-outs already counted, and the player's clock all but run out.
+                    game.playerRanOutOfTimeCount = 3;
+                    game.turn_CurrentTime = 0.01f;
                     break;
                 default:
                     game.PlayerHasLoneKing(PIECE_COLOR.BLACK);

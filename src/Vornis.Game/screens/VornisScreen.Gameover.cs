@@ -18,16 +18,17 @@ public static partial class VornisScreen
         var root = Widgets.Place(canvas, "Gameover", new Vector2(540f, 960f));
         var group = root.AddBehaviour(new ControlGroup { Alpha = 0f, BlocksInput = false, Interactable = false });
         Widgets.AddImage(root, "Dim", ShapeArtNames.Square, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ScreenStyle.Dim);
-        var size = new Vector2(880f, 860f);
-        var panelCentre = new Vector2(0f, -60f);
+        var size = new Vector2(880f, 900f);
+        var panelCentre = new Vector2(0f, -80f);
         var drawBackground = Widgets.AddImage(root, "DrawBG", ShapeArtNames.Panel, panelCentre, size, DrawPanel, takesTaps: false).SceneObject;
         var whiteBackground = Widgets.AddImage(root, "WhiteWinBG", ShapeArtNames.Panel, panelCentre, size, WhiteWinPanel, takesTaps: false).SceneObject;
         var blackBackground = Widgets.AddImage(root, "BlackWinBG", ShapeArtNames.Panel, panelCentre, size, BlackWinPanel, takesTaps: false).SceneObject;
-        var picture = Widgets.AddImage(root, "Result", IconArtNames.Trophy, new Vector2(0f, -370f), new Vector2(170f), ScreenStyle.Gold, takesTaps: false);
-        var winner = Widgets.AddLabel(root, "Winner", "", new Vector2(0f, -225f), new Vector2(820f, 110f), 84f, ScreenStyle.Text, bold: true, wrap: false);
+        var picture = Widgets.AddImage(root, "Result", IconArtNames.Trophy, new Vector2(0f, -420f), new Vector2(170f), ScreenStyle.Gold, takesTaps: false);
+        var winner = Widgets.AddLabel(root, "Winner", "", new Vector2(0f, -270f), new Vector2(820f, 110f), 84f, ScreenStyle.Text, bold: true, wrap: false);
+        var reason = Widgets.AddLabel(root, "Reason", "", new Vector2(0f, -190f), new Vector2(800f, 56f), 40f, ScreenStyle.Text, wrap: false);
         var coins = Widgets.AddLabel(root, "Coins", "", new Vector2(0f, -130f), new Vector2(800f, 60f), 44f, ScreenStyle.Text, bold: true, wrap: false);
-        game.totalTimeText = Widgets.AddLabel(root, "PlayingTime", "", new Vector2(0f, -55f), new Vector2(800f, 60f), 42f, ScreenStyle.Text, wrap: false);
-        game.totalMoveText = Widgets.AddLabel(root, "TotalMoves", "", new Vector2(0f, 5f), new Vector2(800f, 60f), 42f, ScreenStyle.Text, wrap: false);
+        game.totalTimeText = Widgets.AddLabel(root, "PlayingTime", "", new Vector2(0f, -65f), new Vector2(800f, 60f), 42f, ScreenStyle.Text, wrap: false);
+        game.totalMoveText = Widgets.AddLabel(root, "TotalMoves", "", new Vector2(0f, -5f), new Vector2(800f, 60f), 42f, ScreenStyle.Text, wrap: false);
         var screen = root.AddBehaviour(new Screen_Gameover
         {
             mcanvas = group,
@@ -37,6 +38,7 @@ public static partial class VornisScreen
             blackPlayerWinBG = blackBackground,
             img_result = picture,
             txt_coins = coins,
+            txt_reason = reason,
         });
         Action again = againstComputer ? screen.OnClick_Retry_AI : screen.OnClick_Retry;
         Widgets.AddButton(root, "PlayAgain", "Play Again", new Vector2(0f, 140f), new Vector2(600f, 120f), ScreenStyle.Primary, clickSound: null, again, fontSize: 50.4f, wrap: false);

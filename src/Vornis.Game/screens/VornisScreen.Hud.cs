@@ -15,6 +15,12 @@ public static partial class VornisScreen
 
     /// <summary>The match screens' icons fill a little more of their discs than the menu's.</summary>
     private const float MatchIconShare = 0.62f;
+    private const float CoinsNoteWidth = 400f;
+    private const float CoinsNoteMargin = 16f;
+
+    /// <summary>The note stands this far above its button's centre, clear of the bottom bar.</summary>
+    private const float CoinsNoteRise = -110f;
+
     private static readonly Color BarColour = new(0.08f, 0.1f, 0.15f, 0.92f);
     private static readonly Color PanelColour = new(0.2f, 0.26f, 0.36f, 0.95f);
     private static readonly Color ClockColour = new(0.93f, 0.91f, 0.86f);
@@ -97,6 +103,27 @@ public static partial class VornisScreen
         var button = Widgets.AddIconButton(bar, name, icon, position, 110f, SwitchColour, clickSound: null, null, ScreenStyle.Text, MatchIconShare);
         Widgets.AddLabel(button.SceneObject, "Price", BoardManager.HelpCost.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 62f), new Vector2(110f, 40f), 30f, ScreenStyle.Gold, bold: true, wrap: false);
         return button;
+    }
+
+    /// <summary>
+    /// "Not Enough Coins" above a help button, in the banner's look, held inside the screen's edge on the button's
+    /// side; it starts unseen and lets taps through.
+    /// </summary>
+    private static NotEnoughCoinsNote? AddCoinsNote(Button? button)
+    {
+        if (button is null)
+        {
+            return null;
+        }
+
+        var x = button.SceneObject.Position.X;
+        var towardsMiddle = Math.Max(0f, CoinsNoteWidth / 2f - (Canvas.ReferenceWidth / 2f - CoinsNoteMargin - Math.Abs(x)));
+        var place = new Vector2(x - (Math.Sign(x) * towardsMiddle), CoinsNoteRise);
+        var note = Widgets.Place(button.SceneObject.Parent!, button.SceneObject.Name + "CoinsNote", place);
+        var look = note.AddBehaviour(new ControlGroup { Alpha = 0f, BlocksInput = false, Interactable = false });
+        Widgets.AddImage(note, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(CoinsNoteWidth, 64f), BannerColour, takesTaps: false);
+        Widgets.AddLabel(note, "Text", BoardManager.NotEnoughCoins, Vector2.Zero, new Vector2(CoinsNoteWidth - 30f, 56f), 36f, ScreenStyle.Gold, bold: true, wrap: false);
+        return note.AddBehaviour(new NotEnoughCoinsNote { button = button, look = look });
     }
 
     private static void BuildBanner(SceneObject canvas, GameManager game)

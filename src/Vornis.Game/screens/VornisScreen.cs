@@ -52,6 +52,7 @@ public static partial class VornisScreen
         var (hint, undo) = BuildBottomBar(canvas, buttons, againstComputer);
         game.hintButton = hint;
         game.undoButton = undo;
+        (game.hintCoinsNote, game.undoCoinsNote) = (AddCoinsNote(hint), AddCoinsNote(undo));
         if (stage.IsDevelopmentBuild)
         {
             board.FENText = Widgets.AddLabel(canvas, "FEN", "FEN: ", new Vector2(540f, 1880f), new Vector2(1060f, 40f), 24f, ScreenStyle.Text, wrap: false);

@@ -15,7 +15,7 @@ public sealed class ComputerTimeOutTests : IDisposable
     private GameManager Game => _match.Game;
 
     [Fact]
-    public void ThePlayersFourthTimeOutInARowLosesAndAMoveInBetweenResetsTheCount()
+    public void ThePlayersFourthTimeOutInARowLosesWithItsReasonAndAMoveInBetweenResetsTheCount()
     {
         TimeOutWhite();
         TimeOutWhite();
@@ -27,12 +27,14 @@ public sealed class ComputerTimeOutTests : IDisposable
         TimeOutWhite();
         TimeOutWhite();
         Assert.True(GameManager.IsMatchRunning);
+        Assert.Equal("", _match.Gameover.txt_reason!.Text);
 
         RunOutTheClock();
         Assert.False(GameManager.IsMatchRunning);
         Assert.Equal(4, Game.playerRanOutOfTimeCount);
         _match.Runtime.RunFor(0.6);
         Assert.Equal("AI Won", _match.ResultText.Text);
+        Assert.Equal("Your time ran out 4 turns in a row", _match.Gameover.txt_reason.Text);
     }
 
     [Fact]

@@ -100,6 +100,7 @@ internal sealed class ControllerFixture : IDisposable
             blackPlayerWinBG = panel.CreateChild("BlackBG"),
             img_result = panel.CreateChild("Result").AddBehaviour<Image>(),
             txt_coins = panel.CreateChild("Coins").AddBehaviour<Label>(),
+            txt_reason = panel.CreateChild("Reason").AddBehaviour<Label>(),
         });
     }
 

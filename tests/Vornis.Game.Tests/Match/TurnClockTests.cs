@@ -14,26 +14,26 @@ public sealed class TurnClockTests : IDisposable
     private GameManager Game => _match.Game;
 
     [Fact]
-    public void BeforeTheMatchRunsBothClocksReadZeroAndNothingCounts()
+    public void BeforeTheMatchRunsBothClocksReadAWholeTurnAndNothingCounts()
     {
         _match.Runtime.RunFor(5);
 
-        Assert.Equal("00:00", Game.Txt_Timer_White!.Text);
-        Assert.Equal("00:00", Game.Txt_Timer_Black!.Text);
+        Assert.Equal("00:30", Game.Txt_Timer_White!.Text);
+        Assert.Equal("00:30", Game.Txt_Timer_Black!.Text);
         Assert.Equal(0f, Game.totalTimePassed);
         Assert.False(Game.Obj_TimerGlass_White!.ActiveSelf);
         Assert.False(Game.Obj_TimerGlass_Black!.ActiveSelf);
     }
 
     [Fact]
-    public void TheSideToMoveHasTheRunningClockTheLitPanelAndTheHourglass()
+    public void TheSideToMoveHasTheRunningClockTheLitPanelAndTheHourglassAndTheWaitingClockReadsAWholeTurn()
     {
         _match.StartMatch();
         _match.Runtime.RunFor(10.2);
 
         Assert.Equal(PIECE_COLOR.WHITE, Game.turnPieceColor);
         Assert.Equal("00:20", Game.Txt_Timer_White!.Text);
-        Assert.Equal("00:00", Game.Txt_Timer_Black!.Text);
+        Assert.Equal("00:30", Game.Txt_Timer_Black!.Text);
         Assert.True(Game.Obj_TimerGlass_White!.ActiveSelf);
         Assert.False(Game.Obj_TimerGlass_Black!.ActiveSelf);
         Assert.Equal(Color.White, Game.Obj_Timer_White!.Color);
@@ -45,6 +45,7 @@ public sealed class TurnClockTests : IDisposable
 
         Assert.Equal(PIECE_COLOR.BLACK, Game.turnPieceColor);
         Assert.Equal("00:29", Game.Txt_Timer_Black.Text);
+        Assert.Equal("00:30", Game.Txt_Timer_White.Text);
         Assert.True(Game.Obj_TimerGlass_Black.ActiveSelf);
         Assert.False(Game.Obj_TimerGlass_White.ActiveSelf);
         Assert.Equal(Color.White, Game.Obj_Timer_Black.Color);
@@ -65,9 +66,33 @@ public sealed class TurnClockTests : IDisposable
         Assert.Equal(1, timeOuts);
         Assert.Equal(PIECE_COLOR.BLACK, Game.turnPieceColor);
         Assert.Equal("00:30", Game.Txt_Timer_Black!.Text);
-        Assert.Equal("00:00", Game.Txt_Timer_White!.Text);
+        Assert.Equal("00:30", Game.Txt_Timer_White!.Text);
         Assert.True(Game.hasTimeRunOut);
         Assert.True(GameManager.IsMatchRunning);
+    }
+
+    [Theory]
+    [InlineData(false, Gametype.Local, "Ada's time ran out!", "Brun's time ran out!")]
+    [InlineData(true, Gametype.AI, "Your time ran out!", "AI's time ran out!")]
+    public void ATimeOutSaysWhoseTimeRanOutForAMoment(bool computer, Gametype kind, string whiteText, string blackText)
+    {
+        _match.Dispose();
+        using var match = new ControllerFixture(p =>
+        {
+            p.SetString(PrefKeys.P1, "Ada");
+            p.SetString(PrefKeys.P2, "Brun");
+        }, withComputer: computer, kind: kind);
+        match.StartMatch();
+
+        match.Runtime.RunFor(ControllerFixture.TurnSeconds + 0.05);
+        Assert.True(match.Banner.ActiveSelf);
+        Assert.Equal(whiteText, match.BannerText);
+        match.Runtime.RunFor(3);
+        Assert.False(match.Banner.ActiveSelf);
+
+        match.Runtime.RunFor(ControllerFixture.TurnSeconds - 3);
+        Assert.Equal(PIECE_COLOR.WHITE, match.Game.turnPieceColor);
+        Assert.Equal(blackText, match.BannerText);
     }
 
     [Fact]

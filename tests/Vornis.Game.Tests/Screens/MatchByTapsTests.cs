@@ -127,9 +127,11 @@ public sealed class MatchByTapsTests
 
         Assert.False(GameManager.IsMatchRunning);
         Assert.True(screen.Runtime.Log.Contains("Time has run out while in check!"));
+        Assert.Equal("Player1's time ran out!", screen.Game.Txt_Check!.Text);
         Assert.Equal(PIECE_COLOR.WHITE, screen.Game.turnPieceColor);
         screen.Runtime.RunFor(6);
         Assert.Equal("Player2 Won", screen.ResultText);
+        Assert.Equal("Player1's time ran out while in check", screen.Game.gameoverScreen!.txt_reason!.Text);
     }
 
     [Fact]

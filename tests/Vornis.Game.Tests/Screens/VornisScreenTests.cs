@@ -18,7 +18,7 @@ public sealed class VornisScreenTests
         Assert.Equal(PIECE_COLOR.WHITE, screen.Game.turnPieceColor);
         Assert.Equal(BoardManager.DefaultPosition, screen.Board.PositionToString());
         Assert.Equal("00:59", screen.Game.Txt_Timer_White!.Text);
-        Assert.Equal("00:00", screen.Game.Txt_Timer_Black!.Text);
+        Assert.Equal("01:00", screen.Game.Txt_Timer_Black!.Text);
         Assert.True(screen.Game.Obj_TimerGlass_White!.ActiveSelf);
         Assert.Equal("Player1", PlayerName(screen, "WhitePanel"));
         Assert.Equal("Player2", PlayerName(screen, "BlackPanel"));
