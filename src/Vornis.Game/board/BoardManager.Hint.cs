@@ -24,7 +24,7 @@ public sealed partial class BoardManager
             return;
         }
 
-        if (!CanPay(HelpCost) || Computer is not { } computer)
+        if (!CanPay(HelpCost, forUndo: false) || Computer is not { } computer)
         {
             return;
         }

@@ -14,7 +14,7 @@ public sealed partial class BoardManager
     /// </summary>
     public void Undo(bool addToMoves)
     {
-        if (addToMoves && (IsMatchDecided || !CanPay(HelpCost)))
+        if (addToMoves && (IsMatchDecided || !CanPay(HelpCost, forUndo: true)))
         {
             return;
         }
@@ -148,8 +148,8 @@ public sealed partial class BoardManager
         log.Info("PositionToString(): " + position);
     }
 
-    /// <summary>Undo and hint are paid for; without the price they do nothing but say so in the log.</summary>
-    private bool CanPay(int price)
+    /// <summary>Undo and hint are paid for; without the price they do nothing but say so in the log and beside their button.</summary>
+    private bool CanPay(int price, bool forUndo)
     {
         if (Wallet.GetUserCoins() >= price)
         {
@@ -157,6 +157,7 @@ public sealed partial class BoardManager
         }
 
         Stage!.Log.Info(NotEnoughCoins);
+        MatchState.Controller?.ShowNotEnoughCoins(forUndo);
         return false;
     }
 

@@ -53,4 +53,7 @@ public interface IMatchController
 
     /// <summary>Shows the computer's level.</summary>
     void SetCurrentLevel();
+
+    /// <summary>Tells the player, beside the undo or the hint button, that the coins do not pay for it.</summary>
+    void ShowNotEnoughCoins(bool forUndo);
 }

@@ -1,6 +1,8 @@
 using Vornis.Game.Board;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
 using Vornis.Game.Match;
+using Vornis.Game.Tests.Puzzles;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Screens;
@@ -30,6 +32,25 @@ public sealed class NotEnoughCoinsNoteTests
         Assert.True(note.IsShown);
         screen.Runtime.RunFor(1);
         Assert.False(note.IsShown);
+    }
+
+    [Theory]
+    [InlineData("Hint")]
+    [InlineData("Undo")]
+    public void InAPuzzleTheBoardThatRefusesTheHelpSaysSoBesideTheButtonTapped(string name)
+    {
+        var record = PuzzleSets.Load(1).Puzzles[0];
+        using var screen = new PuzzleScreenFixture(PuzzleInfo.From(record), p => p.SetInt(PrefKeys.Coins, BoardManager.HelpCost - 1));
+        var (note, other) = name == "Hint"
+            ? (screen.Game.hintCoinsNote!, screen.Game.undoCoinsNote!)
+            : (screen.Game.undoCoinsNote!, screen.Game.hintCoinsNote!);
+
+        screen.Tap("BottomBar/" + name);
+
+        Assert.Equal(1, screen.Runtime.Log.Count(BoardManager.NotEnoughCoins));
+        Assert.True(note.IsShown);
+        Assert.False(other.IsShown);
+        Assert.Equal(BoardManager.HelpCost - 1, Wallet.GetUserCoins());
     }
 
     [Fact]
