@@ -20,6 +20,24 @@ public class PositionNotationTests
     public void ValidityTable(string text, bool valid) => Assert.Equal(valid, PositionNotation.IsValid(text));
 
     [Theory]
+    [InlineData("7K8/k", PositionProblem.None)]
+    [InlineData("Kx/k", PositionProblem.NotAPiece)]
+    [InlineData("K/k/P", PositionProblem.PawnWithoutDirection)]
+    [InlineData("K/k/P*", PositionProblem.PawnWithoutDirection)]
+    [InlineData("K/k///", PositionProblem.TooManyRings)]
+    [InlineData("88/Kk", PositionProblem.RingTooLong)]
+    [InlineData("K9NN5/k", PositionProblem.RingTooLong)]
+    [InlineData("KQQ/k", PositionProblem.TooManyOfAKind)]
+    [InlineData("KK/k", PositionProblem.KingCount)]
+    [InlineData("", PositionProblem.KingCount)]
+    [InlineData("Kk", PositionProblem.None)]
+    public void ARefusalNamesTheFaultAndAgreesWithTheValidity(string text, PositionProblem problem)
+    {
+        Assert.Equal(problem, PositionNotation.ProblemOf(text));
+        Assert.Equal(problem == PositionProblem.None, PositionNotation.IsValid(text));
+    }
+
+    [Theory]
     [InlineData(PositionNotation.DefaultPosition)]
     [InlineData("K///96k")]
     [InlineData("1KQ1P+1p-2q1p+P-/P-BB1P+4b2n1p+N/8p-nrk1p+1P-/1R4P+1p-r1p+b2P-")]

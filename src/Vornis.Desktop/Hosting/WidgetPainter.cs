@@ -21,6 +21,7 @@ public sealed class WidgetPainter
     private static readonly RaylibColor SwitchOff = Colours.Hex("9AA1AC");
     private static readonly RaylibColor SwitchOn = Colours.Hex("4CAF50");
     private static readonly RaylibColor Knob = Colours.Hex("FFFFFF");
+    private static readonly RaylibColor DisabledGrey = Colours.Hex("808080");
     private static readonly RaylibColor FieldEdge = Colours.Hex("00000040");
 
     private readonly PictureCache _pictures;
@@ -130,7 +131,7 @@ public sealed class WidgetPainter
         {
             ButtonLook.Hover => Mix(area.Colour, RaylibColor.White, 0.14f),
             ButtonLook.Pressed => Mix(area.Colour, RaylibColor.Black, 0.22f),
-            ButtonLook.Disabled => Colours.WithAlpha(Mix(area.Colour, Colours.Hex("808080"), 0.55f), 0.55f),
+            ButtonLook.Disabled => Colours.WithAlpha(Mix(area.Colour, DisabledGrey, 0.55f), 0.55f),
             _ => area.Colour,
         };
         var frame = area.Frame;
@@ -159,7 +160,9 @@ public sealed class WidgetPainter
         // Without pictures a toggle is a switch: a pill with its knob at the right while on.
         var alpha = area.Colour.A / 255f;
         var dim = toggle.IsInteractable ? 1f : 0.5f;
-        var pill = Colours.WithAlpha(toggle.IsOn ? SwitchOn : SwitchOff, alpha * dim);
+        // A switch that cannot be used loses its colour as well as fading, so that "on" does not read as usable.
+        var pillColour = toggle.IsInteractable ? toggle.IsOn ? SwitchOn : SwitchOff : Mix(toggle.IsOn ? SwitchOn : SwitchOff, DisabledGrey, 0.7f);
+        var pill = Colours.WithAlpha(pillColour, alpha * dim);
         var (width, height) = (frame.Size.X, MathF.Min(frame.Size.Y, frame.Size.X / 2));
         Pen.RoundedRect(frame, Vector2.Zero, new Vector2(1, height / frame.Size.Y), height / 2 / frame.Unit, pill);
         var knobX = (toggle.IsOn ? 1 : -1) * ((width - height) / 2 / width);

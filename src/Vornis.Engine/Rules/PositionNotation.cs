@@ -25,7 +25,10 @@ public static class PositionNotation
     /// in one ring nor more than 16 cells described, every pawn with its direction, and no more pieces of a kind than the
     /// search board lists hold (one queen, two rooks, bishops and knights, four pawns of each direction a side).
     /// </summary>
-    public static bool IsValid(string text)
+    public static bool IsValid(string text) => ProblemOf(text) == PositionProblem.None;
+
+    /// <summary>Why <see cref="IsValid"/> refuses a text; <see cref="PositionProblem.None"/> when it accepts it.</summary>
+    public static PositionProblem ProblemOf(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         var separators = 0;
@@ -40,7 +43,7 @@ public static class PositionNotation
                 var run = c - '0';
                 if (empties + run > MaxWrittenEmptiesPerRing)
                 {
-                    return false;
+                    return PositionProblem.RingTooLong;
                 }
 
                 empties += run;
@@ -50,7 +53,7 @@ public static class PositionNotation
             {
                 if (separators == Board.Rings - 1)
                 {
-                    return false;
+                    return PositionProblem.TooManyRings;
                 }
 
                 separators++;
@@ -62,14 +65,14 @@ public static class PositionNotation
                 var piece = PieceOfLetter(c);
                 if (piece == Piece.None)
                 {
-                    return false;
+                    return PositionProblem.NotAPiece;
                 }
 
                 if (Piece.Type(piece) == Piece.FwdPawn)
                 {
                     if (i + 1 >= text.Length || text[i + 1] is not ('+' or '-'))
                     {
-                        return false;
+                        return PositionProblem.PawnWithoutDirection;
                     }
 
                     piece = text[++i] == '-' ? Piece.Color(piece) | Piece.BckPawn : piece;
@@ -78,17 +81,17 @@ public static class PositionNotation
                 cells++;
                 if (++counts[piece] > Capacity(Piece.Type(piece)))
                 {
-                    return false;
+                    return PositionProblem.TooManyOfAKind;
                 }
             }
 
             if (cells > Board.Files)
             {
-                return false;
+                return PositionProblem.RingTooLong;
             }
         }
 
-        return counts[Piece.King | Piece.White] == 1 && counts[Piece.King | Piece.Black] == 1;
+        return counts[Piece.King | Piece.White] == 1 && counts[Piece.King | Piece.Black] == 1 ? PositionProblem.None : PositionProblem.KingCount;
     }
 
     /// <summary>

@@ -22,6 +22,9 @@ public static class ScreenStyle
     public static readonly Color Gold = new(0.98f, 0.78f, 0.27f);
     public static readonly Color Text = new(0.96f, 0.94f, 0.9f);
     public static readonly Color Muted = new(0.68f, 0.73f, 0.8f);
+
+    /// <summary>Why something typed was refused, in a line beside the field.</summary>
+    public static readonly Color Refusal = new(1f, 0.55f, 0.5f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     public static readonly Color DarkText = new(0.12f, 0.13f, 0.16f);
 }

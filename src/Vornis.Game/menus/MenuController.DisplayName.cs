@@ -9,6 +9,9 @@ public sealed partial class MenuController
     public const float PlayerNameDelay = 1f;
 
     public TextInput? displayNameField;
+
+    /// <summary>Beside "Against the computer": the name the player has there.</summary>
+    public Label? computerMatchNameText;
     public SceneObject? displayNameSetupPanel;
 
     /// <summary>Why the back end refused the last name, in words; empty when nothing was refused.</summary>
@@ -26,7 +29,15 @@ public sealed partial class MenuController
         }
     }
 
-    public void ShowPlayerName(string name) => menuPlayerNameText?.Text = name;
+    /// <summary>The player's own name goes to the top bar and to the line that says whose name a match against the computer uses.</summary>
+    public void ShowPlayerName(string name)
+    {
+        menuPlayerNameText?.Text = name;
+        computerMatchNameText?.Text = ComputerMatchName(name);
+    }
+
+    /// <summary>The line above the level buttons: the name the player has against the computer, whatever is typed for two players.</summary>
+    public static string ComputerMatchName(string name) => "You play White as " + name;
 
     public void OpenDisplayNameSetup()
     {

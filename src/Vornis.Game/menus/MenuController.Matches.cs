@@ -67,27 +67,4 @@ public sealed partial class MenuController
             Prefs.SetString(PrefKeys.P2, PlayerTwo.Text);
         }
     }
-
-    /// <summary>Stores the custom start position, if one is typed; false, with "Invalid format" in the input, when it cannot be played.</summary>
-    private bool InitFEN()
-    {
-        Prefs.DeleteKey(PrefKeys.FEN);
-        Prefs.DeleteKey(PrefKeys.WTM);
-        var text = FENLoad?.Text ?? "";
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            return true;
-        }
-
-        var whiteToMove = WTM?.IsOn ?? false;
-        if (!CustomPosition.IsPlayable(text, whiteToMove))
-        {
-            FENLoad!.Text = InvalidFormatText;
-            return false;
-        }
-
-        Prefs.SetString(PrefKeys.FEN, text);
-        Prefs.SetInt(PrefKeys.WTM, whiteToMove ? 1 : 0);
-        return true;
-    }
 }

@@ -102,6 +102,7 @@ public sealed partial class MenuController : Singleton<MenuController>
 
         ApplyStoredAudioSettings();
         OpenChallengeIfAsked();
+        FollowPositionField();
         Invoke(CheckPlayerName, PlayerNameDelay);
     }
 

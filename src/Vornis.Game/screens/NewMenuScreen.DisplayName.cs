@@ -7,8 +7,6 @@ namespace Vornis.Game.Screens;
 
 public static partial class NewMenuScreen
 {
-    private static readonly Color Refusal = new(1f, 0.55f, 0.5f);
-
     /// <summary>The popup that asks for the name shown on the leaderboards, with the reason when the back end refused one.</summary>
     private static void AddDisplayNameSetup(MenuParts parts)
     {
@@ -21,7 +19,7 @@ public static partial class NewMenuScreen
         menu.displayNameField = Widgets.AddInput(popup, "NameField", "Your name", CanvasCentre - new Vector2(0f, 40f),
             new Vector2(760f, 110f), InputRules.MaxDisplayNameLength);
         menu.displayNameReason = Widgets.AddLabel(popup, "Reason", "", CanvasCentre + new Vector2(0f, 85f), new Vector2(780f, 100f),
-            ScreenStyle.SmallSize, Refusal);
+            ScreenStyle.SmallSize, ScreenStyle.Refusal);
         Widgets.AddButton(popup, "Later", "Later", CanvasCentre + new Vector2(-200f, 250f), new Vector2(340f, 110f),
             ScreenStyle.Quiet, parts.Click, () => popup.SetActive(false));
         Widgets.AddButton(popup, "Save", "Save", CanvasCentre + new Vector2(200f, 250f), new Vector2(340f, 110f),

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Vornis.Game.Common;
 using Vornis.Game.Content;
+using Vornis.Game.Match;
 using Vornis.Game.Menus;
 using Vornis.Stage;
 
@@ -34,18 +35,23 @@ public static partial class NewMenuScreen
         AddRowCaption(panel, "PositionCaption", "Start position (optional)", 610f);
         menu.FENLoad = Widgets.AddInput(panel, "FENLoad", "Standard start position", new Vector2(540f, 700f),
             new Vector2(920f, 96f), PositionLimit, fontSize: ScreenStyle.SmallSize);
-        menu.WTM = Widgets.AddSwitch(panel, "WTM", "White moves first", new Vector2(540f, 800f), 920f, parts.Click);
+        menu.FENRefusal = Widgets.AddLabel(panel, "FENRefusal", "", new Vector2(540f, 774f), new Vector2(920f, 48f), ScreenStyle.SmallSize,
+            ScreenStyle.Refusal, alignment: TextAlignment.Left, wrap: false);
+        menu.WTM = Widgets.AddSwitch(panel, "WTM", "White moves first", new Vector2(540f, 845f), 920f, parts.Click);
         menu.WTM.IsOn = true;
+        menu.WTMCaption = panel.FindChild("WTMCaption")?.GetBehaviour<Label>();
     }
 
     private static void AddLevelButtons(MenuParts parts, SceneObject panel)
     {
-        AddSectionTitle(panel, "ComputerTitle", "Against the computer", 920f);
+        AddSectionTitle(panel, "ComputerTitle", "Against the computer", 950f);
+        parts.Menu.computerMatchNameText = Widgets.AddLabel(panel, "ComputerName", MenuController.ComputerMatchName(PlayerNames.Own(parts.Stage)),
+            new Vector2(730f, 950f), new Vector2(540f, 70f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Right, wrap: false);
         for (var level = 0; level < AiLevels.Count; level++)
         {
             var settings = AiLevels.Levels[level];
             var chosen = level;
-            var at = new Vector2(160f + (level % 5 * 190f), 1040f + (level / 5 * 170f));
+            var at = new Vector2(160f + (level % 5 * 190f), 1070f + (level / 5 * 170f));
             var button = Widgets.AddButton(panel, $"Level{level + 1}", (level + 1).ToString(CultureInfo.InvariantCulture), at,
                 new Vector2(170f, 150f), LevelColour(level), parts.Click, () =>
                 {
@@ -59,15 +65,16 @@ public static partial class NewMenuScreen
     private static void AddTwoPlayerStart(MenuParts parts, SceneObject panel)
     {
         var menu = parts.Menu;
-        AddSectionTitle(panel, "LocalTitle", "Two players on this computer", 1340f);
-        menu.PlayerOne = Widgets.AddInput(panel, "PlayerOne", "White player", new Vector2(310f, 1440f), new Vector2(450f, 96f),
+        AddSectionTitle(panel, "LocalTitle", "Two players on this computer", 1380f);
+        // An empty field shows, greyed, the name the match gives that side.
+        menu.PlayerOne = Widgets.AddInput(panel, "PlayerOne", PrefKeys.DefaultP1 + " (White)", new Vector2(310f, 1480f), new Vector2(450f, 96f),
             NameLimit);
-        menu.PlayerTwo = Widgets.AddInput(panel, "PlayerTwo", "Black player", new Vector2(770f, 1440f), new Vector2(450f, 96f),
+        menu.PlayerTwo = Widgets.AddInput(panel, "PlayerTwo", PrefKeys.DefaultP2 + " (Black)", new Vector2(770f, 1480f), new Vector2(450f, 96f),
             NameLimit);
-        Widgets.AddButton(panel, "StartLocal", "Start two-player match", new Vector2(540f, 1590f), WideButton, ScreenStyle.Primary,
+        Widgets.AddButton(panel, "StartLocal", "Start two-player match", new Vector2(540f, 1630f), WideButton, ScreenStyle.Primary,
             parts.Click, menu.StartGame);
-        Widgets.AddLabel(panel, "Note", "The settings above apply to both kinds of match.", new Vector2(540f, 1740f),
-            new Vector2(920f, 60f), ScreenStyle.SmallSize, ScreenStyle.Muted);
+        Widgets.AddLabel(panel, "Note", "These names are for two-player matches only; the match settings apply to both kinds.",
+            new Vector2(540f, 1780f), new Vector2(920f, 90f), ScreenStyle.SmallSize, ScreenStyle.Muted);
     }
 
     private static void AddRowCaption(SceneObject panel, string name, string text, float y) =>

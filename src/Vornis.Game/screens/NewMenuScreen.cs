@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornis.Game.Common;
 using Vornis.Game.Content;
+using Vornis.Game.Match;
 using Vornis.Game.Menus;
 using Vornis.Stage;
 
@@ -67,7 +68,7 @@ public static partial class NewMenuScreen
         Widgets.AddImage(bar, "Shade", ShapeArtNames.Square, new Vector2(540f, 95f), new Vector2(1080f, 190f), ScreenStyle.TopBar);
         Widgets.AddImage(bar, "AvatarRing", ShapeArtNames.Disc, new Vector2(110f, 95f), new Vector2(150f), ScreenStyle.Gold);
         parts.Menu.AvatarImage = Widgets.AddImage(bar, "Avatar", null, new Vector2(110f, 95f), new Vector2(136f), Color.White);
-        parts.Menu.menuPlayerNameText = Widgets.AddLabel(bar, "PlayerName", "Player", new Vector2(430f, 95f),
+        parts.Menu.menuPlayerNameText = Widgets.AddLabel(bar, "PlayerName", PlayerNames.Own(parts.Stage), new Vector2(430f, 95f),
             new Vector2(420f, 80f), ScreenStyle.HeadingSize, ScreenStyle.Text, bold: true, alignment: TextAlignment.Left);
         AddNameButton(parts, bar);
         Widgets.AddCard(bar, "CoinPill", new Vector2(880f, 95f), new Vector2(310f, 100f), new Color(0f, 0f, 0f, 0.35f));

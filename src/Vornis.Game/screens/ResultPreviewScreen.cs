@@ -19,23 +19,10 @@ public static class ResultPreviewScreen
 
     private static readonly string[] Kinds = ["Win", "Loss", "Draw", "TimeOut", "Names", "Banner"];
 
-    public static void Register(ScreenRegistry screens)
-    {
-        foreach (var kind in Kinds)
-        {
-            screens.Register(Prefix + kind, stage => Build(stage, kind));
-        }
-    }
+    public static void Register(ScreenRegistry screens) => DeveloperScreens.Register(screens, Prefix, Kinds, Build);
 
     private static void Build(GameStage stage, string kind)
     {
-        if (!stage.IsDevelopmentBuild)
-        {
-            stage.Log.Warning($"{Prefix}{kind} is a developer screen; a release build opens the menu instead");
-            stage.Screens.Load(ScreenNames.NewMenu);
-            return;
-        }
-
         var computer = kind is "Win" or "Loss" or "Draw" or "TimeOut";
         if (!computer)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornis.Game.Common;
+using Vornis.Game.Match;
 using Vornis.Game.Opponent;
 using Vornis.Stage;
 
@@ -27,7 +28,7 @@ public static class VornisAIScreen
         parts.Game.AiController = ai;
         stage.CreateObject("AiDataManager").AddBehaviour<AiDataManager>();
         parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = "Computer";
-        DressComputerPanel(parts);
+        DressComputerPanel(parts, stage);
         MakeRoomForHelpButtons(parts.Canvas);
         parts.HintButton?.Clicked.Add(() => parts.Board.Hint(false));
         parts.UndoButton?.Clicked.Add(() => parts.Board.Undo(true));
@@ -54,9 +55,14 @@ public static class VornisAIScreen
         }
     }
 
-    /// <summary>Black's panel shows the computer: beside the avatar the match controller draws, its drawn name and its level below.</summary>
-    private static void DressComputerPanel(VornisScreenParts parts)
+    /// <summary>
+    /// White's panel shows the player's own name, not one typed for a two-player match; Black's shows the computer:
+    /// beside the avatar the match controller draws, its drawn name and its level below.
+    /// </summary>
+    private static void DressComputerPanel(VornisScreenParts parts, GameStage stage)
     {
+        parts.Buttons.PlayerTxt = null;
+        parts.WhiteName.Text = PlayerNames.Own(stage);
         // The computer's name is drawn, not the second player's stored one.
         parts.Buttons.PlayerTwoTxt = null;
         var name = parts.BlackName;

@@ -19,7 +19,6 @@ public static partial class VornisPuzzleScreen
 {
     public const string Name = ScreenNames.VornisPuzzle;
 
-    private const string PlayerName = "You";
     private const string ComputerName = "Computer";
 
     public static void Register(ScreenRegistry screens) => screens.Register(Name, stage => Build(stage));
@@ -42,7 +41,7 @@ public static partial class VornisPuzzleScreen
         manager.coinText = parts.CoinText;
 
         parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = Title(stage.Preferences);
-        DressPanels(parts, whiteSolves);
+        DressPanels(parts, whiteSolves, PlayerNames.Own(stage));
         WireBottomBar(parts, manager);
         AddSkipButton(parts, manager);
         AddBugReport(parts);
@@ -70,7 +69,7 @@ public static partial class VornisPuzzleScreen
     /// Each panel loses its clock and flag, keeps its hourglass as the turn sign, and gets a hidden goal line the board
     /// shows for the solving side. The player's avatar and name go to the solver's panel, the computer's to the other.
     /// </summary>
-    private static void DressPanels(VornisScreenParts parts, bool whiteSolves)
+    private static void DressPanels(VornisScreenParts parts, bool whiteSolves, string playerName)
     {
         var game = parts.Game;
         parts.Buttons.PlayerTxt = null;
@@ -81,7 +80,7 @@ public static partial class VornisPuzzleScreen
         (parts.Board.blackPuzzleInfo, parts.Board.blackPuzzleInfoTxt) = AddGoalLine(parts.BlackPanel);
         game.PlayerAvatar = solver.FindChild("Avatar")?.GetBehaviour<Image>();
         game.enemyAvatar = computer.FindChild("Avatar")?.GetBehaviour<Image>();
-        foreach (var (panel, name) in (ReadOnlySpan<(SceneObject, string)>)[(solver, PlayerName), (computer, ComputerName)])
+        foreach (var (panel, name) in (ReadOnlySpan<(SceneObject, string)>)[(solver, playerName), (computer, ComputerName)])
         {
             panel.FindChild("Clock")?.SetActive(false);
             panel.FindChild("Resign")?.SetActive(false);

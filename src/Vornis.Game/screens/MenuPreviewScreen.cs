@@ -1,0 +1,54 @@
+using Vornis.Game.Menus;
+using Vornis.Stage;
+
+namespace Vornis.Game.Screens;
+
+/// <summary>
+/// Developer screens that open the menu on its new-match panel, to look at the start position's states: "MenuPreview
+/// NewMatch" with the field empty, "MenuPreview Refused" after a start with a position whose waiting side is in check.
+/// Outside a development build they open the menu.
+/// </summary>
+public static class MenuPreviewScreen
+{
+    public const string Prefix = "MenuPreview ";
+
+    /// <summary>The black rook on ring 0 checks the white king, so Black may not move first.</summary>
+    public const string WaitingSideInCheck = "K7r/3k";
+
+    private static readonly string[] Kinds = ["NewMatch", "Refused"];
+
+    public static void Register(ScreenRegistry screens) => DeveloperScreens.Register(screens, Prefix, Kinds, Build);
+
+    private static void Build(GameStage stage, string kind)
+    {
+        NewMenuScreen.Build(stage);
+        stage.CreateObject("MenuPreview").AddBehaviour(new Opener { refuse = kind == "Refused" });
+    }
+
+    /// <summary>
+    /// Opens the new-match panel once the menu has started and, for a refusal, tries to start a match; the question for
+    /// a leaderboard name stays away, so that the panel can be seen.
+    /// </summary>
+    private sealed class Opener : Behaviour
+    {
+        public bool refuse;
+
+        protected override void Start()
+        {
+            if (MenuController.instance is not { } menu)
+            {
+                return;
+            }
+
+            menu.SceneObject.FindChild("Panels/NewMatch")?.SetActive(true);
+            if (refuse)
+            {
+                menu.FENLoad!.Text = WaitingSideInCheck;
+                menu.WTM!.IsOn = false;
+                menu.StartGame();
+            }
+        }
+
+        protected override void Update() => MenuController.instance?.displayNameSetupPanel?.SetActive(false);
+    }
+}
