@@ -81,7 +81,7 @@ public static class PositionNotation
                 cells++;
                 if (++counts[piece] > Capacity(Piece.Type(piece)))
                 {
-                    return PositionProblem.TooManyOfAKind;
+                    return Piece.Type(piece) == Piece.King ? PositionProblem.KingCount : PositionProblem.TooManyOfAKind;
                 }
             }
 

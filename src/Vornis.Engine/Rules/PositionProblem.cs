@@ -17,7 +17,7 @@ public enum PositionProblem
     /// <summary>A ring with more than 15 empty cells written, or more than 16 cells in all.</summary>
     RingTooLong,
 
-    /// <summary>More pieces of one kind and colour than the search board holds.</summary>
+    /// <summary>More pieces of one kind and colour than the search board holds; a second king is <see cref="KingCount"/>.</summary>
     TooManyOfAKind,
 
     /// <summary>Not exactly one king a side.</summary>
