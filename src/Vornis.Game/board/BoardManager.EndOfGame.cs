@@ -8,6 +8,9 @@ public sealed partial class BoardManager
     private const float EndOfGameWinDelay = 6f;
     private const float LoneKingWinDelay = 2.5f;
     private const float PuzzlePopupDelay = 2f;
+
+    /// <summary>Logged, before the panel's name, once a puzzle's closing panel is shown.</summary>
+    public const string PuzzlePanelShownLog = "Puzzle panel shown: ";
     private static readonly Color CheckTint = new(1f, 0f, 0f, 1f);
 
     /// <summary>None, Check or Checkmate for the side taken as the side to move.</summary>
@@ -182,7 +185,11 @@ public sealed partial class BoardManager
             OnPuzzleCompleted.Invoke();
         }
 
-        popup?.SetActive(true);
+        if (popup is not null)
+        {
+            popup.SetActive(true);
+            Stage!.Log.Info(PuzzlePanelShownLog + popup.Name);
+        }
     }
 
     /// <summary>The side that solves the puzzle in play: the side to move at its start.</summary>

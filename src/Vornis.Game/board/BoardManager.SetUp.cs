@@ -9,6 +9,9 @@ public sealed partial class BoardManager
     private const float SetUpDelaySeconds = 1.5f;
     private const float ReplayStepSeconds = 0.1f;
 
+    /// <summary>Logged once the pieces placed at the start have glided to their cells and can be tapped where they stand.</summary>
+    public const string PiecesSettledLog = "The pieces stand on their cells";
+
     /// <summary>Seconds between two entries of a replayed move record.</summary>
     public float replayStepSeconds = ReplayStepSeconds;
 
@@ -32,12 +35,23 @@ public sealed partial class BoardManager
         yield return Wait.ForSeconds(SetUpDelaySeconds);
         BuildCellGrid();
         yield return Wait.For(StartSequence(PlacePieces()));
+        StartSequence(LogOnceSettled());
         if (MatchState.IsAiMatch)
         {
             Computer?.ResetPieces();
         }
 
         MatchState.StartGameProcesses();
+    }
+
+    private IEnumerator<Wait> LogOnceSettled()
+    {
+        while (PiecesContainer.Children.Any(Stage!.Tweens.IsTweening))
+        {
+            yield return Wait.NextFrame;
+        }
+
+        Stage!.Log.Info(PiecesSettledLog);
     }
 
     private void BuildCellGrid()

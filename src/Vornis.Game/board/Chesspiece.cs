@@ -11,6 +11,9 @@ public abstract partial class Chesspiece : Behaviour
     private const int RestingSortingOrder = 2;
     private const int SelectedSortingOrder = 3;
 
+    /// <summary>Logged once a moved piece has glided to its new cell.</summary>
+    public const string ArrivedLog = "A moved piece stands on its cell";
+
     public Cell position;
     public int pieceValue;
     public PIECE_TYPE p_type;
@@ -52,7 +55,7 @@ public abstract partial class Chesspiece : Behaviour
     public virtual void UpdatePositon(SceneObject cell, Cell position)
     {
         P = cell;
-        GlideTo(cell, GlideSeconds);
+        GlideTo(cell, GlideSeconds, () => Stage?.Log.Info(ArrivedLog));
         this.position = position;
         BoardManager.Instance?.OnPieceMoved.Invoke();
     }
@@ -87,7 +90,7 @@ public abstract partial class Chesspiece : Behaviour
         }
     }
 
-    private void GlideTo(SceneObject cell, float seconds)
+    private void GlideTo(SceneObject cell, float seconds, Action? arrived = null)
     {
         if (Stage is not { } stage)
         {
@@ -99,9 +102,14 @@ public abstract partial class Chesspiece : Behaviour
         if (share <= 0f)
         {
             SceneObject.WorldPosition = cell.WorldPosition;
+            arrived?.Invoke();
             return;
         }
 
-        stage.Tweens.Glide(SceneObject, cell.WorldPosition, seconds * share);
+        var glide = stage.Tweens.Glide(SceneObject, cell.WorldPosition, seconds * share);
+        if (arrived is not null)
+        {
+            glide.OnComplete(arrived);
+        }
     }
 }

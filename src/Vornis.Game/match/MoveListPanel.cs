@@ -16,6 +16,9 @@ public sealed class MoveListPanel : Behaviour
     public const string FinalText = "Final position";
     public const string CopiedText = "Moves and position copied";
 
+    /// <summary>Logged, before "N of M", whenever the open drawer shows the position after N of the M moves.</summary>
+    public const string ShownLog = "The move list shows the position after move ";
+
     public MoveList? Moves;
     public SceneObject? Drawer;
     public List<MoveRow> Rows = [];
@@ -117,6 +120,7 @@ public sealed class MoveListPanel : Behaviour
             return;
         }
 
+        Stage?.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{ShownLog}{Moves.Shown} of {Moves.Plies.Count}"));
         var turns = MoveTurns.Of(Moves.Plies);
         var marked = Moves.Shown - 1;
         var markedTurn = marked >= 0 ? turns.FindIndex(turn => turn.White == marked || turn.Black == marked) : 0;

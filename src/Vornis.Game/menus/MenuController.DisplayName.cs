@@ -8,6 +8,8 @@ public sealed partial class MenuController
     /// <summary>The wait after the menu opens before it shows the name the online manager knows.</summary>
     public const float PlayerNameDelay = 1f;
 
+    public const string NamePopupLog = "The name popup is shown";
+
     public TextInput? displayNameField;
 
     /// <summary>Beside "Against the computer": the name the player has there.</summary>
@@ -48,6 +50,7 @@ public sealed partial class MenuController
         }
 
         displayNameSetupPanel?.SetActive(true);
+        Log.Info(NamePopupLog);
     }
 
     /// <summary>Sends the typed name; the back end decides whether it is taken, and a refusal opens the panel again.</summary>

@@ -31,6 +31,9 @@ public sealed partial class MenuController : Singleton<MenuController>
 
     private const float OverlayFadeSeconds = 1f;
 
+    /// <summary>Logged when the menu's own overlay has faded out and the menu is in full view.</summary>
+    public const string FadedInLog = "The menu has faded in";
+
     public Label? menuPlayerNameText;
     public TextInput? PlayerOne;
     public TextInput? PlayerTwo;
@@ -133,7 +136,7 @@ public sealed partial class MenuController : Singleton<MenuController>
         }
 
         overlayCanvas.SceneObject.SetActive(true);
-        Stage!.Tweens.Value(1f, 0f, OverlayFadeSeconds, setAlpha).SetTarget(overlayCanvas);
+        Stage!.Tweens.Value(1f, 0f, OverlayFadeSeconds, setAlpha).SetTarget(overlayCanvas).OnComplete(() => Log.Info(FadedInLog));
     }
 
     /// <summary>The fade's step: the overlay is hidden once it can no longer be seen.</summary>

@@ -9,6 +9,9 @@ public sealed class PanelTransition : Behaviour
     private const float SlideSeconds = 0.25f;
     private const float SlideDistance = 120f;
 
+    /// <summary>Logged, before the panel's name, once a panel has slid in and its buttons stand still.</summary>
+    public const string SlidInLog = "Panel slid in: ";
+
     private Vector3 _restingPosition;
 
     protected override void Awake()
@@ -20,8 +23,10 @@ public sealed class PanelTransition : Behaviour
     protected override void OnEnable()
     {
         SceneObject.Position = _restingPosition + new Vector3(SlideDistance, 0f, 0f);
-        Stage!.Tweens.Kill(SceneObject);
-        Stage.Tweens.GlideLocal(SceneObject, _restingPosition, SlideSeconds).SetEase(Ease.OutQuad);
+        var stage = Stage!;
+        stage.Tweens.Kill(SceneObject);
+        stage.Tweens.GlideLocal(SceneObject, _restingPosition, SlideSeconds).SetEase(Ease.OutQuad)
+            .OnComplete(() => stage.Log.Info(SlidInLog + SceneObject.Name));
     }
 
     private void Close(string trigger)

@@ -7,126 +7,72 @@
 #
 # Usage: puzzles-by-clicks.sh [solved.png] [page.png]   (needs Xvfb and xdotool; starts its own virtual screen)
 set -euo pipefail
+. "$(dirname "$0")/window.sh"
 
-repo="$(cd "$(dirname "$0")/../../.." && pwd)"
 solved_shot="${1:-/tmp/vornis-puzzle-solved.png}"
 page_shot="${2:-/tmp/vornis-puzzle-page.png}"
-work="$(mktemp -d)"
-display=":$((500 + RANDOM % 400))"
-trap 'kill "${game_pid:-}" "${xvfb_pid:-}" 2>/dev/null || true; rm -rf "$work"' EXIT
 
-Xvfb "$display" -screen 0 1280x1024x24 >"$work/xvfb.log" 2>&1 &
-xvfb_pid=$!
-export DISPLAY="$display"
-sleep 1
+start_screen
+build_game
 
-dotnet build "$repo/src/Vornis.Desktop" -v quiet -nologo >"$work/build.log"
-
-# Starts the game at the menu on the shared data folder; it saves a screenshot and quits after the frames given.
-start_game() {
+# Starts the game at the menu on the shared data folder, ending at a SIGTERM, and waits until the menu has faded
+# in and the local account is ready, which opens the name popup of a player without a name.
+start_menu() { # log name, screenshot
     rm -f "$2"
-    dotnet run --no-build --project "$repo/src/Vornis.Desktop" -- \
-        --screen NewMenu --size 608x1080 --data "$work/data" --screenshot "$2" --frames "$1" >"$work/$3.log" 2>&1 &
-    game_pid=$!
-    window="$(xdotool search --sync --name '^Vornis$' | head -n 1)"
-    sleep 5 # the menu fades in over its first second; its popups open once the local account is ready
+    start_game "$1" --screen NewMenu --size 608x1080 --data "$work/data" --screenshot "$2" --frames "$endless"
+    wait_for 'The menu has faded in'
+    wait_for 'The name popup is shown'
 }
 
-# A point of the 1080 x 1920 canvas in window pixels, letterboxed as the game draws it.
-canvas_point() {
-    read -r width height < <(xdotool getwindowgeometry --shell "$window" | awk -F= '/WIDTH/{w=$2} /HEIGHT/{h=$2} END{print w, h}')
-    awk -v cx="$1" -v cy="$2" -v w="$width" -v h="$height" 'BEGIN {
-        scale = (w / 1080 < h / 1920) ? w / 1080 : h / 1920
-        printf "%d %d\n", (w - 1080 * scale) / 2 + cx * scale, (h - 1920 * scale) / 2 + cy * scale
-    }'
-}
-
-# The centre of cell (ring, file) on the canvas: the board is centred at 540, 890 and 1000 units across.
-cell_canvas() {
-    awk -v ring="$1" -v file="$2" 'BEGIN {
-        pi = atan2(0, -1)
-        angle = (270 + (file - 1.5) * 22.5) * pi / 180
-        radius = 0.148 + ring * 0.073 + 0.0365
-        printf "%d %d\n", 540 + cos(angle) * radius * 1000, 890 - sin(angle) * radius * 1000
-    }'
-}
-
-click() {
-    read -r x y < <(canvas_point "$1" "$2")
-    # Held over a few frames: a press and release between two frames would not count as a press.
-    xdotool mousemove --window "$window" "$x" "$y" mousedown 1
-    sleep 0.15
-    xdotool mouseup 1
-    sleep "${3:-0.8}"
-}
-
-click_cell() {
-    read -r cx cy < <(cell_canvas "$1" "$2")
-    click "$cx" "$cy"
-}
-
-# The menu asks for a display name while the player has none: later. Then the home panel's Puzzles button.
+# The name popup: later. Then the home panel's Puzzles button, and the page once it stands still.
 open_puzzles() {
-    click 340 1209 1
-    click 540 1260 1.2
+    click 340 1209
+    wait_for_next 'Panel slid in: Puzzles' click 540 1260
 }
 
-fail() {
-    echo "$1; game log:" >&2
-    cat "$work/$2.log" >&2
-    exit 1
-}
-
-count() { grep -c -F -e "$1" "$work/$2.log" || true; }
-
-# Waits (at most 60 s) until the game's log holds a line at least the given number of times, then a little more.
-wait_log() {
-    for _ in $(seq 300); do
-        [ "$(count "$1" "$3")" -ge "$2" ] && { sleep "${4:-0.3}"; return 0; }
-        sleep 0.2
-    done
-    fail "waited in vain for \"$1\" to be logged $2 times" "$3"
+# Opens a puzzle from the page and waits until its match runs in full view (the loader's overlay gone).
+open_puzzle() { # canvas x, canvas y
+    click "$1" "$2"
+    wait_for 'The loading overlay has faded out'
+    wait_for_board
 }
 
 pref() { grep -oE "\"$1\": *-?[0-9]+" "$work/data/preferences.json" | grep -oE -- '-?[0-9]+$' || echo 0; }
 
 # 1. The first mate in one: Black's rook from ring 2 drops to ring 3 on file 14.
-start_game 1500 "$solved_shot" solve
-click 335 1240 1    # a new player first answers the privacy question: no thanks
+start_menu solve "$solved_shot"
+wait_for '[AdKit] Consent dialog shown'
+wait_for_next '[AdKit] Consent refused' click 335 1240 # a new player first answers the privacy question: no thanks
 open_puzzles
-click 134 510       # the first mate in one
-wait_log 'Start Game Processes' 1 solve 0.8 # the loader fades, the board sets up and its pieces glide in
-click_cell 2 14
-click_cell 3 14     # the mate
-wait_log '--- GAME END Puzzle ---' 1 solve 3 # the success panel follows 2 s later
-wait "$game_pid"
-[ "$(count '--- GAME END Puzzle ---' solve)" -eq 1 ] || fail "the mate in one was not played" solve
-[ "$(pref Coins)" -eq 105 ] || fail "the first solve paid $(( $(pref Coins) - 100 )) coins, not 5, beside the new player's 100" solve
-[ "$(pref UnlockedIndex)" -eq 1 ] || fail "the second mate in one is not unlocked" solve
+open_puzzle 134 510 # the first mate in one
+play_move 2 14 3 14 '--- GAME END Puzzle ---' # the mate
+wait_for 'Puzzle panel shown: PuzzleSolved' # 2 s after the mate
+end_game
+[ "$(count '--- GAME END Puzzle ---')" -eq 1 ] || fail "the mate in one was not played"
+[ "$(pref Coins)" -eq 105 ] || fail "the first solve paid $(( $(pref Coins) - 100 )) coins, not 5, beside the new player's 100"
+[ "$(pref UnlockedIndex)" -eq 1 ] || fail "the second mate in one is not unlocked"
 
 # 2. The puzzle page again: the second mate in one is now playable.
-start_game 600 "$page_shot" page
+start_menu page "$page_shot"
 open_puzzles
-wait "$game_pid"
+end_game
 
 # 3. The first mate in two: the white rook steps out and back; the computer's second reply fails it; retry.
-start_game 100000 "$work/retry.png" retry
+start_menu retry "$work/retry.png"
 open_puzzles
-click 134 980
-wait_log 'Start Game Processes' 1 retry 0.8
-click_cell 2 12
-click_cell 3 12
-wait_log 'Failed checkmate!' 1 retry 0.8 # the computer answers after its search and a second's pause
-click_cell 3 12
-click_cell 2 12
-wait_log '--- GAME END Puzzle ---' 1 retry 3 # the second reply fails the puzzle; its panel follows 2 s later
-click 540 1020      # Retry: the same puzzle again from its start
-wait_log 'Start Game Processes' 2 retry
-xdotool windowclose "$window"
-wait "$game_pid" || true
-[ "$(count 'Failed checkmate!' retry)" -eq 2 ] || fail "the computer did not answer twice" retry
-[ "$(count '--- GAME END Puzzle ---' retry)" -eq 1 ] || fail "the mate in two did not fail" retry
-[ "$(count 'Start Game Processes' retry)" -eq 2 ] || fail "the retry did not start the puzzle again" retry
-[ "$(pref Coins)" -eq 105 ] || fail "the failed puzzle changed the coins" retry
-test -s "$solved_shot" && test -s "$page_shot" || { echo "a screenshot is missing" >&2; exit 1; }
+open_puzzle 134 980
+# Two hand-overs while the board is set up, then one per move: the rook's, and the computer's after its search.
+play_move 2 12 3 12
+wait_for 'Failed checkmate!' 1
+wait_for 'switch called' 4
+play_move 3 12 2 12
+wait_for '--- GAME END Puzzle ---' # the second reply fails the puzzle
+wait_for 'Puzzle panel shown: PuzzleFailed'
+wait_for_next 'Start Game Processes' click 540 1020 # Retry: the same puzzle again from its start
+end_game
+[ "$(count 'Failed checkmate!')" -eq 2 ] || fail "the computer did not answer twice"
+[ "$(count '--- GAME END Puzzle ---')" -eq 1 ] || fail "the mate in two did not fail"
+[ "$(count 'Start Game Processes')" -eq 2 ] || fail "the retry did not start the puzzle again"
+[ "$(pref Coins)" -eq 105 ] || fail "the failed puzzle changed the coins"
+test -s "$solved_shot" && test -s "$page_shot" || fail "a screenshot is missing"
 echo "mate in one solved (5 coins, next unlocked), mate in two failed and retried; screenshots: $solved_shot $page_shot"
