@@ -18,13 +18,13 @@ start_game game --screen Vornis --dev --size 720x1280 --data "$work/data" \
     --position "1K8k5/97/9p+6/1R95" --screenshot "$shot" --frames "$endless"
 wait_for_board
 
-for _ in 1 2 3; do
-    xdotool key --window "$window" bracketleft
+# Each file's turn in turn: presses of one key within one frame would count as one.
+for degrees in 22.5 45 67.5; do
+    wait_for_next "The board is turned to $degrees degrees" xdotool key --window "$window" bracketleft
 done
 # One notch of the wheel over the board: one file more.
-read -r inner_x inner_y < <(cell_point 0 1 90)
-xdotool mousemove --window "$window" "$inner_x" "$inner_y" click 4
-wait_for 'The board is turned to 90 degrees'
+read -r inner_x inner_y < <(cell_point 0 1 67.5)
+wait_for_next 'The board is turned to 90 degrees' xdotool mousemove --window "$window" "$inner_x" "$inner_y" click 4
 
 # The rook, where the turned board shows it, then three files back round the ring, past file 0 to file 14.
 wait_for_next "$picked" click_cell 3 1 90
