@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Vornis.Engine;
 
 /// <summary>One position of the search engine: a 4 x 16 grid of piece codes with per-kind piece lists, changed by make and unmake.</summary>
-public sealed class Board
+public sealed partial class Board
 {
     public const int WhiteIndex = 0;
     public const int BlackIndex = 1;
@@ -36,8 +36,12 @@ public sealed class Board
     internal readonly ulong[] pieceSquares = new ulong[32];
     internal readonly ulong[] colorSlotSquares = new ulong[4];
 
+    // The square of each side's king, beside its ring and file.
+    internal readonly int[] kingSquares = new int[2];
+
     // Every head-on removal still in effect, for its unmake: the mover's code and, above it, the ply count after the move.
-    private readonly Stack<int> _removedMovers = new();
+    private int[] _removedMovers = new int[16];
+    private int _removedCount;
     private const int PlyShift = 8;
 
     public Board(bool whiteToMove)
@@ -88,6 +92,7 @@ public sealed class Board
                 {
                     kingRow[colorIndex] = row;
                     kingColumn[colorIndex] = column;
+                    kingSquares[colorIndex] = column + (Files * row);
                 }
                 else
                 {
@@ -95,6 +100,8 @@ public sealed class Board
                 }
             }
         }
+
+        StartRunningScore();
     }
 
     /// <summary>The number of moves per side without a capture after which a match is drawn; the playing board sets it when a match starts.</summary>
@@ -114,20 +121,22 @@ public sealed class Board
 
     public void MakeMove(Move move, out int capturedPiece)
     {
-        var from = move.FromY + (Files * move.FromX);
-        var to = move.ToY + (Files * move.ToX);
+        var from = move.From;
+        var to = move.To;
         ref var cells = ref GridAccess.At(squares, 0);
         var piece = Unsafe.Add(ref cells, from);
-        capturedPiece = Unsafe.Add(ref cells, to);
+        var captured = Unsafe.Add(ref cells, to);
+        capturedPiece = captured;
         Unsafe.Add(ref cells, to) = piece;
         Unsafe.Add(ref cells, from) = Piece.None;
-        ToggleMasks(from, to, piece, capturedPiece);
+        ToggleMasks(from, to, piece, captured);
 
-        if (capturedPiece != Piece.None)
+        if (captured != Piece.None)
         {
-            ListOf(capturedPiece).RemoveSquare(to);
+            ListOf(captured).RemoveSquare(to);
             m_savedCounters.Push(noCaptureCounter);
             noCaptureCounter = 0;
+            TakeOffScore(captured, to);
         }
         else
         {
@@ -135,7 +144,11 @@ public sealed class Board
         }
 
         MovePieceOfKind(piece, from, to);
-        RemoveHeadOnPawns(piece, to);
+        if ((piece & 6) == Piece.FwdPawn)
+        {
+            RemoveHeadOnPawns(piece, to);
+        }
+
         SetSideToMove(!whiteToMove);
         plyCount++;
     }
@@ -143,9 +156,13 @@ public sealed class Board
     /// <summary>Takes back the move just made, given the piece that <see cref="MakeMove"/> reported captured.</summary>
     public void ReverseMove(Move move, int capturedPiece)
     {
-        var from = move.FromY + (Files * move.FromX);
-        var to = move.ToY + (Files * move.ToX);
-        RestoreHeadOnPawns(to);
+        var from = move.From;
+        var to = move.To;
+        if (_removedCount != 0 && _removedMovers[_removedCount - 1] >> PlyShift == plyCount)
+        {
+            RestoreHeadOnPawns(to);
+        }
+
         SetSideToMove(!whiteToMove);
         ref var cells = ref GridAccess.At(squares, 0);
         var piece = Unsafe.Add(ref cells, to);
@@ -157,8 +174,9 @@ public sealed class Board
         MovePieceOfKind(piece, to, from);
         if (capturedPiece != Piece.None)
         {
-            ListOf(capturedPiece).AddPieceAtSquare(move.ToX, move.ToY);
+            ListOf(capturedPiece).AddPieceAtSquare(to >> 4, to & 15);
             noCaptureCounter = m_savedCounters.Pop();
+            PutBackScore(capturedPiece, to);
         }
         else
         {
@@ -182,11 +200,6 @@ public sealed class Board
     // Two pawns of one colour that come to face each other both leave the board.
     private void RemoveHeadOnPawns(int piece, int to)
     {
-        if ((piece & 6) != Piece.FwdPawn)
-        {
-            return;
-        }
-
         var ahead = SquareAheadOfPawn(piece, to);
         var partner = HeadOnPartnerOf(piece);
         if (GridAccess.At(squares, ahead) != partner)
@@ -195,23 +208,25 @@ public sealed class Board
         }
 
         var colorIndex = ColorIndexOf(piece);
-        _removedMovers.Push(piece | ((plyCount + 1) << PlyShift));
+        if (_removedCount == _removedMovers.Length)
+        {
+            Array.Resize(ref _removedMovers, _removedCount * 2);
+        }
+
+        _removedMovers[_removedCount++] = piece | ((plyCount + 1) << PlyShift);
         GridAccess.At(squares, to) = Piece.None;
         GridAccess.At(squares, ahead) = Piece.None;
         Place(to, piece, Piece.None);
         Place(ahead, partner, Piece.None);
         GetPieceList(Piece.Type(piece), colorIndex).RemovePieceAtSquare(to >> 4, to & 15);
         GetPieceList(Piece.Type(partner), colorIndex).RemovePieceAtSquare(ahead >> 4, ahead & 15);
+        TakeOffHeadOnPawns(colorIndex, to, ahead);
     }
 
+    // Called when the top removal was made by the move being taken back.
     private void RestoreHeadOnPawns(int to)
     {
-        if (!_removedMovers.TryPeek(out var removal) || removal >> PlyShift != plyCount)
-        {
-            return;
-        }
-
-        _removedMovers.Pop();
+        var removal = _removedMovers[--_removedCount];
         var piece = removal & ((1 << PlyShift) - 1);
         var kind = Piece.Type(piece);
         var ahead = SquareAheadOfPawn(piece, to);
@@ -223,12 +238,15 @@ public sealed class Board
         Place(ahead, Piece.None, partner);
         GetPieceList(kind, colorIndex).AddPieceAtSquare(to >> 4, to & 15);
         GetPieceList(Piece.Type(partner), colorIndex).AddPieceAtSquare(ahead >> 4, ahead & 15);
+        PutBackHeadOnPawns(colorIndex, to, ahead);
     }
 
     // The lists of the piece's own colour are used, so that even an impossible position keeps every list true to the grid.
     private static int ColorIndexOf(int piece) => Piece.IsColor(piece, Piece.Black) ? BlackIndex : WhiteIndex;
 
     internal ulong OccupiedSquares => ~pieceSquares[Piece.None];
+
+    internal int KingSquare(int colorIndex) => kingSquares[colorIndex];
 
     internal ulong ColorSquares(int colorIndex) => colorSlotSquares[colorIndex + 1];
 
@@ -244,15 +262,18 @@ public sealed class Board
 
     private void MovePieceOfKind(int piece, int from, int to)
     {
+        var colorIndex = ColorIndexOf(piece);
         if (Piece.Type(piece) == Piece.King)
         {
-            var colorIndex = ColorIndexOf(piece);
             kingRow[colorIndex] = to >> 4;
             kingColumn[colorIndex] = to & 15;
+            kingSquares[colorIndex] = to;
+            MoveKingInScore(colorIndex);
         }
         else
         {
             ListOf(piece).MoveSquare(from, to);
+            MoveInScore(colorIndex, from, to);
         }
     }
 

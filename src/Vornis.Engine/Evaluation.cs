@@ -1,7 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
 namespace Vornis.Engine;
 
 /// <summary>Static score of a position for the side to move: material plus a bonus for pieces near the enemy king.</summary>
@@ -13,20 +9,10 @@ public sealed class Evaluation
     public const int rookValue = 1000;
     public const int queenValue = 400;
 
-    // Every kind earns the proximity bonus with the same weight.
-    private const int proximityValue = 100;
-
-    // The bonus of one piece at [enemy king square * 64 + square], worked out once for that weight.
-    private static readonly int[] ProximityBonusByKing = BuildProximityTable();
-
     public int EvaluatePosition(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        var whiteKing = KingSquare(board, Board.WhiteIndex);
-        var blackKing = KingSquare(board, Board.BlackIndex);
-        var score = Material(board, Piece.White) - Material(board, Piece.Black)
-            + ProximityBonus(board.ColorSquares(Board.WhiteIndex) & ~(1UL << whiteKing), blackKing)
-            - ProximityBonus(board.ColorSquares(Board.BlackIndex) & ~(1UL << blackKing), whiteKing);
+        var score = board.tracksScore ? board.RunningScore() : FullScore(board);
         return board.whiteToMove ? score : -score;
     }
 
@@ -48,52 +34,19 @@ public sealed class Evaluation
         var sum = 0;
         for (var i = 0; i < pieceList.numPieces; i++)
         {
-            sum += Bonus(inverse[(pieceList.occupiedSquareIndices[i] * 64) + enemyKingSquareIndex], pieceValue);
+            sum += ScoreTerms.Bonus(inverse[(pieceList.occupiedSquareIndices[i] * 64) + enemyKingSquareIndex], pieceValue);
         }
 
         return sum;
     }
 
-    // Computed in single precision and truncated towards zero.
-    private static int Bonus(float inverseDistance, int pieceValue) => (int)(inverseDistance * pieceValue);
-
-    private static int[] BuildProximityTable()
+    /// <summary>White's score worked out from the whole board, for a board that does not keep it move by move.</summary>
+    internal static int FullScore(Board board)
     {
-        var table = new int[64 * 64];
-        for (var king = 0; king < 64; king++)
-        {
-            for (var square = 0; square < 64; square++)
-            {
-                table[(king * 64) + square] = Bonus(PrecomputedMoveData.inverseDistanceFromKing[square, king], proximityValue);
-            }
-        }
-
-        return table;
-    }
-
-    private static int KingSquare(Board board, int colorIndex) => board.kingColumn[colorIndex] + (16 * board.kingRow[colorIndex]);
-
-    // The same sum as the piece lists give: every piece on the board is in its list in a position a game reaches.
-    private static int Material(Board board, int color)
-    {
-        var pieces = board.pieceSquares;
-        return (pawnValue * BitOperations.PopCount(pieces[Piece.FwdPawn | color] | pieces[Piece.BckPawn | color]))
-            + (knightValue * BitOperations.PopCount(pieces[Piece.Knight | color]))
-            + (bishopValue * BitOperations.PopCount(pieces[Piece.Bishop | color]))
-            + (rookValue * BitOperations.PopCount(pieces[Piece.Rook | color]))
-            + (queenValue * BitOperations.PopCount(pieces[Piece.Queen | color]));
-    }
-
-    // Each piece's bonus is truncated on its own, so the sum does not depend on the order the pieces are visited in.
-    private static int ProximityBonus(ulong pieces, int enemyKingSquare)
-    {
-        ref var row = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ProximityBonusByKing), enemyKingSquare * 64);
-        var sum = 0;
-        for (; pieces != 0; pieces &= pieces - 1)
-        {
-            sum += Unsafe.Add(ref row, BitOperations.TrailingZeroCount(pieces));
-        }
-
-        return sum;
+        var whiteKing = board.KingSquare(Board.WhiteIndex);
+        var blackKing = board.KingSquare(Board.BlackIndex);
+        return ScoreTerms.Material(board.pieceSquares, Piece.White) - ScoreTerms.Material(board.pieceSquares, Piece.Black)
+            + ScoreTerms.ProximityBonus(board.ColorSquares(Board.WhiteIndex) & ~(1UL << whiteKing), blackKing)
+            - ScoreTerms.ProximityBonus(board.ColorSquares(Board.BlackIndex) & ~(1UL << blackKing), whiteKing);
     }
 }

@@ -100,10 +100,10 @@ public sealed partial class MoveGenerator
             var quiet = distance == 0 ? Board.Files - 1 : distance - 1;
             ref var output = ref MemoryMarshal.GetArrayDataReference(_output);
             var count = _count;
-            var ring = from >> 4;
+            var ring16 = from & ~15;
             for (var k = 1; k <= quiet; k++)
             {
-                Unsafe.Add(ref output, count++) = new Move(ring, file, ring, (file + (step * k)) & 15);
+                Unsafe.Add(ref output, count++) = Move.Between(from, ring16 + ((file + (step * k)) & 15));
             }
 
             _count = count;
@@ -229,11 +229,11 @@ public sealed partial class MoveGenerator
         for (var i = first; i < _count; i++)
         {
             var move = _output[i];
-            var to = move.ToY + (16 * move.ToX);
+            var to = move.To;
             if ((headOn & Bit(to)) != 0)
             {
                 var partner = (to & ~15) | ((to + step) & 15);
-                var from = move.FromY + (16 * move.FromX);
+                var from = move.From;
                 if (KingAttackedWithout(b, Bit(from) | Bit(to) | Bit(partner), to))
                 {
                     continue;

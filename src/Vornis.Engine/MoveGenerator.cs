@@ -158,7 +158,7 @@ public sealed partial class MoveGenerator
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Add(int from, int to) =>
-        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_output), _count++) = new Move(from >> 4, from & 15, to >> 4, to & 15);
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_output), _count++) = Move.Between(from, to);
 
     private bool IsPinnedSquare(int square) => pinsExistInPosition && (pinRayBitmask & Bit(square)) != 0;
 
@@ -208,8 +208,6 @@ public sealed partial class MoveGenerator
         ref var squares = ref MemoryMarshal.GetArrayDataReference(table.Squares);
         ref var output = ref MemoryMarshal.GetArrayDataReference(_output);
         var count = _count;
-        var fromRing = from >> 4;
-        var fromFile = from & 15;
         for (var k = from * LeaperTargets.Stride; candidates != 0; k++)
         {
             var target = Unsafe.Add(ref squares, k);
@@ -217,7 +215,7 @@ public sealed partial class MoveGenerator
             if ((candidates & bit) != 0)
             {
                 candidates &= ~bit;
-                Unsafe.Add(ref output, count++) = new Move(fromRing, fromFile, target >> 4, target & 15);
+                Unsafe.Add(ref output, count++) = Move.Between(from, target);
             }
         }
 

@@ -18,6 +18,9 @@ public sealed class MoveOrdering
     private static readonly int[] CaptureScores = BuildCaptureScores();
 
     private readonly MoveGenerator moveGenerator;
+    private readonly Move[] _zeroScored = new Move[maxMoveCount];
+    private readonly Move[] _belowZero = new Move[maxMoveCount];
+    private readonly int[] _belowZeroScores = new int[maxMoveCount];
 
     public MoveOrdering(MoveGenerator moveGenerator)
     {
@@ -38,18 +41,47 @@ public sealed class MoveOrdering
         ArgumentNullException.ThrowIfNull(board);
         ref var cells = ref GridAccess.At(board.squares, 0);
         var pawnAttacks = moveGenerator.opponentPawnAttackMap;
-        var scores = moveScores.AsSpan(0, moves.Length);
+        ref var captureScores = ref MemoryMarshal.GetArrayDataReference(CaptureScores);
+        ref var scores = ref MemoryMarshal.GetArrayDataReference(moveScores);
+        ref var zero = ref MemoryMarshal.GetArrayDataReference(_zeroScored);
+        ref var below = ref MemoryMarshal.GetArrayDataReference(_belowZero);
+        ref var belowScores = ref MemoryMarshal.GetArrayDataReference(_belowZeroScores);
+
+        // Most moves score 0 and keep their generation order, so the moves are dealt into three runs (above, at and
+        // below 0) in that order and only the two short runs are sorted: the same order as one stable sort of them all.
+        int above = 0, atZero = 0, underZero = 0;
         for (var i = 0; i < moves.Length; i++)
         {
-            ref readonly var move = ref moves[i];
-            var target = move.ToY + (16 * move.ToX);
-            var movingKind = Piece.Type(Unsafe.Add(ref cells, move.FromY + (16 * move.FromX)));
+            var move = moves[i];
+            var target = move.To;
+            var movingKind = Piece.Type(Unsafe.Add(ref cells, move.From));
             var capturedKind = Piece.Type(Unsafe.Add(ref cells, target));
             var penalty = (int)((pawnAttacks >> target) & 1) * squareControlledByOpponentPawnPenalty;
-            scores[i] = CaptureScores[(capturedKind * 8) + movingKind] - penalty;
+            var score = Unsafe.Add(ref captureScores, (capturedKind * 8) + movingKind) - penalty;
+            if (score > 0)
+            {
+                // Never ahead of the move being read: the runs written so far hold every move before it.
+                moves[above] = move;
+                Unsafe.Add(ref scores, above++) = score;
+            }
+            else if (score == 0)
+            {
+                Unsafe.Add(ref zero, atZero++) = move;
+            }
+            else
+            {
+                Unsafe.Add(ref below, underZero) = move;
+                Unsafe.Add(ref belowScores, underZero++) = score;
+            }
         }
 
-        Sort(moves);
+        SortRun(moves[..above], moveScores.AsSpan(0, above));
+        _zeroScored.AsSpan(0, atZero).CopyTo(moves[above..]);
+        moveScores.AsSpan(above, atZero).Clear();
+        var belowStart = above + atZero;
+        SortRun(_belowZero.AsSpan(0, underZero), _belowZeroScores.AsSpan(0, underZero));
+        _belowZero.AsSpan(0, underZero).CopyTo(moves[belowStart..]);
+        _belowZeroScores.AsSpan(0, underZero).CopyTo(moveScores.AsSpan(belowStart));
     }
 
     private static int[] BuildCaptureScores()
@@ -73,21 +105,23 @@ public sealed class MoveOrdering
     }
 
     /// <summary>Sorts by descending score; equal scores keep their generation order.</summary>
-    public void Sort(Span<Move> moves)
+    public void Sort(Span<Move> moves) => SortRun(moves, moveScores.AsSpan(0, moves.Length));
+
+    // Insertion that stops at the first smaller-or-equal neighbour: the same result as running every pass down to the start.
+    private static void SortRun(Span<Move> moves, Span<int> scores)
     {
-        // Insertion that stops at the first smaller-or-equal neighbour: the same result as running every pass down to the start.
         for (var i = 1; i < moves.Length; i++)
         {
-            var score = moveScores[i];
+            var score = scores[i];
             var move = moves[i];
             var j = i;
-            for (; j > 0 && moveScores[j - 1] < score; j--)
+            for (; j > 0 && scores[j - 1] < score; j--)
             {
-                moveScores[j] = moveScores[j - 1];
+                scores[j] = scores[j - 1];
                 moves[j] = moves[j - 1];
             }
 
-            moveScores[j] = score;
+            scores[j] = score;
             moves[j] = move;
         }
     }

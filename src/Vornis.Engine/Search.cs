@@ -288,7 +288,7 @@ public sealed class Search
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
-            if (Piece.IsType(GridAccess.At(board.squares, move.ToY + (16 * move.ToX)), Piece.King))
+            if (Piece.IsType(GridAccess.At(board.squares, move.To), Piece.King))
             {
                 // Only an impossible position lets a king be taken: unwind the search and log the line that led here.
                 Log.Error("Error");

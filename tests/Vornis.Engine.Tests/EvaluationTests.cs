@@ -29,4 +29,61 @@ public class EvaluationTests
         var bonus = new Evaluation().DistanceEval(board.knights[0], 100, 0);
         Assert.Equal(20, bonus);
     }
+
+    [Fact]
+    public void TheScoreKeptThroughMovesMatchesTheScoreOfTheSamePositionBuiltAfresh()
+    {
+        // Seeded games with a two-ply tree at every position: captures, king moves and head-on removals, made and taken back.
+        var evaluation = new Evaluation();
+        var generator = new MoveGenerator();
+        var random = new Random(20261225);
+        for (var game = 0; game < 16; game++)
+        {
+            var board = Positions.Start();
+            for (var ply = 0; ply < 60; ply++)
+            {
+                CompareTree(board, evaluation, generator, 2);
+                var moves = generator.GenerateMoves(board, includeQuietMoves: true);
+                if (moves.Count == 0)
+                {
+                    break;
+                }
+
+                board.MakeMove(moves[random.Next(moves.Count)], out _);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("K/5P+1P-/7k", true)]
+    [InlineData("K/6p+/2R4P+p-1k2N", false)]
+    [InlineData("K1P+1P-/2p+1p-/r6R/8k", true)]
+    public void TheScoreKeptThroughHeadOnRemovalsMatchesTheScoreBuiltAfresh(string text, bool whiteToMove) =>
+        CompareTree(Positions.Board(text, whiteToMove), new Evaluation(), new MoveGenerator(), 3);
+
+    [Fact]
+    public void PiecesBeyondTheirListStillCount()
+    {
+        // Four white knights, two of which no list holds: the material of all four is scored.
+        var board = Positions.Board("KN1N/N/N/7k");
+        Assert.InRange(new Evaluation().EvaluatePosition(board), 4 * Evaluation.knightValue, 5 * Evaluation.knightValue);
+    }
+
+    private static void CompareTree(Board board, Evaluation evaluation, MoveGenerator generator, int depth)
+    {
+        var fresh = new Board((int[,])board.squares.Clone(), board.whiteToMove);
+        Assert.Equal(evaluation.EvaluatePosition(fresh), evaluation.EvaluatePosition(board));
+        if (depth == 0)
+        {
+            return;
+        }
+
+        foreach (var move in generator.GenerateMoves(board, includeQuietMoves: true))
+        {
+            board.MakeMove(move, out var captured);
+            CompareTree(board, evaluation, generator, depth - 1);
+            board.ReverseMove(move, captured);
+            Assert.Equal(evaluation.EvaluatePosition(fresh), evaluation.EvaluatePosition(board));
+        }
+    }
 }

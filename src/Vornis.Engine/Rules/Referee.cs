@@ -27,7 +27,7 @@ public sealed class Referee
     {
         ArgumentNullException.ThrowIfNull(board);
         var piece = board.squares[move.FromX, move.FromY];
-        var ahead = Board.SquareAheadOfPawn(piece, move.ToY + (16 * move.ToX));
+        var ahead = Board.SquareAheadOfPawn(piece, move.To);
         return ahead >= 0 && board.squares[ahead >> 4, ahead & 15] == Board.HeadOnPartnerOf(piece);
     }
 
@@ -93,7 +93,7 @@ public sealed class Referee
         board.SetSideToMove(wasWhite);
         for (var i = 0; i < count; i++)
         {
-            if ((target >> (_buffer[i].ToY + (16 * _buffer[i].ToX)) & 1) != 0)
+            if (((target >> _buffer[i].To) & 1) != 0)
             {
                 return false;
             }
