@@ -31,6 +31,7 @@ public sealed partial class BoardManager
         var before = SearchBoard();
 
         game.totalMovesDone++;
+        var counterBefore = m_noCaptureCounter;
         m_noCaptureCounter = target is null ? (ushort)(m_noCaptureCounter + 1) : (ushort)0;
         if (piece.p_color == PIECE_COLOR.WHITE)
         {
@@ -38,7 +39,7 @@ public sealed partial class BoardManager
         }
 
         CurrentGameMoves = WithMoveEntry(CurrentGameMoves, from, to);
-        RecordLastMove(piece, from, to, target, IsBot);
+        RecordLastMove(piece, from, to, target, IsBot, counterBefore);
         PlayMoveSound(to);
         ClearMoveMarkers();
         if (PlayerSettings.MoveTrail(Stage!.Preferences))
@@ -77,9 +78,9 @@ public sealed partial class BoardManager
         }
     }
 
-    private static void RecordLastMove(Chesspiece piece, Cell from, Cell to, Chesspiece? target, bool isBot)
+    private static void RecordLastMove(Chesspiece piece, Cell from, Cell to, Chesspiece? target, bool isBot, ushort counterBefore)
     {
-        var record = new LastMove { chesspiece = piece, from = from, to = to };
+        var record = new LastMove { chesspiece = piece, from = from, to = to, noCaptureCounterBefore = counterBefore };
         if (target is not null)
         {
             record.wasPieceKilled = true;

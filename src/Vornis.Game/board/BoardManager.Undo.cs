@@ -119,6 +119,8 @@ public sealed partial class BoardManager
         }
 
         allPieces[record.to.x, record.to.y] = null;
+        // The player's move goes back last, so the counter ends as it stood before the first move taken back.
+        m_noCaptureCounter = record.noCaptureCounterBefore;
         if (record.wasPieceKilled)
         {
             var direction = record.killedPieceType == PIECE_TYPE.PAWN ? record.wasOppositeDirection : (bool?)null;

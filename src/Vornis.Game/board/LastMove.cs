@@ -16,4 +16,7 @@ public struct LastMove
 
     /// <summary>Where the partner of a head-on removal stood.</summary>
     public Cell headOnPartner;
+
+    /// <summary>The board's no-capture counter before the move; undo puts it back.</summary>
+    public ushort noCaptureCounterBefore;
 }

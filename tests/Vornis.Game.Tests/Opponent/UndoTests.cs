@@ -89,6 +89,42 @@ public class UndoTests
     }
 
     [Fact]
+    public void UndoOfACaptureAndItsRecapturePutsBackTheNoCaptureCountOfBefore()
+    {
+        using var fixture = Open(RecapturePosition, computerMoves: false);
+        fixture.Play(new Move(0, 0, 0, 1));
+        PlayBlack(fixture, new Move(3, 10, 3, 11));
+        fixture.Play(new Move(0, 4, 1, 4));
+        PlayBlack(fixture, new Move(3, 4, 1, 4));
+        Assert.Equal(0, fixture.Board.m_noCaptureCounter);
+
+        fixture.Board.Undo(true);
+        Assert.Equal(2, fixture.Board.m_noCaptureCounter);
+    }
+
+    [Fact]
+    public void AfterAnUndoOfQuietMovesTheNoCaptureDrawComesAtTheFortiethPlyOfThePositionLeft()
+    {
+        using var fixture = Open("K7k///R7r", computerMoves: false);
+        for (var ply = 0; ply < 4; ply++)
+        {
+            PlayShuffle(fixture, ply);
+        }
+
+        fixture.Board.Undo(true);
+        fixture.Runtime.RunFor(0.6);
+        Assert.Equal(2, fixture.Board.m_noCaptureCounter);
+        for (var ply = 2; ply < 40; ply++)
+        {
+            Assert.True(GameManager.IsMatchRunning, $"still running before ply {ply + 1}");
+            PlayShuffle(fixture, ply);
+        }
+
+        Assert.False(GameManager.IsMatchRunning);
+        Assert.Equal(1, fixture.CountLog("Draw"));
+    }
+
+    [Fact]
     public void WithoutTwentyCoinsUndoDoesNothingButLogIt()
     {
         using var fixture = Open(RecapturePosition, computerMoves: false, coins: 19);
@@ -122,6 +158,21 @@ public class UndoTests
     {
         fixture.Board.MovePiece(fixture.PieceAt(move.FromX, move.FromY), new Cell(move.ToX, move.ToY), IsBot: true, checkTime: false);
         fixture.Runtime.RunFor(0.6);
+    }
+
+    /// <summary>Each rook steps to and fro beside its start on the outer ring, White on even plies and Black on odd ones.</summary>
+    private static void PlayShuffle(OpponentFixture fixture, int ply)
+    {
+        var file = (ply / 2 % 2 == 0 ? 0 : 1) + (ply % 2 * 8);
+        var move = new Move(3, file, 3, file + (ply / 2 % 2 == 0 ? 1 : -1));
+        if (ply % 2 == 0)
+        {
+            fixture.Play(move);
+        }
+        else
+        {
+            PlayBlack(fixture, move);
+        }
     }
 
     private static (PIECE_TYPE, PIECE_COLOR) Kind(Chesspiece piece) => (piece.p_type, piece.p_color);
