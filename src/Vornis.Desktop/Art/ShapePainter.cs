@@ -21,6 +21,8 @@ public static class ShapePainter
         [ShapeArtNames.WrapMarker] = Wrap,
         [ShapeArtNames.AttackMarker] = Attack,
         [ShapeArtNames.LineBead] = (in PictureFrame f, Color t) => Pen.Disc(f, Vector2.Zero, 0.5f, Colours.WithAlpha(t, 0.7f)),
+        [ShapeArtNames.LastMoveMarker] = LastMove,
+        [ShapeArtNames.HoverMarker] = Hover,
     };
 
     private static void Backdrop(in PictureFrame f, Color tint)
@@ -41,6 +43,22 @@ public static class ShapePainter
     {
         Pen.Disc(f, Vector2.Zero, 0.48f, Colours.WithAlpha(tint, 0.25f));
         Pen.Circle(f, Vector2.Zero, 0.4f, 0.08f, tint);
+    }
+
+    private static void LastMove(in PictureFrame f, Color tint)
+    {
+        Pen.Disc(f, Vector2.Zero, 0.46f, Colours.WithAlpha(tint, 0.3f));
+        Pen.Circle(f, Vector2.Zero, 0.44f, 0.1f, tint);
+    }
+
+    /// <summary>Brightest at the middle and fading out in even steps.</summary>
+    private static void Hover(in PictureFrame f, Color tint)
+    {
+        const int Steps = 6;
+        for (var step = 0; step < Steps; step++)
+        {
+            Pen.Disc(f, Vector2.Zero, 0.5f - (step * 0.04f), Colours.WithAlpha(tint, 0.12f));
+        }
     }
 
     /// <summary>Four corner brackets round the cell: a shape that says "take" without its colour.</summary>

@@ -21,13 +21,16 @@ public sealed partial class BoardManager
             Stage.Log.Info(PositionToString());
         }
 
-        if (input.PrimaryDown && !highlightStartedThisFrame)
+        // A press on the rim turns the board and keeps the selection, so its targets can be seen from another side.
+        if (input.PrimaryDown && !highlightStartedThisFrame && !PlayTappedTarget() && !pieceTouchedThisFrame
+            && GetBehaviour<BoardTurner>() is not { IsPointerOnRim: true })
         {
-            PlayTappedTarget();
+            Deselect();
         }
 
         UpdateHelpButtons();
         highlightStartedThisFrame = false;
+        pieceTouchedThisFrame = false;
     }
 
     private bool IsGridBuilt => allPositions[0, 0] is not null;
@@ -57,14 +60,14 @@ public sealed partial class BoardManager
         }
     }
 
-    /// <summary>A tap on a shown highlight plays the selected piece's move there; one tap plays one move.</summary>
-    private void PlayTappedTarget()
+    /// <summary>A tap on a shown highlight plays the selected piece's move there (true); one tap plays one move.</summary>
+    private bool PlayTappedTarget()
     {
         // A piece selected for the other side (a hint that came late) never moves out of turn.
         if (highlightedPositions is null || !PieceGrid.IsLive(CurrentPiece) || CurrentPiece!.IsAi
             || MatchState.Controller?.turnPieceColor != CurrentPiece.p_color)
         {
-            return;
+            return false;
         }
 
         var point = Stage!.Input.PointerWorldPosition;
@@ -74,8 +77,22 @@ public sealed partial class BoardManager
             if (highlight.ActiveInHierarchy && highlight.GetBehaviour<TouchArea>() is { } area && area.Contains(point))
             {
                 MovePiece(CurrentPiece!, Get_FilteredPosition(cell), IsBot: false, checkTime: false);
-                return;
+                return true;
             }
         }
+
+        return false;
+    }
+
+    /// <summary>A tap on an empty cell that is no target, or off the board, lets go of the selected piece; a hint's rings stay.</summary>
+    private void Deselect()
+    {
+        Positon_Highlight_Stop();
+        if (PieceGrid.IsLive(CurrentPiece))
+        {
+            CurrentPiece!.Deselect();
+        }
+
+        CurrentPiece = null;
     }
 }

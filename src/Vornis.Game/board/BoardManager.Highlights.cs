@@ -38,5 +38,7 @@ public sealed partial class BoardManager
         }
 
         hintHighlights.Clear();
+        hintPieceMarker?.Destroy();
+        hintPieceMarker = null;
     }
 }

@@ -7,14 +7,18 @@ public sealed partial class BoardManager
 {
     public const string LateHintDropped = "The position changed while the hint was searched; it is dropped";
 
-    private static readonly Vector3 HintMarkerScale = new(0.35f, 0.35f, 1f);
+    // Wider than a piece, so the ring shows round the piece to move as well as on the target.
+    private static readonly Vector3 HintMarkerScale = new(0.42f, 0.42f, 1f);
     private static readonly Color HintAmber = new(1f, 0.78431f, 0f, 1f);
 
     private string? hintAskedOn;
 
+    /// <summary>The ring round the hinted piece; the target's ring is in <see cref="hintHighlights"/>.</summary>
+    public SceneObject? hintPieceMarker;
+
     /// <summary>
-    /// Shows a good move for the player: the computer searches it in the background, then its piece is selected and an amber
-    /// marker stands on its target. The button asks only at the player's turn (White's, or a puzzle's solving side's); an undo
+    /// Shows a good move for the player: the computer searches it in the background, then its piece is selected and amber
+    /// rings stand round the piece and on its target. The button asks only at the player's turn (White's, or a puzzle's solving side's); an undo
     /// may force a new one. Each hint costs 20 coins.
     /// </summary>
     public void Hint(bool forced)
@@ -53,21 +57,33 @@ public sealed partial class BoardManager
         }
         else if (PieceGrid.IsLive(ai.chosenPieceForHint))
         {
-            ai.chosenPieceForHint!.OnPiece_Picked(false);
-            var pos = ai.chosenPosForHint;
-            if (CreateMarker(Get_PlacePostion(pos.x, pos.y), HintMarkerScale) is { } marker)
+            var piece = ai.chosenPieceForHint!;
+            piece.OnPiece_Picked(false);
+            hintPieceMarker = HintMarker(piece.position);
+            if (HintMarker(ai.chosenPosForHint) is { } marker)
             {
-                if (marker.GetBehaviour<TouchArea>() is { } area)
-                {
-                    area.Enabled = false;
-                }
-
-                SetMarkerColor(marker, HintAmber);
                 hintHighlights.Add(marker);
             }
         }
 
         // The flag guards only against a second request while a search runs: a further hint in the same turn is allowed.
         hintUsedInTurn = false;
+    }
+
+    /// <summary>An amber ring on a cell; taps go through it to the cell's own highlight.</summary>
+    private SceneObject? HintMarker(Cell cell)
+    {
+        if (CreateMarker(Get_PlacePostion(cell.x, cell.y), HintMarkerScale) is not { } marker)
+        {
+            return null;
+        }
+
+        if (marker.GetBehaviour<TouchArea>() is { } area)
+        {
+            area.Enabled = false;
+        }
+
+        SetMarkerLook(marker, HintAmber, HintPicture);
+        return marker;
     }
 }

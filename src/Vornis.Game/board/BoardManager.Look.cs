@@ -9,6 +9,10 @@ public sealed partial class BoardManager
     public Picture? TargetPicture;
     public Picture? CapturePicture;
 
+    /// <summary>The ring of a hint, on its piece and on its target, and the ring on the cell where the last move ended.</summary>
+    public Picture? HintPicture;
+    public Picture? LastMovePicture;
+
     /// <summary>Dresses a shown target as the player chose: a dot or none, and square corners on a capture when asked.</summary>
     private void DressTarget(SceneObject highlight, Cell target)
     {

@@ -9,10 +9,12 @@ public sealed partial class BoardManager
     public const string KingTargetWarning = "Move onto a king refused: ";
 
     private static readonly Vector3 TrailMarkerScale = new(0.3f, 0.3f, 1f);
-    private static readonly Vector3 TargetMarkerScale = new(0.35f, 0.35f, 1f);
+    // Wider than a piece, so the ring shows round the piece that has just arrived.
+    private static readonly Vector3 TargetMarkerScale = new(0.38f, 0.38f, 1f);
     private static readonly Color ComputerTrailColor = new(1f, 0f, 0f, 0.5f);
     private static readonly Color PlayerTrailColor = new(0f, 1f, 0f, 0.5f);
-    private static readonly Color TargetMarkerColor = new(0f, 0f, 0f, 0.85f);
+    private static readonly Color ComputerTargetColor = new(0.85f, 0.1f, 0.1f, 0.9f);
+    private static readonly Color PlayerTargetColor = new(0.1f, 0.75f, 0.2f, 0.9f);
 
     /// <summary>Plays one move of <paramref name="piece"/>, which must be legal; <paramref name="IsBot"/> marks the computer's side.</summary>
     public void MovePiece(Chesspiece piece, Cell moveHere, bool IsBot, bool checkTime)
@@ -117,7 +119,7 @@ public sealed partial class BoardManager
         moveHighlights.Clear();
     }
 
-    /// <summary>The trail from the origin towards the target, red for the computer and green otherwise, and a dark marker on the target.</summary>
+    /// <summary>The trail from the origin towards the target, red for the computer and green otherwise, and a ring of that colour on the target.</summary>
     private void PlaceMoveMarkers(Chesspiece piece, Cell from, Cell to, bool isBot)
     {
         foreach (var cell in MoveTrail.Cells(allPieces, piece, from, to))
@@ -127,7 +129,7 @@ public sealed partial class BoardManager
                 continue;
             }
 
-            SetMarkerColor(marker, isBot ? ComputerTrailColor : PlayerTrailColor);
+            SetMarkerLook(marker, isBot ? ComputerTrailColor : PlayerTrailColor, picture: null);
             if (isBot && marker.GetBehaviour<TouchArea>() is { } area)
             {
                 area.Enabled = false;
@@ -140,13 +142,15 @@ public sealed partial class BoardManager
         if (SceneObject.IsAlive(pieceHighlight) && Get_PlacePostion(to.x, to.y) is { } targetCell)
         {
             pieceHighlight!.WorldPosition = targetCell.WorldPosition;
-            return;
+        }
+        else
+        {
+            pieceHighlight = CreateMarker(Get_PlacePostion(to.x, to.y), TargetMarkerScale);
         }
 
-        pieceHighlight = CreateMarker(Get_PlacePostion(to.x, to.y), TargetMarkerScale);
         if (pieceHighlight is not null)
         {
-            SetMarkerColor(pieceHighlight, TargetMarkerColor);
+            SetMarkerLook(pieceHighlight, isBot ? ComputerTargetColor : PlayerTargetColor, LastMovePicture);
         }
     }
 
@@ -165,11 +169,13 @@ public sealed partial class BoardManager
         return marker;
     }
 
-    internal static void SetMarkerColor(SceneObject marker, Color color)
+    /// <summary>Tints a marker and, when given, draws it with another picture than the template's.</summary>
+    internal static void SetMarkerLook(SceneObject marker, Color color, Picture? picture)
     {
         if (marker.GetBehaviour<Sprite>() is { } sprite)
         {
             sprite.Color = color;
+            sprite.Picture = picture ?? sprite.Picture;
         }
     }
 

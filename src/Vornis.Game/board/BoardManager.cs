@@ -85,6 +85,9 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public int puzzleFailCheckupDone;
     public bool highlightStartedThisFrame;
 
+    /// <summary>A piece took this frame's press, whether or not it could be picked: the selection stays.</summary>
+    public bool pieceTouchedThisFrame;
+
     /// <summary>The position text before White's latest move, which an undo must bring back; written only when read.</summary>
     public string? prevFen => _positionBeforeWhitesMove is { } codes ? Vornis.Engine.PositionNotation.Write(codes) : null;
 

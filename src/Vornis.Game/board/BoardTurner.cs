@@ -89,10 +89,15 @@ public sealed class BoardTurner : Behaviour
         Glide(stage.Time.UnscaledDeltaTime);
     }
 
+    /// <summary>A press where the pointer is now would turn the board: on the rim, off the widgets.</summary>
+    public bool IsPointerOnRim =>
+        CanTurn && Stage!.Input is { IsPointerOverWidget: false } input && Offset(input.PointerWorldPosition).Length() is var r
+        && r >= RimInner && r <= RimOuter;
+
     private void FollowDrag(InputState input)
     {
         var pointer = Offset(input.PointerWorldPosition);
-        if (input.PrimaryDown && !input.IsPointerOverWidget && pointer.Length() is var r && r >= RimInner && r <= RimOuter)
+        if (input.PrimaryDown && IsPointerOnRim)
         {
             _dragging = true;
             _dragPointerDegrees = Degrees(pointer);

@@ -31,6 +31,18 @@ public abstract partial class Chesspiece
         board.Positon_Highlight_Start(availableMoves);
     }
 
+    /// <summary>A tap now would select this piece: the player's own, at its side's turn, and one a lesson lets move.</summary>
+    public bool IsPickable =>
+        IsActiveAndEnabled && !IsAi && MatchState.IsMatchRunning && MatchState.Controller?.turnPieceColor == p_color
+        && BoardManager.Instance is { } board && (!board.capable || board.CTD.Contains(this));
+
+    /// <summary>The board let go of this piece: it rests among the others again.</summary>
+    public void Deselect()
+    {
+        isPieceDragging = false;
+        SetSortingOrder(RestingSortingOrder);
+    }
+
     /// <summary>The computer's hand-over of its chosen move.</summary>
     public void OnPiece_Dropped(Cell pos)
     {
@@ -56,8 +68,13 @@ public abstract partial class Chesspiece
 
     private void OnTouchDown()
     {
-        if (!IsActiveAndEnabled || !MatchState.IsMatchRunning || MatchState.Controller?.turnPieceColor != p_color
-            || BoardManager.Instance is not { } board)
+        if (!IsActiveAndEnabled || !MatchState.IsMatchRunning || BoardManager.Instance is not { } board)
+        {
+            return;
+        }
+
+        board.pieceTouchedThisFrame = true;
+        if (MatchState.Controller?.turnPieceColor != p_color)
         {
             return;
         }

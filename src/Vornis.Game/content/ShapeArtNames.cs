@@ -27,6 +27,12 @@ public static class ShapeArtNames
     /// <summary>One bead of a selected piece's line drawn round the ring.</summary>
     public const string LineBead = "marker/bead";
 
+    /// <summary>The cell where the last move ended: a tinted cell inside a bold ring, seen round the piece standing on it.</summary>
+    public const string LastMoveMarker = "marker/last";
+
+    /// <summary>A soft glow under a piece the pointer rests on while a tap would pick it.</summary>
+    public const string HoverMarker = "marker/hover";
+
     public static readonly IReadOnlyList<string> All =
-        [Square, Disc, Circle, Panel, Backdrop, TargetMarker, TrailMarker, HintMarker, CaptureMarker, WrapMarker, AttackMarker, LineBead];
+        [Square, Disc, Circle, Panel, Backdrop, TargetMarker, TrailMarker, HintMarker, CaptureMarker, WrapMarker, AttackMarker, LineBead, LastMoveMarker, HoverMarker];
 }

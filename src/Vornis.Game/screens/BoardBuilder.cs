@@ -60,6 +60,7 @@ public static class BoardBuilder
             WrapPicture = new Picture(ShapeArtNames.WrapMarker),
         });
         boardObject.AddBehaviour(new AttackMarks { Picture = new Picture(ShapeArtNames.AttackMarker) });
+        boardObject.AddBehaviour(new PieceHover { Picture = new Picture(ShapeArtNames.HoverMarker) });
         boardObject.AddBehaviour(new BoardTurner
         {
             RimInner = RingBoardLayout.OuterRadius * BoardSize,
@@ -69,6 +70,8 @@ public static class BoardBuilder
         {
             TargetPicture = new Picture(ShapeArtNames.TargetMarker),
             CapturePicture = new Picture(ShapeArtNames.CaptureMarker),
+            HintPicture = new Picture(ShapeArtNames.HintMarker),
+            LastMovePicture = new Picture(ShapeArtNames.LastMoveMarker),
             boardColoums = files,
             allPieceTemplates = [.. Kinds.Select(kind => new PIECE(kind.Type, PieceTemplate(kind.Name, kind.Type, Chesspiece.OfKind(kind.Type))))],
             BoardSkins = [.. BoardArtNames.Styles.Select(name => new Picture(name))],

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
 using Vornis.Game.Match;
 using Vornis.Game.Opponent;
 using Vornis.Stage;
@@ -10,6 +12,9 @@ namespace Vornis.Game.Tests.Board;
 public class BoardPlayTests
 {
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
+
+    private static IEnumerable<SceneObject> HoverGlows(BoardFixture fixture) =>
+        fixture.Board.SceneObject.Children.Where(child => child.Name == "HoverGlow");
 
     [Fact]
     public void ATapSelectsAPieceOfTheSideToMoveAndATapOnAHighlightedCellPlaysTheMove()
@@ -24,9 +29,6 @@ public class BoardPlayTests
         Assert.True(fixture.IsHighlighted(3, 15));
         Assert.True(fixture.IsHighlighted(1, 15));
 
-        fixture.TapCell(0, 6); // not a target: nothing happens
-        Assert.False(fixture.IsEmpty(2, 1));
-
         fixture.TapCell(1, 15);
         fixture.Runtime.RunFor(0.6);
         Assert.True(fixture.IsEmpty(2, 1));
@@ -39,8 +41,58 @@ public class BoardPlayTests
         Assert.Equal(fixture.Board.allPositions[1, 15]!.WorldPosition, fixture.PieceAt(1, 15).SceneObject.WorldPosition);
     }
 
+    [Theory]
+    [InlineData("an empty cell that is no target", true)]
+    [InlineData("off the round board", true)]
+    [InlineData("a piece that cannot be picked", false)]
+    [InlineData("the rim, which turns the board", false)]
+    public void ATapElsewhereLetsGoOfTheSelectedPieceUnlessItLandsOnAPieceOrTheRim(string where, bool letsGo)
+    {
+        using var fixture = BoardFixture.Open();
+        fixture.TapCell(2, 1);
+        var centre = fixture.Board.SceneObject.WorldPosition;
+        var turner = fixture.Board.GetBehaviour<BoardTurner>()!;
+        var rim = (turner.RimInner + turner.RimOuter) / 2f;
+        var point = where switch
+        {
+            "an empty cell that is no target" => fixture.CellPoint(0, 6),
+            "off the round board" => new Vector2(centre.X + 4.6f, centre.Y + 4.6f),
+            "a piece that cannot be picked" => fixture.CellPoint(0, 11),
+            _ => new Vector2(centre.X, centre.Y - rim),
+        };
+
+        fixture.Runtime.TapWorld(point);
+        Assert.Equal(letsGo, fixture.Board.CurrentPiece is null);
+        Assert.Equal(letsGo, !fixture.IsHighlighted(1, 15));
+
+        // Let go, the knight's former target is an empty cell like any other.
+        fixture.TapCell(1, 15);
+        Assert.Equal(letsGo, fixture.IsEmpty(1, 15));
+        Assert.Equal(letsGo, !fixture.IsEmpty(2, 1));
+    }
+
+    [Theory]
+    [InlineData(2, 1, true)] // White's knight at White's turn
+    [InlineData(2, 9, false)] // Black's knight
+    [InlineData(0, 6, false)] // an empty cell
+    public void ThePointerMakesAPieceGlowOnlyWhereATapWouldPickIt(int ring, int file, bool glows)
+    {
+        using var fixture = BoardFixture.Open();
+        var hover = fixture.Board.GetBehaviour<PieceHover>()!;
+        fixture.Stage.Input.MovePointer(fixture.Runtime.ToCanvas(fixture.CellPoint(ring, file)));
+        fixture.Runtime.Step();
+        Assert.Equal(glows ? fixture.PieceAt(ring, file) : null, hover.Hovered);
+        Assert.Equal(glows ? 1 : 0, HoverGlows(fixture).Count(glow => glow.ActiveSelf));
+
+        // Once the match stops, no piece can be picked.
+        GameManager.IsMatchRunning = false;
+        fixture.Runtime.Step();
+        Assert.Null(hover.Hovered);
+        Assert.DoesNotContain(HoverGlows(fixture), glow => glow.ActiveSelf);
+    }
+
     [Fact]
-    public void TheMoveLeavesAGreenTrailAndADarkMarkerOnItsTarget()
+    public void TheMoveLeavesAGreenTrailAndAGreenRingOnItsTarget()
     {
         using var fixture = BoardFixture.Open(fen: "96N/k//4K5p+");
         fixture.Play(0, 15, 2, 0);
@@ -51,7 +103,8 @@ public class BoardPlayTests
         Assert.All(trail, m => Assert.Equal(new Color(0f, 1f, 0f, 0.5f), m.GetBehaviour<Sprite>()!.Color));
         var target = fixture.Board.pieceHighlight!;
         Assert.Equal(fixture.Board.allPositions[2, 0]!.WorldPosition, target.WorldPosition);
-        Assert.Equal(new Color(0f, 0f, 0f, 0.85f), target.GetBehaviour<Sprite>()!.Color);
+        Assert.Equal(new Color(0.1f, 0.75f, 0.2f, 0.9f), target.GetBehaviour<Sprite>()!.Color);
+        Assert.Equal(new Picture(ShapeArtNames.LastMoveMarker), target.GetBehaviour<Sprite>()!.Picture);
 
         var firstTrail = trail.ToList();
         fixture.Play(1, 0, 1, 1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornis.Engine;
 using Vornis.Game.Board;
+using Vornis.Game.Content;
 using Vornis.Game.Menus;
 using Vornis.Stage;
 
@@ -12,7 +13,7 @@ public class HintTests
     private const string Position = "K3R/4p+//4r5k3P+";
 
     [Fact]
-    public void AHintSelectsThePieceMarksItsTargetInAmberAndATapOnTheMarkPlaysIt()
+    public void AHintSelectsThePieceRingsItAndItsTargetInAmberAndATapOnTheMarkPlaysIt()
     {
         using var fixture = Open(coins: 45);
         fixture.Board.Hint(false);
@@ -26,15 +27,23 @@ public class HintTests
         Assert.Contains(target, piece.availableMoves);
         Assert.True(fixture.Board.allPositions[target.x, target.y]!.GetChild(0).ActiveSelf);
         var marker = Assert.Single(fixture.Board.hintHighlights);
+        var pieceMarker = fixture.Board.hintPieceMarker!;
         Assert.Equal(fixture.Board.allPositions[target.x, target.y]!.WorldPosition, marker.WorldPosition);
-        Assert.Equal(new Vector3(0.35f, 0.35f, 1f), marker.Scale);
-        Assert.Equal(new Color(1f, 0.78431f, 0f, 1f), marker.GetBehaviour<Sprite>()!.Color);
-        Assert.False(marker.GetBehaviour<TouchArea>()?.Enabled ?? false);
+        Assert.Equal(piece.SceneObject.WorldPosition, pieceMarker.WorldPosition);
+        foreach (var ring in new[] { marker, pieceMarker })
+        {
+            Assert.Equal(new Vector3(0.42f, 0.42f, 1f), ring.Scale);
+            Assert.Equal(new Color(1f, 0.78431f, 0f, 1f), ring.GetBehaviour<Sprite>()!.Color);
+            Assert.Equal(new Picture(ShapeArtNames.HintMarker), ring.GetBehaviour<Sprite>()!.Picture);
+            Assert.False(ring.GetBehaviour<TouchArea>()?.Enabled ?? false);
+        }
+
         Assert.False(fixture.Board.hintUsedInTurn);
 
         fixture.Runtime.TapWorld(new Vector2(marker.WorldPosition.X, marker.WorldPosition.Y));
         Assert.Same(piece, fixture.PieceAt(target.x, target.y));
         Assert.Empty(fixture.Board.hintHighlights);
+        Assert.False(SceneObject.IsAlive(pieceMarker));
     }
 
     [Fact]
