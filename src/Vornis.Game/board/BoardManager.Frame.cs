@@ -21,9 +21,10 @@ public sealed partial class BoardManager
             Stage.Log.Info(PositionToString());
         }
 
-        // A press on the rim turns the board and keeps the selection, so its targets can be seen from another side.
+        // A press on a button (a hint asked for while a piece is picked) or on the rim (turning the board to see
+        // the targets from another side) keeps the selection.
         if (input.PrimaryDown && !highlightStartedThisFrame && !PlayTappedTarget() && !pieceTouchedThisFrame
-            && GetBehaviour<BoardTurner>() is not { IsPointerOnRim: true })
+            && !input.IsPointerOverWidget && GetBehaviour<BoardTurner>() is not { IsPointerOnRim: true })
         {
             Deselect();
         }

@@ -59,6 +59,26 @@ public class VornisAIScreenTests
     }
 
     /// <summary>The real screen against the fourth level, opened without the menu, its match started.</summary>
+    [Fact]
+    public void APickedPieceStaysPickedWhenAButtonIsPressedAndIsLetGoByATapBesideTheBoard()
+    {
+        using var runtime = OpenAtLevelFour(coins: 50);
+        var board = BoardManager.Instance!;
+        var knight = board.allPieces[2, 1]!;
+        var cell = board.allPositions[2, 1]!.WorldPosition;
+        runtime.TapWorld(new Vector2(cell.X, cell.Y));
+        Assert.Same(knight, board.CurrentPiece);
+
+        runtime.Tap(runtime.Stage.FindBehaviours<Button>().Single(b => b.SceneObject.Name == TurnBoardButton.Name));
+        Assert.Same(knight, board.CurrentPiece);
+
+        // Below the round board on the left: no widget takes the tap there.
+        var beside = new Vector2(120f, 1330f);
+        Assert.Null(runtime.Stage.HitWidget(beside));
+        runtime.TapCanvas(beside);
+        Assert.Null(board.CurrentPiece);
+    }
+
     private static HeadlessRuntime OpenAtLevelFour(int coins)
     {
         var runtime = HeadlessScreen.Start(Gametype.AI, prefs =>
