@@ -1,4 +1,4 @@
-using Vornis.Game.Content;
+using Vornis.Engine;
 using Vornis.PuzzleForge.Cli;
 using Vornis.PuzzleForge.Verify;
 
@@ -9,18 +9,19 @@ public class VerifyTests
     [Fact]
     public void Every_shipped_puzzle_is_proven()
     {
-        var sets = PuzzleSets.MovesToWinOfSets.Select(PuzzleSets.Load).ToList();
+        var folder = ContentFolder.Find(AppContext.BaseDirectory)!;
+        var sets = PuzzleSetFile.MovesToWinOfSets.Select(n => ContentFolder.ReadSet(folder, n)).ToList();
 
         var failures = PuzzleVerifier.Verify(sets, countKeys: false).Where(c => !c.Passed).Select(c => c.Describe());
 
         Assert.Empty(failures);
-        Assert.All(sets, set => Assert.Equal(PuzzleSets.SetSize, set.Puzzles.Count));
+        Assert.All(sets, set => Assert.Equal(PuzzleSetFile.SetSize, set.Puzzles.Count));
     }
 
     [Fact]
     public void Names_each_puzzle_that_fails_and_each_bad_line()
     {
-        var set = PuzzleSets.Parse("0 white 2 k/5R/8R/K9p+\n1 white 2 K/k/P\n1 white\n", "mate-in-2.txt", 2);
+        var set = PuzzleSetFile.Parse("0 white 2 k/5R/8R/K9p+\n1 white 2 K/k/P\n1 white\n", "mate-in-2.txt", 2);
 
         var failures = PuzzleVerifier.Verify([set], countKeys: false).Where(c => !c.Passed).Select(c => c.Describe()).ToList();
 
@@ -40,7 +41,7 @@ public class VerifyTests
         var folder = Directory.CreateTempSubdirectory("puzzle-verify-");
         try
         {
-            File.WriteAllText(Path.Combine(folder.FullName, PuzzleSets.FileName(1)), "0 white 1 k//N/5p+K1R\n");
+            File.WriteAllText(Path.Combine(folder.FullName, PuzzleSetFile.FileName(1)), "0 white 1 k//N/5p+K1R\n");
 
             var exitCode = ForgeCommands.Build().Parse(["verify", "--content", folder.FullName]).Invoke();
 

@@ -1,3 +1,5 @@
+using Vornis.Engine;
+
 namespace Vornis.PuzzleForge;
 
 /// <summary>Where the game's puzzle sets live in the repository this tool runs from.</summary>
@@ -17,5 +19,16 @@ public static class ContentFolder
         }
 
         return null;
+    }
+
+    /// <summary>Reads one set file of a puzzle folder; a missing file reads as a set without puzzles that names it.</summary>
+    public static PuzzleSetReading ReadSet(DirectoryInfo folder, int movesToWin)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        var name = PuzzleSetFile.FileName(movesToWin);
+        var path = Path.Combine(folder.FullName, name);
+        return File.Exists(path)
+            ? PuzzleSetFile.Parse(File.ReadAllText(path), name, movesToWin)
+            : new PuzzleSetReading(name, [], [$"{name}: no such file in {folder.FullName}"]);
     }
 }

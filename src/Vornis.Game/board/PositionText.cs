@@ -8,19 +8,6 @@ internal static class PositionText
     public const string OutsideBoardWarning = PositionNotation.OutsideBoardWarning;
     public const string UnknownCharacterWarning = PositionNotation.UnknownCharacterWarning;
 
-    public static bool IsValid(string text) => PositionNotation.IsValid(text);
-
-    public static bool IsPlayable(string text, bool whiteToMove)
-    {
-        if (!IsValid(text))
-        {
-            return false;
-        }
-
-        var board = new Vornis.Engine.Board(PositionNotation.Read(text), whiteToMove);
-        return BoardRules.Referee.StateOf(board, white: !whiteToMove) is not (KingState.Check or KingState.Checkmate);
-    }
-
     /// <summary>The pieces a text places, in text order; pieces beyond the grid and unknown characters are skipped with a warning.</summary>
     public static List<PiecePlacement> Read(string text, Action<string> warn)
     {

@@ -1,23 +1,18 @@
-using System.Globalization;
 using System.Reflection;
+using Vornis.Engine;
 
 namespace Vornis.Game.Content;
 
-/// <summary>
-/// The three shipped puzzle sets (mate in 1, 2 and 3). Each file holds one puzzle per line:
-/// "number side moves position", e.g. "0 white 1 K7/...". Lines starting with '#' and blank lines are ignored.
-/// </summary>
+/// <summary>The three shipped puzzle sets (mate in 1, 2 and 3), read from the copies embedded in the game.</summary>
 public static class PuzzleSets
 {
-    public const int SetSize = 24;
-    public static readonly IReadOnlyList<int> MovesToWinOfSets = [1, 2, 3];
-
-    public static string FileName(int movesToWin) => $"mate-in-{movesToWin}.txt";
+    public const int SetSize = PuzzleSetFile.SetSize;
+    public static readonly IReadOnlyList<int> MovesToWinOfSets = PuzzleSetFile.MovesToWinOfSets;
 
     /// <summary>Reads a set from the copy embedded in the game.</summary>
     public static PuzzleSetReading Load(int movesToWin)
     {
-        var fileName = FileName(movesToWin);
+        var fileName = PuzzleSetFile.FileName(movesToWin);
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("puzzles/" + fileName);
         if (stream is null)
         {
@@ -25,74 +20,6 @@ public static class PuzzleSets
         }
 
         using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd(), fileName, movesToWin);
-    }
-
-    /// <summary>Reads the text of a set file; a bad line is left out and named in the errors.</summary>
-    public static PuzzleSetReading Parse(string text, string fileName, int movesToWin)
-    {
-        var puzzles = new List<PuzzleRecord>();
-        var errors = new List<string>();
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var line = lines[i].Trim();
-            if (line.Length == 0 || line.StartsWith('#'))
-            {
-                continue;
-            }
-
-            var problem = TryParseLine(line, puzzles.Count, movesToWin, out var puzzle);
-            if (problem is null)
-            {
-                puzzles.Add(puzzle!);
-            }
-            else
-            {
-                errors.Add($"{fileName} line {i + 1}: {problem}");
-            }
-        }
-
-        return new PuzzleSetReading(fileName, puzzles, errors);
-    }
-
-    private static string? TryParseLine(string line, int expectedNumber, int movesToWin, out PuzzleRecord? puzzle)
-    {
-        puzzle = null;
-        var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (fields.Length != 4)
-        {
-            return $"expected 4 fields (number side moves position), found {fields.Length}";
-        }
-
-        if (!int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var number))
-        {
-            return $"the number '{fields[0]}' is not a whole number";
-        }
-
-        // The progression compares a puzzle's number with its place in the list, so they must agree.
-        if (number != expectedNumber)
-        {
-            return $"the number {number} should be {expectedNumber}, its place in the set";
-        }
-
-        var wtm = fields[1] switch
-        {
-            PuzzleRecord.WhiteSide => 1,
-            PuzzleRecord.BlackSide => 0,
-            _ => -1,
-        };
-        if (wtm < 0)
-        {
-            return $"the side '{fields[1]}' is neither {PuzzleRecord.WhiteSide} nor {PuzzleRecord.BlackSide}";
-        }
-
-        if (fields[2] != movesToWin.ToString(CultureInfo.InvariantCulture))
-        {
-            return $"the moves to win '{fields[2]}' should be {movesToWin} in this set";
-        }
-
-        puzzle = new PuzzleRecord(number, wtm, movesToWin, fields[3]);
-        return null;
+        return PuzzleSetFile.Parse(reader.ReadToEnd(), fileName, movesToWin);
     }
 }

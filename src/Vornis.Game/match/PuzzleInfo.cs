@@ -1,4 +1,4 @@
-using Vornis.Game.Content;
+using Vornis.Engine;
 
 namespace Vornis.Game.Match;
 

@@ -1,8 +1,6 @@
 using System.CommandLine;
 using Spectre.Console;
 using Vornis.Engine;
-using Vornis.Game.Board;
-using Vornis.Game.Content;
 using Vornis.PuzzleForge.Forge;
 using Vornis.PuzzleForge.Text;
 
@@ -56,11 +54,11 @@ public static class GenerateCommand
                 task.Value = task.MaxValue;
             });
 
-            var chosen = PuzzleSelector.Select(run.Found, PuzzleSets.SetSize);
+            var chosen = PuzzleSelector.Select(run.Found, PuzzleSetFile.SetSize);
             var puzzles = PuzzleSetWriter.Number(chosen, movesToWin);
             PuzzleSetWriter.Write(folder, movesToWin, puzzles);
             Report(movesToWin, chosen, run);
-            missing += Math.Max(0, PuzzleSets.SetSize - chosen.Count);
+            missing += Math.Max(0, PuzzleSetFile.SetSize - chosen.Count);
         }
 
         return missing == 0 ? 0 : 1;

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Spectre.Console;
-using Vornis.Game.Content;
+using Vornis.Engine;
 using Vornis.PuzzleForge.Verify;
 
 namespace Vornis.PuzzleForge.Cli;
@@ -26,7 +26,7 @@ public static class VerifyCommand
             return 1;
         }
 
-        var sets = PuzzleSets.MovesToWinOfSets.Select(n => Read(folder, n)).ToList();
+        var sets = PuzzleSetFile.MovesToWinOfSets.Select(n => ContentFolder.ReadSet(folder, n)).ToList();
         var clock = Stopwatch.StartNew();
         IReadOnlyList<PuzzleCheck> checks = [];
         AnsiConsole.Progress().Start(context =>
@@ -49,15 +49,6 @@ public static class VerifyCommand
         var proven = checks.Count(c => c.Passed && c.Puzzle is not null);
         AnsiConsole.MarkupLineInterpolated($"{proven} puzzles proven, {failures.Count} failures, in {clock.Elapsed.TotalSeconds:F1} s.");
         return failures.Count == 0 ? 0 : 1;
-    }
-
-    private static PuzzleSetReading Read(DirectoryInfo folder, int movesToWin)
-    {
-        var name = PuzzleSets.FileName(movesToWin);
-        var path = Path.Combine(folder.FullName, name);
-        return File.Exists(path)
-            ? PuzzleSets.Parse(File.ReadAllText(path), name, movesToWin)
-            : new PuzzleSetReading(name, [], [$"{name}: no such file in {folder.FullName}"]);
     }
 
     private static void PrintKeys(IReadOnlyList<PuzzleCheck> checks)

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vornis.Game.Content;
+using Vornis.Engine;
 
 namespace Vornis.PuzzleForge.Forge;
 
@@ -12,12 +12,11 @@ public static class PuzzleSetWriter
     public static void Write(DirectoryInfo folder, int movesToWin, IReadOnlyList<PuzzleRecord> puzzles)
     {
         folder.Create();
-        var lines = new List<string>
-        {
-            string.Create(CultureInfo.InvariantCulture, $"# Mate in {movesToWin}, from easy to hard. One puzzle per line: number, side to move, moves to win, position."),
-            "# Made and proven by tools/Vornis.PuzzleForge; re-prove with its verify command after any change.",
-        };
-        lines.AddRange(puzzles.Select(p => p.ToLine()));
-        File.WriteAllLines(Path.Combine(folder.FullName, PuzzleSets.FileName(movesToWin)), lines);
+        string[] comments =
+        [
+            string.Create(CultureInfo.InvariantCulture, $"Mate in {movesToWin}, from easy to hard. One puzzle per line: number, side to move, moves to win, position."),
+            "Made and proven by tools/Vornis.PuzzleForge; re-prove with its verify command after any change.",
+        ];
+        File.WriteAllLines(Path.Combine(folder.FullName, PuzzleSetFile.FileName(movesToWin)), PuzzleSetFile.Lines(comments, puzzles));
     }
 }

@@ -76,7 +76,7 @@ public static class PuzzleAnalyzer
             return $"the match is already decided at the start ({verdict.Ending})";
         }
 
-        if (referee.InCheck(start, !start.WhiteToMove))
+        if (referee.ExposesKing(start))
         {
             return "the side not to move is in check";
         }

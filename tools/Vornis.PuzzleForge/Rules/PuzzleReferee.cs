@@ -19,6 +19,9 @@ public sealed class PuzzleReferee
     public bool IsCheckmateOfSideToMove(GamePosition position) =>
         _referee.Judge(position.ToBoard(position.WhiteToMove)) == (position.WhiteToMove ? GameEnding.WhiteCheckmated : GameEnding.BlackCheckmated);
 
+    /// <summary>Whether the side not to move is in check, so that no match could start from the position.</summary>
+    public bool ExposesKing(GamePosition position) => _referee.ExposesKing(position.ToBoard(position.WhiteToMove));
+
     /// <summary>Whether the king of the given side is attacked in the position.</summary>
     public bool InCheck(GamePosition position, bool white) =>
         _referee.StateOf(position.ToBoard(white), white) is KingState.Check or KingState.Checkmate;

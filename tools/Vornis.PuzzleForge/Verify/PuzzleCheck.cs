@@ -1,4 +1,4 @@
-using Vornis.Game.Content;
+using Vornis.Engine;
 using Vornis.PuzzleForge.Proof;
 
 namespace Vornis.PuzzleForge.Verify;

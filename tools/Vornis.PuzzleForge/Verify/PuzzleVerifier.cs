@@ -1,5 +1,4 @@
-using Vornis.Game.Board;
-using Vornis.Game.Content;
+using Vornis.Engine;
 using Vornis.PuzzleForge.Proof;
 using Vornis.PuzzleForge.Text;
 
@@ -14,9 +13,9 @@ public static class PuzzleVerifier
         foreach (var set in sets)
         {
             checks.AddRange(set.Errors.Select(error => new PuzzleCheck(set.FileName, null, error, null)));
-            if (set.Puzzles.Count != PuzzleSets.SetSize)
+            if (set.Puzzles.Count != PuzzleSetFile.SetSize)
             {
-                checks.Add(new PuzzleCheck(set.FileName, null, $"holds {set.Puzzles.Count} puzzles instead of {PuzzleSets.SetSize}", null));
+                checks.Add(new PuzzleCheck(set.FileName, null, $"holds {set.Puzzles.Count} puzzles instead of {PuzzleSetFile.SetSize}", null));
             }
         }
 

@@ -1,4 +1,4 @@
-namespace Vornis.Game.Content;
+namespace Vornis.Engine;
 
 /// <summary>What was read from one puzzle set file: the puzzles of its good lines and one message per bad line.</summary>
 public sealed class PuzzleSetReading(string fileName, IReadOnlyList<PuzzleRecord> puzzles, IReadOnlyList<string> errors)

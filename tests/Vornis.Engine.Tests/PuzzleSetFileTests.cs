@@ -1,13 +1,11 @@
-using Vornis.Game.Content;
+namespace Vornis.Engine.Tests;
 
-namespace Vornis.PuzzleForge.Tests;
-
-public class PuzzleSetsTests
+public class PuzzleSetFileTests
 {
     [Fact]
     public void Reads_puzzles_and_skips_comments_and_blank_lines()
     {
-        var reading = PuzzleSets.Parse("# a set\n\n0 white 2 k/5R/8R/K9p+\r\n1 black 2 K/8r\n", "mate-in-2.txt", 2);
+        var reading = PuzzleSetFile.Parse("# a set\n\n0 white 2 k/5R/8R/K9p+\r\n1 black 2 K/8r\n", "mate-in-2.txt", 2);
 
         Assert.Empty(reading.Errors);
         Assert.Equal(
@@ -23,7 +21,7 @@ public class PuzzleSetsTests
     [InlineData("1 white 2 K/k", "mate-in-1.txt line 2: the moves to win '2' should be 1 in this set")]
     public void Names_the_line_of_a_bad_puzzle_and_keeps_the_good_ones(string badLine, string error)
     {
-        var reading = PuzzleSets.Parse($"0 white 1 K/k\n{badLine}\n1 black 1 k/K", "mate-in-1.txt", 1);
+        var reading = PuzzleSetFile.Parse($"0 white 1 K/k\n{badLine}\n1 black 1 k/K", "mate-in-1.txt", 1);
 
         Assert.Equal([error], reading.Errors);
         Assert.Equal([0, 1], reading.Puzzles.Select(p => p.PuzzleNo));
@@ -34,6 +32,19 @@ public class PuzzleSetsTests
     {
         var puzzle = new PuzzleRecord(0, 0, 3, "k/5R/8R/K9p+");
 
-        Assert.Equal([puzzle], PuzzleSets.Parse(puzzle.ToLine(), "mate-in-3.txt", 3).Puzzles);
+        Assert.Equal([puzzle], PuzzleSetFile.Parse(puzzle.ToLine(), "mate-in-3.txt", 3).Puzzles);
+    }
+
+    [Fact]
+    public void A_written_set_reads_back_around_a_damaged_line_that_is_named_by_its_place_in_the_file()
+    {
+        PuzzleRecord[] puzzles = [new(0, 1, 2, "k/5R/8R/K9p+"), new(1, 0, 2, "K/8r"), new(2, 1, 2, "7K8/k")];
+        var lines = PuzzleSetFile.Lines(["mate in 2", "# a comment that starts like one"], puzzles).ToList();
+        lines.Insert(4, "2 white two 7K8/k");
+
+        var reading = PuzzleSetFile.Parse(string.Join('\n', lines), "mate-in-2.txt", 2);
+
+        Assert.Equal(puzzles, reading.Puzzles);
+        Assert.Equal(["mate-in-2.txt line 5: the moves to win 'two' should be 2 in this set"], reading.Errors);
     }
 }

@@ -1,4 +1,4 @@
-namespace Vornis.Game.Content;
+namespace Vornis.Engine;
 
 /// <summary>One shipped puzzle: its start position, the side that solves it, its place in the set and the set.</summary>
 public sealed record PuzzleRecord(int PuzzleNo, int Wtm, int MovesToWin, string Fen)
