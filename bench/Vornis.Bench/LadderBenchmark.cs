@@ -19,7 +19,7 @@ public sealed class LadderBenchmark : IBenchmark
 
     public string Name => "ladder";
 
-    public string Usage => "ladder [OPENINGS [THREADS [UPPER...]]] | ladder frames   levels 1-10 against the next and 10 against 1 (or only the pairs whose higher level is listed), each opening with both colours; or the frame times while the computer thinks";
+    public string Usage => "ladder [OPENINGS [THREADS [PAIR...]]] | ladder frames   levels 1-10 against the next and 10 against 1 (or only the pairs listed: a level 2-10 for it against the level below, or LOWER-UPPER), each opening with both colours; or the frame times while the computer thinks";
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -31,7 +31,7 @@ public sealed class LadderBenchmark : IBenchmark
         }
 
         if (!TryCount(args, 0, DefaultOpenings, out var openings) || !TryCount(args, 1, Math.Max(Environment.ProcessorCount - 1, 1), out var threads)
-            || !TryUpperLevels(args, out var upperLevels))
+            || !TryPairs(args, out var chosenPairs))
         {
             Console.WriteLine($"usage: {Usage}");
             return 2;
@@ -44,8 +44,9 @@ public sealed class LadderBenchmark : IBenchmark
             openingMoves.Add(LadderGame.RandomOpening(random, OpeningPlies));
         }
 
-        List<(int Lower, int Upper)> pairs = [.. Enumerable.Range(0, AiLevels.Count - 1).Select(level => (level, level + 1)), (0, AiLevels.Count - 1)];
-        pairs = upperLevels.Count == 0 ? pairs : pairs.FindAll(pair => upperLevels.Contains(pair.Upper + 1));
+        List<(int Lower, int Upper)> pairs = chosenPairs.Count > 0
+            ? chosenPairs
+            : [.. Enumerable.Range(0, AiLevels.Count - 1).Select(level => (level, level + 1)), (0, AiLevels.Count - 1)];
         var jobs = new List<(int Pair, int Opening, bool UpperIsWhite)>();
         // The strongest levels think longest: their games start first, so that no long game is left running alone at the end.
         for (var pair = pairs.Count - 1; pair >= 0; pair--)
@@ -63,6 +64,7 @@ public sealed class LadderBenchmark : IBenchmark
         var moveTimes = new ConcurrentBag<(int Level, TimeSpan Time)>();
         var noMoveInTime = new int[AiLevels.Count];
         var needlessHeadOn = new int[AiLevels.Count];
+        var finished = 0;
         var stopwatch = Stopwatch.StartNew();
         Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = threads }, job =>
         {
@@ -88,6 +90,9 @@ public sealed class LadderBenchmark : IBenchmark
             {
                 Interlocked.Add(ref needlessHeadOn[level], count);
             }
+
+            // A long run shows its progress on the error stream, away from the tables.
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Interlocked.Increment(ref finished)}/{jobs.Count} games, {stopwatch.Elapsed.TotalSeconds:F0} s"));
         });
 
         PrintPairs(pairs, results);
@@ -148,22 +153,33 @@ public sealed class LadderBenchmark : IBenchmark
 
     private static double Elo(double score) => -400 * Math.Log10((1 / score) - 1);
 
-    // The levels (1 to 10) named after the openings and threads: only the pairs whose higher level is one of them are played.
-    private static bool TryUpperLevels(IReadOnlyList<string> args, out List<int> levels)
+    // The pairs named after the openings and threads: a level (2 to 10) names its pair with the level below it, and
+    // "LOWER-UPPER" names any pair, so that levels further apart can be set against each other too.
+    private static bool TryPairs(IReadOnlyList<string> args, out List<(int Lower, int Upper)> pairs)
     {
-        levels = [];
+        pairs = [];
         for (var i = 2; i < args.Count; i++)
         {
-            if (!int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level is < 2 or > AiLevels.Count)
+            var parts = args[i].Split('-');
+            if (!TryLevel(parts[^1], out var upper) || parts.Length > 2)
             {
                 return false;
             }
 
-            levels.Add(level);
+            var lower = upper - 1;
+            if ((parts.Length == 2 && !TryLevel(parts[0], out lower)) || lower < 1 || lower >= upper)
+            {
+                return false;
+            }
+
+            pairs.Add((lower - 1, upper - 1));
         }
 
         return true;
     }
+
+    private static bool TryLevel(string text, out int level) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level is >= 1 and <= AiLevels.Count;
 
     private static bool TryCount(IReadOnlyList<string> args, int index, int fallback, out int value)
     {
