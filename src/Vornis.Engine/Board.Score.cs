@@ -19,6 +19,10 @@ public sealed partial class Board
     internal int RunningScore() =>
         _material[WhiteIndex] - _material[BlackIndex] + ProximityOf(WhiteIndex) - ProximityOf(BlackIndex);
 
+    /// <summary>One side's material, from the running term when it holds.</summary>
+    internal int MaterialOf(int colorIndex) =>
+        tracksScore ? _material[colorIndex] : ScoreTerms.Material(pieceSquares, colorIndex == WhiteIndex ? Piece.White : Piece.Black);
+
     private void StartRunningScore()
     {
         tracksScore = HoldsAGamePosition();

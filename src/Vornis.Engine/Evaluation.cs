@@ -1,6 +1,7 @@
 namespace Vornis.Engine;
 
-/// <summary>Static score of a position for the side to move: material plus a bonus for pieces near the enemy king.</summary>
+/// <summary>Static score of a position for the side to move: material plus a bonus for pieces near the enemy king, faded as
+/// the no-capture draw comes nearer.</summary>
 public sealed class Evaluation
 {
     public const int pawnValue = 100;
@@ -12,8 +13,8 @@ public sealed class Evaluation
     public int EvaluatePosition(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        var score = board.tracksScore ? board.RunningScore() : FullScore(board);
-        return board.whiteToMove ? score : -score;
+        var score = (board.tracksScore ? board.RunningScore() : FullScore(board)) + AdvantagePressure.Score(board);
+        return NoCaptureFade.Apply(board.whiteToMove ? score : -score, board.noCaptureCounter);
     }
 
     public int CountMaterial(Board board, int colorIndex)

@@ -136,7 +136,7 @@ public sealed class Search
 
         if (board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength)
         {
-            return 0;
+            return DrawContempt.DrawScore(plyFromRoot);
         }
 
         // Ordered only once the node is searched; the capture-only call above leaves the pawn attacks of this same position.
@@ -269,7 +269,13 @@ public sealed class Search
 
     private int Quiescence(int alpha, int beta, int ply)
     {
-        var eval = evaluation.EvaluatePosition(board);
+        // A quiet move at the horizon can reach the limit: the draw is there, whatever the material says.
+        if (board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength)
+        {
+            return DrawContempt.DrawScore(ply);
+        }
+
+        var eval = evaluation.EvaluatePosition(board) + DrawContempt.Share(board.noCaptureCounter, ply);
         searchDiagnostics.numPositionsEvaluated++;
         if (eval >= beta)
         {

@@ -6,7 +6,7 @@ public class AllocationTests
     [Fact]
     public void ASearchAllocatesTheSameFewBytesHoweverManyNodesItVisits()
     {
-        var search = new Search(Positions.Board("P-KQ1P+p-3q3p+/1BBP+1b1np-1k1p+1P-/2NP+4p-1np+3P-/1RR2P+2p-rrp+b1P-N"), new AISettings { depth = 4 })
+        var search = new Search(Positions.Board("P-KQ1P+p-3q3p+/1BBP+1b1np-1k1p+1P-/2NP+4p-1np+3P-/1RR2P+2p-rrp+b1P-N"), new AISettings { depth = 5 })
         {
             Log = new RecordingLog(),
         };

@@ -14,11 +14,31 @@ public class EvaluationTests
     public void ScoresMaterialAndNearnessToTheEnemyKing(string text, bool whiteToMove, int expected) =>
         Assert.Equal(expected, new Evaluation().EvaluatePosition(Positions.Board(text, whiteToMove)));
 
+    // Black's knight and its nearness to the white king are worth 825 on a fresh count.
+    [Theory]
+    [InlineData(1, 811)]
+    [InlineData(30, 412)]
+    [InlineData(59, 13)]
+    [InlineData(60, 0)]
+    [InlineData(75, 0)]
+    public void TheScoreFadesAsTheNoCaptureDrawComesNearer(int pliesWithoutCapture, int expected)
+    {
+        var board = Positions.Board("K/n//7k", whiteToMove: false);
+        board.noCaptureCounter = pliesWithoutCapture;
+        Assert.Equal((expected, -expected), (new Evaluation().EvaluatePosition(board), WhiteView(board)));
+    }
+
     [Fact]
     public void MaterialCountsEveryKindAtItsOwnValue()
     {
         var board = Positions.Start();
         Assert.Equal((8 * 100) + (2 * 800) + (2 * 300) + (2 * 1000) + 400, new Evaluation().CountMaterial(board, Board.BlackIndex));
+    }
+
+    private static int WhiteView(Board board)
+    {
+        board.SetSideToMove(white: true);
+        return new Evaluation().EvaluatePosition(board);
     }
 
     [Fact]
@@ -71,7 +91,7 @@ public class EvaluationTests
 
     private static void CompareTree(Board board, Evaluation evaluation, MoveGenerator generator, int depth)
     {
-        var fresh = new Board((int[,])board.squares.Clone(), board.whiteToMove);
+        var fresh = new Board((int[,])board.squares.Clone(), board.whiteToMove, board.noCaptureCounter);
         Assert.Equal(evaluation.EvaluatePosition(fresh), evaluation.EvaluatePosition(board));
         if (depth == 0)
         {

@@ -18,10 +18,11 @@ public class NoCaptureLengthTests
         try
         {
             Board.DrawByNoCaptureLength = (ushort)length;
-            var board = Positions.Board("KR//3n/12k");
+            // The rook can take the knight, so a count short of the limit leaves a way out of the draw.
+            var board = Positions.Board("KR3n///12k");
             board.noCaptureCounter = counter;
             var score = new Search(board, new AISettings()).SearchMoves(1, 0, Search.negativeInfinity, Search.positiveInfinity);
-            Assert.Equal(drawn, score == 0);
+            Assert.Equal(drawn, score == DrawContempt.DrawScore(plyFromRoot: 0));
         }
         finally
         {

@@ -21,6 +21,34 @@ public class RegressionTests
         Assert.Contains(search.bestMove, new Referee().LegalMoves(board));
     }
 
+    // Black far ahead with captures at hand: played out by the search on both sides, the game goes past the no-capture
+    // limit with Black still ahead. Shallow searches near the limit once shuffled into the draw.
+    [Theory]
+    [InlineData(34, 1)]
+    [InlineData(39, 1)]
+    [InlineData(34, 2)]
+    [InlineData(38, 2)]
+    [InlineData(30, 4)]
+    [InlineData(36, 6)]
+    public void FarAheadTheSearchTakesACaptureInsteadOfDriftingIntoTheDraw(int pliesWithoutCapture, int depth)
+    {
+        var board = new Board(PositionNotation.Read(DrawnWhileAhead), whiteToMove: false, pliesWithoutCapture);
+        var referee = new Referee();
+        var captured = false;
+        for (var ply = 0; ply < 2 * Board.DrawByNoCaptureLength && !captured; ply++)
+        {
+            var search = new Search(new Board((int[,])board.squares.Clone(), board.whiteToMove, board.noCaptureCounter), new AISettings { depth = depth });
+            search.StartSearch();
+            board.MakeMove(search.bestMove, out var piece);
+            captured = piece != Piece.None;
+            Assert.Equal(GameEnding.None, referee.Judge(board));
+        }
+
+        var evaluation = new Evaluation();
+        Assert.True(captured);
+        Assert.True(evaluation.CountMaterial(board, Board.BlackIndex) - evaluation.CountMaterial(board, Board.WhiteIndex) > 1000);
+    }
+
     [Fact]
     public void OnTheLastPlyBeforeTheNoCaptureDrawTheSearchTakesAWinningCapture()
     {

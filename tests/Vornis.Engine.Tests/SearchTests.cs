@@ -62,6 +62,19 @@ public class SearchTests
         Assert.False(Search.IsMateScore(search.SearchMoves(1, 0, Search.negativeInfinity, Search.positiveInfinity)));
     }
 
+    // Two bare kings a ply before the limit: every move reaches the draw, which the searching side counts as a small loss.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUnavoidableNoCaptureDrawCostsTheSearchingSideItsContempt(bool whiteToMove)
+    {
+        var board = Positions.Board("K///7k", whiteToMove);
+        board.noCaptureCounter = (2 * Board.DrawByNoCaptureLength) - 1;
+        var search = new Search(board, new AISettings { depth = 2 });
+        search.StartSearch();
+        Assert.Equal(-DrawContempt.Contempt, search.bestEval);
+    }
+
     [Fact]
     public void DepthZeroWithFixedDeepeningRunsNoSearch()
     {
