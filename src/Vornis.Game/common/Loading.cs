@@ -14,7 +14,8 @@ public sealed class Loading : Singleton<Loading>
 
     public void Show() => FadeTo(1f);
 
-    public void Hide() => FadeTo(0f);
+    /// <summary>Fades the overlay out; <paramref name="gone"/> runs once it has gone, unless a Show turns the fade round.</summary>
+    public void Hide(Action? gone = null) => FadeTo(0f, gone);
 
     /// <summary>Sets the overlay's opacity; an overlay that cannot be seen lets taps through to the screen below.</summary>
     public void UpdateAlpha(float value)
@@ -28,10 +29,11 @@ public sealed class Loading : Singleton<Loading>
         mcanvas.BlocksInput = mcanvas.Alpha > 0f;
     }
 
-    private void FadeTo(float target)
+    private void FadeTo(float target, Action? gone = null)
     {
         if (Stage is not { } stage || mcanvas is null)
         {
+            gone?.Invoke();
             return;
         }
 
@@ -41,6 +43,7 @@ public sealed class Loading : Singleton<Loading>
             if (target == 0f)
             {
                 stage.Log.Info(GoneLog);
+                gone?.Invoke();
             }
         });
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Vornis.Stage;
 
 namespace Vornis.Game.Common;
@@ -5,11 +7,21 @@ namespace Vornis.Game.Common;
 /// <summary>Loads screens behind the loading overlay: fade in, 1 s, load, 1 s under the overlay, fade out.</summary>
 public sealed class SceneHandler : Singleton<SceneHandler>
 {
+    /// <summary>Logged, before the screen's name, when a screen change is asked for.</summary>
+    public const string AskedLog = "Screen change asked: ";
+
+    /// <summary>Logged, before the screen's name and the seconds the change took, once the overlay has gone from the new screen.</summary>
+    public const string DoneLog = "Screen change done: ";
+
     private const float OverlayHoldSeconds = 1f;
 
-    public void LoadScene(string scenename) => StartSequence(LoadBehindOverlay(scenename));
+    public void LoadScene(string scenename)
+    {
+        Stage!.Log.Info(AskedLog + scenename);
+        StartSequence(LoadBehindOverlay(scenename, Stopwatch.GetTimestamp()));
+    }
 
-    private IEnumerator<Wait> LoadBehindOverlay(string scenename)
+    private IEnumerator<Wait> LoadBehindOverlay(string scenename, long askedAt)
     {
         ShowOverlay(show: true);
         yield return Wait.ForSeconds(OverlayHoldSeconds);
@@ -20,13 +32,17 @@ public sealed class SceneHandler : Singleton<SceneHandler>
         }
 
         yield return Wait.ForSeconds(OverlayHoldSeconds);
-        ShowOverlay(show: false);
+        var stage = Stage;
+        // Wall-clock seconds, as the player waits them, frames that ran long included.
+        ShowOverlay(show: false, () => stage.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"{DoneLog}{scenename} in full view {Stopwatch.GetElapsedTime(askedAt).TotalSeconds:F2} s after it was asked")));
     }
 
-    private static void ShowOverlay(bool show)
+    private static void ShowOverlay(bool show, Action? gone = null)
     {
         if (!IsAlive(Loading.Instance))
         {
+            gone?.Invoke();
             return;
         }
 
@@ -36,7 +52,7 @@ public sealed class SceneHandler : Singleton<SceneHandler>
         }
         else
         {
-            Loading.Instance!.Hide();
+            Loading.Instance!.Hide(gone);
         }
     }
 }

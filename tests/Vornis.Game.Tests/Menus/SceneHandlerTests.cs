@@ -33,6 +33,7 @@ public sealed class SceneHandlerTests : IDisposable
         var handler = SceneHandler.Instance!;
 
         handler.LoadScene("NewMenu");
+        Assert.True(_runtime.Log.Contains(SceneHandler.AskedLog + "NewMenu"));
         _runtime.RunFor(0.25);
         Assert.Equal(0.5f, Alpha, 2);
         _runtime.RunFor(0.25);
@@ -48,9 +49,12 @@ public sealed class SceneHandlerTests : IDisposable
 
         _runtime.RunFor(readyAt + 0.99 - _runtime.Stage.Time.Time);
         Assert.Equal(1f, Alpha);
-        _runtime.RunFor(0.6);
+        _runtime.RunFor(0.45);
+        Assert.DoesNotContain(_runtime.Log.Entries, e => e.Message.StartsWith(SceneHandler.DoneLog, StringComparison.Ordinal));
+        _runtime.RunFor(0.15);
         Assert.Equal(0f, Alpha);
         Assert.False(loading.mcanvas.BlocksInput);
+        Assert.Single(_runtime.Log.Entries, e => e.Message.StartsWith(SceneHandler.DoneLog + "NewMenu in full view ", StringComparison.Ordinal));
     }
 
     [Fact]
