@@ -166,7 +166,6 @@ public sealed partial class BoardManager
     private void Pay(int price, Vornis.Stage.SoundClip? sound)
     {
         Wallet.SetMoney(Wallet.GetUserCoins() - price);
-        MatchState.Controller?.CoinText?.Text = Wallet.GetUserCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (sound is not null)
         {
             sfxSource?.PlayOneShot(sound);

@@ -21,8 +21,6 @@ public interface IMatchController
 
     Button? undoButton { get; }
 
-    Label? CoinText { get; }
-
     SoundPlayer? sfxAudioSource { get; }
 
     SoundClip? playerKillsfx { get; }

@@ -24,8 +24,6 @@ public sealed partial class GameManager
 
     Button? IMatchController.undoButton => undoButton;
 
-    Label? IMatchController.CoinText => CoinText;
-
     SoundPlayer? IMatchController.sfxAudioSource => sfxAudioSource;
 
     SoundClip? IMatchController.playerKillsfx => playerKillsfx;

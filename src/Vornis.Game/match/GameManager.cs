@@ -109,7 +109,6 @@ public sealed partial class GameManager : Singleton<GameManager>, IMatchControll
 
         SwingHourglass(Obj_TimerGlass_Black);
         SwingHourglass(Obj_TimerGlass_White);
-        CoinText?.Text = Wallet.GetUserCoins().ToString(CultureInfo.InvariantCulture);
         ShowAvatars();
         totalMovesDone = 0;
         totalTimePassed = 0f;

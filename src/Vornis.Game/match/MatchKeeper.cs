@@ -186,7 +186,6 @@ public sealed class MatchKeeper : Behaviour
         if (Wallet.GetUserCoins() != _coinsBeforeReplay)
         {
             Wallet.SetMoney(_coinsBeforeReplay);
-            game.CoinText?.Text = _coinsBeforeReplay.ToString(CultureInfo.InvariantCulture);
         }
 
         var position = Board!.PositionToString();

@@ -40,7 +40,6 @@ public sealed class TutorialLessonBoard : Behaviour
     public Button? HintButton;
     public Button? UndoButton;
     public Label? StepText;
-    public Label? CoinText;
 
     /// <summary>Says what the lesson waits for while Next is away.</summary>
     public Label? WaitText;
@@ -176,8 +175,6 @@ public sealed class TutorialLessonBoard : Behaviour
         var game = GameManager.Instance!;
         Current = index;
         StepText?.Text = string.Format(CultureInfo.InvariantCulture, "Step {0} of {1}", index + 1, Lessons.Count);
-        // The win's reward comes while a lesson is on show; the balance shows it with the next.
-        CoinText?.Text = Wallet.GetUserCoins().ToString(CultureInfo.InvariantCulture);
         board.Positon_Highlight_Stop();
         ClearMarks(_marks);
         ClearMarks(_reach);

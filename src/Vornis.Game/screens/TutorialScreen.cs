@@ -73,7 +73,6 @@ public static class TutorialScreen
         }
 
         lessons.Teacher = teacher;
-        lessons.CoinText = parts.Game.CoinText;
         KeepResultOnTop(parts);
         panelButton.Clicked.Add(() =>
         {
