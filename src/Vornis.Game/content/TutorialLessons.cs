@@ -14,7 +14,13 @@ public static class TutorialLessons
     private static readonly TutorialPiece BlackKing = P("k", 0, 9);
     private static readonly TutorialPiece BlackPawn = P("p+", 3, 8);
 
+    /// <summary>A lesson that keeps the pieces where the lesson before left them.</summary>
+    private static readonly IReadOnlyList<TutorialPiece>? SameBoard = null;
+
     private static readonly TutorialPiece[] MatingPosition = [WhiteKing, P("R", 2, 13), P("R", 1, 4), BlackKing, BlackPawn];
+
+    /// <summary>The hint of the last lessons and the tutorial's winning move.</summary>
+    private static readonly TutorialMove MatingMove = Ask(C(2, 13), MatingCell);
 
     public static readonly IReadOnlyList<TutorialLesson> All =
     [
@@ -23,88 +29,54 @@ public static class TutorialLessons
         {
             Marks = [.. Enumerable.Range(0, 16).Select(file => C(3, file))],
         },
-        new("The king steps one cell any way. Files wrap round: 15 and 0 are neighbours. Tap your king, then the gold cell on file 0.")
-        {
-            Pieces = [P("K", 1, 15), P("P+", 3, 4), BlackKing, BlackPawn],
-            Marks = [C(1, 0)],
-            Move = Ask(C(1, 15), C(1, 0)),
-            Wait = TutorialWait.Move,
-        },
-        new("The rook slides along its ring, both ways round. Tap it to see: it reaches the whole ring. Move it to the gold cell.")
-        {
-            Pieces = [WhiteKing, P("R", 2, 2), BlackKing, BlackPawn],
-            Marks = [C(2, 13)],
-            Move = Ask(C(2, 2), C(2, 13)),
-            Wait = TutorialWait.Move,
-        },
-        new("The rook also slides across the rings, along its file. Move it out to ring d, on the gold cell.")
-        {
-            Marks = [C(3, 13)],
-            Move = Ask(C(2, 13), C(3, 13)),
-            Wait = TutorialWait.Move,
-        },
-        new("The queen is short here: she steps just one cell diagonally, to the next ring in or out. Move her to a gold cell.")
-        {
-            Pieces = [WhiteKing, P("Q", 1, 5), BlackKing, BlackPawn],
-            Marks = [C(2, 6), C(0, 6), C(2, 4), C(0, 4)],
-            Move = Ask(C(1, 5), C(2, 6), C(0, 6), C(2, 4), C(0, 4)),
-            Wait = TutorialWait.Move,
-        },
-        new("The bishop leaps exactly two rings and two files diagonally, over anything between. Jump over your pawn to the gold cell.")
-        {
-            Pieces = [WhiteKing, P("B", 0, 4), P("P+", 1, 5), BlackKing, BlackPawn],
-            Marks = [C(2, 6)],
-            Move = Ask(C(0, 4), C(2, 6)),
-            Wait = TutorialWait.Move,
-        },
-        new("The knight jumps as in chess: two rings and one file, or one ring and two files, over anything. Move it to a gold cell.")
-        {
-            Pieces = [WhiteKing, P("N", 1, 5), BlackKing, BlackPawn],
-            Marks = [C(3, 6), C(3, 4), C(2, 7), C(0, 7), C(2, 3), C(0, 3)],
-            Move = Ask(C(1, 5), C(3, 6), C(3, 4), C(2, 7), C(0, 7), C(2, 3), C(0, 3)),
-            Wait = TutorialWait.Move,
-        },
-        new("Pawns walk round their ring, one cell a step, and each side has pawns of both directions. This one walks up the files: move it.")
-        {
-            Pieces = [WhiteKing, P("P-", 2, 0), P("P+", 2, 3), BlackKing, BlackPawn],
-            Marks = [C(2, 4)],
-            Move = Ask(C(2, 3), C(2, 4)),
-            Wait = TutorialWait.Move,
-        },
-        new("This pawn walks down the files and wraps from 0 to 15. Move it. Pawns never double step and never promote.")
-        {
-            Marks = [C(2, 15)],
-            Move = Ask(C(2, 0), C(2, 15)),
-            Wait = TutorialWait.Move,
-        },
-        new("A piece takes an enemy by moving onto its cell. A pawn takes one cell diagonally forward, to the next ring: take the knight.")
-        {
-            Pieces = [WhiteKing, P("P+", 1, 4), BlackKing, P("n", 2, 5), BlackPawn],
-            Marks = [C(2, 5)],
-            Move = Ask(C(1, 4), C(2, 5)),
-            Wait = TutorialWait.Move,
-        },
-        new("Two of your own pawns that meet head to head are both removed. Move this pawn up to its partner.")
-        {
-            Pieces = [WhiteKing, P("R", 3, 2), P("P+", 1, 5), P("P-", 1, 7), BlackKing, BlackPawn],
-            Marks = [C(1, 6)],
-            Move = Ask(C(1, 5), C(1, 6)),
-            Wait = TutorialWait.Move,
-        },
-        new("Both are gone! Pawns of different colours that meet only block each other: move your pawn up to the black one and see.")
-        {
-            Pieces = [WhiteKing, P("R", 3, 2), P("P+", 1, 5), BlackKing, P("p-", 1, 7), BlackPawn],
-            Marks = [C(1, 6)],
-            Move = Ask(C(1, 5), C(1, 6)),
-            Wait = TutorialWait.Move,
-        },
-        new("A king under attack is in check. Move your rook to the gold cell on ring a to check the black king.")
-        {
-            Pieces = [WhiteKing, P("R", 2, 13), BlackKing, BlackPawn],
-            Marks = [C(0, 13)],
-            Move = Ask(C(2, 13), C(0, 13)),
-            Wait = TutorialWait.Move,
-        },
+        MoveStep(
+            "The king steps one cell any way. Files wrap round: 15 and 0 are neighbours. Tap your king, then the gold cell on file 0.",
+            [P("K", 1, 15), P("P+", 3, 4), BlackKing, BlackPawn],
+            Ask(C(1, 15), C(1, 0))),
+        MoveStep(
+            "The rook slides along its ring, both ways round. Tap it to see: it reaches the whole ring. Move it to the gold cell.",
+            [WhiteKing, P("R", 2, 2), BlackKing, BlackPawn],
+            Ask(C(2, 2), C(2, 13))),
+        MoveStep(
+            "The rook also slides across the rings, along its file. Move it out to ring d, on the gold cell.",
+            SameBoard,
+            Ask(C(2, 13), C(3, 13))),
+        MoveStep(
+            "The queen is short here: she steps just one cell diagonally, to the next ring in or out. Move her to a gold cell.",
+            [WhiteKing, P("Q", 1, 5), BlackKing, BlackPawn],
+            Ask(C(1, 5), C(2, 6), C(0, 6), C(2, 4), C(0, 4))),
+        MoveStep(
+            "The bishop leaps exactly two rings and two files diagonally, over anything between. Jump over your pawn to the gold cell.",
+            [WhiteKing, P("B", 0, 4), P("P+", 1, 5), BlackKing, BlackPawn],
+            Ask(C(0, 4), C(2, 6))),
+        MoveStep(
+            "The knight jumps as in chess: two rings and one file, or one ring and two files, over anything. Move it to a gold cell.",
+            [WhiteKing, P("N", 1, 5), BlackKing, BlackPawn],
+            Ask(C(1, 5), C(3, 6), C(3, 4), C(2, 7), C(0, 7), C(2, 3), C(0, 3))),
+        MoveStep(
+            "Pawns walk round their ring, one cell a step, and each side has pawns of both directions. This one walks up the files: move it.",
+            [WhiteKing, P("P-", 2, 0), P("P+", 2, 3), BlackKing, BlackPawn],
+            Ask(C(2, 3), C(2, 4))),
+        MoveStep(
+            "This pawn walks down the files and wraps from 0 to 15. Move it. Pawns never double step and never promote.",
+            SameBoard,
+            Ask(C(2, 0), C(2, 15))),
+        MoveStep(
+            "A piece takes an enemy by moving onto its cell. A pawn takes one cell diagonally forward, to the next ring: take the knight.",
+            [WhiteKing, P("P+", 1, 4), BlackKing, P("n", 2, 5), BlackPawn],
+            Ask(C(1, 4), C(2, 5))),
+        MoveStep(
+            "Two of your own pawns that meet head to head are both removed. Move this pawn up to its partner.",
+            [WhiteKing, P("R", 3, 2), P("P+", 1, 5), P("P-", 1, 7), BlackKing, BlackPawn],
+            Ask(C(1, 5), C(1, 6))),
+        MoveStep(
+            "Both are gone! Pawns of different colours that meet only block each other: move your pawn up to the black one and see.",
+            [WhiteKing, P("R", 3, 2), P("P+", 1, 5), BlackKing, P("p-", 1, 7), BlackPawn],
+            Ask(C(1, 5), C(1, 6))),
+        MoveStep(
+            "A king under attack is in check. Move your rook to the gold cell on ring a to check the black king.",
+            [WhiteKing, P("R", 2, 13), BlackKing, BlackPawn],
+            Ask(C(2, 13), C(0, 13))),
         new("In check you must get out: move the king, block or take. A check with no way out is checkmate, and it wins the game."),
         new("Here Black is not in check but has no legal move (gold cells): that is stalemate. In Vornis the stalemated side loses!")
         {
@@ -126,23 +98,20 @@ public static class TutorialLessons
             Pieces = MatingPosition,
             Wait = TutorialWait.Hint,
         },
-        new("The amber cell shows the hinted move. Undo takes a move back, also for 20 coins. First move your other rook to the gold cell.")
-        {
-            Hint = Ask(C(2, 13), MatingCell),
-            Marks = [C(3, 4)],
-            Move = Ask(C(1, 4), C(3, 4)),
-            Wait = TutorialWait.Move,
-        },
+        MoveStep(
+            "The amber cell shows the hinted move. Undo takes a move back, also for 20 coins. First move your other rook to the gold cell.",
+            SameBoard,
+            Ask(C(1, 4), C(3, 4))) with { Hint = MatingMove },
         new("Now tap Undo, at the bottom right, to take that move back.")
         {
-            Hint = Ask(C(2, 13), MatingCell),
+            Hint = MatingMove,
             Wait = TutorialWait.Undo,
         },
         new("The rook is back. Now play the hinted move and checkmate the computer!")
         {
             TakeBack = true,
-            Hint = Ask(C(2, 13), MatingCell),
-            Move = Ask(C(2, 13), MatingCell),
+            Hint = MatingMove,
+            Move = MatingMove,
             Finale = true,
             Wait = TutorialWait.Move,
         },
@@ -151,6 +120,10 @@ public static class TutorialLessons
             Wait = TutorialWait.End,
         },
     ];
+
+    /// <summary>A lesson that waits for one move, its target cells marked in gold.</summary>
+    private static TutorialLesson MoveStep(string line, IReadOnlyList<TutorialPiece>? pieces, TutorialMove move) =>
+        new(line) { Pieces = pieces, Marks = move.To, Move = move, Wait = TutorialWait.Move };
 
     private static TutorialCell C(int ring, int file) => new(ring, file);
 
