@@ -10,7 +10,7 @@ namespace Vornis.Desktop.Hosting;
 /// </summary>
 public static class SceneSignature
 {
-    public const double CaretBlinkSeconds = 0.5;
+    private const double CaretBlinkSeconds = 0.5;
 
     public static SceneState Of(GameStage stage, Letterbox box, Selectable? hovered, bool pointerHeld, AmbientMotion ambient)
     {
@@ -31,69 +31,31 @@ public static class SceneSignature
         for (var i = 0; i < list.Count; i++)
         {
             ref var into = ref ambient.Carries(list[i].SceneObject) ? ref moving : ref hash;
-            Add(ref into, list[i], stage.Time.RealTime);
+            into.Add(Look(list[i], stage.Time.RealTime));
         }
 
         return new SceneState(hash.ToHashCode(), moving.ToHashCode());
     }
 
-    private static void Add(ref HashCode hash, Visual visual, double realTime)
-    {
-        switch (visual)
-        {
-            case Sprite sprite:
-                hash.Add(sprite.Picture);
-                hash.Add(sprite.Color);
-                hash.Add(sprite.WorldBounds);
-                hash.Add(sprite.SceneObject.WorldRotation);
-                break;
-            case ParticleEffect effect:
-                hash.Add(effect.IsPlaying);
-                hash.Add(effect.PlayTime);
-                break;
-            case Widget widget:
-                hash.Add(widget.CanvasRect);
-                hash.Add(widget.ClipRect);
-                hash.Add(widget.EffectiveColor);
-                hash.Add(widget.SceneObject.WorldRotation);
-                AddWidget(ref hash, widget, realTime);
-                break;
-        }
-    }
+    /// <summary>Whether a text field's caret is drawn at this moment: it blinks while the field has focus.</summary>
+    public static bool CaretShown(TextInput input, double realTime) => input.IsFocused && (long)(realTime / CaretBlinkSeconds) % 2 == 0;
 
-    private static void AddWidget(ref HashCode hash, Widget widget, double realTime)
+    /// <summary>One hash of what a visual shows, by its kind; a kind the window does not draw shows nothing.</summary>
+    private static int Look(Visual visual, double realTime) => visual switch
     {
-        switch (widget)
-        {
-            case Label label:
-                hash.Add(label.Text);
-                hash.Add(label.FontSize);
-                hash.Add(label.Alignment);
-                hash.Add(label.Wrap);
-                hash.Add(label.Bold);
-                break;
-            case Button button:
-                hash.Add(button.Picture);
-                hash.Add(button.IsInteractable);
-                break;
-            case Toggle toggle:
-                hash.Add(toggle.Picture);
-                hash.Add(toggle.OnPicture);
-                hash.Add(toggle.IsOn);
-                hash.Add(toggle.IsInteractable);
-                break;
-            case TextInput input:
-                hash.Add(input.Text);
-                hash.Add(input.Placeholder);
-                hash.Add(input.FontSize);
-                hash.Add(input.TextColor);
-                hash.Add(input.Alignment);
-                hash.Add(input.Picture);
-                hash.Add(input.IsFocused && (long)(realTime / CaretBlinkSeconds) % 2 == 0);
-                break;
-            case StageImage image:
-                hash.Add(image.Picture);
-                break;
-        }
-    }
+        Sprite sprite => HashCode.Combine(sprite.Picture, sprite.Color, sprite.WorldBounds, sprite.SceneObject.WorldRotation),
+        ParticleEffect effect => HashCode.Combine(effect.IsPlaying, effect.PlayTime),
+        Widget widget => HashCode.Combine(widget.CanvasRect, widget.ClipRect, widget.EffectiveColor, widget.SceneObject.WorldRotation, WidgetLook(widget, realTime)),
+        _ => 0,
+    };
+
+    private static int WidgetLook(Widget widget, double realTime) => widget switch
+    {
+        Label label => HashCode.Combine(label.Text, label.FontSize, label.Alignment, label.Wrap, label.Bold),
+        Button button => HashCode.Combine(button.Picture, button.IsInteractable),
+        Toggle toggle => HashCode.Combine(toggle.Picture, toggle.OnPicture, toggle.IsOn, toggle.IsInteractable),
+        TextInput input => HashCode.Combine(input.Text, input.Placeholder, input.FontSize, input.TextColor, input.Alignment, input.Picture, CaretShown(input, realTime)),
+        StageImage image => HashCode.Combine(image.Picture),
+        _ => 0,
+    };
 }

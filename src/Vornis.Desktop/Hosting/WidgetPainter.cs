@@ -191,7 +191,7 @@ public sealed class WidgetPainter
         var end = _typesetter.Draw(
             input, _fonts.Regular, empty ? input.Placeholder : input.Text, size, text.TopLeft + padding, text.Size - (2 * padding),
             input.Alignment, wrap: false, colour);
-        if (input.IsFocused && (long)(realTime / SceneSignature.CaretBlinkSeconds) % 2 == 0)
+        if (SceneSignature.CaretShown(input, realTime))
         {
             var x = empty ? text.TopLeft.X + padding.X + (Typesetter.Horizontal(input.Alignment) * (text.Size.X - (2 * padding.X))) : end.X;
             Raylib.DrawRectangleV(new Vector2(x + 2, end.Y), new Vector2(MathF.Max(2, size * 0.07f), size), StageColours.ToRaylib(input.TextColor, alpha));
