@@ -44,9 +44,6 @@ public sealed class PuzzleManager : Behaviour
     /// <summary>When set, shows "+N coins" after a first solve that paid, and nothing otherwise.</summary>
     public Label? rewardText;
 
-    /// <summary>When set, shows the balance after a completion.</summary>
-    public Label? coinText;
-
     private Preferences Prefs => Stage!.Preferences;
 
     /// <summary>Entries without buttons for the three shipped sets, as the puzzle screen needs them.</summary>
@@ -228,7 +225,6 @@ public sealed class PuzzleManager : Behaviour
         // Saved once everything is written, the coins included, so a closed game keeps the solve and its reward.
         Prefs.Save();
         rewardText?.Text = firstSolve ? string.Create(CultureInfo.InvariantCulture, $"+{setReward} coins") : "";
-        coinText?.Text = Wallet.GetUserCoins().ToString(CultureInfo.InvariantCulture);
     }
 
     private void StorePosition(PuzzleInfo info)

@@ -38,7 +38,6 @@ public static partial class VornisPuzzleScreen
         game.CountTime = false;
         var whiteSolves = stage.Preferences.GetInt(PrefKeys.WTM) == 1;
         var manager = parts.Canvas.AddBehaviour(PuzzleManager.WithShippedSets());
-        manager.coinText = parts.CoinText;
 
         parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = Title(stage.Preferences);
         DressPanels(parts, whiteSolves, PlayerNames.Own(stage));
