@@ -56,6 +56,15 @@ public static class PrefKeys
     /// <summary>The stored date that stands for "never".</summary>
     public const string DefaultDate = "1/1/1990 11:59:59 PM";
 
+    /// <summary>The key of the puzzle in play of the set of mates in 1, 2 or 3 moves; none for another count.</summary>
+    public static string? CurrentPuzzle(int movesToWin) => movesToWin switch
+    {
+        1 => CurPuzzle,
+        2 => CurPuzzle2Move,
+        3 => CurPuzzle3Move,
+        _ => null,
+    };
+
     /// <summary>The per-level win count key of a level 1..10.</summary>
     public static string AILevelScore(int level) => string.Format(CultureInfo.InvariantCulture, AILevelScoreFormat, level);
 

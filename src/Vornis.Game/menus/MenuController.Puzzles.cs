@@ -19,14 +19,7 @@ public sealed partial class MenuController
         Prefs.SetString(PrefKeys.FEN, puzzleInfo.FEN);
         Prefs.SetInt(PrefKeys.WTM, puzzleInfo.WTM);
         Prefs.SetInt(PrefKeys.MovesToWin, puzzleInfo.movesToWin);
-        var currentKey = puzzleInfo.movesToWin switch
-        {
-            1 => PrefKeys.CurPuzzle,
-            2 => PrefKeys.CurPuzzle2Move,
-            3 => PrefKeys.CurPuzzle3Move,
-            _ => null,
-        };
-        if (currentKey is not null)
+        if (PrefKeys.CurrentPuzzle(puzzleInfo.movesToWin) is { } currentKey)
         {
             Prefs.SetInt(currentKey, puzzleInfo.PuzzleNo);
         }

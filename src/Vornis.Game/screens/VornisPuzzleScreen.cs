@@ -54,13 +54,7 @@ public static partial class VornisPuzzleScreen
     /// <summary>"Puzzle 3" for the third puzzle of the set in play.</summary>
     private static string Title(Preferences prefs)
     {
-        var key = prefs.GetInt(PrefKeys.MovesToWin) switch
-        {
-            1 => PrefKeys.CurPuzzle,
-            2 => PrefKeys.CurPuzzle2Move,
-            3 => PrefKeys.CurPuzzle3Move,
-            _ => null,
-        };
+        var key = PrefKeys.CurrentPuzzle(prefs.GetInt(PrefKeys.MovesToWin));
         return key is null ? "Puzzle" : "Puzzle " + (prefs.GetInt(key) + 1).ToString(CultureInfo.InvariantCulture);
     }
 
