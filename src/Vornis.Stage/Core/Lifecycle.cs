@@ -103,20 +103,12 @@ internal sealed class Lifecycle(GameStage stage)
         }
     }
 
-    public void RunUpdates()
-    {
-        var count = _all.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = _all[i];
-            if (behaviour.IsRunning && behaviour.HasStarted && !behaviour.SceneObject.IsDestroyed)
-            {
-                Call(behaviour, static b => b.Update(), "Update");
-            }
-        }
-    }
+    public void RunUpdates() => RunStarted(static b => b.Update(), "Update");
 
-    public void RunLateUpdates()
+    public void RunLateUpdates() => RunStarted(static b => b.LateUpdate(), "LateUpdate");
+
+    /// <summary>Calls a hook of every running behaviour that has had its start; those added meanwhile wait for the next frame.</summary>
+    private void RunStarted(Action<Behaviour> hook, string name)
     {
         var count = _all.Count;
         for (var i = 0; i < count; i++)
@@ -124,7 +116,7 @@ internal sealed class Lifecycle(GameStage stage)
             var behaviour = _all[i];
             if (behaviour.IsRunning && behaviour.HasStarted && !behaviour.SceneObject.IsDestroyed)
             {
-                Call(behaviour, static b => b.LateUpdate(), "LateUpdate");
+                Call(behaviour, hook, name);
             }
         }
     }

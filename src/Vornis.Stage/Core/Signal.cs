@@ -6,36 +6,22 @@ namespace Vornis.Stage;
 /// </summary>
 public sealed class Signal : ICopiedSignal
 {
-    private Action[] _handlers = [];
+    private HandlerList<Action> _handlers = new();
 
-    public int Count => _handlers.Length;
+    public int Count => _handlers.Items.Length;
 
-    public void Add(Action handler)
-    {
-        ArgumentNullException.ThrowIfNull(handler);
-        _handlers = [.. _handlers, handler];
-    }
+    public void Add(Action handler) => _handlers.Add(handler);
 
     /// <summary>Removes the last registration of the handler; a handler that is not registered is ignored.</summary>
-    public void Remove(Action handler)
-    {
-        var index = Array.LastIndexOf(_handlers, handler);
-        if (index >= 0)
-        {
-            _handlers = [.. _handlers[..index], .. _handlers[(index + 1)..]];
-        }
-    }
+    public void Remove(Action handler) => _handlers.Remove(handler);
 
-    public void Clear() => _handlers = [];
+    public void Clear() => _handlers.Clear();
 
-    /// <summary>A signal of its own with the callbacks passed through <paramref name="map"/>, for copies of templates.</summary>
-    object ICopiedSignal.CopyWith(Func<Delegate, Delegate> map) =>
-        new Signal { _handlers = Array.ConvertAll(_handlers, h => (Action)map(h)) };
+    object ICopiedSignal.CopyWith(Func<Delegate, Delegate> map) => new Signal { _handlers = _handlers.CopyWith(map) };
 
     public void Invoke()
     {
-        var handlers = _handlers;
-        foreach (var handler in handlers)
+        foreach (var handler in _handlers.Items)
         {
             handler();
         }

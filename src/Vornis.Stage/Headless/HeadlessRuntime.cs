@@ -108,25 +108,21 @@ public sealed class HeadlessRuntime : IDisposable
         TapCanvas(centre);
     }
 
-    public void TapCanvas(Vector2 canvasPoint)
-    {
-        Stage.Input.MovePointer(canvasPoint);
-        Stage.Input.PressButton(PointerButton.Primary);
-        Step();
-        Stage.Input.ReleaseButton(PointerButton.Primary);
-        Step();
-    }
+    public void TapCanvas(Vector2 canvasPoint) => Click(canvasPoint, PointerButton.Primary);
 
     /// <summary>Taps the world point as seen through the main camera.</summary>
     public void TapWorld(Vector2 worldPoint) => TapCanvas(ToCanvas(worldPoint));
 
     /// <summary>A secondary-button click at a canvas point.</summary>
-    public void SecondaryClick(Vector2 canvasPoint)
+    public void SecondaryClick(Vector2 canvasPoint) => Click(canvasPoint, PointerButton.Secondary);
+
+    /// <summary>A press in one frame and the release in the next, at a canvas point.</summary>
+    private void Click(Vector2 canvasPoint, PointerButton button)
     {
         Stage.Input.MovePointer(canvasPoint);
-        Stage.Input.PressButton(PointerButton.Secondary);
+        Stage.Input.PressButton(button);
         Step();
-        Stage.Input.ReleaseButton(PointerButton.Secondary);
+        Stage.Input.ReleaseButton(button);
         Step();
     }
 
