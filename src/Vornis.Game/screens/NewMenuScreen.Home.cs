@@ -52,13 +52,19 @@ public static partial class NewMenuScreen
     }
 
     /// <summary>The heading of a panel with the button that leads back to the home panel.</summary>
-    private static void AddPanelHeading(MenuParts parts, SceneObject panel, string title, SceneObject home)
+    internal static void AddPanelHeading(MenuParts parts, SceneObject panel, string title, SceneObject home)
+    {
+        AddPanelCard(parts, panel, home);
+        Widgets.AddLabel(panel, "Heading", title, new Vector2(540f, 300f), new Vector2(640f, 100f), ScreenStyle.TitleSize,
+            ScreenStyle.Text, bold: true);
+    }
+
+    /// <summary>The card a panel stands on, with the button that leads back to the home panel in its corner.</summary>
+    internal static void AddPanelCard(MenuParts parts, SceneObject panel, SceneObject home)
     {
         Widgets.AddCard(panel, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), ScreenStyle.Card);
         Widgets.AddIconButton(panel, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, ScreenStyle.Quiet, parts.Click,
             () => home.SetActive(true));
-        Widgets.AddLabel(panel, "Heading", title, new Vector2(540f, 300f), new Vector2(640f, 100f), ScreenStyle.TitleSize,
-            ScreenStyle.Text, bold: true);
     }
 
     private static void AddSectionTitle(SceneObject panel, string name, string title, float y) =>

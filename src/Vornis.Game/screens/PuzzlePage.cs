@@ -27,11 +27,7 @@ public static class PuzzlePage
 
     public static void Fill(MenuParts parts, SceneObject page, SceneObject home)
     {
-        Widgets.AddCard(page, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), ScreenStyle.Card);
-        Widgets.AddIconButton(page, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, ScreenStyle.Quiet, parts.Click,
-            () => home.SetActive(true));
-        Widgets.AddLabel(page, "Heading", "Puzzles", new Vector2(540f, 300f), new Vector2(640f, 100f), ScreenStyle.TitleSize,
-            ScreenStyle.Text, bold: true);
+        NewMenuScreen.AddPanelHeading(parts, page, "Puzzles", home);
 
         var manager = page.AddBehaviour(new PuzzleManager());
         (manager.puzzles, manager.solvedText) = AddSet(parts, page, 1);

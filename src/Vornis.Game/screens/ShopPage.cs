@@ -13,9 +13,7 @@ public static class ShopPage
 
     public static void Fill(MenuParts parts, SceneObject panel, SceneObject home)
     {
-        Widgets.AddCard(panel, "Card", new Vector2(540f, 1055f), new Vector2(1020f, 1670f), ScreenStyle.Card);
-        Widgets.AddIconButton(panel, "Back", IconArtNames.Back, new Vector2(110f, 300f), 100f, ScreenStyle.Quiet, parts.Click,
-            () => home.SetActive(true));
+        NewMenuScreen.AddPanelCard(parts, panel, home);
         Widgets.AddLabel(panel, "Heading", "Shop", new Vector2(400f, 300f), new Vector2(400f, 100f), ScreenStyle.TitleSize,
             ScreenStyle.Text, bold: true);
         Widgets.AddImage(panel, "CoinIcon", IconArtNames.Coin, new Vector2(790f, 300f), new Vector2(64f), ScreenStyle.Gold);
