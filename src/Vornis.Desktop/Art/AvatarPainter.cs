@@ -10,6 +10,7 @@ public static class AvatarPainter
 
     private static readonly Color Ink = Colours.Hex("1E1B1A");
     private static readonly Color Snow = Colours.Hex("FFFFFF");
+    private static readonly Color Blush = Colours.Hex("F49AB080");
 
     private static void Badge(in PictureFrame f, Color tint, string background)
     {
@@ -23,6 +24,14 @@ public static class AvatarPainter
         {
             Pen.Disc(f, new Vector2(side * apart, y), radius, Colours.Tinted(iris, tint));
             Pen.Disc(f, new Vector2((side * apart) + (radius * 0.3f), y + (radius * 0.3f)), radius * 0.3f, Colours.Tinted(Snow, tint));
+        }
+    }
+
+    private static void Cheeks(in PictureFrame f, Color tint, float y, float apart, float radius)
+    {
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            Pen.Disc(f, new Vector2(side * apart, y), radius, Colours.Tinted(Blush, tint));
         }
     }
 
@@ -129,8 +138,7 @@ public static class AvatarPainter
         Pen.Disc(f, new Vector2(0.16f, 0.17f), 0.08f, Colours.Tinted(Snow, tint));
         Eyes(f, tint, 0.17f, 0.16f, 0.04f, Ink);
         Pen.RingSector(f, new Vector2(0, -0.02f), 0.15f, 0.175f, 200, 340, Colours.Tinted(Colours.Hex("2E6B2E"), tint));
-        Pen.Disc(f, new Vector2(-0.2f, -0.12f), 0.04f, Colours.Tinted(Colours.Hex("F49AB080"), tint));
-        Pen.Disc(f, new Vector2(0.2f, -0.12f), 0.04f, Colours.Tinted(Colours.Hex("F49AB080"), tint));
+        Cheeks(f, tint, -0.12f, 0.2f, 0.04f);
     }
 
     private static void Penguin(in PictureFrame f, Color tint)
@@ -146,8 +154,7 @@ public static class AvatarPainter
         Pen.Disc(f, new Vector2(0, -0.1f), 0.18f, face);
         Eyes(f, tint, 0.05f, 0.1f, 0.045f, Ink);
         Triangle(f, new(-0.07f, -0.04f), new(0.07f, -0.04f), new(0, -0.14f), beak);
-        Pen.Disc(f, new Vector2(-0.19f, -0.08f), 0.035f, Colours.Tinted(Colours.Hex("F49AB080"), tint));
-        Pen.Disc(f, new Vector2(0.19f, -0.08f), 0.035f, Colours.Tinted(Colours.Hex("F49AB080"), tint));
+        Cheeks(f, tint, -0.08f, 0.19f, 0.035f);
     }
 
     private static void Dragon(in PictureFrame f, Color tint)
