@@ -42,36 +42,14 @@ public sealed class PieceShape
     }
 
     /// <summary>The filled silhouette alone, moved by a local offset: a shadow that parts the piece from a cell of its own tone.</summary>
-    public void DrawShadow(in PictureFrame f, Vector2 offset, float grow, Color colour)
-    {
-        var moved = f.Inner(offset, 1);
-        foreach (var (points, triangles) in _polygons)
-        {
-            Pen.Polyline(moved, points, grow * 2, closed: true, colour);
-            Pen.Triangles(moved, triangles, colour);
-        }
-
-        foreach (var (centre, radius) in _discs)
-        {
-            Pen.Disc(moved, centre, radius + grow, colour);
-        }
-    }
+    public void DrawShadow(in PictureFrame f, Vector2 offset, float grow, Color colour) => DrawGrown(f.Inner(offset, 1), grow, colour);
 
     /// <summary>Draws the shape; an outline width of 0 draws the fill alone.</summary>
     public void Draw(in PictureFrame f, Color fill, Color outline, float outlineWidth)
     {
         if (outlineWidth > 0)
         {
-            foreach (var (points, triangles) in _polygons)
-            {
-                Pen.Polyline(f, points, outlineWidth * 2, closed: true, outline);
-                Pen.Triangles(f, triangles, outline);
-            }
-
-            foreach (var (centre, radius) in _discs)
-            {
-                Pen.Disc(f, centre, radius + outlineWidth, outline);
-            }
+            DrawGrown(f, outlineWidth, outline);
         }
 
         foreach (var (_, triangles) in _polygons)
@@ -93,6 +71,21 @@ public sealed class PieceShape
         foreach (var (centre, radius) in _dots)
         {
             Pen.Disc(f, centre, radius, detail);
+        }
+    }
+
+    /// <summary>The filled silhouette grown by a width all round, in one colour: under the fill it is the outline.</summary>
+    private void DrawGrown(in PictureFrame f, float grow, Color colour)
+    {
+        foreach (var (points, triangles) in _polygons)
+        {
+            Pen.Polyline(f, points, grow * 2, closed: true, colour);
+            Pen.Triangles(f, triangles, colour);
+        }
+
+        foreach (var (centre, radius) in _discs)
+        {
+            Pen.Disc(f, centre, radius + grow, colour);
         }
     }
 }
