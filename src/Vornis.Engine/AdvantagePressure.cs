@@ -16,19 +16,18 @@ internal static class AdvantagePressure
     // Half the nearness bonus: closing in matters less than a pawn, and the capture of the last piece always pays.
     private const int Divisor = 2;
 
+    /// <summary>Whether a lead of this much material (either way) over a side with this many pieces besides its king earns
+    /// the bonus at all.</summary>
+    public static bool Applies(int lead, int huntedCount) => Math.Abs(lead) >= ClearLead && huntedCount <= FewPieces;
+
     /// <summary>The bonus of the side ahead, as seen by White.</summary>
     public static int Score(Board board)
     {
         var lead = board.MaterialOf(Board.WhiteIndex) - board.MaterialOf(Board.BlackIndex);
-        if (Math.Abs(lead) < ClearLead)
-        {
-            return 0;
-        }
-
         var ahead = lead > 0 ? Board.WhiteIndex : Board.BlackIndex;
         var behind = 1 - ahead;
         var hunted = board.ColorSquares(behind) & ~(1UL << board.KingSquare(behind));
-        if (BitOperations.PopCount(hunted) > FewPieces)
+        if (!Applies(lead, BitOperations.PopCount(hunted)))
         {
             return 0;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vornis.Engine;
 
@@ -22,6 +23,39 @@ public sealed partial class Board
     /// <summary>One side's material, from the running term when it holds.</summary>
     internal int MaterialOf(int colorIndex) =>
         tracksScore ? _material[colorIndex] : ScoreTerms.Material(pieceSquares, colorIndex == WhiteIndex ? Piece.White : Piece.Black);
+
+    /// <summary>The pieces of one side on the board, its king left out.</summary>
+    internal int PieceCountBesidesKing(int colorIndex) => BitOperations.PopCount(ColorSquares(colorIndex) & ~(1UL << kingSquares[colorIndex]));
+
+    /// <summary>How much the move of the side to move changes the running terms in its favour, worked out without
+    /// making it; false for the moves whose change is not read off the two cells (a king move, a king or an own piece
+    /// taken, a head-on removal, a piece of the other side), and on a board without running terms.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool TryScoreChange(Move move, out int change)
+    {
+        change = 0;
+        var from = move.From;
+        var to = move.To;
+        ref var cells = ref GridAccess.At(squares, 0);
+        var piece = Unsafe.Add(ref cells, from);
+        var captured = Unsafe.Add(ref cells, to);
+        if (!tracksScore || (piece & Piece.colorMask) != colorToMove || Piece.Type(piece) == Piece.King
+            || (captured != Piece.None && (captured & Piece.colorMask) != opponentColor) || Piece.Type(captured) == Piece.King
+            || ((piece & 6) == Piece.FwdPawn && GridAccess.At(squares, SquareAheadOfPawn(piece, to)) == HeadOnPartnerOf(piece)))
+        {
+            return false;
+        }
+
+        // The mover's nearness changes, and a captured piece leaves the other side's terms.
+        var enemyKing = kingSquares[opponentColorIndex];
+        change = ScoreTerms.Proximity(enemyKing, to) - ScoreTerms.Proximity(enemyKing, from);
+        if (captured != Piece.None)
+        {
+            change += ScoreTerms.ValueOf(captured) + ScoreTerms.Proximity(kingSquares[colorToMoveIndex], to);
+        }
+
+        return true;
+    }
 
     private void StartRunningScore()
     {

@@ -174,7 +174,7 @@ public sealed partial class Board
         MovePieceOfKind(piece, to, from);
         if (capturedPiece != Piece.None)
         {
-            ListOf(capturedPiece).AddPieceAtSquare(to >> 4, to & 15);
+            ListOf(capturedPiece).AddSquare(to);
             noCaptureCounter = m_savedCounters.Pop();
             PutBackScore(capturedPiece, to);
         }
@@ -184,6 +184,17 @@ public sealed partial class Board
         }
 
         plyCount--;
+    }
+
+    /// <summary>Leaves the board as making the move and taking it back would, for a move whose result is known without
+    /// making it: a captured piece's list then holds it last.</summary>
+    internal void PassOver(Move move)
+    {
+        var captured = GridAccess.At(squares, move.To);
+        if (captured != Piece.None)
+        {
+            ListOf(captured).MoveToEnd(move.To);
+        }
     }
 
     /// <summary>The cell ahead of a pawn on the square, in its own direction; -1 for any other piece.</summary>

@@ -17,6 +17,35 @@ public sealed class Evaluation
         return NoCaptureFade.Apply(board.whiteToMove ? score : -score, board.noCaptureCounter);
     }
 
+    /// <summary>What <see cref="EvaluatePosition"/> gives once the move of the side to move is made (for the side then to
+    /// move), worked out without making it; false for a move whose score this cannot read off the move, which must then
+    /// be made. Every term of the score has to be covered here too: a move that would bring the advantage bonus into
+    /// play is one of those.</summary>
+    public bool TryEvaluateAfter(Board board, Move move, out int eval)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        eval = 0;
+        if (!board.TryScoreChange(move, out var change))
+        {
+            return false;
+        }
+
+        var captured = board.squares[move.ToX, move.ToY];
+        var mover = board.colorToMoveIndex;
+        var other = board.opponentColorIndex;
+        var lead = board.MaterialOf(mover) - (board.MaterialOf(other) - ScoreTerms.ValueOf(captured));
+        var otherPieces = board.PieceCountBesidesKing(other) - (captured != Piece.None ? 1 : 0);
+        if (AdvantagePressure.Applies(lead, lead > 0 ? otherPieces : board.PieceCountBesidesKing(mover)))
+        {
+            return false;
+        }
+
+        var running = board.RunningScore();
+        var moverScore = (board.whiteToMove ? running : -running) + change;
+        eval = NoCaptureFade.Apply(-moverScore, captured != Piece.None ? 0 : board.noCaptureCounter + 1);
+        return true;
+    }
+
     public int CountMaterial(Board board, int colorIndex)
     {
         ArgumentNullException.ThrowIfNull(board);

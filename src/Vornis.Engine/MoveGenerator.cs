@@ -56,6 +56,8 @@ public sealed partial class MoveGenerator
     }
 
     /// <summary>Writes the legal moves into a buffer of at least <see cref="MaxMoveCount"/> entries and returns their number; <see cref="moves"/> is left as it was.</summary>
+    // Kept out of its callers: inlined into the search it swells the search's frames, which every node then clears.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public int GenerateMoves(Board board, bool includeQuietMoves, Move[] buffer)
     {
         ArgumentNullException.ThrowIfNull(board);

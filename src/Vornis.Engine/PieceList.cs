@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Vornis.Engine;
 
 /// <summary>The cells of the pieces of one kind and colour, with an index from cell to list position.</summary>
@@ -73,34 +76,71 @@ public sealed class PieceList
     internal void RemoveSquare(int square)
     {
         var index = GridAccess.At(map, square);
-        if ((uint)index >= (uint)numPieces || occupiedSquareIndices[index] != square)
+        if ((uint)index >= (uint)numPieces || At(occupiedSquareIndices, index) != square)
         {
             return;
         }
 
         var last = numPieces - 1;
-        var moved = occupiedSquareIndices[last];
-        occupiedRows[index] = moved >> 4;
-        occupiedColumns[index] = moved & 15;
-        occupiedSquareIndices[index] = moved;
+        var moved = At(occupiedSquareIndices, last);
+        Place(index, moved);
         GridAccess.At(map, moved) = index;
         numPieces = last;
+    }
+
+    /// <summary>As <see cref="AddPieceAtSquare"/>, by square index.</summary>
+    internal void AddSquare(int square)
+    {
+        if (numPieces == occupiedSquareIndices.Length)
+        {
+            return;
+        }
+
+        Place(numPieces, square);
+        GridAccess.At(map, square) = numPieces;
+        numPieces++;
     }
 
     /// <summary>As <see cref="MovePiece"/>, by square index.</summary>
     internal void MoveSquare(int from, int to)
     {
         var index = GridAccess.At(map, from);
-        if ((uint)index >= (uint)numPieces || occupiedSquareIndices[index] != from)
+        if ((uint)index >= (uint)numPieces || At(occupiedSquareIndices, index) != from)
         {
             return;
         }
 
-        occupiedRows[index] = to >> 4;
-        occupiedColumns[index] = to & 15;
-        occupiedSquareIndices[index] = to;
+        Place(index, to);
         GridAccess.At(map, to) = index;
     }
+
+    /// <summary>Swaps the piece on the cell with the last of the list: where a removal and a new listing of it leave it.
+    /// A cell not in the list is ignored.</summary>
+    internal void MoveToEnd(int square)
+    {
+        var index = GridAccess.At(map, square);
+        var last = numPieces - 1;
+        if ((uint)index >= (uint)numPieces || At(occupiedSquareIndices, index) != square || index == last)
+        {
+            return;
+        }
+
+        var moved = At(occupiedSquareIndices, last);
+        Place(index, moved);
+        GridAccess.At(map, moved) = index;
+        Place(last, square);
+        GridAccess.At(map, square) = last;
+    }
+
+    // Writes the cell at a list position below the capacity, which every caller has checked.
+    private void Place(int index, int square)
+    {
+        At(occupiedRows, index) = square >> 4;
+        At(occupiedColumns, index) = square & 15;
+        At(occupiedSquareIndices, index) = square;
+    }
+
+    private static ref int At(int[] values, int index) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(values), index);
 
     // The map is stale for cells outside the list (a piece left out of a full list), so its entry is confirmed first.
     private bool Holds(int index, int row, int column) =>

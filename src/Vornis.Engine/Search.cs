@@ -144,9 +144,13 @@ public sealed class Search
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
-            board.MakeMove(move, out var captured);
-            var eval = -SearchMoves(depth - 1, plyFromRoot + 1, -beta, -alpha);
-            board.ReverseMove(move, captured);
+            if (depth > 1 || !TryLeafWithoutMaking(move, plyFromRoot + 1, -beta, -alpha, out var eval))
+            {
+                board.MakeMove(move, out var captured);
+                eval = -SearchMoves(depth - 1, plyFromRoot + 1, -beta, -alpha);
+                board.ReverseMove(move, captured);
+            }
+
             numNodes++;
 
             if (abortAndDebugFromRoot)
@@ -267,6 +271,50 @@ public sealed class Search
         && IsLastPieceRemaining(board.opponentColorIndex)
         && (MoveGenerator.CannotCapture(board) || moveGenerator.GenerateMoves(board, includeQuietMoves: false, MoveBuffer(plyFromRoot + 1)) == 0);
 
+    // What the search of the position after the move returns at depth 0 when it returns before searching anything (the
+    // bound of the shortest mate or a stand-pat cut-off), worked out without making the move; false when it has to be made.
+    private bool TryLeafWithoutMaking(Move move, int ply, int alpha, int beta, out int eval)
+    {
+        eval = 0;
+        if (abortSearch)
+        {
+            return false;
+        }
+
+        alpha = Math.Max(alpha, ply - immediateMateScore);
+        beta = Math.Min(beta, immediateMateScore - ply);
+        if (alpha >= beta)
+        {
+            board.PassOver(move);
+            eval = -alpha;
+            return true;
+        }
+
+        if (!StandsPatAfter(move, ply, beta))
+        {
+            return false;
+        }
+
+        eval = -beta;
+        return true;
+    }
+
+    // Whether the quiescence search of the position after the move, at the given ply, would cut off on its static score;
+    // if so the board is left as making and taking back the move leave it. The draw at the limit is left to the search.
+    private bool StandsPatAfter(Move move, int ply, int beta)
+    {
+        var plies = GridAccess.At(board.squares, move.To) != Piece.None ? 0 : board.noCaptureCounter + 1;
+        if (plies >= 2 * Board.DrawByNoCaptureLength || !evaluation.TryEvaluateAfter(board, move, out var eval)
+            || eval + DrawContempt.Share(plies, ply) < beta)
+        {
+            return false;
+        }
+
+        searchDiagnostics.numPositionsEvaluated++;
+        board.PassOver(move);
+        return true;
+    }
+
     private int Quiescence(int alpha, int beta, int ply)
     {
         // A quiet move at the horizon can reach the limit: the draw is there, whatever the material says.
@@ -303,9 +351,19 @@ public sealed class Search
                 return 0;
             }
 
-            board.MakeMove(move, out var captured);
-            var e = -Quiescence(-beta, -alpha, ply + 1);
-            board.ReverseMove(move, captured);
+            int e;
+            if (StandsPatAfter(move, ply + 1, -alpha))
+            {
+                // The position after the capture would return its bound at once.
+                e = alpha;
+            }
+            else
+            {
+                board.MakeMove(move, out var captured);
+                e = -Quiescence(-beta, -alpha, ply + 1);
+                board.ReverseMove(move, captured);
+            }
+
             numQNodes++;
 
             if (abortAndDebugFromRoot)

@@ -74,12 +74,19 @@ public class EvaluationTests
         }
     }
 
+    // Head-on removals; a capture that leaves the side behind with few enough pieces for the advantage bonus; a late count.
     [Theory]
-    [InlineData("K/5P+1P-/7k", true)]
-    [InlineData("K/6p+/2R4P+p-1k2N", false)]
-    [InlineData("K1P+1P-/2p+1p-/r6R/8k", true)]
-    public void TheScoreKeptThroughHeadOnRemovalsMatchesTheScoreBuiltAfresh(string text, bool whiteToMove) =>
-        CompareTree(Positions.Board(text, whiteToMove), new Evaluation(), new MoveGenerator(), 3);
+    [InlineData("K/5P+1P-/7k", true, 0)]
+    [InlineData("K/6p+/2R4P+p-1k2N", false, 0)]
+    [InlineData("K1P+1P-/2p+1p-/r6R/8k", true, 0)]
+    [InlineData("KQRN/p+p+p+p+/p-p-p-/12k", true, 0)]
+    [InlineData("KQRN/p+p+p+p+/p-p-p-/12k", true, 33)]
+    public void TheScoreKeptAndForeseenMatchesTheScoreBuiltAfresh(string text, bool whiteToMove, int pliesWithoutCapture)
+    {
+        var board = Positions.Board(text, whiteToMove);
+        board.noCaptureCounter = pliesWithoutCapture;
+        CompareTree(board, new Evaluation(), new MoveGenerator(), 3);
+    }
 
     [Fact]
     public void PiecesBeyondTheirListStillCount()
@@ -100,7 +107,9 @@ public class EvaluationTests
 
         foreach (var move in generator.GenerateMoves(board, includeQuietMoves: true))
         {
+            var foreseen = evaluation.TryEvaluateAfter(board, move, out var foreseenEval);
             board.MakeMove(move, out var captured);
+            Assert.True(!foreseen || foreseenEval == evaluation.EvaluatePosition(board), $"{move.Name} foreseen {foreseenEval}");
             CompareTree(board, evaluation, generator, depth - 1);
             board.ReverseMove(move, captured);
             Assert.Equal(evaluation.EvaluatePosition(fresh), evaluation.EvaluatePosition(board));
