@@ -44,9 +44,12 @@ public sealed partial class BoardManager
         MatchState.StartGameProcesses();
     }
 
+    /// <summary>Some piece still glides to its cell.</summary>
+    public bool PiecesGliding => PiecesContainer.Children.Any(Stage!.Tweens.IsTweening);
+
     private IEnumerator<Wait> LogOnceSettled()
     {
-        while (PiecesContainer.Children.Any(Stage!.Tweens.IsTweening))
+        while (PiecesGliding)
         {
             yield return Wait.NextFrame;
         }

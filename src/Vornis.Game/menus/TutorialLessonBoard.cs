@@ -22,6 +22,9 @@ public sealed class TutorialLessonBoard : Behaviour
     /// <summary>Lock ids of the lessons' moves: one per lesson, so each move advances the tutorial once.</summary>
     public const int MoveLockBase = 100;
 
+    /// <summary>Logged, before "N of M", once a lesson is set out and its pieces stand on their cells.</summary>
+    public const string ShownLog = "Tutorial lesson on show: ";
+
     /// <summary>How long a played move stays in view before the next lesson comes.</summary>
     public const float SettleSeconds = 1f;
 
@@ -207,6 +210,17 @@ public sealed class TutorialLessonBoard : Behaviour
         }
 
         SetButtons(lesson.Wait, index == Lessons.Count - 1);
+        StartSequence(LogOnceSettled(board, index));
+    }
+
+    private IEnumerator<Wait> LogOnceSettled(BoardManager board, int index)
+    {
+        while (IsAlive(board) && board.PiecesGliding)
+        {
+            yield return Wait.NextFrame;
+        }
+
+        Stage!.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{ShownLog}{index + 1} of {Lessons.Count}"));
     }
 
     /// <summary>Every lesson starts with White to move; the capture flags that would skip the computer's turn start clear.</summary>

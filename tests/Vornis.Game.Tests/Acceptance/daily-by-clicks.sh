@@ -16,38 +16,36 @@ build_game
 rm -f "$shot"
 start_game game --screen NewMenu --size 360x640 --data "$work/data" --screenshot "$shot" --frames "$endless"
 
-# The popups of the daily reward and the sponsored cards have no line of their own: a pause lets each settle.
-pause=0.7
-
+# The menu's popups open at once; what takes time (the sponsored cards, the reward popup) says so in the log.
 wait_for '[AdKit] Consent dialog shown'
 wait_for 'The menu has faded in'
 wait_for 'The name popup is shown' # below the privacy question
-click 745 1240 "$pause"   # Allow
-click 340 1210 "$pause"   # the name popup of the leaderboards: Later
-click 220 870 "$pause"    # Daily reward
-click 195 780 "$pause"    # Day 1: 20 coins
-click 540 1120 "$pause"   # the reward popup's Collect
+wait_for_next '[AdKit] Consent given' click 745 1240 # Allow
+click 340 1210            # the name popup of the leaderboards: Later
+click 220 870             # Daily reward
+wait_for_next 'The reward popup is shown' click 195 780 # Day 1: 20 coins
+click 540 1120            # the reward popup's Collect
 wait_for '[AdKit] OnRewardAdLoadedEvent event received'
-click 540 1420 "$pause"   # Watch a video: the sponsored card counts down to its end
-wait_for '[AdKit] OnRewardAdEarnedEvent event received'
-click 970 110 "$pause"    # close it: 2 coins, and the next card loads
-click 540 1120 "$pause"   # the reward popup's Collect
+wait_for_next '[AdKit] OnRewardAdOpenedEvent event received' click 540 1420 # Watch a video: the sponsored card ...
+wait_for '[AdKit] OnRewardAdEarnedEvent event received' # ... counts down to its end: 2 coins ...
+wait_for 'The reward popup is shown' 2 # ... shown below the card
+wait_for_next '[AdKit] OnRewardAdClosedEvent event received' click 970 110 # close it, and the next card loads
+click 540 1120            # the reward popup's Collect
 wait_for '[AdKit] OnRewardAdLoadedEvent event received' 2
-click 540 1420 1.2        # Watch a video again ...
-click 970 110 "$pause"    # ... and close it early: nothing
-click 950 460 "$pause"    # close the daily reward panel
+wait_for_next '[AdKit] OnRewardAdOpenedEvent event received' click 540 1420 # Watch a video again ...
+wait_for_next '[AdKit] OnRewardAdClosedEvent event received' click 970 110 # ... and close it early: nothing
+click 950 460             # close the daily reward panel
 wait_for_next 'Panel slid in: NewMatch' click 540 1110 # New match
-click 540 700 0.3         # the start position input
+click 540 700             # the start position input
 xdotool type --delay 40 "/1K3R//p-k6p-"
-sleep 0.3
 wait_for_next 'Panel slid in: Home' click 110 300 # back to the home panel
-click 540 870 "$pause"    # Daily challenge
-click 330 1220 "$pause"   # Play: the challenge match opens on the typed position
+click 540 870             # Daily challenge
+click 330 1220            # Play: the challenge match opens on the typed position
 wait_for 'The loading overlay has faded out'
 wait_for_board
 play_move 1 5 3 5 'AI Match Won By Player' # the white rook mates on d5
 wait_for 'Result shown: ' # the result panel has faded in after the checkmate
-click 540 1250 "$pause"   # Home: back to the menu, which opens the challenge panel
+click 540 1250            # Home: back to the menu, which opens the challenge panel
 wait_for 'Game Type : ' 2    # the menu is open again
 wait_for 'Daily challenge 1/1: Win a match against the computer'
 wait_for 'The loading overlay has faded out' 2 # after the match's load and the menu's

@@ -18,48 +18,30 @@ stop="${2:-}"
 # Tall enough for the whole 720 x 1280 window: the bottom bar lies below 1024 pixels.
 start_screen 1280x1400
 
-# The whole run has no frame budget: it ends with a SIGTERM once the log shows the result panel faded in, and
-# the window then saves its screenshot. A stop in a lesson ends after some frames.
-frames="$endless"
-[ -n "$stop" ] && frames=$((600 + stop * 180))
+# No frame budget: the run ends with a SIGTERM once the log shows the result panel faded in (or, with a stop,
+# the lesson's piece picked), and the window then saves its screenshot.
 build_game
 rm -f "$shot"
-start_game game --screen Tutorial --size 720x1280 --data "$work/data" --screenshot "$shot" --frames "$frames"
+start_game game --screen Tutorial --size 720x1280 --data "$work/data" --screenshot "$shot" --frames "$endless"
 
 # The board waits 1.5 s, places the start position and lets the pieces glide to their cells.
 wait_for "Start Game Processes" 2
-wait_for 'The pieces stand on their cells'
 
-# The lessons set their pieces out without a line of their own: a short pause after each click lets them settle.
-click_at() { click "$1" "$2" 0.15; }
-click_on_cell() { click_at $(cell_canvas "$1" "$2"); }
-read_line() { click_at 540 255; }     # a tap on the teacher's panel shows the whole line
-next() { read_line; click_at 840 1515; sleep 0.3; }
-hint() { read_line; click_at 70 1760; sleep 0.3; }
-undo() { read_line; click_at 1010 1760; sleep 0.3; }
+read_line() { click 540 255; } # a tap on the teacher's panel shows the whole line
+next() { read_line; click 840 1515; }
+hint() { read_line; click 70 1760; }
+undo() { read_line; click 1010 1760; }
 
-# Two hand-overs of the turn while the board is set up; then each lesson move hands the turn to Black, and the
-# lesson after it a second later gives it back to White (not after the mate, which ends the match).
-switches=2
-
-# A lesson move: the piece, then its gold cell; the next lesson's pieces glide in for half a second.
+# A lesson move: the piece, then its gold cell; the lesson after it comes a second later.
 move() {
     read_line
-    click_on_cell "$1" "$2"
-    click_on_cell "$3" "$4"
-    switches=$((switches + 1))
-    logged "switch called" "$switches" || fail "the move from ($1, $2) to ($3, $4) was not played"
-    switches=$((switches + 1))
-    logged "switch called" "$switches" || fail "the lesson after the move from ($1, $2) did not come"
-    sleep 0.6
+    play_move "$@"
 }
 
 # The last lesson move: the checkmate that wins the match.
 mate() {
     read_line
-    click_on_cell "$1" "$2"
-    click_on_cell "$3" "$4"
-    logged "WHITE won!" 1 || fail "the checkmate from ($1, $2) to ($3, $4) did not win"
+    play_move "$@" "WHITE won!"
 }
 
 # What each lesson asks for, in order; a stop leaves the lesson with its line shown and its piece picked.
@@ -69,22 +51,20 @@ lessons=(
     "move 2 3 2 4" "move 2 0 2 15" "move 1 4 2 5" "move 1 5 1 6" "move 1 5 1 6" "move 2 13 0 13"
     "next" "next" "next" "next" "hint" "move 1 4 3 4" "undo" "mate 2 13 0 13"
 )
+# Each lesson is set out, its pieces standing on their cells, before its clicks.
 for i in "${!lessons[@]}"; do
+    wait_for "Tutorial lesson on show: $((i + 1)) of "
     if [ -n "$stop" ] && [ "$i" -eq "$stop" ]; then
         read -r action a b _ <<<"${lessons[$i]}"
         read_line
-        case "$action" in move | mate) click_on_cell "$a" "$b" ;; esac
+        case "$action" in move | mate) wait_for_next "$picked" click_cell "$a" "$b" ;; esac
         break
     fi
     ${lessons[$i]}
 done
 
-if [ -z "$stop" ]; then
-    wait_for "Result shown: "
-    end_game
-else
-    wait "$game_pid"
-fi
+[ -n "$stop" ] || wait_for "Result shown: "
+end_game
 test -s "$shot"
 if [ -n "$stop" ]; then
     echo "stopped in lesson $stop; screenshot: $shot"
