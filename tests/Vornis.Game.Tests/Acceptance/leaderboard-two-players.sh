@@ -52,7 +52,11 @@ name_and_win() {
 
     start_menu "$player" name
     wait_for "The name popup is shown"
-    type_name "$player"
+    # The field may take the keys only a frame after the click that focuses it; a refused name opens the popup again.
+    for _ in 1 2 3 4 5; do
+        type_name "$player"
+        logged "Updated Display Name!" 1 8 && break
+    done
     wait_for "Updated Display Name!"
     wait_for "Leaderboard has sent successfully!"
     end_game || true
