@@ -22,27 +22,17 @@ public static class Routes
                 return TicketFilter.Refuse(request.HttpContext, CallerLimits.LoginLimited);
             }
 
-            var body = await JsonBody.ReadAsync<CustomIdLogin>(request, settings.MaxRequestBodyBytes);
-            return body.IsSuccess
-                ? ErrorStatus.Answer(await service.LoginAsync(body.Value.CustomId, body.Value.CreateAccount, request.HttpContext.RequestAborted))
-                : ErrorStatus.Result(body.Error);
+            return await FromBody(request, settings, (CustomIdLogin login) =>
+                service.LoginAsync(login.CustomId, login.CreateAccount, request.HttpContext.RequestAborted));
         });
 
         var me = v1.MapGroup("/me").AddEndpointFilter<TicketFilter>();
-        me.MapPut("/display-name", async (HttpRequest request, GameService service) =>
-        {
-            var body = await JsonBody.ReadAsync<DisplayNameChange>(request, settings.MaxRequestBodyBytes);
-            return body.IsSuccess
-                ? ErrorStatus.Answer(await service.UpdateDisplayNameAsync(TicketFilter.AccountOf(request.HttpContext), body.Value.DisplayName, request.HttpContext.RequestAborted))
-                : ErrorStatus.Result(body.Error);
-        });
-        me.MapPost("/statistics", async (HttpRequest request, GameService service) =>
-        {
-            var body = await JsonBody.ReadAsync<StatisticsSubmission>(request, settings.MaxRequestBodyBytes);
-            return body.IsSuccess
-                ? ErrorStatus.Answer(await service.UpdateStatisticsAsync(TicketFilter.AccountOf(request.HttpContext), body.Value.Statistics, request.HttpContext.RequestAborted))
-                : ErrorStatus.Result(body.Error);
-        });
+        me.MapPut("/display-name", (HttpRequest request, GameService service) =>
+            FromBody(request, settings, (DisplayNameChange change) =>
+                service.UpdateDisplayNameAsync(TicketFilter.AccountOf(request.HttpContext), change.DisplayName, request.HttpContext.RequestAborted)));
+        me.MapPost("/statistics", (HttpRequest request, GameService service) =>
+            FromBody(request, settings, (StatisticsSubmission submission) =>
+                service.UpdateStatisticsAsync(TicketFilter.AccountOf(request.HttpContext), submission.Statistics, request.HttpContext.RequestAborted)));
 
         var leaderboards = v1.MapGroup("/leaderboards").AddEndpointFilter<TicketFilter>();
         leaderboards.MapGet("/{statistic}", async (string statistic, string? start, string? max, HttpContext context, GameService service) =>
@@ -60,6 +50,14 @@ public static class Routes
             await service.CheckStoreAsync(context.RequestAborted);
             return Results.Json(new { status = "ok", store = store.Engine, version = ServerVersion.Text }, BackendJson.Options);
         });
+    }
+
+    /// <summary>Reads the request's JSON body and answers with what the service makes of it; a body that cannot be read is answered with its fault.</summary>
+    private static async Task<IResult> FromBody<TBody, TAnswer>(HttpRequest request, ServerSettings settings, Func<TBody, Task<BackendResult<TAnswer>>> call)
+        where TBody : class
+    {
+        var body = await JsonBody.ReadAsync<TBody>(request, settings.MaxRequestBodyBytes);
+        return body.IsSuccess ? ErrorStatus.Answer(await call(body.Value)) : ErrorStatus.Result(body.Error);
     }
 
     private static int? Number(string? text, int absent) =>
