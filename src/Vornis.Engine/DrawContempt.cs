@@ -16,6 +16,12 @@ public static class DrawContempt
     /// <summary>The share of the draw's cost that a position has earned with the plies since the last capture.</summary>
     public static int Share(int noCaptureCounter, int plyFromRoot)
     {
+        // Right after a capture, as in most of a search's quiescence nodes, nothing is earned yet.
+        if (noCaptureCounter <= 0)
+        {
+            return 0;
+        }
+
         var limit = 2 * Board.DrawByNoCaptureLength;
         return ForSideToMove(Contempt * Math.Clamp(noCaptureCounter, 0, limit) / limit, plyFromRoot);
     }

@@ -18,7 +18,8 @@ public sealed class MoveOrdering
     private static readonly int[] CaptureScores = BuildCaptureScores();
 
     private readonly MoveGenerator moveGenerator;
-    private readonly Move[] _zeroScored = new Move[maxMoveCount];
+    private readonly Move[] _aboveZero = new Move[maxMoveCount];
+    private readonly int[] _aboveZeroScores = new int[maxMoveCount];
     private readonly Move[] _belowZero = new Move[maxMoveCount];
     private readonly int[] _belowZeroScores = new int[maxMoveCount];
 
@@ -42,14 +43,15 @@ public sealed class MoveOrdering
         ref var cells = ref GridAccess.At(board.squares, 0);
         var pawnAttacks = moveGenerator.opponentPawnAttackMap;
         ref var captureScores = ref MemoryMarshal.GetArrayDataReference(CaptureScores);
-        ref var scores = ref MemoryMarshal.GetArrayDataReference(moveScores);
-        ref var zero = ref MemoryMarshal.GetArrayDataReference(_zeroScored);
+        ref var above = ref MemoryMarshal.GetArrayDataReference(_aboveZero);
+        ref var aboveScores = ref MemoryMarshal.GetArrayDataReference(_aboveZeroScores);
         ref var below = ref MemoryMarshal.GetArrayDataReference(_belowZero);
         ref var belowScores = ref MemoryMarshal.GetArrayDataReference(_belowZeroScores);
 
         // Most moves score 0 and keep their generation order, so the moves are dealt into three runs (above, at and
         // below 0) in that order and only the two short runs are sorted: the same order as one stable sort of them all.
-        int above = 0, atZero = 0, underZero = 0;
+        // The run at 0 is gathered in place, never ahead of the move being read.
+        int aboveCount = 0, atZero = 0, belowCount = 0;
         for (var i = 0; i < moves.Length; i++)
         {
             var move = moves[i];
@@ -58,30 +60,35 @@ public sealed class MoveOrdering
             var capturedKind = Piece.Type(Unsafe.Add(ref cells, target));
             var penalty = (int)((pawnAttacks >> target) & 1) * squareControlledByOpponentPawnPenalty;
             var score = Unsafe.Add(ref captureScores, (capturedKind * 8) + movingKind) - penalty;
-            if (score > 0)
+            if (score == 0)
             {
-                // Never ahead of the move being read: the runs written so far hold every move before it.
-                moves[above] = move;
-                Unsafe.Add(ref scores, above++) = score;
+                moves[atZero++] = move;
             }
-            else if (score == 0)
+            else if (score > 0)
             {
-                Unsafe.Add(ref zero, atZero++) = move;
+                Unsafe.Add(ref above, aboveCount) = move;
+                Unsafe.Add(ref aboveScores, aboveCount++) = score;
             }
             else
             {
-                Unsafe.Add(ref below, underZero) = move;
-                Unsafe.Add(ref belowScores, underZero++) = score;
+                Unsafe.Add(ref below, belowCount) = move;
+                Unsafe.Add(ref belowScores, belowCount++) = score;
             }
         }
 
-        SortRun(moves[..above], moveScores.AsSpan(0, above));
-        _zeroScored.AsSpan(0, atZero).CopyTo(moves[above..]);
-        moveScores.AsSpan(above, atZero).Clear();
-        var belowStart = above + atZero;
-        SortRun(_belowZero.AsSpan(0, underZero), _belowZeroScores.AsSpan(0, underZero));
-        _belowZero.AsSpan(0, underZero).CopyTo(moves[belowStart..]);
-        _belowZeroScores.AsSpan(0, underZero).CopyTo(moveScores.AsSpan(belowStart));
+        if (aboveCount != 0)
+        {
+            moves[..atZero].CopyTo(moves[aboveCount..]);
+            SortRun(_aboveZero.AsSpan(0, aboveCount), _aboveZeroScores.AsSpan(0, aboveCount));
+            _aboveZero.AsSpan(0, aboveCount).CopyTo(moves);
+            _aboveZeroScores.AsSpan(0, aboveCount).CopyTo(moveScores);
+        }
+
+        moveScores.AsSpan(aboveCount, atZero).Clear();
+        var belowStart = aboveCount + atZero;
+        SortRun(_belowZero.AsSpan(0, belowCount), _belowZeroScores.AsSpan(0, belowCount));
+        _belowZero.AsSpan(0, belowCount).CopyTo(moves[belowStart..]);
+        _belowZeroScores.AsSpan(0, belowCount).CopyTo(moveScores.AsSpan(belowStart));
     }
 
     private static int[] BuildCaptureScores()

@@ -13,6 +13,12 @@ public static class NoCaptureFade
 
     public static int Apply(int score, int noCaptureCounter)
     {
+        // A fresh count keeps the score whole, without the division most positions of a search would otherwise pay.
+        if (noCaptureCounter <= 0)
+        {
+            return score;
+        }
+
         var span = Span;
         var left = Math.Max(span - Math.Max(noCaptureCounter, 0), 0);
         return (int)((long)score * left / span);
