@@ -51,18 +51,23 @@ public sealed class MoveOrdering
         // Most moves score 0 and keep their generation order, so the moves are dealt into three runs (above, at and
         // below 0) in that order and only the two short runs are sorted: the same order as one stable sort of them all.
         // The run at 0 is gathered in place, never ahead of the move being read.
+        // A quiet move's score is its penalty alone: the moving piece is read for captures only.
+        ref var list = ref MemoryMarshal.GetReference(moves);
         int aboveCount = 0, atZero = 0, belowCount = 0;
         for (var i = 0; i < moves.Length; i++)
         {
-            var move = moves[i];
+            var move = Unsafe.Add(ref list, i);
             var target = move.To;
-            var movingKind = Piece.Type(Unsafe.Add(ref cells, move.From));
             var capturedKind = Piece.Type(Unsafe.Add(ref cells, target));
-            var penalty = (int)((pawnAttacks >> target) & 1) * squareControlledByOpponentPawnPenalty;
-            var score = Unsafe.Add(ref captureScores, (capturedKind * 8) + movingKind) - penalty;
+            var score = -(int)((pawnAttacks >> target) & 1) * squareControlledByOpponentPawnPenalty;
+            if (capturedKind != Piece.None)
+            {
+                score += Unsafe.Add(ref captureScores, (capturedKind * 8) + Piece.Type(Unsafe.Add(ref cells, move.From)));
+            }
+
             if (score == 0)
             {
-                moves[atZero++] = move;
+                Unsafe.Add(ref list, atZero++) = move;
             }
             else if (score > 0)
             {
