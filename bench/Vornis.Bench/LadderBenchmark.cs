@@ -16,6 +16,7 @@ public sealed class LadderBenchmark : IBenchmark
     private const int OpeningPlies = 4;
     private const int Seed = 20261223;
     private const int FrameProbeTurns = 8;
+    private const int InterimRounds = 5;
 
     public string Name => "ladder";
 
@@ -48,10 +49,11 @@ public sealed class LadderBenchmark : IBenchmark
             ? chosenPairs
             : [.. Enumerable.Range(0, AiLevels.Count - 1).Select(level => (level, level + 1)), (0, AiLevels.Count - 1)];
         var jobs = new List<(int Pair, int Opening, bool UpperIsWhite)>();
-        // The strongest levels think longest: their games start first, so that no long game is left running alone at the end.
-        for (var pair = pairs.Count - 1; pair >= 0; pair--)
+        // Opening by opening, every pair in turn, so that a run cut short has played each pair about as often; within a
+        // turn the strongest levels, which think longest, start first.
+        for (var opening = 0; opening < openingMoves.Count; opening++)
         {
-            for (var opening = 0; opening < openingMoves.Count; opening++)
+            for (var pair = pairs.Count - 1; pair >= 0; pair--)
             {
                 jobs.Add((pair, opening, true));
                 jobs.Add((pair, opening, false));
@@ -91,8 +93,18 @@ public sealed class LadderBenchmark : IBenchmark
                 Interlocked.Add(ref needlessHeadOn[level], count);
             }
 
-            // A long run shows its progress on the error stream, away from the tables.
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Interlocked.Increment(ref finished)}/{jobs.Count} games, {stopwatch.Elapsed.TotalSeconds:F0} s"));
+            // A long run shows its progress on the error stream, and the tables so far every few rounds of pairs.
+            var done = Interlocked.Increment(ref finished);
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{done}/{jobs.Count} games, {stopwatch.Elapsed.TotalSeconds:F0} s"));
+            if (done % (InterimRounds * 2 * pairs.Count) == 0 && done < jobs.Count)
+            {
+                lock (results)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after {done} games, {stopwatch.Elapsed.TotalSeconds:F0} s:"));
+                    PrintPairs(pairs, results);
+                    PrintMoveTimes(moveTimes, noMoveInTime, needlessHeadOn);
+                }
+            }
         });
 
         PrintPairs(pairs, results);
@@ -109,6 +121,11 @@ public sealed class LadderBenchmark : IBenchmark
         for (var pair = 0; pair < pairs.Count; pair++)
         {
             var scores = results.Where(result => result.Pair == pair).ToList();
+            if (scores.Count == 0)
+            {
+                continue;
+            }
+
             var wins = scores.Count(result => result.Score == 1.0);
             var draws = scores.Count(result => result.Score == 0.5);
             var losses = scores.Count - wins - draws;
