@@ -8,7 +8,7 @@ set -euo pipefail
 
 repo="$(cd "$(dirname "$0")/../../.." && pwd)"
 work="$(mktemp -d /tmp/vornis-published.XXXXXX)"
-trap 'kill "${server_pid:-}" 2>/dev/null || true; rm -rf "$work"' EXIT
+trap 'kill "${server_pid:-}" 2>/dev/null && wait "${server_pid}" 2>/dev/null; rm -rf "$work"' EXIT
 version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' "$repo/Directory.Build.props" | head -n 1)
 
 # A copy of the sources, so this build shares no bin/ or obj/ folder with the test builds running beside it.
@@ -28,7 +28,8 @@ mkdir "$work/bin" "$work/home"
 for tool in fc-match fc-list; do
     if command -v "$tool" >/dev/null; then ln -s "$(command -v "$tool")" "$work/bin/$tool"; fi
 done
-bare() { env -i HOME="$work/home" PATH="$work/bin" DISPLAY="${DISPLAY:-}" "$@"; }
+bare_env=(env -i HOME="$work/home" PATH="$work/bin" DISPLAY="${DISPLAY:-}")
+bare() { "${bare_env[@]}" "$@"; }
 if bare sh -c 'command -v dotnet' >/dev/null 2>&1; then echo "dotnet is still on the PATH" >&2; exit 1; fi
 
 said=$(bare "$game" --version)
@@ -84,7 +85,9 @@ print(f"menu screenshot: {len(colours)} colours, {green} pixels of a green butto
 PY
 
 port=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])')
-bare "$server" --urls "http://127.0.0.1:$port" --data "$work/server-data" >"$work/server.log" 2>&1 &
+# exec, so that $! is the server itself and the trap's kill reaches it rather than a subshell.
+(exec "${bare_env[@]}" "$server" --urls "http://127.0.0.1:$port" --data "$work/server-data") \
+    >"$work/server.log" 2>&1 &
 server_pid=$!
 # Plain bash speaks the one HTTP request, so no HTTP client is needed.
 get_health() {
