@@ -24,25 +24,27 @@ public sealed class Evaluation
     public bool TryEvaluateAfter(Board board, Move move, out int eval)
     {
         ArgumentNullException.ThrowIfNull(board);
+        return TryEvaluateAfter(board, move, StandingTerms.Of(board), out eval);
+    }
+
+    /// <summary>As <see cref="TryEvaluateAfter(Board, Move, out int)"/>, given the terms of the board as it stands.</summary>
+    internal static bool TryEvaluateAfter(Board board, Move move, in StandingTerms standing, out int eval)
+    {
         eval = 0;
         if (!board.TryScoreChange(move, out var change))
         {
             return false;
         }
 
-        var captured = board.squares[move.ToX, move.ToY];
-        var mover = board.colorToMoveIndex;
-        var other = board.opponentColorIndex;
-        var lead = board.MaterialOf(mover) - (board.MaterialOf(other) - ScoreTerms.ValueOf(captured));
-        var otherPieces = board.PieceCountBesidesKing(other) - (captured != Piece.None ? 1 : 0);
-        if (AdvantagePressure.Applies(lead, lead > 0 ? otherPieces : board.PieceCountBesidesKing(mover)))
+        var captured = GridAccess.At(board.squares, move.To);
+        var lead = standing.MoverMaterial - (standing.OtherMaterial - ScoreTerms.ValueOf(captured));
+        var otherPieces = standing.OtherPieces - (captured != Piece.None ? 1 : 0);
+        if (AdvantagePressure.Applies(lead, lead > 0 ? otherPieces : standing.MoverPieces))
         {
             return false;
         }
 
-        var running = board.RunningScore();
-        var moverScore = (board.whiteToMove ? running : -running) + change;
-        eval = NoCaptureFade.Apply(-moverScore, captured != Piece.None ? 0 : board.noCaptureCounter + 1);
+        eval = NoCaptureFade.Apply(-(standing.MoverScore + change), captured != Piece.None ? 0 : board.noCaptureCounter + 1);
         return true;
     }
 

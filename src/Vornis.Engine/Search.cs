@@ -141,10 +141,11 @@ public sealed class Search
 
         // Ordered only once the node is searched; the capture-only call above leaves the pawn attacks of this same position.
         moveOrdering.OrderMoves(board, moves.AsSpan(0, count));
+        var standing = depth == 1 ? StandingTerms.Of(board) : default;
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
-            if (depth > 1 || !TryLeafWithoutMaking(move, plyFromRoot + 1, -beta, -alpha, out var eval))
+            if (depth > 1 || !TryLeafWithoutMaking(move, standing, plyFromRoot + 1, -beta, -alpha, out var eval))
             {
                 board.MakeMove(move, out var captured);
                 eval = -SearchMoves(depth - 1, plyFromRoot + 1, -beta, -alpha);
@@ -273,7 +274,7 @@ public sealed class Search
 
     // What the search of the position after the move returns at depth 0 when it returns before searching anything (the
     // bound of the shortest mate or a stand-pat cut-off), worked out without making the move; false when it has to be made.
-    private bool TryLeafWithoutMaking(Move move, int ply, int alpha, int beta, out int eval)
+    private bool TryLeafWithoutMaking(Move move, in StandingTerms standing, int ply, int alpha, int beta, out int eval)
     {
         eval = 0;
         if (abortSearch)
@@ -290,7 +291,7 @@ public sealed class Search
             return true;
         }
 
-        if (!StandsPatAfter(move, ply, beta))
+        if (!StandsPatAfter(move, standing, ply, beta))
         {
             return false;
         }
@@ -301,10 +302,10 @@ public sealed class Search
 
     // Whether the quiescence search of the position after the move, at the given ply, would cut off on its static score;
     // if so the board is left as making and taking back the move leave it. The draw at the limit is left to the search.
-    private bool StandsPatAfter(Move move, int ply, int beta)
+    private bool StandsPatAfter(Move move, in StandingTerms standing, int ply, int beta)
     {
         var plies = GridAccess.At(board.squares, move.To) != Piece.None ? 0 : board.noCaptureCounter + 1;
-        if (plies >= 2 * Board.DrawByNoCaptureLength || !evaluation.TryEvaluateAfter(board, move, out var eval)
+        if (plies >= 2 * Board.DrawByNoCaptureLength || !Evaluation.TryEvaluateAfter(board, move, standing, out var eval)
             || eval + DrawContempt.Share(plies, ply) < beta)
         {
             return false;
@@ -339,6 +340,7 @@ public sealed class Search
         }
 
         moveOrdering.OrderMoves(board, moves.AsSpan(0, count));
+        var standing = StandingTerms.Of(board);
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
@@ -352,7 +354,7 @@ public sealed class Search
             }
 
             int e;
-            if (StandsPatAfter(move, ply + 1, -alpha))
+            if (StandsPatAfter(move, standing, ply + 1, -alpha))
             {
                 // The position after the capture would return its bound at once.
                 e = alpha;
