@@ -318,6 +318,12 @@ public sealed class Search
 
     private int Quiescence(int alpha, int beta, int ply)
     {
+        // A long capture line must not carry a timed search past its limit.
+        if (abortSearch)
+        {
+            return 0;
+        }
+
         // A quiet move at the horizon can reach the limit: the draw is there, whatever the material says.
         if (board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength)
         {

@@ -160,6 +160,17 @@ public class SearchTests
         }
     }
 
+    // The time limit only raises the flag; a capture line already under way must see it and end, not run to its end.
+    [Fact]
+    public void AStoppedSearchEndsItsCaptureLineAtOnce()
+    {
+        var search = new Search(Positions.Start(), new AISettings());
+        search.EndSearch();
+
+        Assert.Equal(0, search.QuiescenceSearch(Search.negativeInfinity, Search.positiveInfinity));
+        Assert.Equal(0, search.searchDiagnostics.numPositionsEvaluated);
+    }
+
     private static (Search Search, RecordingLog Log, (Move Move, int Eval) Result) Run(string text, AISettings settings, bool whiteToMove = true)
     {
         var log = new RecordingLog();
