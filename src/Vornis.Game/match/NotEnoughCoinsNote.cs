@@ -43,7 +43,9 @@ public sealed class NotEnoughCoinsNote : Behaviour
 
     protected override void Update()
     {
-        if (Stage!.Input.PrimaryDown && button is { IsInteractable: false } && IsUnderPointer(button)
+        // The topmost widget under the pointer must be the button or a part of it, so a cover over it stops the note.
+        if (Stage!.Input.PrimaryDown && button is { IsInteractable: false }
+            && Stage.HitWidget(Stage.Input.PointerPosition)?.SceneObject.IsWithin(button.SceneObject) == true
             && Wallet.GetUserCoins() < BoardManager.HelpCost && GameManager.Instance is not { IsMatchDecided: true })
         {
             Show();
@@ -54,19 +56,5 @@ public sealed class NotEnoughCoinsNote : Behaviour
     {
         yield return Wait.ForRealSeconds(HoldSeconds);
         Stage!.Tweens.Value(1f, 0f, FadeSeconds, alpha => group.Alpha = alpha).SetRealTime().SetTarget(this);
-    }
-
-    /// <summary>The topmost widget under the pointer is the button or a part of it, so nothing covers it.</summary>
-    private bool IsUnderPointer(Button target)
-    {
-        for (var node = Stage!.HitWidget(Stage.Input.PointerPosition)?.SceneObject; node is not null; node = node.Parent)
-        {
-            if (node == target.SceneObject)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

@@ -15,8 +15,6 @@ public static class DailyChallengePanel
     /// <summary>Above the menu's canvas, below the loading overlay.</summary>
     public const int SortOrder = 10;
 
-    private static readonly Vector2 CanvasSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-    private static readonly Vector2 Centre = CanvasSize / 2f;
     private static readonly Vector2 ButtonSize = new(380f, 120f);
 
     /// <summary>The manager of the run: made with its (hidden) panel the first time, as it is afterwards.</summary>
@@ -45,8 +43,8 @@ public static class DailyChallengePanel
 
     private static void Fill(SceneObject panel, DailyChallengeManager manager, SoundPlayer click)
     {
-        Widgets.AddImage(panel, "Dim", ShapeArtNames.Square, Centre, CanvasSize, ScreenStyle.Dim);
-        Widgets.AddCard(panel, "Card", Centre, new Vector2(980f, 1060f), ScreenStyle.Card.WithAlpha(1f));
+        Widgets.AddImage(panel, "Dim", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, ScreenStyle.Dim);
+        Widgets.AddCard(panel, "Card", Canvas.ReferenceCentre, new Vector2(980f, 1060f), ScreenStyle.Card.WithAlpha(1f));
         Widgets.AddImage(panel, "Trophy", IconArtNames.Trophy, new Vector2(540f, 560f), new Vector2(130f), ScreenStyle.Gold, takesTaps: false);
         Widgets.AddLabel(panel, "Title", "Daily challenge", new Vector2(540f, 680f), new Vector2(860f, 90f), ScreenStyle.TitleSize,
             ScreenStyle.Text, bold: true);

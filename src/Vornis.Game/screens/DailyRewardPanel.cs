@@ -10,8 +10,6 @@ namespace Vornis.Game.Screens;
 /// <summary>The daily reward popup of the menu: seven day buttons in two rows, the free video reward and the status line.</summary>
 public static class DailyRewardPanel
 {
-    private static readonly Vector2 CanvasSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-    private static readonly Vector2 Centre = CanvasSize / 2f;
     private static readonly Vector2 DaySize = new(200f, 250f);
     private static readonly Color DayColour = new(0.2f, 0.3f, 0.47f);
     private static readonly Color BigDayColour = new(0.45f, 0.32f, 0.12f);
@@ -22,7 +20,7 @@ public static class DailyRewardPanel
         ArgumentNullException.ThrowIfNull(parts);
         var holder = parent.CreateChild("DailyReward");
         var popup = holder.CreateChild("Panel");
-        Widgets.AddImage(popup, "Dim", ShapeArtNames.Square, Centre, CanvasSize, ScreenStyle.Dim);
+        Widgets.AddImage(popup, "Dim", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, ScreenStyle.Dim);
         Widgets.AddCard(popup, "Card", new Vector2(540f, 960f), new Vector2(980f, 1180f), ScreenStyle.Card.WithAlpha(1f));
         Widgets.AddImage(popup, "Gift", IconArtNames.Gift, new Vector2(540f, 470f), new Vector2(120f), ScreenStyle.Gold, takesTaps: false);
         Widgets.AddLabel(popup, "Title", "Daily reward", new Vector2(540f, 580f), new Vector2(800f, 90f), ScreenStyle.TitleSize,

@@ -15,7 +15,6 @@ public static class FenTestScreen
     public const string Name = "FenTest";
     public const string ReleaseBuildWarning = "FenTest is a developer screen; a release build opens the menu instead";
 
-    private static readonly Vector2 CanvasSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     public static void Register(ScreenRegistry screens) => screens.Register(Name, Build);
 
@@ -32,7 +31,7 @@ public static class FenTestScreen
         LoadingOverlay.EnsureLoader(stage);
         var canvas = stage.CreateObject("FenTestCanvas");
         canvas.AddBehaviour<Canvas>();
-        Widgets.AddImage(canvas, "Backdrop", ShapeArtNames.Backdrop, CanvasSize / 2f, CanvasSize, ScreenStyle.Backdrop);
+        Widgets.AddImage(canvas, "Backdrop", ShapeArtNames.Backdrop, Canvas.ReferenceSize / 2f, Canvas.ReferenceSize, ScreenStyle.Backdrop);
         Widgets.AddCard(canvas, "Card", new Vector2(540f, 860f), new Vector2(980f, 900f), ScreenStyle.Card);
         Widgets.AddLabel(canvas, "Title", "Test position", new Vector2(540f, 520f), new Vector2(900f, 100f), ScreenStyle.TitleSize, ScreenStyle.Text, bold: true);
         Widgets.AddLabel(canvas, "PositionCaption", "Position text", new Vector2(540f, 660f), new Vector2(880f, 60f), ScreenStyle.BodySize, ScreenStyle.Muted, alignment: TextAlignment.Left);

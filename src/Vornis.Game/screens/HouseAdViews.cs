@@ -9,8 +9,6 @@ namespace Vornis.Game.Screens;
 /// <summary>The house adverts drawn like the menu: the privacy question as a popup card, the sponsored card full screen.</summary>
 public sealed class HouseAdViews : IHouseAdViews
 {
-    private static readonly Vector2 CanvasSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-    private static readonly Vector2 Centre = CanvasSize / 2f;
     private static readonly Color CardBackdrop = new(0.09f, 0.12f, 0.2f);
     private static readonly Color Glow = new(0.25f, 0.42f, 0.68f, 0.35f);
 
@@ -19,18 +17,18 @@ public sealed class HouseAdViews : IHouseAdViews
         ArgumentNullException.ThrowIfNull(parent);
         var root = parent.CreateChild("AdConsent");
         var click = AddClickSound(root);
-        Widgets.AddImage(root, "Dim", ShapeArtNames.Square, Centre, CanvasSize, ScreenStyle.Dim);
-        Widgets.AddCard(root, "Card", Centre, new Vector2(900f, 860f), ScreenStyle.Card.WithAlpha(1f));
-        Widgets.AddImage(root, "Icon", IconArtNames.Video, Centre - new Vector2(0f, 300f), new Vector2(120f), ScreenStyle.Gold);
-        Widgets.AddLabel(root, "Title", "Your privacy", Centre - new Vector2(0f, 190f), new Vector2(800f, 90f),
+        Widgets.AddImage(root, "Dim", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, ScreenStyle.Dim);
+        Widgets.AddCard(root, "Card", Canvas.ReferenceCentre, new Vector2(900f, 860f), ScreenStyle.Card.WithAlpha(1f));
+        Widgets.AddImage(root, "Icon", IconArtNames.Video, Canvas.ReferenceCentre - new Vector2(0f, 300f), new Vector2(120f), ScreenStyle.Gold);
+        Widgets.AddLabel(root, "Title", "Your privacy", Canvas.ReferenceCentre - new Vector2(0f, 190f), new Vector2(800f, 90f),
             ScreenStyle.TitleSize, ScreenStyle.Text, bold: true);
         Widgets.AddLabel(root, "Text",
             "You can watch a short sponsored card of the game's own for free coins. May we pick the cards from what " +
             "you own and play? Nothing leaves this computer.",
-            Centre + new Vector2(0f, 0f), new Vector2(780f, 260f), ScreenStyle.BodySize, ScreenStyle.Muted);
-        var decline = Widgets.AddButton(root, "Decline", "No thanks", Centre + new Vector2(-205f, 280f), new Vector2(360f, 110f),
+            Canvas.ReferenceCentre + new Vector2(0f, 0f), new Vector2(780f, 260f), ScreenStyle.BodySize, ScreenStyle.Muted);
+        var decline = Widgets.AddButton(root, "Decline", "No thanks", Canvas.ReferenceCentre + new Vector2(-205f, 280f), new Vector2(360f, 110f),
             ScreenStyle.Quiet, click, click: null);
-        var allow = Widgets.AddButton(root, "Allow", "Allow", Centre + new Vector2(205f, 280f), new Vector2(360f, 110f),
+        var allow = Widgets.AddButton(root, "Allow", "Allow", Canvas.ReferenceCentre + new Vector2(205f, 280f), new Vector2(360f, 110f),
             ScreenStyle.Primary, click, click: null);
         return root.AddBehaviour(new AdConsentDialog { allowButton = allow, declineButton = decline });
     }
@@ -41,7 +39,7 @@ public sealed class HouseAdViews : IHouseAdViews
         ArgumentNullException.ThrowIfNull(offer);
         var root = parent.CreateChild("SponsoredCard");
         var click = AddClickSound(root);
-        Widgets.AddImage(root, "Backdrop", ShapeArtNames.Square, Centre, CanvasSize, CardBackdrop);
+        Widgets.AddImage(root, "Backdrop", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, CardBackdrop);
         Widgets.AddImage(root, "Glow", ShapeArtNames.Disc, new Vector2(540f, 760f), new Vector2(900f), Glow);
         Widgets.AddCard(root, "Tag", new Vector2(200f, 110f), new Vector2(270f, 76f), ScreenStyle.Gold);
         Widgets.AddLabel(root, "TagText", "Sponsored", new Vector2(200f, 110f), new Vector2(260f, 70f), ScreenStyle.SmallSize,

@@ -26,8 +26,8 @@ public static class LoadingOverlay
         var loader = stage.CreateObject("Loader");
         loader.AddBehaviour<Canvas>().SortOrder = SortOrder;
         var group = loader.AddBehaviour(new ControlGroup { Alpha = 0f, BlocksInput = false });
-        Widgets.AddImage(loader, "Backdrop", ShapeArtNames.Square, new Vector2(540f, 960f), new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), Backdrop, takesTaps: false);
-        Widgets.AddLabel(loader, "Text", "Loading...", new Vector2(540f, 960f), new Vector2(800f, 100f), 64f, ScreenStyle.Text, bold: true, wrap: false);
+        Widgets.AddImage(loader, "Backdrop", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, Backdrop, takesTaps: false);
+        Widgets.AddLabel(loader, "Text", "Loading...", Canvas.ReferenceCentre, new Vector2(800f, 100f), 64f, ScreenStyle.Text, bold: true, wrap: false);
         loader.AddBehaviour(new Loading { mcanvas = group, DontDestoy = true });
         loader.AddBehaviour(new SceneHandler { DontDestoy = true });
     }

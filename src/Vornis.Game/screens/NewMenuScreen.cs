@@ -18,8 +18,6 @@ public static partial class NewMenuScreen
     public const string SoundGroup = "Sound";
     public const string MusicGroup = "Music";
 
-    private static readonly Vector2 CanvasSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-    private static readonly Vector2 CanvasCentre = CanvasSize / 2f;
 
     public static void Register(ScreenRegistry screens)
     {
@@ -49,7 +47,7 @@ public static partial class NewMenuScreen
             Avatars = [.. ShopCatalogue.Avatars.Select(avatar => new Picture(avatar.PictureName))],
         });
         var parts = new MenuParts(stage, canvas, menu, click);
-        Widgets.AddImage(canvas, "Backdrop", ShapeArtNames.Backdrop, CanvasCentre, CanvasSize, ScreenStyle.Backdrop);
+        Widgets.AddImage(canvas, "Backdrop", ShapeArtNames.Backdrop, Canvas.ReferenceCentre, Canvas.ReferenceSize, ScreenStyle.Backdrop);
         AddTopBar(parts);
         var panels = AddPanels(parts);
         AddNoCoinsPopUp(parts);
@@ -112,8 +110,8 @@ public static partial class NewMenuScreen
     private static SceneObject AddPopup(MenuParts parts, string name, Vector2 cardSize)
     {
         var popup = parts.Canvas.CreateChild(name);
-        Widgets.AddImage(popup, "Dim", ShapeArtNames.Square, CanvasCentre, CanvasSize, ScreenStyle.Dim);
-        Widgets.AddCard(popup, "Card", CanvasCentre, cardSize, ScreenStyle.Card);
+        Widgets.AddImage(popup, "Dim", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, ScreenStyle.Dim);
+        Widgets.AddCard(popup, "Card", Canvas.ReferenceCentre, cardSize, ScreenStyle.Card);
         popup.SetActive(false);
         return popup;
     }
@@ -121,12 +119,12 @@ public static partial class NewMenuScreen
     private static void AddNoCoinsPopUp(MenuParts parts)
     {
         var popup = AddPopup(parts, "NoCoinsPopUp", new Vector2(840f, 560f));
-        Widgets.AddImage(popup, "Coin", IconArtNames.Coin, CanvasCentre - new Vector2(0f, 170f), new Vector2(110f), ScreenStyle.Gold);
-        Widgets.AddLabel(popup, "Title", "Not enough coins", CanvasCentre - new Vector2(0f, 60f), new Vector2(760f, 80f),
+        Widgets.AddImage(popup, "Coin", IconArtNames.Coin, Canvas.ReferenceCentre - new Vector2(0f, 170f), new Vector2(110f), ScreenStyle.Gold);
+        Widgets.AddLabel(popup, "Title", "Not enough coins", Canvas.ReferenceCentre - new Vector2(0f, 60f), new Vector2(760f, 80f),
             ScreenStyle.TitleSize * 0.85f, ScreenStyle.Text, bold: true);
-        Widgets.AddLabel(popup, "Text", "Win matches against the computer to earn more.", CanvasCentre + new Vector2(0f, 40f),
+        Widgets.AddLabel(popup, "Text", "Win matches against the computer to earn more.", Canvas.ReferenceCentre + new Vector2(0f, 40f),
             new Vector2(720f, 110f), ScreenStyle.BodySize, ScreenStyle.Muted);
-        Widgets.AddButton(popup, "Ok", "OK", CanvasCentre + new Vector2(0f, 180f), new Vector2(360f, 110f),
+        Widgets.AddButton(popup, "Ok", "OK", Canvas.ReferenceCentre + new Vector2(0f, 180f), new Vector2(360f, 110f),
             ScreenStyle.Primary, parts.Click, parts.Menu.HideNoCoins);
         parts.Menu.NoCoinsPopUp = popup;
     }
@@ -134,13 +132,13 @@ public static partial class NewMenuScreen
     private static void AddDeleteDataConfirm(MenuParts parts)
     {
         var popup = AddPopup(parts, "DeleteDataConfirm", new Vector2(880f, 600f));
-        Widgets.AddLabel(popup, "Title", "Clear all data?", CanvasCentre - new Vector2(0f, 180f), new Vector2(760f, 90f),
+        Widgets.AddLabel(popup, "Title", "Clear all data?", Canvas.ReferenceCentre - new Vector2(0f, 180f), new Vector2(760f, 90f),
             ScreenStyle.TitleSize, ScreenStyle.Text, bold: true);
         Widgets.AddLabel(popup, "Text", "Your coins, the items you bought and all your progress will be erased.",
-            CanvasCentre - new Vector2(0f, 30f), new Vector2(740f, 160f), ScreenStyle.BodySize, ScreenStyle.Muted);
-        Widgets.AddButton(popup, "Cancel", "Cancel", CanvasCentre + new Vector2(-200f, 180f), new Vector2(340f, 110f),
+            Canvas.ReferenceCentre - new Vector2(0f, 30f), new Vector2(740f, 160f), ScreenStyle.BodySize, ScreenStyle.Muted);
+        Widgets.AddButton(popup, "Cancel", "Cancel", Canvas.ReferenceCentre + new Vector2(-200f, 180f), new Vector2(340f, 110f),
             ScreenStyle.Quiet, parts.Click, parts.Menu.CancelDeleteData);
-        Widgets.AddButton(popup, "Clear", "Clear data", CanvasCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
+        Widgets.AddButton(popup, "Clear", "Clear data", Canvas.ReferenceCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
             ScreenStyle.Danger, parts.Click, parts.Menu.DeleteData);
         parts.Menu.deleteDataConfirm = popup;
     }
@@ -150,7 +148,7 @@ public static partial class NewMenuScreen
     private static void AddFadeOverlay(MenuParts parts)
     {
         var overlay = parts.Canvas.CreateChild("Overlay");
-        Widgets.AddImage(overlay, "Shade", ShapeArtNames.Square, CanvasCentre, CanvasSize, new Color(0.05f, 0.07f, 0.1f));
+        Widgets.AddImage(overlay, "Shade", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, new Color(0.05f, 0.07f, 0.1f));
         parts.Menu.overlayCanvas = overlay.AddBehaviour<ControlGroup>();
     }
 }

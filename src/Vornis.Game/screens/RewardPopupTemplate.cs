@@ -12,20 +12,18 @@ namespace Vornis.Game.Screens;
 /// </summary>
 public static class RewardPopupTemplate
 {
-    private static readonly Vector2 CanvasSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-    private static readonly Vector2 CanvasCentre = CanvasSize / 2f;
 
     /// <summary>Builds the hidden template on <paramref name="canvas"/> and hands it to the wallet.</summary>
     public static SceneObject Add(SceneObject canvas, SoundPlayer? clickSound)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var popup = canvas.CreateChild("RewardCanvas");
-        Widgets.AddImage(popup, "Dim", ShapeArtNames.Square, CanvasCentre, CanvasSize, ScreenStyle.Dim);
-        Widgets.AddCard(popup, "Card", CanvasCentre, new Vector2(760f, 520f), ScreenStyle.Card);
-        Widgets.AddImage(popup, "Coin", IconArtNames.Coin, CanvasCentre - new Vector2(0f, 140f), new Vector2(130f), ScreenStyle.Gold);
-        Widgets.AddLabel(popup, "Amount", "+{X} coins", CanvasCentre, new Vector2(700f, 100f), ScreenStyle.TitleSize,
+        Widgets.AddImage(popup, "Dim", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, ScreenStyle.Dim);
+        Widgets.AddCard(popup, "Card", Canvas.ReferenceCentre, new Vector2(760f, 520f), ScreenStyle.Card);
+        Widgets.AddImage(popup, "Coin", IconArtNames.Coin, Canvas.ReferenceCentre - new Vector2(0f, 140f), new Vector2(130f), ScreenStyle.Gold);
+        Widgets.AddLabel(popup, "Amount", "+{X} coins", Canvas.ReferenceCentre, new Vector2(700f, 100f), ScreenStyle.TitleSize,
             ScreenStyle.Gold, bold: true);
-        var ok = Widgets.AddButton(popup, "Ok", "Collect", CanvasCentre + new Vector2(0f, 160f), new Vector2(360f, 110f),
+        var ok = Widgets.AddButton(popup, "Ok", "Collect", Canvas.ReferenceCentre + new Vector2(0f, 160f), new Vector2(360f, 110f),
             ScreenStyle.Primary, clickSound, click: null);
         popup.AddBehaviour(new RewardPopup { closeButton = ok });
         popup.SetActive(false);

@@ -18,9 +18,9 @@ public static class SplashScreen
         LoadingOverlay.EnsureLoader(stage);
         var canvas = stage.CreateObject("Canvas");
         canvas.AddBehaviour<Canvas>();
-        var centre = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
+        var centre = Canvas.ReferenceCentre;
         Widgets.AddImage(canvas, "Backdrop", ShapeArtNames.Backdrop, centre,
-            new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ScreenStyle.Backdrop);
+            Canvas.ReferenceSize, ScreenStyle.Backdrop);
         Widgets.AddImage(canvas, "Board", BoardArtNames.Walnut, centre - new Vector2(0f, 180f), new Vector2(820f), Color.White);
         Widgets.AddImage(canvas, "King", PieceArtNames.Get(0, 1, 0), centre - new Vector2(0f, 180f), new Vector2(220f), Color.White);
         Widgets.AddLabel(canvas, "Title", "Vornis", centre + new Vector2(0f, 360f), new Vector2(900f, 180f), 150f,

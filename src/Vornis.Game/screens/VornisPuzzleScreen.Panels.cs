@@ -39,7 +39,7 @@ public static partial class VornisPuzzleScreen
     private static SceneObject AddClosingPanel(SceneObject canvas, string name, Color card, string icon, string title)
     {
         var panel = Widgets.Place(canvas, name, VornisScreen.BoardCentre);
-        Widgets.AddImage(panel, "Dim", ShapeArtNames.Square, new Vector2(0f, 960f - VornisScreen.BoardCentre.Y), new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ScreenStyle.Dim);
+        Widgets.AddImage(panel, "Dim", ShapeArtNames.Square, new Vector2(0f, 960f - VornisScreen.BoardCentre.Y), Canvas.ReferenceSize, ScreenStyle.Dim);
         Widgets.AddImage(panel, "Card", ShapeArtNames.Panel, new Vector2(0f, 0f), CardSize, card);
         Widgets.AddImage(panel, "Icon", icon, new Vector2(0f, -260f), new Vector2(150f), ScreenStyle.Gold, takesTaps: false);
         Widgets.AddLabel(panel, "Title", title, new Vector2(0f, -130f), new Vector2(780f, 110f), 76f, ScreenStyle.Text, bold: true, wrap: false);

@@ -151,7 +151,7 @@ public static partial class VornisPuzzleScreen
     private static SceneObject AddInputBlocker(SceneObject canvas)
     {
         var blocker = Widgets.Place(canvas, "BlockMoves", new Vector2(540f, 960f));
-        Widgets.AddImage(blocker, "Cover", ShapeArtNames.Square, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), new Color(0f, 0f, 0f, 0f));
+        Widgets.AddImage(blocker, "Cover", ShapeArtNames.Square, Vector2.Zero, Canvas.ReferenceSize, new Color(0f, 0f, 0f, 0f));
         blocker.SetActive(false);
         return blocker;
     }

@@ -19,8 +19,8 @@ public static partial class VornisScreen
     {
         var root = Widgets.Place(canvas, "ResignConfirm", Vector2.Zero);
         var centre = BoardCentre;
-        Widgets.AddImage(root, "Dim", ShapeArtNames.Square, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight) / 2f,
-            new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), ScreenStyle.Dim);
+        Widgets.AddImage(root, "Dim", ShapeArtNames.Square, Canvas.ReferenceCentre,
+            Canvas.ReferenceSize, ScreenStyle.Dim);
         Widgets.AddCard(root, "Card", centre, ResignCardSize, ScreenStyle.Card);
         Widgets.AddImage(root, "Flag", IconArtNames.Flag, centre + new Vector2(0f, -120f), new Vector2(90f), FlagColour, takesTaps: false);
         Widgets.AddLabel(root, "Question", "Resign this game?", centre + new Vector2(0f, -20f), new Vector2(700f, 90f),

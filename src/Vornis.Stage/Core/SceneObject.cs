@@ -31,6 +31,20 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
+    /// <summary>This object is <paramref name="ancestor"/> or lies somewhere below it.</summary>
+    public bool IsWithin(SceneObject ancestor)
+    {
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            if (node == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public ListView<SceneObject> Children { get; }
 
     public int ChildCount => _children.Count;
@@ -181,12 +195,9 @@ public sealed class SceneObject
             return;
         }
 
-        for (var node = parent; node is not null; node = node.Parent)
+        if (parent?.IsWithin(this) == true)
         {
-            if (node == this)
-            {
-                throw new InvalidOperationException($"{Name} cannot be placed under itself");
-            }
+            throw new InvalidOperationException($"{Name} cannot be placed under itself");
         }
 
         var target = parent is null ? Stage : parent.Stage;

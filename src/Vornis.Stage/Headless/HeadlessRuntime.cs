@@ -100,7 +100,7 @@ public sealed class HeadlessRuntime : IDisposable
     {
         var centre = widget.CanvasRect.Center;
         var hit = Stage.HitWidget(centre);
-        if (!IsWithin(hit?.SceneObject, widget.SceneObject))
+        if (hit?.SceneObject.IsWithin(widget.SceneObject) != true)
         {
             Log.Warning($"A tap on {widget.SceneObject.Name} lands on {hit?.SceneObject.Name ?? "the world"}");
         }
@@ -156,16 +156,4 @@ public sealed class HeadlessRuntime : IDisposable
 
     public void Dispose() => Stage.Dispose();
 
-    private static bool IsWithin(SceneObject? node, SceneObject ancestor)
-    {
-        for (; node is not null; node = node.Parent)
-        {
-            if (node == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

@@ -10,6 +10,12 @@ public sealed class Canvas : Behaviour
     public const int ReferenceWidth = 1080;
     public const int ReferenceHeight = 1920;
 
+    /// <summary>The reference canvas's size in canvas units.</summary>
+    public static readonly System.Numerics.Vector2 ReferenceSize = new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>The middle of the reference canvas.</summary>
+    public static readonly System.Numerics.Vector2 ReferenceCentre = ReferenceSize / 2f;
+
     private int _sortOrder;
 
     public int SortOrder
