@@ -39,6 +39,9 @@ public sealed partial class Board
     // The square of each side's king, beside its ring and file.
     internal readonly int[] kingSquares = new int[2];
 
+    // The pieces' part of the position's key: the keys of every piece on its cell, combined.
+    internal ulong pieceKey;
+
     // Every head-on removal still in effect, for its unmake: the mover's code and, above it, the ply count after the move.
     private int[] _removedMovers = new int[16];
     private int _removedCount;
@@ -264,6 +267,7 @@ public sealed partial class Board
     // Codes beyond 31 never come from a position; they are folded into the table rather than refused.
     private void Place(int square, int oldPiece, int newPiece)
     {
+        pieceKey ^= PieceKeys.Of(oldPiece, square) ^ PieceKeys.Of(newPiece, square);
         var bit = 1UL << square;
         pieceSquares[oldPiece & 31] &= ~bit;
         pieceSquares[newPiece & 31] |= bit;
@@ -301,8 +305,10 @@ public sealed partial class Board
         ref var colors = ref MemoryMarshal.GetArrayDataReference(colorSlotSquares);
         Unsafe.Add(ref pieces, piece & 31) ^= fromBit | toBit;
         Unsafe.Add(ref colors, (piece >> 3) & 3) ^= fromBit | toBit;
+        pieceKey ^= PieceKeys.Of(piece, from) ^ PieceKeys.Of(piece, to);
         if (captured != Piece.None)
         {
+            pieceKey ^= PieceKeys.Of(captured, to);
             Unsafe.Add(ref pieces, captured & 31) ^= toBit;
             Unsafe.Add(ref colors, (captured >> 3) & 3) ^= toBit;
             pieces ^= fromBit;

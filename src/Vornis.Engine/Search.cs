@@ -14,6 +14,9 @@ public sealed class Search
     // Scores beyond this are mates within 999 plies.
     private const int mateScoreThreshold = immediateMateScore - 1000;
 
+    // With late-move reductions, the moves from this one on in the ordered list are first searched shallower.
+    private const int firstLateMove = 3;
+
     public Move bestMoveThisIteration;
     public int bestEvalThisIteration;
     public Move bestMove;
@@ -35,6 +38,9 @@ public sealed class Search
     public bool abortAndDebugFromRoot;
 
     private CancellationTokenSource? _cancelSearchTimer;
+
+    // Lent for the length of one search when the settings ask for it.
+    private TranspositionTable? _table;
 
     // One move buffer per ply, so that no level's list is overwritten while it is being searched.
     private Move[][] _moveBuffers = [];
@@ -127,28 +133,63 @@ public sealed class Search
             return Quiescence(alpha, beta, plyFromRoot);
         }
 
+        var key = 0UL;
+        var known = default(TranspositionTable.Entry);
+        var isKnown = false;
+        if (_table is not null)
+        {
+            key = _table.KeyOf(board);
+            isKnown = _table.TryGet(key, out known);
+            if (isKnown && plyFromRoot > 0 && known.Depth >= depth && known.TrySettle(plyFromRoot, alpha, beta, out var settled))
+            {
+                numTranspositions++;
+                return settled;
+            }
+        }
+
         var moves = MoveBuffer(plyFromRoot);
         var count = moveGenerator.GenerateMoves(board, includeQuietMoves: true, moves);
+        var reducesLateMoves = settings.useLateMoveReductions && depth >= 3 && plyFromRoot > 0 && !moveGenerator.inCheck;
         if (count == 0 || LosesByLoneKing(plyFromRoot))
         {
             return plyFromRoot - immediateMateScore;
         }
 
-        if (board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength)
+        if (board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength || BothKingsAlone())
         {
             return DrawContempt.DrawScore(plyFromRoot);
         }
 
         // Ordered only once the node is searched; the capture-only call above leaves the pawn attacks of this same position.
         moveOrdering.OrderMoves(board, moves.AsSpan(0, count));
+        if (isKnown)
+        {
+            known.PutMoveFirst(moves.AsSpan(0, count));
+        }
+
         var standing = depth == 1 ? StandingTerms.Of(board) : default;
+        var alphaAtStart = alpha;
+        var bestAtNode = Move.InvalidMove;
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
             if (depth > 1 || !TryLeafWithoutMaking(move, standing, plyFromRoot + 1, -beta, -alpha, out var eval))
             {
                 board.MakeMove(move, out var captured);
-                eval = -SearchMoves(depth - 1, plyFromRoot + 1, -beta, -alpha);
+                if (reducesLateMoves && i >= firstLateMove && captured == Piece.None)
+                {
+                    // A late quiet move is first searched shallower with a null window, and in full only if it might be best.
+                    eval = -SearchMoves(depth - 2, plyFromRoot + 1, -alpha - 1, -alpha);
+                    if (eval > alpha)
+                    {
+                        eval = -SearchMoves(depth - 1, plyFromRoot + 1, -beta, -alpha);
+                    }
+                }
+                else
+                {
+                    eval = -SearchMoves(depth - 1, plyFromRoot + 1, -beta, -alpha);
+                }
+
                 board.ReverseMove(move, captured);
             }
 
@@ -163,12 +204,14 @@ public sealed class Search
             if (eval >= beta)
             {
                 numCutoffs++;
+                StoreInTable(key, depth, plyFromRoot, TranspositionTable.LowerBound, beta, move);
                 return beta;
             }
 
             if (eval > alpha)
             {
                 alpha = eval;
+                bestAtNode = move;
                 if (plyFromRoot == 0)
                 {
                     bestMoveThisIteration = move;
@@ -177,6 +220,7 @@ public sealed class Search
             }
         }
 
+        StoreInTable(key, depth, plyFromRoot, alpha > alphaAtStart ? TranspositionTable.ExactBound : TranspositionTable.UpperBound, alpha, bestAtNode);
         return alpha;
     }
 
@@ -222,6 +266,7 @@ public sealed class Search
         currentIterativeSearchDepth = 0;
         searchDiagnostics = new SearchDiagnostics();
 
+        _table = settings.useTranspositionTable ? TranspositionTable.Rent() : null;
         if (settings.useIterativeDeepening)
         {
             RunIterativeDeepening();
@@ -231,6 +276,12 @@ public sealed class Search
             SearchMoves(settings.depth, 0, negativeInfinity, positiveInfinity);
             bestMove = bestMoveThisIteration;
             bestEval = bestEvalThisIteration;
+        }
+
+        if (_table is not null)
+        {
+            TranspositionTable.Return(_table);
+            _table = null;
         }
 
         cancelSearchTimer?.Cancel();
@@ -266,11 +317,15 @@ public sealed class Search
         }
     }
 
-    // A bare king facing king and one piece loses unless it can take something at once.
+    // A bare king loses to king and two or more pieces, and to king and one piece unless it can take something at once.
     private bool LosesByLoneKing(int plyFromRoot) =>
         IsLoneKing(board.colorToMoveIndex)
-        && IsLastPieceRemaining(board.opponentColorIndex)
-        && (MoveGenerator.CannotCapture(board) || moveGenerator.GenerateMoves(board, includeQuietMoves: false, MoveBuffer(plyFromRoot + 1)) == 0);
+        && PieceCount(board.opponentColorIndex) switch
+        {
+            0 => false,
+            1 => MoveGenerator.CannotCapture(board) || moveGenerator.GenerateMoves(board, includeQuietMoves: false, MoveBuffer(plyFromRoot + 1)) == 0,
+            _ => true,
+        };
 
     // What the search of the position after the move returns at depth 0 when it returns before searching anything (the
     // bound of the shortest mate or a stand-pat cut-off), worked out without making the move; false when it has to be made.
@@ -304,7 +359,15 @@ public sealed class Search
     // if so the board is left as making and taking back the move leave it. The draw at the limit is left to the search.
     private bool StandsPatAfter(Move move, in StandingTerms standing, int ply, int beta)
     {
-        var plies = GridAccess.At(board.squares, move.To) != Piece.None ? 0 : board.noCaptureCounter + 1;
+        var captures = GridAccess.At(board.squares, move.To) != Piece.None;
+        var plies = captures ? 0 : board.noCaptureCounter + 1;
+
+        // Taking the last piece leaves a bare king, which the search of that position judges.
+        if (captures && standing.OtherPieces == 1)
+        {
+            return false;
+        }
+
         if (plies >= 2 * Board.DrawByNoCaptureLength || !Evaluation.TryEvaluateAfter(board, move, standing, out var eval)
             || eval + DrawContempt.Share(plies, ply) < beta)
         {
@@ -330,7 +393,18 @@ public sealed class Search
             return DrawContempt.DrawScore(ply);
         }
 
-        var eval = evaluation.EvaluatePosition(board) + DrawContempt.Share(board.noCaptureCounter, ply);
+        // A bare king has lost to two pieces, drawn against a bare king, and against one piece must take it at once.
+        var alone = board.PieceCountBesidesKing(board.colorToMoveIndex) == 0;
+        if (alone)
+        {
+            var others = board.PieceCountBesidesKing(board.opponentColorIndex);
+            if (others != 1)
+            {
+                return others == 0 ? DrawContempt.DrawScore(ply) : ply - immediateMateScore;
+            }
+        }
+
+        var eval = alone ? ply - immediateMateScore : evaluation.EvaluatePosition(board) + DrawContempt.Share(board.noCaptureCounter, ply);
         searchDiagnostics.numPositionsEvaluated++;
         if (eval >= beta)
         {
@@ -390,6 +464,17 @@ public sealed class Search
 
         return alpha;
     }
+
+    private void StoreInTable(ulong key, int depth, int plyFromRoot, byte bound, int score, Move move)
+    {
+        // A stopped search's scores are the zeros of its unfinished children.
+        if (_table is not null && !abortSearch)
+        {
+            _table.Store(key, depth, plyFromRoot, bound, score, move);
+        }
+    }
+
+    private bool BothKingsAlone() => IsLoneKing(board.colorToMoveIndex) && IsLoneKing(board.opponentColorIndex);
 
     private int PieceCount(int colorIndex) =>
         board.rooks[colorIndex].numPieces + board.bishops[colorIndex].numPieces + board.queens[colorIndex].numPieces

@@ -2,8 +2,9 @@ namespace Vornis.Engine.Tests;
 
 public class SearchTests
 {
-    private const string MateInOne = "k/8R/4R/12K";
-    private const string MateInTwo = "k/1R/5R/93K";
+    // Black keeps a blocked pawn, so that the bare-king rule does not decide these positions before the mate.
+    private const string MateInOne = "k/8R/4R/5p+P-5K";
+    private const string MateInTwo = "k/1R/5R/7p+P-3K";
 
     [Theory]
     [InlineData("K3r/8r//7k", true)]
@@ -38,7 +39,7 @@ public class SearchTests
     [Fact]
     public void MateForBlackIsAnnouncedForBlack()
     {
-        var (_, log, result) = Run("K/8r/4r/12k", new AISettings { depth = 2 }, whiteToMove: false);
+        var (_, log, result) = Run("K/8r/4r/5P+p-5k", new AISettings { depth = 2 }, whiteToMove: false);
         Assert.Equal(99999, result.Eval);
         Assert.Equal("Black can mate in 1 move", log.Lines[0]);
     }
@@ -46,29 +47,35 @@ public class SearchTests
     [Theory]
     [InlineData("K///8kn", true)]
     [InlineData("k///8KN", false)]
-    public void ABareKingFacingKingAndOnePieceIsLostEvenWithKingMoves(string text, bool whiteToMove)
+    [InlineData("K///8knn", true)]
+    [InlineData("k///8KNP+", false)]
+    public void ABareKingThatCannotTakeTheLastPieceOrFacesMoreIsLostEvenWithKingMoves(string text, bool whiteToMove)
     {
         var search = new Search(Positions.Board(text, whiteToMove), new AISettings());
         Assert.NotEmpty(new MoveGenerator().GenerateMoves(search.board, includeQuietMoves: true));
         Assert.Equal(-Search.immediateMateScore, search.SearchMoves(1, 0, Search.negativeInfinity, Search.positiveInfinity));
     }
 
+    // Taking the last piece leaves king against king, a draw, which the searching side counts as a small loss: at depth 1
+    // and in the capture search alike.
     [Theory]
-    [InlineData("Kn///8k")]
-    [InlineData("K///8knn")]
-    public void ABareKingIsNotLostWhenItCanTakeOrFacesMoreThanOnePiece(string text)
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ABareKingThatTakesTheLastPieceDraws(int depth)
     {
-        var search = new Search(Positions.Board(text), new AISettings());
-        Assert.False(Search.IsMateScore(search.SearchMoves(1, 0, Search.negativeInfinity, Search.positiveInfinity)));
+        var search = new Search(Positions.Board("Kn///8k"), new AISettings());
+        Assert.Equal(-DrawContempt.Contempt, search.SearchMoves(depth, 0, Search.negativeInfinity, Search.positiveInfinity));
+        Assert.Equal(-DrawContempt.Contempt, new Search(Positions.Board("Kn///8k"), new AISettings()).QuiescenceSearch(Search.negativeInfinity, Search.positiveInfinity));
     }
 
-    // Two bare kings a ply before the limit: every move reaches the draw, which the searching side counts as a small loss.
+    // A ply before the limit with no capture on the board: every move reaches the draw, which the searching side counts as
+    // a small loss.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void AnUnavoidableNoCaptureDrawCostsTheSearchingSideItsContempt(bool whiteToMove)
     {
-        var board = Positions.Board("K///7k", whiteToMove);
+        var board = Positions.Board("KB///7kb", whiteToMove);
         board.noCaptureCounter = (2 * Board.DrawByNoCaptureLength) - 1;
         var search = new Search(board, new AISettings { depth = 2 });
         search.StartSearch();

@@ -32,12 +32,14 @@ public static class AiLevels
         5 => Searching(depth: 4, randomFraction: 0.07f, timeMillis: 700),
         6 => Searching(depth: 5, randomFraction: 0.055f, timeMillis: 800),
         7 => Searching(depth: 6, randomFraction: 0.04f, timeMillis: 900),
-        8 => Searching(depth: 0, randomFraction: 0.02f, timeMillis: 700),
+        8 => Searching(depth: 7, randomFraction: 0.02f, timeMillis: 900),
         9 => Searching(depth: 0, randomFraction: 0f, timeMillis: 900),
         _ => throw new ArgumentOutOfRangeException(nameof(level), level, "A level is 0 to 9."),
     };
 
-    // Depth 0 means no depth limit: the search deepens until its time is up or it finds a mate.
+    // Depth 0 means no depth limit: the search deepens until its time is up or it finds a mate, and remembers positions and
+    // searches late quiet moves shallower first to get as deep as the time allows. A fixed depth keeps the plain search, so
+    // that the depth of a level means what it says.
     private static AISettings Searching(int depth, float randomFraction, int timeMillis) => new()
     {
         depth = depth,
@@ -46,5 +48,7 @@ public static class AiLevels
         useFixedDepthSearch = depth > 0,
         useThreading = true,
         searchTimeMillis = timeMillis,
+        useTranspositionTable = depth == 0,
+        useLateMoveReductions = depth == 0,
     };
 }

@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Vornis.Engine;
+
+/// <summary>
+/// What a search has already learnt of a position, by a key of the pieces, the side to move and the plies since the last
+/// capture (the score depends on all three): the depth it was searched to, its score or a bound of it, and the move found
+/// best. Tables are large, so they are lent from a pool and never cleared: each loan salts the keys, which leaves the
+/// entries of earlier searches unmatched.
+/// </summary>
+internal sealed class TranspositionTable
+{
+    public const byte ExactBound = 1;
+    public const byte LowerBound = 2;
+    public const byte UpperBound = 3;
+
+    // 2^20 entries of 16 bytes: 16 MB, more than the positions a search of a second stores.
+    private const int IndexBits = 20;
+    private const ulong SaltStep = 0x9E3779B97F4A7C15UL;
+
+    private static readonly ConcurrentBag<TranspositionTable> Pool = [];
+    private static long _loans;
+
+    private readonly Entry[] _entries = new Entry[1 << IndexBits];
+    private ulong _salt;
+
+    public static TranspositionTable Rent()
+    {
+        var table = Pool.TryTake(out var pooled) ? pooled : new TranspositionTable();
+        table._salt = (ulong)Interlocked.Increment(ref _loans) * SaltStep;
+        return table;
+    }
+
+    public static void Return(TranspositionTable table) => Pool.Add(table);
+
+    /// <summary>The key of the board's position for this loan.</summary>
+    public ulong KeyOf(Board board) =>
+        board.pieceKey ^ _salt ^ Mix(((ulong)board.noCaptureCounter << 1) | (board.whiteToMove ? 1UL : 0UL));
+
+    public bool TryGet(ulong key, out Entry entry)
+    {
+        entry = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_entries), (int)(key >> (64 - IndexBits)));
+        return entry.Key == key;
+    }
+
+    /// <summary>Keeps what a search of the position found, over an entry of another position or of a shallower search.
+    /// A mate score is kept as counted from this position, so that it can be read back at another distance from the root.</summary>
+    public void Store(ulong key, int depth, int plyFromRoot, byte bound, int score, Move move)
+    {
+        ref var slot = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_entries), (int)(key >> (64 - IndexBits)));
+        if (slot.Key == key && slot.Depth > depth)
+        {
+            return;
+        }
+
+        var stored = Search.IsMateScore(score) ? score + (Math.Sign(score) * plyFromRoot) : score;
+        slot = new Entry(key, stored, move == Move.InvalidMove ? Entry.NoMove : Entry.Code(move), (sbyte)depth, bound);
+    }
+
+    // The finaliser of SplitMix64: every bit of the input moves about half the bits of the result.
+    private static ulong Mix(ulong value)
+    {
+        value = (value ^ (value >> 30)) * 0xBF58476D1CE4E5B9UL;
+        value = (value ^ (value >> 27)) * 0x94D049BB133111EBUL;
+        return value ^ (value >> 31);
+    }
+
+    [StructLayout(LayoutKind.Sequential, Pack = 4)]
+    internal readonly record struct Entry(ulong Key, int Score, ushort Move, sbyte Depth, byte Bound)
+    {
+        public const ushort NoMove = ushort.MaxValue;
+
+        public static ushort Code(Move move) => (ushort)((move.From << 6) | move.To);
+
+        /// <summary>Whether the stored score settles a node at this distance from the root and window (exact, or a bound
+        /// beyond the window), and the score the node then returns.</summary>
+        public bool TrySettle(int plyFromRoot, int alpha, int beta, out int score)
+        {
+            score = Search.IsMateScore(Score) ? Score - (Math.Sign(Score) * plyFromRoot) : Score;
+            switch (Bound)
+            {
+                case ExactBound:
+                    score = Math.Clamp(score, alpha, beta);
+                    return true;
+                case LowerBound when score >= beta:
+                    score = beta;
+                    return true;
+                case UpperBound when score <= alpha:
+                    score = alpha;
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        /// <summary>Puts the stored best move first; the other moves keep their order behind it.</summary>
+        public void PutMoveFirst(Span<Move> moves)
+        {
+            for (var i = 0; i < moves.Length && Move != NoMove; i++)
+            {
+                if (Code(moves[i]) == Move)
+                {
+                    var found = moves[i];
+                    moves[..i].CopyTo(moves[1..]);
+                    moves[0] = found;
+                    return;
+                }
+            }
+        }
+    }
+}

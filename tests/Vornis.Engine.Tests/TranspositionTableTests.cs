@@ -1,0 +1,95 @@
+namespace Vornis.Engine.Tests;
+
+/// <summary>The remembered positions: the key follows every move and its take-back, and a search that remembers finds the
+/// same mates as one that does not, with fewer nodes.</summary>
+public class TranspositionTableTests
+{
+    [Theory]
+    [InlineData("P-KQP+4p-qkp+/P-BBP+4p-bbp+/P-NNP+4p-nnp+/P-RRP+4p-rrp+")]
+    [InlineData("K/5P+1P-/7k1r/4P+1P-")]
+    [InlineData("K7p+/6p+/2R4P+p-1k2N")]
+    public void ThePieceKeyFollowsEveryMoveAndItsTakeBack(string text)
+    {
+        var board = Positions.Board(text);
+        var referee = new Referee();
+        var random = new Random(12);
+        var played = new Stack<(Move Move, int Captured, ulong KeyBefore)>();
+        for (var ply = 0; ply < 60 && referee.Judge(board) == GameEnding.None; ply++)
+        {
+            var move = referee.RandomMove(board, random);
+            var keyBefore = board.pieceKey;
+            board.MakeMove(move, out var captured);
+            played.Push((move, captured, keyBefore));
+            Assert.Equal(new Board((int[,])board.squares.Clone(), board.whiteToMove).pieceKey, board.pieceKey);
+        }
+
+        Assert.NotEmpty(played);
+        while (played.TryPop(out var entry))
+        {
+            board.ReverseMove(entry.Move, entry.Captured);
+            Assert.Equal(entry.KeyBefore, board.pieceKey);
+        }
+    }
+
+    [Fact]
+    public void TheKeySeparatesTheSideToMoveAndThePliesSinceTheLastCapture()
+    {
+        var table = TranspositionTable.Rent();
+        var keys = new HashSet<ulong>
+        {
+            table.KeyOf(new Board(Positions.Board("K/5R/8k").squares, whiteToMove: true, 0)),
+            table.KeyOf(new Board(Positions.Board("K/5R/8k").squares, whiteToMove: false, 0)),
+            table.KeyOf(new Board(Positions.Board("K/5R/8k").squares, whiteToMove: true, 3)),
+            table.KeyOf(new Board(Positions.Board("K/6R/8k").squares, whiteToMove: true, 0)),
+        };
+        TranspositionTable.Return(table);
+        Assert.Equal(4, keys.Count);
+    }
+
+    [Theory]
+    [InlineData("k/8R/4R/5p+P-5K", true, 99999)]
+    [InlineData("k/1R/5R/7p+P-3K", true, 99997)]
+    [InlineData("K/8r/4r/5P+p-5k", false, 99999)]
+    public void RememberingFindsTheSameMates(string text, bool whiteToMove, int mateScore)
+    {
+        Assert.Equal(mateScore, Run(text, whiteToMove, 6, remember: false).bestEval);
+        Assert.Equal(mateScore, Run(text, whiteToMove, 6, remember: true).bestEval);
+    }
+
+    [Theory]
+    [InlineData("P-KQP+4p-qkp+/P-BBP+4p-bbp+/P-NNP+4p-nnp+/P-RRP+4p-rrp+", true, 5)]
+    [InlineData("K7p+/6p+/2R4P+p-1k2N", false, 6)]
+    [InlineData("/7Q5K1P-//7p-q2k", true, 7)]
+    public void RememberingFindsTheSameScoreWithFewerNodes(string text, bool whiteToMove, int depth)
+    {
+        var plain = Run(text, whiteToMove, depth, remember: false);
+        var remembering = Run(text, whiteToMove, depth, remember: true);
+        Assert.Equal(plain.bestEval, remembering.bestEval);
+        Assert.True(remembering.numTranspositions > 0);
+        Assert.True(remembering.numNodes < plain.numNodes, $"{remembering.numNodes} nodes with the table, {plain.numNodes} without");
+    }
+
+    [Fact]
+    public void ARememberingSearchAllocatesTheSameFewBytesHoweverManyNodesItVisits()
+    {
+        var settings = new AISettings { depth = 5, useIterativeDeepening = true, useFixedDepthSearch = true, useTranspositionTable = true };
+        var search = new Search(Positions.Board("P-KQ1P+p-3q3p+/1BBP+1b1np-1k1p+1P-/2NP+4p-1np+3P-/1RR2P+2p-rrp+b1P-N"), settings)
+        {
+            Log = new RecordingLog(),
+        };
+        search.StartSearch();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        search.StartSearch();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(search.numNodes + search.numQNodes > 5000);
+        Assert.InRange(allocated, 0, 4096);
+    }
+
+    private static Search Run(string text, bool whiteToMove, int depth, bool remember)
+    {
+        var settings = new AISettings { depth = depth, useIterativeDeepening = true, useFixedDepthSearch = true, useTranspositionTable = remember };
+        var search = new Search(Positions.Board(text, whiteToMove), settings) { Log = new RecordingLog() };
+        search.StartSearch();
+        return search;
+    }
+}
