@@ -25,6 +25,8 @@ public sealed partial class Board
         tracksScore ? _material[colorIndex] : ScoreTerms.Material(pieceSquares, colorIndex == WhiteIndex ? Piece.White : Piece.Black);
 
     /// <summary>The pieces of one side on the board, its king left out.</summary>
+    internal bool HasOnlyItsKing(int colorIndex) => ColorSquares(colorIndex) == 1UL << kingSquares[colorIndex];
+
     internal int PieceCountBesidesKing(int colorIndex) => BitOperations.PopCount(ColorSquares(colorIndex) & ~(1UL << kingSquares[colorIndex]));
 
     /// <summary>How much the move of the side to move changes the running terms in its favour, worked out without

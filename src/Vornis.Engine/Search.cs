@@ -204,7 +204,11 @@ public sealed class Search
             if (eval >= beta)
             {
                 numCutoffs++;
-                StoreInTable(key, depth, plyFromRoot, TranspositionTable.LowerBound, beta, move);
+                if (_table is not null)
+                {
+                    StoreInTable(key, depth, plyFromRoot, TranspositionTable.LowerBound, beta, move);
+                }
+
                 return beta;
             }
 
@@ -220,7 +224,11 @@ public sealed class Search
             }
         }
 
-        StoreInTable(key, depth, plyFromRoot, alpha > alphaAtStart ? TranspositionTable.ExactBound : TranspositionTable.UpperBound, alpha, bestAtNode);
+        if (_table is not null)
+        {
+            StoreInTable(key, depth, plyFromRoot, alpha > alphaAtStart ? TranspositionTable.ExactBound : TranspositionTable.UpperBound, alpha, bestAtNode);
+        }
+
         return alpha;
     }
 
@@ -394,7 +402,7 @@ public sealed class Search
         }
 
         // A bare king has lost to two pieces, drawn against a bare king, and against one piece must take it at once.
-        var alone = board.PieceCountBesidesKing(board.colorToMoveIndex) == 0;
+        var alone = board.HasOnlyItsKing(board.colorToMoveIndex);
         if (alone)
         {
             var others = board.PieceCountBesidesKing(board.opponentColorIndex);
@@ -468,9 +476,9 @@ public sealed class Search
     private void StoreInTable(ulong key, int depth, int plyFromRoot, byte bound, int score, Move move)
     {
         // A stopped search's scores are the zeros of its unfinished children.
-        if (_table is not null && !abortSearch)
+        if (!abortSearch)
         {
-            _table.Store(key, depth, plyFromRoot, bound, score, move);
+            _table!.Store(key, depth, plyFromRoot, bound, score, move);
         }
     }
 

@@ -73,9 +73,11 @@ public class MoveChoiceTests
     public void WithoutATimeLimitASearchThatWouldDeepenForeverStopsAtItsUntimedDepth()
     {
         var endless = new AISettings { useIterativeDeepening = true, useFixedDepthSearch = false, useThreading = true, searchTimeMillis = 1 };
-        var move = Choice(TestGrid.FromText(Position), whiteToMove: true, endless, 5, new Log()).ChooseSearchedMove(new ChoiceHandle());
+        // Black keeps a rook, so that no win by the bare-king rule ends the deepening early.
+        const string undecided = "K3R/4p+p-/k3r";
+        var move = Choice(TestGrid.FromText(undecided), whiteToMove: true, endless, 5, new Log()).ChooseSearchedMove(new ChoiceHandle());
 
-        Assert.Contains(move, LegalMoves(TestGrid.FromText(Position), whiteToMove: true));
+        Assert.Contains(move, LegalMoves(TestGrid.FromText(undecided), whiteToMove: true));
         Assert.Equal(MoveChoice.UntimedDepthLimit, endless.diagnostics.lastCompletedDepth);
     }
 
