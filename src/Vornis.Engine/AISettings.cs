@@ -18,6 +18,7 @@ public sealed class AISettings
     /// <summary>Whether quiet moves late in the ordered list are first searched a ply shallower, and in full only when they
     /// might be best.</summary>
     public bool useLateMoveReductions;
+
     public SearchDiagnostics diagnostics = new();
 
     public event Action? requestAbortSearch;

@@ -24,9 +24,10 @@ public sealed partial class Board
     internal int MaterialOf(int colorIndex) =>
         tracksScore ? _material[colorIndex] : ScoreTerms.Material(pieceSquares, colorIndex == WhiteIndex ? Piece.White : Piece.Black);
 
-    /// <summary>The pieces of one side on the board, its king left out.</summary>
+    /// <summary>Whether one side has nothing left on the board but its king.</summary>
     internal bool HasOnlyItsKing(int colorIndex) => ColorSquares(colorIndex) == 1UL << kingSquares[colorIndex];
 
+    /// <summary>The pieces of one side on the board, its king left out.</summary>
     internal int PieceCountBesidesKing(int colorIndex) => BitOperations.PopCount(ColorSquares(colorIndex) & ~(1UL << kingSquares[colorIndex]));
 
     /// <summary>How much the move of the side to move changes the running terms in its favour, worked out without

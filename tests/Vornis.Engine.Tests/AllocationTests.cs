@@ -3,10 +3,14 @@ namespace Vornis.Engine.Tests;
 /// <summary>The inner loops allocate nothing: what a search or a perft allocates does not grow with its nodes.</summary>
 public class AllocationTests
 {
-    [Fact]
-    public void ASearchAllocatesTheSameFewBytesHoweverManyNodesItVisits()
+    // A search that remembers positions borrows its table from a pool, so its second search allocates no more either.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASearchAllocatesTheSameFewBytesHoweverManyNodesItVisits(bool remember)
     {
-        var search = new Search(Positions.Board("P-KQ1P+p-3q3p+/1BBP+1b1np-1k1p+1P-/2NP+4p-1np+3P-/1RR2P+2p-rrp+b1P-N"), new AISettings { depth = 5 })
+        var settings = new AISettings { depth = 5, useTranspositionTable = remember, useLateMoveReductions = remember };
+        var search = new Search(Positions.Board("P-KQ1P+p-3q3p+/1BBP+1b1np-1k1p+1P-/2NP+4p-1np+3P-/1RR2P+2p-rrp+b1P-N"), settings)
         {
             Log = new RecordingLog(),
         };
