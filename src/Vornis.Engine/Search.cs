@@ -155,6 +155,11 @@ public sealed class Search
             return plyFromRoot - immediateMateScore;
         }
 
+        if (OtherSideIsBareAgainstTwo())
+        {
+            return immediateMateScore - plyFromRoot;
+        }
+
         if (board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength || BothKingsAlone())
         {
             return DrawContempt.DrawScore(plyFromRoot);
@@ -411,6 +416,10 @@ public sealed class Search
                 return others == 0 ? DrawContempt.DrawScore(ply) : ply - immediateMateScore;
             }
         }
+        else if (OtherSideIsBareAgainstTwo())
+        {
+            return immediateMateScore - ply;
+        }
 
         var eval = alone ? ply - immediateMateScore : evaluation.EvaluatePosition(board) + DrawContempt.Share(board.noCaptureCounter, ply);
         searchDiagnostics.numPositionsEvaluated++;
@@ -481,6 +490,11 @@ public sealed class Search
             _table!.Store(key, depth, plyFromRoot, bound, score, move);
         }
     }
+
+    // The side that has just moved threw its last pawns away head-on and lost by it. Against a single piece the board
+    // would still ask whether the bare king can take it; the search leaves that case to be played out.
+    private bool OtherSideIsBareAgainstTwo() =>
+        board.HasOnlyItsKing(board.opponentColorIndex) && board.PieceCountBesidesKing(board.colorToMoveIndex) >= 2;
 
     private bool BothKingsAlone() => IsLoneKing(board.colorToMoveIndex) && IsLoneKing(board.opponentColorIndex);
 

@@ -56,6 +56,18 @@ public class SearchTests
         Assert.Equal(-Search.immediateMateScore, search.SearchMoves(1, 0, Search.negativeInfinity, Search.positiveInfinity));
     }
 
+    // The side to move faces a bare king that has just thrown its last pawns away head-on: against two pieces that is won,
+    // against one the board would still ask whether the bare king can take it.
+    [Theory]
+    [InlineData("K///8knn", true)]
+    [InlineData("K///8kn", false)]
+    public void ABareKingOnTheOtherSideIsAWinAgainstTwoPieces(string text, bool won)
+    {
+        var board = Positions.Board(text, whiteToMove: false);
+        Assert.Equal(won, new Search(board, new AISettings()).SearchMoves(1, 0, Search.negativeInfinity, Search.positiveInfinity) == Search.immediateMateScore);
+        Assert.Equal(won, new Search(board, new AISettings()).QuiescenceSearch(Search.negativeInfinity, Search.positiveInfinity) == Search.immediateMateScore);
+    }
+
     // Taking the last piece leaves king against king, a draw, which the searching side counts as a small loss: at depth 1
     // and in the capture search alike.
     [Theory]
