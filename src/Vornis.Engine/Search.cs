@@ -150,17 +150,17 @@ public sealed class Search
         var moves = MoveBuffer(plyFromRoot);
         var count = moveGenerator.GenerateMoves(board, includeQuietMoves: true, moves);
         var reducesLateMoves = settings.useLateMoveReductions && depth >= 3 && plyFromRoot > 0 && !moveGenerator.inCheck;
-        if (count == 0 || LosesByLoneKing(plyFromRoot))
+        if (TryJudgeBareKings(plyFromRoot, out var judged, out var mustTake))
+        {
+            return count == 0 ? plyFromRoot - immediateMateScore : judged;
+        }
+
+        if (count == 0 || (mustTake && CannotCaptureAtOnce(plyFromRoot)))
         {
             return plyFromRoot - immediateMateScore;
         }
 
-        if (OtherSideIsBareAgainstTwo())
-        {
-            return immediateMateScore - plyFromRoot;
-        }
-
-        if (board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength || BothKingsAlone())
+        if (board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength)
         {
             return DrawContempt.DrawScore(plyFromRoot);
         }
@@ -330,15 +330,45 @@ public sealed class Search
         }
     }
 
-    // A bare king loses to king and two or more pieces, and to king and one piece unless it can take something at once.
-    private bool LosesByLoneKing(int plyFromRoot) =>
-        IsLoneKing(board.colorToMoveIndex)
-        && PieceCount(board.opponentColorIndex) switch
+    /// <summary>
+    /// The board's bare-king rule at a node, for the side to move: a bare king has lost against two or more pieces and
+    /// drawn against a bare king; a side that has just bared its own king head-on has lost against two pieces. True with
+    /// the node's score when the rule decides it; otherwise <paramref name="mustTake"/> tells whether the side to move is
+    /// a bare king facing one piece, which it must take at once. For a side that bared itself against a single piece the
+    /// board would also ask whether its king could take that piece; the search leaves that case to be played out.
+    /// </summary>
+    private bool TryJudgeBareKings(int ply, out int score, out bool mustTake)
+    {
+        score = 0;
+        mustTake = false;
+        var moverBare = board.HasOnlyItsKing(board.colorToMoveIndex);
+        var otherBare = board.HasOnlyItsKing(board.opponentColorIndex);
+        if (!moverBare && !otherBare)
         {
-            0 => false,
-            1 => MoveGenerator.CannotCapture(board) || moveGenerator.GenerateMoves(board, includeQuietMoves: false, MoveBuffer(plyFromRoot + 1)) == 0,
-            _ => true,
-        };
+            return false;
+        }
+
+        if (moverBare && otherBare)
+        {
+            score = DrawContempt.DrawScore(ply);
+            return true;
+        }
+
+        var opposing = board.PieceCountBesidesKing(moverBare ? board.opponentColorIndex : board.colorToMoveIndex);
+        if (opposing == 1)
+        {
+            mustTake = moverBare;
+            return false;
+        }
+
+        score = moverBare ? ply - immediateMateScore : immediateMateScore - ply;
+        return true;
+    }
+
+    // Whether the bare king to move has no capture at all (the capture-only generation also leaves the pawn attacks that
+    // the move ordering of this node reads).
+    private bool CannotCaptureAtOnce(int plyFromRoot) =>
+        MoveGenerator.CannotCapture(board) || moveGenerator.GenerateMoves(board, includeQuietMoves: false, MoveBuffer(plyFromRoot + 1)) == 0;
 
     // What the search of the position after the move returns at depth 0 when it returns before searching anything (the
     // bound of the shortest mate or a stand-pat cut-off), worked out without making the move; false when it has to be made.
@@ -406,22 +436,13 @@ public sealed class Search
             return DrawContempt.DrawScore(ply);
         }
 
-        // A bare king has lost to two pieces, drawn against a bare king, and against one piece must take it at once.
-        var alone = board.HasOnlyItsKing(board.colorToMoveIndex);
-        if (alone)
+        if (TryJudgeBareKings(ply, out var judged, out var mustTake))
         {
-            var others = board.PieceCountBesidesKing(board.opponentColorIndex);
-            if (others != 1)
-            {
-                return others == 0 ? DrawContempt.DrawScore(ply) : ply - immediateMateScore;
-            }
-        }
-        else if (OtherSideIsBareAgainstTwo())
-        {
-            return immediateMateScore - ply;
+            return judged;
         }
 
-        var eval = alone ? ply - immediateMateScore : evaluation.EvaluatePosition(board) + DrawContempt.Share(board.noCaptureCounter, ply);
+        // A bare king facing one piece cannot stand pat: only taking it saves the king.
+        var eval = mustTake ? ply - immediateMateScore : evaluation.EvaluatePosition(board) + DrawContempt.Share(board.noCaptureCounter, ply);
         searchDiagnostics.numPositionsEvaluated++;
         if (eval >= beta)
         {
@@ -490,13 +511,6 @@ public sealed class Search
             _table!.Store(key, depth, plyFromRoot, bound, score, move);
         }
     }
-
-    // The side that has just moved threw its last pawns away head-on and lost by it. Against a single piece the board
-    // would still ask whether the bare king can take it; the search leaves that case to be played out.
-    private bool OtherSideIsBareAgainstTwo() =>
-        board.HasOnlyItsKing(board.opponentColorIndex) && board.PieceCountBesidesKing(board.colorToMoveIndex) >= 2;
-
-    private bool BothKingsAlone() => IsLoneKing(board.colorToMoveIndex) && IsLoneKing(board.opponentColorIndex);
 
     private int PieceCount(int colorIndex) =>
         board.rooks[colorIndex].numPieces + board.bishops[colorIndex].numPieces + board.queens[colorIndex].numPieces
