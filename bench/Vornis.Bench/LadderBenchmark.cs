@@ -65,6 +65,7 @@ public sealed class LadderBenchmark : IBenchmark
         var results = new ConcurrentBag<(int Pair, double Score, int Plies, bool NoCaptureDraw)>();
         var moveTimes = new ConcurrentBag<(int Level, TimeSpan Time)>();
         var noMoveInTime = new int[AiLevels.Count];
+        var headOnLosses = new int[AiLevels.Count];
         var needlessHeadOn = new int[AiLevels.Count];
         var finished = 0;
         var stopwatch = Stopwatch.StartNew();
@@ -74,7 +75,7 @@ public sealed class LadderBenchmark : IBenchmark
             var upperSide = (upper, AiLevels.Create(upper));
             var lowerSide = (lower, AiLevels.Create(lower));
             var game = new LadderGame(openingMoves[job.Opening]);
-            var gameRandom = new Random(HashCode.Combine(Seed, job.Pair, job.Opening, job.UpperIsWhite));
+            var gameRandom = new Random(GameSeed(lower, upper, job.Opening, job.UpperIsWhite));
             var whiteWins = job.UpperIsWhite ? game.Play(upperSide, lowerSide, gameRandom) : game.Play(lowerSide, upperSide, gameRandom);
             results.Add((job.Pair, whiteWins is null ? 0.5 : whiteWins == job.UpperIsWhite ? 1.0 : 0.0, game.MoveTimes.Count,
                 game.Ending == GameEnding.DrawNoCapture));
@@ -88,9 +89,15 @@ public sealed class LadderBenchmark : IBenchmark
                 Interlocked.Add(ref noMoveInTime[level], count);
             }
 
-            foreach (var (level, count) in game.NeedlessHeadOnLosses)
+            foreach (var (level, replay, needed) in game.HeadOnLosses)
             {
-                Interlocked.Add(ref needlessHeadOn[level], count);
+                Interlocked.Increment(ref headOnLosses[level]);
+                if (!needed)
+                {
+                    Interlocked.Increment(ref needlessHeadOn[level]);
+                }
+
+                Console.WriteLine($"head-on loss by level {level + 1}, {(needed ? "needed" : "without need")}: {replay}");
             }
 
             // A long run shows its progress on the error stream, and the tables so far every few rounds of pairs.
@@ -102,13 +109,13 @@ public sealed class LadderBenchmark : IBenchmark
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"after {done} games, {stopwatch.Elapsed.TotalSeconds:F0} s:"));
                     PrintPairs(pairs, results);
-                    PrintMoveTimes(moveTimes, noMoveInTime, needlessHeadOn);
+                    PrintMoveTimes(moveTimes, noMoveInTime, headOnLosses, needlessHeadOn);
                 }
             }
         });
 
         PrintPairs(pairs, results);
-        PrintMoveTimes(moveTimes, noMoveInTime, needlessHeadOn);
+        PrintMoveTimes(moveTimes, noMoveInTime, headOnLosses, needlessHeadOn);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"total {stopwatch.Elapsed.TotalSeconds:F0} s"));
         return 0;
     }
@@ -136,11 +143,11 @@ public sealed class LadderBenchmark : IBenchmark
         }
     }
 
-    private static void PrintMoveTimes(ConcurrentBag<(int Level, TimeSpan Time)> moveTimes, int[] noMoveInTime, int[] needlessHeadOn)
+    private static void PrintMoveTimes(ConcurrentBag<(int Level, TimeSpan Time)> moveTimes, int[] noMoveInTime, int[] headOnLosses, int[] needlessHeadOn)
     {
         Console.WriteLine();
-        Console.WriteLine("| level | moves | median ms | max ms | searches without a move in time | needless head-on losses |");
-        Console.WriteLine("|---|---|---|---|---|---|");
+        Console.WriteLine("| level | moves | median ms | max ms | searches without a move in time | head-on losses of two pawns for less | of them without need |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
         for (var level = 0; level < AiLevels.Count; level++)
         {
             var times = moveTimes.Where(entry => entry.Level == level).Select(entry => entry.Time.TotalMilliseconds).Order().ToList();
@@ -150,9 +157,14 @@ public sealed class LadderBenchmark : IBenchmark
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {level + 1} | {times.Count} | {times[times.Count / 2]:F1} | {times[^1]:F0} | {noMoveInTime[level]} | {needlessHeadOn[level]} |"));
+                $"| {level + 1} | {times.Count} | {times[times.Count / 2]:F1} | {times[^1]:F0} | {noMoveInTime[level]} | {headOnLosses[level]} | {needlessHeadOn[level]} |"));
         }
     }
+
+    // The same game gets the same seed in every run and whichever pairs are listed, so that a game can be played again;
+    // HashCode.Combine would not do, as it is salted anew in every process.
+    private static int GameSeed(int lower, int upper, int opening, bool upperIsWhite) =>
+        unchecked(Seed + (((((lower * AiLevels.Count) + upper) * 1000) + opening) * 2) + (upperIsWhite ? 1 : 0));
 
     /// <summary>The Elo difference of a mean score, with the half width of its 95% interval from the spread of the game scores.</summary>
     private static string EloText(List<double> scores)

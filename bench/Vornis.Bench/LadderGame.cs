@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Vornis.Engine;
 
 namespace Vornis.Bench;
@@ -31,8 +32,11 @@ internal sealed class LadderGame
     /// <summary>How the game ended.</summary>
     public GameEnding Ending { get; private set; }
 
-    /// <summary>Per level of the two: moves that threw two own pawns away by the head-on rule without winning at once.</summary>
-    public Dictionary<int, int> NeedlessHeadOnLosses { get; } = [];
+    /// <summary>
+    /// Moves that threw two own pawns away by the head-on rule for less without winning at once: the level, the position and
+    /// move to replay it, and whether <see cref="HeadOnLossJudge"/> found the move needed.
+    /// </summary>
+    public List<(int Level, string Replay, bool Needed)> HeadOnLosses { get; } = [];
 
     /// <summary>Searches that found no move in time, per level.</summary>
     public Dictionary<int, int> NoMoveInTime { get; } = [];
@@ -46,13 +50,14 @@ internal sealed class LadderGame
             var timer = Stopwatch.StartNew();
             var move = Choose(level, settings, random, ply == ForcedRandomMoveAt);
             MoveTimes.Add((level, timer.Elapsed));
-            var needless = Referee.IsNeedlessHeadOnLoss(_board, move);
+            var headOnLoss = Referee.IsNeedlessHeadOnLoss(_board, move);
             var moverIsWhite = _board.whiteToMove;
+            var before = headOnLoss ? (Replay: ReplayText(move), Needed: HeadOnLossJudge.WasNeeded(_board, move)) : default;
             _board.MakeMove(move, out _);
             Ending = _referee.Judge(_board);
-            if (needless && Ending.WhiteWins() != moverIsWhite)
+            if (headOnLoss && Ending.WhiteWins() != moverIsWhite)
             {
-                NeedlessHeadOnLosses[level] = NeedlessHeadOnLosses.GetValueOrDefault(level) + 1;
+                HeadOnLosses.Add((level, before.Replay, before.Needed));
             }
 
             if (Ending != GameEnding.None)
@@ -61,6 +66,9 @@ internal sealed class LadderGame
             }
         }
     }
+
+    private string ReplayText(Move move) => string.Create(CultureInfo.InvariantCulture,
+        $"\"{PositionNotation.Write(_board.squares)}\" {(_board.whiteToMove ? "White" : "Black")} to move, no-capture count {_board.noCaptureCounter}, played {move.Name}");
 
     /// <summary>An opening of random legal moves after which the game goes on.</summary>
     public static List<Move> RandomOpening(Random random, int plies)
