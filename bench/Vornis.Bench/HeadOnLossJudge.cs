@@ -3,9 +3,10 @@ using Vornis.Engine;
 namespace Vornis.Bench;
 
 /// <summary>
-/// Decides whether a move that throws two own pawns away head-on for less was needed: it was when a deeper search than
-/// any fixed level scores it above every legal move that keeps the pawns, for instance the one capture that saves a won
-/// game from the no-capture limit, or the only way out of a mate.
+/// Decides whether a move that throws two own pawns away head-on for less was needed: it was unless a deeper search than
+/// any fixed level scores some legal move that keeps the pawns higher. So the one capture that saves a won game from the
+/// no-capture limit was needed, and so was one where keeping the pawns changes nothing, such as a forced mate that comes
+/// just as fast either way.
 /// </summary>
 internal static class HeadOnLossJudge
 {
@@ -17,7 +18,7 @@ internal static class HeadOnLossJudge
     {
         var moves = new Referee().LegalMoves(board);
         var playedScore = ScoreOf(board, played);
-        return moves.TrueForAll(move => Referee.IsNeedlessHeadOnLoss(board, move) || ScoreOf(board, move) < playedScore);
+        return moves.TrueForAll(move => Referee.IsNeedlessHeadOnLoss(board, move) || ScoreOf(board, move) <= playedScore);
     }
 
     // The move's score for the side that plays it, searched to the judge's depth on a copy of the board.
