@@ -3,6 +3,8 @@ namespace Vornis.Engine.Tests;
 /// <summary>The inner loops allocate nothing: what a search or a perft allocates does not grow with its nodes.</summary>
 public class AllocationTests
 {
+    private const int Runs = 3;
+
     // A search that remembers positions borrows its table from a pool, so its second search allocates no more either.
     [Theory]
     [InlineData(false)]
@@ -15,9 +17,7 @@ public class AllocationTests
             Log = new RecordingLog(),
         };
         search.StartSearch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        search.StartSearch();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = FewestBytesAllocatedBy(search.StartSearch);
         Assert.True(search.numNodes + search.numQNodes > 5000);
         Assert.InRange(allocated, 0, 2048);
     }
@@ -29,9 +29,22 @@ public class AllocationTests
         var generator = new MoveGenerator();
         var buffers = new[] { new Move[MoveGenerator.MaxMoveCount], new Move[MoveGenerator.MaxMoveCount] };
         Walk(board, generator, buffers, 2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(board, generator, buffers, 2);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, FewestBytesAllocatedBy(() => Walk(board, generator, buffers, 2)));
+    }
+
+    // The fewest of a few runs: a collection that other tests cause during a run can charge this thread with the unused
+    // rest of its allocation block, but an allocation of the code itself shows in every run.
+    private static long FewestBytesAllocatedBy(Action action)
+    {
+        var fewest = long.MaxValue;
+        for (var run = 0; run < Runs; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            action();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return fewest;
     }
 
     private static void Walk(Board board, MoveGenerator generator, Move[][] buffers, int depth)
