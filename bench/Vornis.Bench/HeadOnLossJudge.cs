@@ -16,17 +16,18 @@ internal static class HeadOnLossJudge
 
     public static bool WasNeeded(Board board, Move played)
     {
-        var moves = new Referee().LegalMoves(board);
-        var playedScore = ScoreOf(board, played);
-        return moves.TrueForAll(move => Referee.IsNeedlessHeadOnLoss(board, move) || ScoreOf(board, move) <= playedScore);
+        var search = new Search(LadderGame.CopyOf(board), JudgeSettings);
+        var playedScore = ScoreOf(search, played);
+        return new Referee().LegalMoves(board).TrueForAll(
+            move => Referee.IsNeedlessHeadOnLoss(board, move) || ScoreOf(search, move) <= playedScore);
     }
 
-    // The move's score for the side that plays it, searched to the judge's depth on a copy of the board.
-    private static int ScoreOf(Board board, Move move)
+    // The move's score for the side that plays it, searched to the judge's depth on the search's own copy of the board.
+    private static int ScoreOf(Search search, Move move)
     {
-        var copy = new Board((int[,])board.squares.Clone(), board.whiteToMove, board.noCaptureCounter);
-        copy.MakeMove(move, out _);
-        var search = new Search(copy, JudgeSettings);
-        return -search.SearchMoves(Depth - 1, 1, Search.negativeInfinity, Search.positiveInfinity);
+        search.board.MakeMove(move, out var captured);
+        var score = -search.SearchMoves(Depth - 1, 1, Search.negativeInfinity, Search.positiveInfinity);
+        search.board.ReverseMove(move, captured);
+        return score;
     }
 }

@@ -92,6 +92,9 @@ internal sealed class LadderGame
         }
     }
 
+    /// <summary>A board of the same position and no-capture count that a search may change freely.</summary>
+    public static Board CopyOf(Board board) => new((int[,])board.squares.Clone(), board.whiteToMove, board.noCaptureCounter);
+
     private Move Choose(int level, AISettings settings, Random random, bool forceRandom)
     {
         if (random.NextDouble() <= settings.percentageOfMoveRandom || forceRandom)
@@ -99,8 +102,7 @@ internal sealed class LadderGame
             return _referee.RandomMove(_board, random);
         }
 
-        var copy = new Board((int[,])_board.squares.Clone(), _board.whiteToMove, _board.noCaptureCounter);
-        var search = new Search(copy, settings) { Log = SilentLog.Instance };
+        var search = new Search(CopyOf(_board), settings) { Log = SilentLog.Instance };
         var best = Move.InvalidMove;
         using var done = new ManualResetEventSlim();
         search.onSearchComplete += (move, _) =>
