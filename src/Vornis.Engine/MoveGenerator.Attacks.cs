@@ -26,26 +26,37 @@ public sealed partial class MoveGenerator
 
     /// <summary>Whether no piece of the side to move reaches an enemy piece: then it has no capture at all, legal or not,
     /// and a capture-only generation would list nothing. Leaves the generator's fields as they were.</summary>
-    internal static bool CannotCapture(Board b)
+    internal static bool CannotCapture(Board b) =>
+        NoPieceReaches(b, b.colorToMove, b.KingSquare(b.colorToMoveIndex), ulong.MaxValue, b.ColorSquares(b.opponentColorIndex), b.OccupiedSquares);
+
+    /// <summary>As <see cref="CannotCapture"/> for the other side once the side to move has made the move, worked out
+    /// without making it; for a move of a piece other than the king that removes no pawns head-on.</summary>
+    internal static bool CannotCaptureAfter(Board b, Move move)
     {
-        var color = b.colorToMove;
+        var left = ~Bit(move.From);
+        var arrived = Bit(move.To);
+        return NoPieceReaches(b, b.opponentColor, b.KingSquare(b.opponentColorIndex), ~arrived,
+            (b.ColorSquares(b.colorToMoveIndex) & left) | arrived, (b.OccupiedSquares & left) | arrived);
+    }
+
+    // Whether no piece of the colour (those on kept cells, and its king) reaches any of the targets past the occupied cells.
+    private static bool NoPieceReaches(Board b, int color, int kingSquare, ulong kept, ulong targets, ulong occupied)
+    {
         var pieces = b.pieceSquares;
-        var occupied = b.OccupiedSquares;
-        var enemies = b.ColorSquares(b.opponentColorIndex);
-        var knights = pieces[Piece.Knight | color];
+        var knights = pieces[Piece.Knight | color] & kept;
         var reach = RingsApart(FilesEitherWay(knights, 1), 2) | RingsApart(FilesEitherWay(knights, 2), 1)
-            | RingsApart(FilesEitherWay(pieces[Piece.Bishop | color], 2), 2)
-            | RingsApart(FilesEitherWay(pieces[Piece.Queen | color], 1), 1)
-            | RingsApart(FilesUp(pieces[Piece.FwdPawn | color], 1), 1) | RingsApart(FilesUp(pieces[Piece.BckPawn | color], 15), 1)
-            | At(PrecomputedMoveData.KingMasks, b.kingColumn[b.colorToMoveIndex] + (16 * b.kingRow[b.colorToMoveIndex]));
-        if ((reach & enemies) != 0)
+            | RingsApart(FilesEitherWay(pieces[Piece.Bishop | color] & kept, 2), 2)
+            | RingsApart(FilesEitherWay(pieces[Piece.Queen | color] & kept, 1), 1)
+            | RingsApart(FilesUp(pieces[Piece.FwdPawn | color] & kept, 1), 1) | RingsApart(FilesUp(pieces[Piece.BckPawn | color] & kept, 15), 1)
+            | At(PrecomputedMoveData.KingMasks, kingSquare);
+        if ((reach & targets) != 0)
         {
             return false;
         }
 
-        for (var rooks = pieces[Piece.Rook | color]; rooks != 0; rooks &= rooks - 1)
+        for (var rooks = pieces[Piece.Rook | color] & kept; rooks != 0; rooks &= rooks - 1)
         {
-            if ((RookAttacks(BitOperations.TrailingZeroCount(rooks), occupied) & enemies) != 0)
+            if ((RookAttacks(BitOperations.TrailingZeroCount(rooks), occupied) & targets) != 0)
             {
                 return false;
             }

@@ -370,8 +370,9 @@ public sealed class Search
     private bool CannotCaptureAtOnce(int plyFromRoot) =>
         MoveGenerator.CannotCapture(board) || moveGenerator.GenerateMoves(board, includeQuietMoves: false, MoveBuffer(plyFromRoot + 1)) == 0;
 
-    // What the search of the position after the move returns at depth 0 when it returns before searching anything (the
-    // bound of the shortest mate or a stand-pat cut-off), worked out without making the move; false when it has to be made.
+    // What the search of the position after the move returns at depth 0 when it searches no move there (the bound of the
+    // shortest mate, a stand-pat cut-off, or the static score when no capture follows), worked out without making the
+    // move; false when it has to be made.
     private bool TryLeafWithoutMaking(Move move, in StandingTerms standing, int ply, int alpha, int beta, out int eval)
     {
         eval = 0;
@@ -389,30 +390,40 @@ public sealed class Search
             return true;
         }
 
-        if (!StandsPatAfter(move, standing, ply, beta))
+        if (!TryQuiescenceAfter(move, standing, ply, alpha, beta, out var score))
         {
             return false;
         }
 
-        eval = -beta;
+        eval = -score;
         return true;
     }
 
-    // Whether the quiescence search of the position after the move, at the given ply, would cut off on its static score;
-    // if so the board is left as making and taking back the move leave it. The draw at the limit is left to the search.
-    private bool StandsPatAfter(Move move, in StandingTerms standing, int ply, int beta)
+    // What the quiescence search of the position after the move returns, at the given ply and window, when that is known
+    // without making the move: the bound when the static score cuts off, or the static score (at least alpha) when the
+    // other side then has no capture at all. If known, the board is left as making and taking back the move leave it.
+    // The draw at the limit and a bare king are left to the search.
+    private bool TryQuiescenceAfter(Move move, in StandingTerms standing, int ply, int alpha, int beta, out int score)
     {
+        score = 0;
         var captures = GridAccess.At(board.squares, move.To) != Piece.None;
         var plies = captures ? 0 : board.noCaptureCounter + 1;
-
-        // Taking the last piece leaves a bare king, which the search of that position judges.
-        if (captures && standing.OtherPieces == 1)
+        if (standing.OtherPieces == (captures ? 1 : 0) || plies >= 2 * Board.DrawByNoCaptureLength
+            || !Evaluation.TryEvaluateAfter(board, move, standing, out var eval))
         {
             return false;
         }
 
-        if (plies >= 2 * Board.DrawByNoCaptureLength || !Evaluation.TryEvaluateAfter(board, move, standing, out var eval)
-            || eval + DrawContempt.Share(plies, ply) < beta)
+        eval += DrawContempt.Share(plies, ply);
+        if (eval >= beta)
+        {
+            score = beta;
+        }
+        else if (MoveGenerator.CannotCaptureAfter(board, move))
+        {
+            score = Math.Max(alpha, eval);
+        }
+        else
         {
             return false;
         }
@@ -471,11 +482,9 @@ public sealed class Search
                 return 0;
             }
 
-            int e;
-            if (StandsPatAfter(move, standing, ply + 1, -alpha))
+            if (TryQuiescenceAfter(move, standing, ply + 1, -beta, -alpha, out var e))
             {
-                // The position after the capture would return its bound at once.
-                e = alpha;
+                e = -e;
             }
             else
             {
