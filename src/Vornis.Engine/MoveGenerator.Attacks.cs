@@ -67,21 +67,32 @@ public sealed partial class MoveGenerator
 
     private static ref int Cells(Board board) => ref GridAccess.At(board.squares, 0);
 
+    // The cells the enemy pieces attack matter only to the king's own moves: a generation of captures alone works them
+    // out only when the king has something to take, and otherwise leaves the maps of the rooks and leapers empty.
     private void CalculateAttackData(Board b)
     {
         var king = friendlyKingSquareIndex;
         var kingBit = Bit(king);
-        GenSlidingAttackMap(b);
         FindRookChecksAndPins(b);
         var pieces = b.pieceSquares;
-        var knights = pieces[Piece.Knight | opponentColor];
-        var bishops = pieces[Piece.Bishop | opponentColor];
-        var queens = pieces[Piece.Queen | opponentColor];
+        if (genQuiets || (At(PrecomputedMoveData.KingMasks, king) & _enemySquares) != 0)
+        {
+            GenSlidingAttackMap(b);
+            var knights = pieces[Piece.Knight | opponentColor];
+            opponentKnightAttacks = RingsApart(FilesEitherWay(knights, 1), 2) | RingsApart(FilesEitherWay(knights, 2), 1);
+            opponentBishopAttacks = RingsApart(FilesEitherWay(pieces[Piece.Bishop | opponentColor], 2), 2);
+            opponentQueenAttacks = RingsApart(FilesEitherWay(pieces[Piece.Queen | opponentColor], 1), 1);
+        }
+        else
+        {
+            opponentSlidingAttackMap = 0;
+            opponentKnightAttacks = 0;
+            opponentBishopAttacks = 0;
+            opponentQueenAttacks = 0;
+        }
+
         var forward = pieces[Piece.FwdPawn | opponentColor];
         var backward = pieces[Piece.BckPawn | opponentColor];
-        opponentKnightAttacks = RingsApart(FilesEitherWay(knights, 1), 2) | RingsApart(FilesEitherWay(knights, 2), 1);
-        opponentBishopAttacks = RingsApart(FilesEitherWay(bishops, 2), 2);
-        opponentQueenAttacks = RingsApart(FilesEitherWay(queens, 1), 1);
         opponentPawnAttackMap = RingsApart(FilesUp(forward, 1), 1) | RingsApart(FilesUp(backward, 15), 1);
 
         // Every enemy piece that reaches the king is a checker of its own, a second one of the same kind too.

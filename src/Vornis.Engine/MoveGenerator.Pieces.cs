@@ -175,18 +175,26 @@ public sealed partial class MoveGenerator
         var forward = b.pieceSquares[Piece.FwdPawn | friendlyColor];
         var backward = b.pieceSquares[Piece.BckPawn | friendlyColor];
         // The cells a pawn of each kind may reach that lie right behind a pawn of its own colour facing it.
-        GeneratePawnMovesOfKind(b, b.fwdPawns[friendlyColorIndex], PrecomputedMoveData.FwdPawnStepSquares,
+        GeneratePawnMovesOfKind(b, b.fwdPawns[friendlyColorIndex], forward, PrecomputedMoveData.FwdPawnStepSquares,
             PrecomputedMoveData.FwdPawnCaptureTargets, PrecomputedMoveData.FwdPawnMasks, FromFileAbove(backward) & Reach(FromFileBelow(forward)), 1);
-        GeneratePawnMovesOfKind(b, b.bckPawns[friendlyColorIndex], PrecomputedMoveData.BckPawnStepSquares,
+        GeneratePawnMovesOfKind(b, b.bckPawns[friendlyColorIndex], backward, PrecomputedMoveData.BckPawnStepSquares,
             PrecomputedMoveData.BckPawnCaptureTargets, PrecomputedMoveData.BckPawnMasks, FromFileBelow(forward) & Reach(FromFileAbove(backward)), -1);
     }
 
     // A pawn pinned along its ring may still step along it; no pawn capture stays on the line of a pin.
-    private void GeneratePawnMovesOfKind(Board b, PieceList pawns, int[] stepSquares, LeaperTargets captures, ulong[] captureMasks, ulong headOn, int step)
+    private void GeneratePawnMovesOfKind(
+        Board b, PieceList pawns, ulong pawnCells, int[] stepSquares, LeaperTargets captures, ulong[] captureMasks, ulong headOn, int step)
     {
         const int alongRing = 2;
         var stepAllowed = genQuiets ? ~_occupied & _checkFilter : 0;
         var captureAllowed = _enemySquares & _checkFilter;
+
+        // Captures alone: when no pawn of the kind reaches a cell it may take on, there is nothing to list.
+        if (!genQuiets && (RingsApart(FilesUp(pawnCells, step & 15), 1) & captureAllowed) == 0)
+        {
+            return;
+        }
+
         var first = _count;
         for (var i = 0; i < pawns.numPieces; i++)
         {
