@@ -37,12 +37,23 @@ public sealed class MoveOrdering
         OrderMoves(board, CollectionsMarshal.AsSpan(moves));
     }
 
+    /// <summary>Orders the moves in place, and leaves each one's score at its place in <see cref="moveScores"/>.</summary>
     public void OrderMoves(Board board, Span<Move> moves)
     {
         ArgumentNullException.ThrowIfNull(board);
+        Order(board, moves);
+        ref var cells = ref GridAccess.At(board.squares, 0);
+        for (var i = 0; i < moves.Length; i++)
+        {
+            moveScores[i] = ScoreOf(ref cells, moveGenerator.opponentPawnAttackMap, moves[i]);
+        }
+    }
+
+    /// <summary>As <see cref="OrderMoves(Board, Span{Move})"/>, for the search, which needs the order alone.</summary>
+    internal void Order(Board board, Span<Move> moves)
+    {
         ref var cells = ref GridAccess.At(board.squares, 0);
         var pawnAttacks = moveGenerator.opponentPawnAttackMap;
-        ref var captureScores = ref MemoryMarshal.GetArrayDataReference(CaptureScores);
         ref var above = ref MemoryMarshal.GetArrayDataReference(_aboveZero);
         ref var aboveScores = ref MemoryMarshal.GetArrayDataReference(_aboveZeroScores);
         ref var below = ref MemoryMarshal.GetArrayDataReference(_belowZero);
@@ -51,20 +62,12 @@ public sealed class MoveOrdering
         // Most moves score 0 and keep their generation order, so the moves are dealt into three runs (above, at and
         // below 0) in that order and only the two short runs are sorted: the same order as one stable sort of them all.
         // The run at 0 is gathered in place, never ahead of the move being read.
-        // A quiet move's score is its penalty alone: the moving piece is read for captures only.
         ref var list = ref MemoryMarshal.GetReference(moves);
         int aboveCount = 0, atZero = 0, belowCount = 0;
         for (var i = 0; i < moves.Length; i++)
         {
             var move = Unsafe.Add(ref list, i);
-            var target = move.To;
-            var capturedKind = Piece.Type(Unsafe.Add(ref cells, target));
-            var score = -(int)((pawnAttacks >> target) & 1) * squareControlledByOpponentPawnPenalty;
-            if (capturedKind != Piece.None)
-            {
-                score += Unsafe.Add(ref captureScores, (capturedKind * 8) + Piece.Type(Unsafe.Add(ref cells, move.From)));
-            }
-
+            var score = ScoreOf(ref cells, pawnAttacks, move);
             if (score == 0)
             {
                 Unsafe.Add(ref list, atZero++) = move;
@@ -86,14 +89,26 @@ public sealed class MoveOrdering
             moves[..atZero].CopyTo(moves[aboveCount..]);
             SortRun(_aboveZero.AsSpan(0, aboveCount), _aboveZeroScores.AsSpan(0, aboveCount));
             _aboveZero.AsSpan(0, aboveCount).CopyTo(moves);
-            _aboveZeroScores.AsSpan(0, aboveCount).CopyTo(moveScores);
         }
 
-        moveScores.AsSpan(aboveCount, atZero).Clear();
-        var belowStart = aboveCount + atZero;
         SortRun(_belowZero.AsSpan(0, belowCount), _belowZeroScores.AsSpan(0, belowCount));
-        _belowZero.AsSpan(0, belowCount).CopyTo(moves[belowStart..]);
-        _belowZeroScores.AsSpan(0, belowCount).CopyTo(moveScores.AsSpan(belowStart));
+        _belowZero.AsSpan(0, belowCount).CopyTo(moves[(aboveCount + atZero)..]);
+    }
+
+    // The move's score on the board: what it captures against what moves, less the penalty for a target the enemy pawns
+    // attack. A quiet move's score is its penalty alone: the moving piece is read for captures only.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int ScoreOf(ref int cells, ulong pawnAttacks, Move move)
+    {
+        var target = move.To;
+        var capturedKind = Piece.Type(Unsafe.Add(ref cells, target));
+        var score = -(int)((pawnAttacks >> target) & 1) * squareControlledByOpponentPawnPenalty;
+        if (capturedKind != Piece.None)
+        {
+            score += Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(CaptureScores), (capturedKind * 8) + Piece.Type(Unsafe.Add(ref cells, move.From)));
+        }
+
+        return score;
     }
 
     private static int[] BuildCaptureScores()

@@ -166,7 +166,7 @@ public sealed class Search
         }
 
         // Ordered only once the node is searched; the capture-only call above leaves the pawn attacks of this same position.
-        moveOrdering.OrderMoves(board, moves.AsSpan(0, count));
+        moveOrdering.Order(board, moves.AsSpan(0, count));
         if (isKnown)
         {
             known.PutMoveFirst(moves.AsSpan(0, count));
@@ -468,7 +468,7 @@ public sealed class Search
             return alpha;
         }
 
-        moveOrdering.OrderMoves(board, moves.AsSpan(0, count));
+        moveOrdering.Order(board, moves.AsSpan(0, count));
         var standing = StandingTerms.Of(board);
         for (var i = 0; i < count; i++)
         {
