@@ -30,7 +30,7 @@ public sealed partial class MoveGenerator
         NoPieceReaches(b, b.colorToMove, b.KingSquare(b.colorToMoveIndex), ulong.MaxValue, b.ColorSquares(b.opponentColorIndex), b.OccupiedSquares);
 
     /// <summary>As <see cref="CannotCapture"/> for the other side once the side to move has made the move, worked out
-    /// without making it; for a move of a piece other than the king that removes no pawns head-on.</summary>
+    /// without making it; for a move that removes no pawns head-on.</summary>
     internal static bool CannotCaptureAfter(Board b, Move move)
     {
         var left = ~Bit(move.From);

@@ -74,6 +74,40 @@ public class MoveGeneratorTests
         }
     }
 
+    // Seeded games: at every position the captures alone are the full list's captures in order, and whether the other
+    // side has any capture once a move is made is foreseen as making it shows (head-on removals aside).
+    [Fact]
+    public void CapturesAndTheCaptureCheckAfterEachMoveAgreeWithTheFullListOverSeededGames()
+    {
+        var generator = new MoveGenerator();
+        var random = new Random(20261225);
+        for (var game = 0; game < 24; game++)
+        {
+            var board = Positions.Start();
+            for (var ply = 0; ply < 80; ply++)
+            {
+                var all = generator.GenerateMoves(board, includeQuietMoves: true);
+                if (all.Count == 0)
+                {
+                    break;
+                }
+
+                Assert.Equal(all.Where(m => board.squares[m.ToX, m.ToY] != Piece.None), generator.GenerateMoves(board, includeQuietMoves: false));
+                foreach (var move in all)
+                {
+                    var foreseen = MoveGenerator.CannotCaptureAfter(board, move);
+                    var mover = board.squares[move.FromX, move.FromY];
+                    board.MakeMove(move, out var captured);
+                    var headOn = board.squares[move.ToX, move.ToY] != mover;
+                    Assert.True(headOn || foreseen == MoveGenerator.CannotCapture(board), $"{move.Name} foreseen {foreseen}");
+                    board.ReverseMove(move, captured);
+                }
+
+                board.MakeMove(all[random.Next(all.Count)], out _);
+            }
+        }
+    }
+
     [Fact]
     public void EachCallReturnsANewListAndLeavesEarlierOnesAlone()
     {
