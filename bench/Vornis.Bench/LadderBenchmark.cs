@@ -79,6 +79,14 @@ public sealed class LadderBenchmark : IBenchmark
             var whiteWins = job.UpperIsWhite ? game.Play(upperSide, lowerSide, gameRandom) : game.Play(lowerSide, upperSide, gameRandom);
             results.Add((job.Pair, whiteWins is null ? 0.5 : whiteWins == job.UpperIsWhite ? 1.0 : 0.0, game.MoveTimes.Count,
                 game.Ending == GameEnding.DrawNoCapture));
+            // What is drawn shows where the strong levels fail to win.
+            if (whiteWins is null)
+            {
+                var white = job.UpperIsWhite ? upper : lower;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"draw ({game.Ending}) {white + 1} (White) vs {upper + lower - white + 1}, {game.MoveTimes.Count} plies: {game.PositionText}"));
+            }
+
             foreach (var entry in game.MoveTimes)
             {
                 moveTimes.Add(entry);

@@ -67,8 +67,12 @@ internal sealed class LadderGame
         }
     }
 
+    /// <summary>The position as text with the side to move: at the end of a game, the position it ended in.</summary>
+    public string PositionText => string.Create(CultureInfo.InvariantCulture,
+        $"\"{PositionNotation.Write(_board.squares)}\" {(_board.whiteToMove ? "White" : "Black")} to move");
+
     private string ReplayText(Move move) => string.Create(CultureInfo.InvariantCulture,
-        $"\"{PositionNotation.Write(_board.squares)}\" {(_board.whiteToMove ? "White" : "Black")} to move, no-capture count {_board.noCaptureCounter}, played {move.Name}");
+        $"{PositionText}, no-capture count {_board.noCaptureCounter}, played {move.Name}");
 
     /// <summary>An opening of random legal moves after which the game goes on.</summary>
     public static List<Move> RandomOpening(Random random, int plies)
