@@ -67,8 +67,7 @@ public sealed partial class MoveGenerator
 
     private static ref int Cells(Board board) => ref GridAccess.At(board.squares, 0);
 
-    // The cells the enemy pieces attack matter only to the king's own moves: a generation of captures alone works them
-    // out only when the king has something to take, and otherwise leaves the maps of the rooks and leapers empty.
+    // A generation of captures alone works out the rooks' and leapers' maps only when the king has something to take.
     private void CalculateAttackData(Board b)
     {
         var king = friendlyKingSquareIndex;

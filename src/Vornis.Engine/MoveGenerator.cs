@@ -23,6 +23,9 @@ public sealed partial class MoveGenerator
     public bool pinsExistInPosition;
     public ulong checkRayBitmask;
     public ulong pinRayBitmask;
+
+    // The cells the opponent attacks, by kind. A generation of captures alone fills in those of the rooks and leapers only
+    // when the king has an enemy piece beside it, since only the king's own moves read them.
     public ulong opponentKnightAttacks;
     public ulong opponentBishopAttacks;
     public ulong opponentQueenAttacks;
