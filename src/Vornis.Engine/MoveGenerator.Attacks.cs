@@ -47,7 +47,7 @@ public sealed partial class MoveGenerator
         var reach = RingsApart(FilesEitherWay(knights, 1), 2) | RingsApart(FilesEitherWay(knights, 2), 1)
             | RingsApart(FilesEitherWay(pieces[Piece.Bishop | color] & kept, 2), 2)
             | RingsApart(FilesEitherWay(pieces[Piece.Queen | color] & kept, 1), 1)
-            | RingsApart(FilesUp(pieces[Piece.FwdPawn | color] & kept, 1), 1) | RingsApart(FilesUp(pieces[Piece.BckPawn | color] & kept, 15), 1)
+            | PawnCaptureCells(pieces[Piece.FwdPawn | color] & kept, 1) | PawnCaptureCells(pieces[Piece.BckPawn | color] & kept, -1)
             | At(PrecomputedMoveData.KingMasks, kingSquare);
         if ((reach & targets) != 0)
         {
@@ -92,7 +92,7 @@ public sealed partial class MoveGenerator
 
         var forward = pieces[Piece.FwdPawn | opponentColor];
         var backward = pieces[Piece.BckPawn | opponentColor];
-        opponentPawnAttackMap = RingsApart(FilesUp(forward, 1), 1) | RingsApart(FilesUp(backward, 15), 1);
+        opponentPawnAttackMap = PawnCaptureCells(forward, 1) | PawnCaptureCells(backward, -1);
 
         // Every enemy piece that reaches the king is a checker of its own, a second one of the same kind too.
         for (var checkers = LeaperAttackersOf(b, king, opponentColor); checkers != 0; checkers &= checkers - 1)
@@ -129,6 +129,10 @@ public sealed partial class MoveGenerator
     }
 
     private static ulong FilesEitherWay(ulong cells, int files) => FilesUp(cells, files) | FilesUp(cells, 16 - files);
+
+    // The cells pawns stepping the given way round their ring (1 forward, -1 backward) may capture on: one file ahead, on
+    // the rings either side.
+    private static ulong PawnCaptureCells(ulong pawns, int step) => RingsApart(FilesUp(pawns, step & 15), 1);
 
     // Every cell moved the given number of rings in and out, dropping what leaves the board.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -190,7 +190,7 @@ public sealed partial class MoveGenerator
         var captureAllowed = _enemySquares & _checkFilter;
 
         // Captures alone: when no pawn of the kind reaches a cell it may take on, there is nothing to list.
-        if (!genQuiets && (RingsApart(FilesUp(pawnCells, step & 15), 1) & captureAllowed) == 0)
+        if (!genQuiets && (PawnCaptureCells(pawnCells, step) & captureAllowed) == 0)
         {
             return;
         }

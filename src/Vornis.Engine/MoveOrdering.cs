@@ -43,9 +43,10 @@ public sealed class MoveOrdering
         ArgumentNullException.ThrowIfNull(board);
         Order(board, moves);
         ref var cells = ref GridAccess.At(board.squares, 0);
+        var pawnAttacks = moveGenerator.opponentPawnAttackMap;
         for (var i = 0; i < moves.Length; i++)
         {
-            moveScores[i] = ScoreOf(ref cells, moveGenerator.opponentPawnAttackMap, moves[i]);
+            moveScores[i] = ScoreOf(ref cells, pawnAttacks, moves[i]);
         }
     }
 

@@ -367,8 +367,11 @@ public sealed class Search
 
     // Whether the bare king to move has no capture at all (the capture-only generation also leaves the pawn attacks that
     // the move ordering of this node reads).
-    private bool CannotCaptureAtOnce(int plyFromRoot) =>
-        MoveGenerator.CannotCapture(board) || moveGenerator.GenerateMoves(board, includeQuietMoves: false, MoveBuffer(plyFromRoot + 1)) == 0;
+    private bool CannotCaptureAtOnce(int plyFromRoot) => GenerateCaptures(MoveBuffer(plyFromRoot + 1)) == 0;
+
+    // The legal captures of the side to move, written into the buffer; the cheap test first, as most positions have none.
+    private int GenerateCaptures(Move[] buffer) =>
+        MoveGenerator.CannotCapture(board) ? 0 : moveGenerator.GenerateMoves(board, includeQuietMoves: false, buffer);
 
     // What the search of the position after the move returns at depth 0 when it searches no move there (the bound of the
     // shortest mate, a stand-pat cut-off, or the static score when no capture follows), worked out without making the
@@ -464,7 +467,7 @@ public sealed class Search
 
         alpha = Math.Max(alpha, eval);
         var moves = MoveBuffer(ply);
-        var count = MoveGenerator.CannotCapture(board) ? 0 : moveGenerator.GenerateMoves(board, includeQuietMoves: false, moves);
+        var count = GenerateCaptures(moves);
         if (count == 0)
         {
             return alpha;
@@ -484,9 +487,10 @@ public sealed class Search
                 return 0;
             }
 
-            if (TryQuiescenceAfter(move, standing, ply + 1, -beta, -alpha, out var e))
+            int e;
+            if (TryQuiescenceAfter(move, standing, ply + 1, -beta, -alpha, out var known))
             {
-                e = -e;
+                e = -known;
             }
             else
             {
