@@ -30,6 +30,9 @@ public sealed partial class Board
     /// <summary>The pieces of one side on the board, its king left out.</summary>
     internal int PieceCountBesidesKing(int colorIndex) => BitOperations.PopCount(ColorSquares(colorIndex) & ~(1UL << kingSquares[colorIndex]));
 
+    /// <summary>The pieces of both sides on the board, the kings left out.</summary>
+    internal int PiecesBesidesKings => BitOperations.PopCount(OccupiedSquares) - 2;
+
     /// <summary>How much the move of the side to move changes the running terms in its favour, worked out without
     /// making it; false for the moves whose change is not read off the two cells (a king move, a king or an own piece
     /// taken, a head-on removal, a piece of the other side), and on a board without running terms.</summary>

@@ -419,7 +419,7 @@ public sealed class Search
             return false;
         }
 
-        eval += DrawContempt.Share(plies, ply);
+        eval += DrawContempt.Share(plies, standing.MoverPieces + standing.OtherPieces - (captures ? 1 : 0), ply);
         if (eval >= beta)
         {
             score = beta;
@@ -458,7 +458,9 @@ public sealed class Search
         }
 
         // A bare king facing one piece cannot stand pat: only taking it saves the king.
-        var eval = mustTake ? ply - immediateMateScore : evaluation.EvaluatePosition(board) + DrawContempt.Share(board.noCaptureCounter, ply);
+        var eval = mustTake
+            ? ply - immediateMateScore
+            : evaluation.EvaluatePosition(board) + DrawContempt.Share(board.noCaptureCounter, board.PiecesBesidesKings, ply);
         searchDiagnostics.numPositionsEvaluated++;
         if (eval >= beta)
         {

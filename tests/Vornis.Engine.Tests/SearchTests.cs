@@ -94,6 +94,21 @@ public class SearchTests
         Assert.Equal(-DrawContempt.Contempt, search.bestEval);
     }
 
+    // Each rook may take the other, guarded, and leave a pawn ending that neither side can win: the side that searches
+    // steps its rook away instead of trading.
+    [Theory]
+    [InlineData(true, 2, "a4 -> c4")]
+    [InlineData(true, 4, "a4 -> c4")]
+    [InlineData(false, 2, "c4 -> a4")]
+    [InlineData(false, 4, "c4 -> a4")]
+    public void TheSearchingSideKeepsItsPiecesRatherThanTradeEvenly(bool whiteToMove, int depth, string trade)
+    {
+        var search = new Search(Positions.Board("3KR/9P+/4r/5k6p-", whiteToMove), new AISettings { depth = depth });
+        search.StartSearch();
+        Assert.NotEqual(trade, search.bestMove.Name);
+        Assert.NotEqual(Move.InvalidMove, search.bestMove);
+    }
+
     [Fact]
     public void DepthZeroWithFixedDeepeningRunsNoSearch()
     {
