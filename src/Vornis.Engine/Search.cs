@@ -411,15 +411,16 @@ public sealed class Search
         score = 0;
         var captures = GridAccess.At(board.squares, move.To) != Piece.None;
         var plies = captures ? 0 : board.noCaptureCounter + 1;
+        var otherPieces = standing.OtherPieces - (captures ? 1 : 0);
 
         // A bare king to move there, left so by this capture or before, is judged by the search of that position.
-        if (standing.OtherPieces == (captures ? 1 : 0) || plies >= 2 * Board.DrawByNoCaptureLength
+        if (otherPieces == 0 || plies >= 2 * Board.DrawByNoCaptureLength
             || !Evaluation.TryEvaluateAfter(board, move, standing, out var eval))
         {
             return false;
         }
 
-        eval += DrawContempt.Share(plies, standing.MoverPieces + standing.OtherPieces - (captures ? 1 : 0), ply);
+        eval += DrawContempt.Share(plies, standing.MoverPieces + otherPieces, ply);
         if (eval >= beta)
         {
             score = beta;
