@@ -75,5 +75,5 @@ public readonly struct Move : IEquatable<Move>
 
     public override string ToString() => Name;
 
-    private static bool IsOnBoard(int ring, int file) => ring is >= 0 and < 4 && file is >= 0 and < 16;
+    internal static bool IsOnBoard(int ring, int file) => ring is >= 0 and < 4 && file is >= 0 and < 16;
 }

@@ -29,4 +29,10 @@ public enum GameEnding
 
     /// <summary>The limit of moves without a capture is reached: drawn.</summary>
     DrawNoCapture,
+
+    /// <summary>White's clock ran out while White stood in check: Black wins.</summary>
+    WhiteOutOfTimeInCheck,
+
+    /// <summary>Black's clock ran out while Black stood in check: White wins.</summary>
+    BlackOutOfTimeInCheck,
 }

@@ -107,34 +107,59 @@ public sealed class Referee
     /// checkmated, Black stalemated, Black checkmated (each side taken as if it were to move, whoever moved last), then
     /// the lone-king rule (both bare kings draw), then the no-capture draw by the board's counter.
     /// </summary>
-    public GameEnding Judge(Board board)
+    public GameEnding Judge(Board board) => Judge(board, whiteFirst: true);
+
+    /// <summary>As <see cref="Judge(Board)"/>, with Black's mate and stalemate tested first when <paramref name="whiteFirst"/> is false.</summary>
+    public GameEnding Judge(Board board, bool whiteFirst) => EndingOf(
+        StateOf(board, white: true), StateOf(board, white: false),
+        LosesByLoneKing(board, white: true), LosesByLoneKing(board, white: false), IsNoCaptureDraw(board), whiteFirst);
+
+    /// <summary>The ending that the sides' states give, in the order of <see cref="Judge(Board, bool)"/>.</summary>
+    public static GameEnding EndingOf(
+        KingState white, KingState black, bool whiteLoneKing, bool blackLoneKing, bool noCaptureDraw, bool whiteFirst)
     {
-        switch (StateOf(board, white: true))
+        var first = whiteFirst ? WithoutMoves(white, whiteSide: true) : WithoutMoves(black, whiteSide: false);
+        if (first != GameEnding.None)
         {
-            case KingState.Stalemate:
-                return GameEnding.WhiteStalemated;
-            case KingState.Checkmate:
-                return GameEnding.WhiteCheckmated;
+            return first;
         }
 
-        switch (StateOf(board, white: false))
+        var second = whiteFirst ? WithoutMoves(black, whiteSide: false) : WithoutMoves(white, whiteSide: true);
+        if (second != GameEnding.None)
         {
-            case KingState.Stalemate:
-                return GameEnding.BlackStalemated;
-            case KingState.Checkmate:
-                return GameEnding.BlackCheckmated;
+            return second;
         }
 
-        var whiteLoses = LosesByLoneKing(board, white: true);
-        var blackLoses = LosesByLoneKing(board, white: false);
-        if (whiteLoses || blackLoses)
+        if (whiteLoneKing || blackLoneKing)
         {
-            return whiteLoses && blackLoses ? GameEnding.DrawTwoLoneKings
-                : whiteLoses ? GameEnding.WhiteLoneKing : GameEnding.BlackLoneKing;
+            return whiteLoneKing && blackLoneKing ? GameEnding.DrawTwoLoneKings
+                : whiteLoneKing ? GameEnding.WhiteLoneKing : GameEnding.BlackLoneKing;
         }
 
-        return IsNoCaptureDraw(board) ? GameEnding.DrawNoCapture : GameEnding.None;
+        return noCaptureDraw ? GameEnding.DrawNoCapture : GameEnding.None;
     }
+
+    /// <summary>Whether a move is a legal move of the board's side to move.</summary>
+    public bool IsLegal(Board board, Move move)
+    {
+        var count = _generator.GenerateMoves(board, includeQuietMoves: true, _buffer);
+        for (var i = 0; i < count; i++)
+        {
+            if (_buffer[i] == move)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static GameEnding WithoutMoves(KingState state, bool whiteSide) => state switch
+    {
+        KingState.Stalemate => whiteSide ? GameEnding.WhiteStalemated : GameEnding.BlackStalemated,
+        KingState.Checkmate => whiteSide ? GameEnding.WhiteCheckmated : GameEnding.BlackCheckmated,
+        _ => GameEnding.None,
+    };
 
     /// <summary>
     /// A uniformly drawn legal move of the side to move that does not throw two pawns away by the head-on rule
