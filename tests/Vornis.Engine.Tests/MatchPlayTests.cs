@@ -81,7 +81,7 @@ public class MatchPlayTests
         Assert.Equal(Piece.None, match.PieceAt(1, 6));
         Assert.Equal(Piece.None, match.PieceAt(1, 7));
 
-        Assert.Equal(PlayRefusal.None, match.Undo());
+        Assert.NotEmpty(match.Undo());
         Assert.Equal("K/5P+1P-/7k/", match.PositionText);
         Assert.True(match.WhiteToMove);
     }
@@ -118,13 +118,13 @@ public class MatchPlayTests
         IReadOnlyList<PlyOutcome>? takenBack = null;
         match.Undone += plies => takenBack = plies;
 
-        Assert.Equal(PlayRefusal.None, match.Undo());
+        Assert.Equal(2, match.Undo().Count);
         Assert.Equal(Start, match.PositionText);
         Assert.True(match.WhiteToMove);
         Assert.Equal([M("(c10->d12)"), M("(a3->a4)")], takenBack!.Select(p => p.Move));
         Assert.Equal("(a3->a4) (c10->d12) (U)", match.RecordText);
 
-        Assert.Equal(PlayRefusal.NothingToUndo, match.Undo());
+        Assert.Empty(match.Undo());
         Assert.Equal("(a3->a4) (c10->d12) (U)", match.RecordText);
     }
 
@@ -136,7 +136,7 @@ public class MatchPlayTests
         var position = match.PositionText;
 
         Assert.False(match.CanUndo);
-        Assert.Equal(PlayRefusal.NothingToUndo, match.Undo());
+        Assert.Empty(match.Undo());
         Assert.Equal(position, match.PositionText);
         Assert.True(match.WhiteToMove);
     }
@@ -147,11 +147,20 @@ public class MatchPlayTests
         var match = Played(TwoCaptures, whiteToMove: true, Computer, "(b0->b4)", "(d12->d13)", "(b4->b8)");
         Assert.True(match.WhiteToMove);
 
-        Assert.Equal(PlayRefusal.None, match.Undo());
+        Assert.Single(match.Undo());
 
         Assert.Equal("K/4R3p-//5r7k", match.PositionText);
         Assert.True(match.WhiteToMove);
         Assert.Equal(1, match.NoCaptureCount);
+    }
+
+    [Fact]
+    public void AnUndoInATwoPlayerMatchTakesBackTheLatestMoveAndGivesWhiteTheMove()
+    {
+        var match = Played(Start, whiteToMove: true, MatchRules.TwoPlayers, "(a3->a4)", "(c10->d12)");
+
+        Assert.Equal([M("(c10->d12)")], match.Undo().Select(p => p.Move));
+        Assert.True(match.WhiteToMove);
     }
 
     [Fact]

@@ -61,6 +61,9 @@ public sealed class MatchPlay
 
     public IReadOnlyList<MatchEntry> Entries => _entries;
 
+    /// <summary>The plies that stand on the board, in the order they were played: what undos took back is gone.</summary>
+    public IEnumerable<PlyOutcome> Plies => _plies.Select(ply => ply.Outcome);
+
     /// <summary>The latest ply still on the board, if any.</summary>
     public PlyOutcome? LastPly => _plies.Count > 0 ? _plies[^1].Outcome : null;
 
@@ -131,6 +134,15 @@ public sealed class MatchPlay
     /// <summary>How one side stands, taken as the side to move.</summary>
     public KingState StateOf(bool white) => _referee.StateOf(_board, white);
 
+    /// <summary>Whether the side is down to its king and loses by it.</summary>
+    public bool LosesByLoneKing(bool white) => _referee.LosesByLoneKing(_board, white);
+
+    /// <summary>The player's captures in a row so far, against the computer.</summary>
+    public int CaptureStreak => _streak;
+
+    /// <summary>Starts the player's count of captures in a row again.</summary>
+    public void ResetCaptureStreak() => _streak = 0;
+
     /// <summary>Plays a move of the side to move: refused when the match is over or the move is not legal.</summary>
     public PlayResult Play(Move move)
     {
@@ -186,20 +198,23 @@ public sealed class MatchPlay
         return new PlayResult(PlayRefusal.None, outcome);
     }
 
+    /// <summary>Gives the move to a side without a ply, as a replay of a developer's record ends; nothing is recorded.</summary>
+    public void HandTurnTo(bool white) => _board.SetSideToMove(white);
+
     /// <summary>Whether <see cref="Undo"/> would take anything back.</summary>
     public bool CanUndo => UndoDepth() > 0;
 
     /// <summary>
-    /// Takes back the player's latest move together with what followed it (the computer's reply, turns lost on time);
-    /// in a match without a computer, the latest ply. A second undo in a row takes nothing back. With
-    /// <paramref name="recorded"/> the undo is written into the record.
+    /// Takes back the player's latest move together with what followed it (the computer's reply, turns lost on time)
+    /// and gives the player the move; a second undo in a row takes nothing back. The plies taken back, latest first;
+    /// none when there is nothing to take back. With <paramref name="recorded"/> the undo is written into the record.
     /// </summary>
-    public PlayRefusal Undo(bool recorded = true)
+    public IReadOnlyList<PlyOutcome> Undo(bool recorded = true)
     {
         var depth = UndoDepth();
         if (depth == 0)
         {
-            return PlayRefusal.NothingToUndo;
+            return [];
         }
 
         var takenBack = new PlyOutcome[depth];
@@ -211,6 +226,8 @@ public sealed class MatchPlay
             takenBack[i] = ply.Outcome;
         }
 
+        // The player moves after an undo: in a match without a computer the player is White.
+        _board.SetSideToMove(Rules.ComputerIsWhite is { } computerIsWhite ? !computerIsWhite : true);
         _undoFloor = _plies.Count;
         Ending = GameEnding.None;
         _positionText = null;
@@ -220,7 +237,7 @@ public sealed class MatchPlay
         }
 
         Undone?.Invoke(takenBack);
-        return PlayRefusal.None;
+        return takenBack;
     }
 
     private PlayRefusal Refusal(Move move)
@@ -248,7 +265,7 @@ public sealed class MatchPlay
         switch (entry)
         {
             case MatchRecord.UndoText:
-                return Undo();
+                return Undo().Count > 0 ? PlayRefusal.None : PlayRefusal.NothingToUndo;
             case MatchRecord.TimeOutText:
                 return TimeOut().Refusal;
         }

@@ -1,3 +1,4 @@
+using Vornis.Engine;
 using Vornis.Game.Common;
 using Vornis.Stage;
 
@@ -20,8 +21,9 @@ public sealed partial class BoardManager
         return result == CheckType.Stalemate ? CheckType.None : result;
     }
 
-    /// <summary>None, Check, Checkmate or Stalemate for the side taken as the side to move, by the engine's rules.</summary>
-    public CheckType CheckWinOrStalemate(PIECE_COLOR pieceColor) => StateOf(SearchBoard(), pieceColor);
+    /// <summary>None, Check, Checkmate or Stalemate for the side taken as the side to move, by the match's rules.</summary>
+    public CheckType CheckWinOrStalemate(PIECE_COLOR pieceColor) =>
+        Match is { } match ? (CheckType)(int)match.StateOf(pieceColor == PIECE_COLOR.WHITE) : CheckType.None;
 
     /// <summary>After a move: tint the king that stands in check and announce it; otherwise clear every tint.</summary>
     public void Check()
@@ -38,16 +40,59 @@ public sealed partial class BoardManager
     }
 
     /// <summary>Both sides are tested as if to move: a side without a legal move loses, mated or stalemated.</summary>
-    public void WinOrStalemate(MoveResult move)
+    public void WinOrStalemate()
     {
-        // In a puzzle the computer's side comes first: the solver's mate solves it even when it leaves the solver no move.
-        var first = IsPuzzle ? Opponent(PuzzleSolver) : PIECE_COLOR.WHITE;
-        var second = Opponent(first);
-        if (DecideWithoutMoves(first, move.EndingOf(first)) || DecideWithoutMoves(second, move.EndingOf(second)))
+        if (Match?.Ending is GameEnding.WhiteStalemated or GameEnding.WhiteCheckmated or GameEnding.BlackStalemated or GameEnding.BlackCheckmated)
         {
-            return;
+            Decide(Match.Ending);
         }
+    }
 
+    public void LoneKing() => LoneKing(CheckLoneKing(PIECE_COLOR.WHITE), CheckLoneKing(PIECE_COLOR.BLACK));
+
+    /// <summary>
+    /// Whether the side has nothing but its king and loses by it: not when the opponent has a single other piece that
+    /// the lone king can take at once.
+    /// </summary>
+    public bool CheckLoneKing(PIECE_COLOR color) => Match?.LosesByLoneKing(color == PIECE_COLOR.WHITE) == true;
+
+    /// <summary>The match's search board as it stands.</summary>
+    internal Vornis.Engine.Board? SearchBoard() => Match?.Board;
+
+    /// <summary>The ending of the move just played, as the match judged it in its order; at most one ending applies.</summary>
+    private void Decide(MoveResult move) => Decide(move.Outcome.Ending, move);
+
+    private void Decide(GameEnding ending, MoveResult? move = null)
+    {
+        switch (ending)
+        {
+            case GameEnding.WhiteStalemated:
+                DecideWithoutMoves(PIECE_COLOR.WHITE, CheckType.Stalemate);
+                break;
+            case GameEnding.WhiteCheckmated:
+                DecideWithoutMoves(PIECE_COLOR.WHITE, CheckType.Checkmate);
+                break;
+            case GameEnding.BlackStalemated:
+                DecideWithoutMoves(PIECE_COLOR.BLACK, CheckType.Stalemate);
+                break;
+            case GameEnding.BlackCheckmated:
+                DecideWithoutMoves(PIECE_COLOR.BLACK, CheckType.Checkmate);
+                break;
+            case GameEnding.WhiteLoneKing or GameEnding.BlackLoneKing or GameEnding.DrawTwoLoneKings:
+                LoneKing(ending != GameEnding.BlackLoneKing, ending != GameEnding.WhiteLoneKing);
+                break;
+            case GameEnding.DrawNoCapture:
+                DrawTrigger();
+                break;
+            case GameEnding.None when move is not null:
+                CountDefenceInPuzzle();
+                break;
+        }
+    }
+
+    /// <summary>In a puzzle, a reply of the defence that leaves no mate counts towards the moves the solver had.</summary>
+    private void CountDefenceInPuzzle()
+    {
         var preferences = Stage!.Preferences;
         if (IsPuzzle && preferences.HasKey(PrefKeys.WTM)
             && MatchState.Controller!.turnPieceColor == (preferences.GetInt(PrefKeys.WTM) == 1 ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE))
@@ -55,35 +100,6 @@ public sealed partial class BoardManager
             Stage.Log.Info("Failed checkmate!");
             PuzzleFailCheckup();
         }
-    }
-
-    public void LoneKing() => LoneKing(CheckLoneKing(PIECE_COLOR.WHITE), CheckLoneKing(PIECE_COLOR.BLACK));
-
-    public void LoneKing(MoveResult move) => LoneKing(move.WhiteLoneKing, move.BlackLoneKing);
-
-    /// <summary>
-    /// Whether the side has nothing but its king and loses by it: not when the opponent has a single other piece that
-    /// the lone king can take at once.
-    /// </summary>
-    public bool CheckLoneKing(PIECE_COLOR color) => BoardRules.Referee.LosesByLoneKing(SearchBoard(), color == PIECE_COLOR.WHITE);
-
-    /// <summary>The search board of the grid as it stands, with the plies played since the last capture.</summary>
-    internal Vornis.Engine.Board SearchBoard() => BoardRules.SearchBoard(allPieces, m_noCaptureCounter);
-
-    private static CheckType StateOf(Vornis.Engine.Board board, PIECE_COLOR color) =>
-        (CheckType)(int)BoardRules.Referee.StateOf(board, color == PIECE_COLOR.WHITE);
-
-    /// <summary>The outcome of the move just played, judged on one search board of the grid with two move generations.</summary>
-    private MoveResult Judge(Vornis.Engine.Board before, Chesspiece piece, Cell from, Cell to, PIECE_TYPE? captured, Cell? headOnPartner)
-    {
-        var board = BoardRules.AfterMove(before, new Vornis.Engine.Move(from.x, from.y, to.x, to.y), allPieces, m_noCaptureCounter);
-        var referee = BoardRules.Referee;
-        return new MoveResult(
-            piece, from, to, captured, headOnPartner,
-            StateOf(board, PIECE_COLOR.WHITE),
-            StateOf(board, PIECE_COLOR.BLACK),
-            referee.LosesByLoneKing(board, white: true),
-            referee.LosesByLoneKing(board, white: false));
     }
 
     private void LoneKing(bool whiteAlone, bool blackAlone)
@@ -115,7 +131,7 @@ public sealed partial class BoardManager
 
     public void DrawByNoCapture()
     {
-        if (m_noCaptureCounter >= 2 * DrawByNoCaptureLength)
+        if (Match?.Ending == GameEnding.DrawNoCapture)
         {
             DrawTrigger();
         }
@@ -212,7 +228,7 @@ public sealed partial class BoardManager
     private static PIECE_COLOR Opponent(PIECE_COLOR color) => color == PIECE_COLOR.WHITE ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
 
     /// <summary>A side without a legal move loses: announced, its king tinted when mated, the other side's win started.</summary>
-    private bool DecideWithoutMoves(PIECE_COLOR side, CheckType ending)
+    private void DecideWithoutMoves(PIECE_COLOR side, CheckType ending)
     {
         var game = MatchState.Controller!;
         var winner = Opponent(side);
@@ -235,7 +251,7 @@ public sealed partial class BoardManager
                     WinTriggier(winner, EndOfGameWinDelay);
                 }
 
-                return true;
+                break;
             case CheckType.Checkmate:
                 game.PlayerInCheckmate(side);
                 TintKing(side, CheckTint);
@@ -257,9 +273,7 @@ public sealed partial class BoardManager
                     WinTriggier(winner, EndOfGameWinDelay);
                 }
 
-                return true;
-            default:
-                return false;
+                break;
         }
     }
 

@@ -18,7 +18,7 @@ public sealed partial class BoardManager
         var input = Stage!.Input;
         if (input.SecondaryDown)
         {
-            Stage.Log.Info(PositionToString());
+            Stage.Log.Info(Match?.PositionText ?? PositionToString());
         }
 
         // A press on a button (a hint asked for while a piece is picked) or on the rim (turning the board to see
@@ -34,13 +34,17 @@ public sealed partial class BoardManager
         pieceTouchedThisFrame = false;
     }
 
+    private string? _labelledPosition;
+
     private bool IsGridBuilt => allPositions[0, 0] is not null;
 
     private void ShowPositionText()
     {
-        if (FENText is { IsActiveAndEnabled: true } && IsGridBuilt)
+        // The label changes with the position only, so a frame makes no text of its own.
+        if (FENText is { IsActiveAndEnabled: true } && IsGridBuilt && Match is { } match && !ReferenceEquals(_labelledPosition, match.PositionText))
         {
-            FENText.Text = "FEN: " + PositionToString();
+            _labelledPosition = match.PositionText;
+            FENText.Text = "FEN: " + _labelledPosition;
         }
     }
 

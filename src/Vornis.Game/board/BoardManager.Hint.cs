@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -19,7 +20,7 @@ public sealed partial class BoardManager
     /// <summary>
     /// Shows a good move for the player: the computer searches it in the background, then its piece is selected and amber
     /// rings stand round the piece and on its target. The button asks only at the player's turn (White's, or a puzzle's solving side's); an undo
-    /// may force a new one. Each hint costs 20 coins.
+    /// may force a new one. Each hint costs 20 coins; a hint dropped because the position changed is paid back.
     /// </summary>
     public void Hint(bool forced)
     {
@@ -41,7 +42,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>The position and the side to move that a hint answers.</summary>
-    private string HintPosition() => PositionToString() + " " + MatchState.Controller?.turnPieceColor;
+    private string HintPosition() => Match?.PositionText + " " + MatchState.Controller?.turnPieceColor;
 
     private void ShowHint()
     {
@@ -54,6 +55,7 @@ public sealed partial class BoardManager
         if (HintPosition() != hintAskedOn)
         {
             Stage!.Log.Info(LateHintDropped);
+            Wallet.AddMoney(HelpCost);
         }
         else if (PieceGrid.IsLive(ai.chosenPieceForHint))
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Engine;
 using Vornis.Game.Common;
 using Vornis.Stage;
 
@@ -16,31 +17,43 @@ public sealed partial class BoardManager
     private static readonly Color ComputerTargetColor = new(0.85f, 0.1f, 0.1f, 0.9f);
     private static readonly Color PlayerTargetColor = new(0.1f, 0.75f, 0.2f, 0.9f);
 
-    /// <summary>Plays one move of <paramref name="piece"/>, which must be legal; <paramref name="IsBot"/> marks the computer's side.</summary>
+    /// <summary>Logged, with the move and the reason, when the match refuses a move.</summary>
+    public const string MoveRefusedWarning = "Move refused: ";
+
+    /// <summary>
+    /// Plays one move of <paramref name="piece"/> through the match, which checks and judges it; the pieces, the trail,
+    /// the sounds and the turn follow its outcome. <paramref name="IsBot"/> marks the computer's side.
+    /// </summary>
     public void MovePiece(Chesspiece piece, Cell moveHere, bool IsBot, bool checkTime)
     {
-        var game = MatchState.Controller!;
-        var from = piece.position;
-        var to = moveHere;
-        var target = PieceGrid.LivePieceAt(allPieces, to);
-        if (target is { p_type: PIECE_TYPE.KING })
+        if (Match is not { } match)
         {
-            // Refused before anything is counted or recorded: the board stays as it was.
-            Stage!.Log.Warning(KingTargetWarning + WithMoveEntry("", from, to));
             return;
         }
 
-        var before = SearchBoard();
-
-        game.totalMovesDone++;
+        var game = MatchState.Controller!;
+        var from = piece.position;
+        var to = moveHere;
+        var move = new Move(from.x, from.y, to.x, to.y);
+        var positionBefore = match.PositionText;
         var counterBefore = m_noCaptureCounter;
-        m_noCaptureCounter = target is null ? (ushort)(m_noCaptureCounter + 1) : (ushort)0;
-        if (piece.p_color == PIECE_COLOR.WHITE)
+        var played = match.Play(move);
+        if (!played.IsPlayed)
         {
-            _positionBeforeWhitesMove = (int[,])before.squares.Clone();
+            // Refused before anything is counted or recorded: the board stays as it was.
+            var warning = played.Refusal == PlayRefusal.KingTarget ? KingTargetWarning : MoveRefusedWarning + played.Refusal + " ";
+            Stage!.Log.Warning(warning + MatchRecord.MoveText(move));
+            return;
         }
 
-        CurrentGameMoves = WithMoveEntry(CurrentGameMoves, from, to);
+        var outcome = played.Outcome;
+        game.totalMovesDone++;
+        if (piece.p_color == PIECE_COLOR.WHITE)
+        {
+            _positionBeforeWhitesMove = positionBefore;
+        }
+
+        var target = PieceGrid.LivePieceAt(allPieces, to);
         RecordLastMove(piece, from, to, target, IsBot, counterBefore);
         PlayMoveSound(to);
         ClearMoveMarkers();
@@ -49,38 +62,35 @@ public sealed partial class BoardManager
             PlaceMoveMarkers(piece, from, to, IsBot);
         }
 
-        if (target is { } victim && victim.p_color != piece.p_color)
+        if (target is { } victim)
         {
             Capture(game, victim);
         }
-        else if (target is null && game.turnPieceColor == PIECE_COLOR.WHITE)
+        else if (game.turnPieceColor == PIECE_COLOR.WHITE)
         {
-            pieceKilledOnce = false;
             Stage!.Log.Info("Piece killed once: " + pieceKilledOnce);
         }
 
         allPieces[from.x, from.y] = null;
         piece.UpdatePositon(Get_PlacePostion(to.x, to.y)!, to);
         allPieces[to.x, to.y] = piece;
-        var headOnPartner = ApplyHeadOnPawnRule(piece, IsBot);
+        var headOnPartner = RemoveHeadOnPair(piece, outcome, IsBot);
 
         if (FENText is not null)
         {
-            FENText.Text = "FEN: " + PositionToString();
+            FENText.Text = "FEN: " + match.PositionText;
         }
 
-        var result = Judge(before, piece, from, to, target?.p_type, headOnPartner);
+        var result = new MoveResult(piece, from, to, target?.p_type, headOnPartner, outcome);
         Check(result);
-        WinOrStalemate(result);
-        LoneKing(result);
-        DrawByNoCapture();
+        Decide(result);
         if (GameType.gameType != Gametype.Puzzle || (!puzzleWin && MatchState.IsMatchRunning))
         {
             game.SwitchTurn(result, checkTime);
         }
     }
 
-    private static void RecordLastMove(Chesspiece piece, Cell from, Cell to, Chesspiece? target, bool isBot, ushort counterBefore)
+    private void RecordLastMove(Chesspiece piece, Cell from, Cell to, Chesspiece? target, bool isBot, ushort counterBefore)
     {
         var record = new LastMove { chesspiece = piece, from = from, to = to, noCaptureCounterBefore = counterBefore };
         if (target is not null)
@@ -92,12 +102,12 @@ public sealed partial class BoardManager
 
         if (isBot)
         {
-            lastAIMove = record;
+            computerMoveRecord = record;
             return;
         }
 
-        lastAIMove = default;
-        lastPlayerMove = record;
+        computerMoveRecord = default;
+        playerMoveRecord = record;
         piece.lastPosition = from;
     }
 
@@ -189,8 +199,6 @@ public sealed partial class BoardManager
                 chesspiecesAI.Remove(captured);
                 Computer?.PieceCaptured(captured);
                 EPieces--;
-                pieceKilledTwice |= pieceKilledOnce;
-                pieceKilledOnce = true;
             }
 
             game.sfxAudioSource?.PlayOneShot(game.enemyKillsfx);
@@ -203,7 +211,7 @@ public sealed partial class BoardManager
                 chesspiecesPlayer.Remove(captured);
                 Computer?.PieceCaptured(captured);
                 PPieces--;
-                lastPlayerMove.lastPosition = captured.lastPosition;
+                playerMoveRecord.lastPosition = captured.lastPosition;
             }
 
             game.sfxAudioSource?.PlayOneShot(game.playerKillsfx);
@@ -213,23 +221,24 @@ public sealed partial class BoardManager
         captured.SceneObject.Destroy();
     }
 
-    /// <summary>Two own pawns that come to face each other both leave the board, at once, before the end-of-game tests; the partner's cell, if so.</summary>
-    private Cell? ApplyHeadOnPawnRule(Chesspiece moved, bool isBot)
+    /// <summary>Two own pawns that the move brought face to face both leave the board; the partner's cell, if so.</summary>
+    private Cell? RemoveHeadOnPair(Chesspiece moved, PlyOutcome outcome, bool isBot)
     {
-        if (moved is not Piece_Pawn pawn || pawn.HeadOnPartner(allPieces) is not { } partner)
+        if (!outcome.IsHeadOn || PieceGrid.LivePieceAt(allPieces, CellOf(outcome.HeadOnPartner)) is not { } partner)
         {
             return null;
         }
 
-        ref var record = ref isBot ? ref lastAIMove : ref lastPlayerMove;
+        ref var record = ref isBot ? ref computerMoveRecord : ref playerMoveRecord;
         record.pawnsRemovedHeadOn = true;
         record.headOnPartner = partner.position;
 
-        allPieces[pawn.position.x, pawn.position.y] = null;
+        allPieces[moved.position.x, moved.position.y] = null;
         allPieces[partner.position.x, partner.position.y] = null;
-        var partnerCell = partner.position;
-        pawn.SceneObject.Destroy();
+        moved.SceneObject.Destroy();
         partner.SceneObject.Destroy();
-        return partnerCell;
+        return partner.position;
     }
+
+    private static Cell CellOf(int square) => new(square >> 4, square & 15);
 }

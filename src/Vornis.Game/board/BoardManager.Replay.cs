@@ -8,7 +8,7 @@ public sealed partial class BoardManager
     public const string ReplayEntrySkippedWarning = "Replay entry skipped: ";
     private const string ReplayedUndoEntry = "(U)";
 
-    /// <summary>Replays a move record, one entry every <paramref name="waitSeconds"/>; entries that are neither an undo nor a legal move of the side to move are skipped with a warning.</summary>
+    /// <summary>Replays a developer's move record, one entry every <paramref name="waitSeconds"/>; entries that are neither an undo nor a legal move of the side to move are skipped with a warning.</summary>
     public IEnumerator<Wait> LoadMoves(string loadString, float waitSeconds)
     {
         var game = MatchState.Controller!;
@@ -36,6 +36,7 @@ public sealed partial class BoardManager
 
         opponent?.isOnTurn = false;
         game.turnPieceColor = WhiteToMove ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
+        Match?.HandTurnTo(WhiteToMove);
     }
 
     /// <summary>A stored record may be damaged or typed by hand: only a legal move of the side to move is played.</summary>

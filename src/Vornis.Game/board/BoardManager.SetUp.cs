@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Engine;
 using Vornis.Game.Common;
 using Vornis.Stage;
 
@@ -15,11 +16,13 @@ public sealed partial class BoardManager
     /// <summary>Seconds between two entries of a replayed move record.</summary>
     public float replayStepSeconds = ReplayStepSeconds;
 
-    protected override void Start()
-    {
-        Vornis.Engine.Board.DrawByNoCaptureLength = DrawByNoCaptureLength;
-        StartSequence(SetUp());
-    }
+    /// <summary>A kept match rebuilt from its record, which the board shows in place of a new one.</summary>
+    public MatchPlay? resumedMatch;
+
+    /// <summary>Raised when the board takes up a match: at set-up, and when a lesson puts a position of its own.</summary>
+    public event Action<MatchPlay>? MatchOpened;
+
+    protected override void Start() => StartSequence(SetUp());
 
     private IEnumerator<Wait> SetUp()
     {
@@ -83,18 +86,92 @@ public sealed partial class BoardManager
                 Spawn(piece.p_type, piece.p_color, piece.position);
             }
 
+            AdoptGridPosition(game.turnPieceColor == PIECE_COLOR.WHITE);
             yield break;
         }
 
-        LoadFENPosition(StartingPosition());
+        var start = StartingPosition();
+        if (resumedMatch is { } kept)
+        {
+            SpawnPosition(kept);
+            OpenMatch(kept);
+        }
+        else
+        {
+            LoadFENPosition(start);
+            OpenMatch(new MatchPlay(start, WhiteMovesFirst(), RulesOfThisMatch()));
+        }
+
         game.SwitchTurn(true, true);
         SetSideToMove(game);
+        if (resumedMatch is { } resumed)
+        {
+            TakeUpResumedMatch(game, resumed);
+            yield break;
+        }
+
         var replay = Stage!.Preferences.HasKey(PrefKeys.LoadPos) ? Stage.Preferences.GetString(PrefKeys.LoadPos) : loadMovesString;
         if (!string.IsNullOrWhiteSpace(replay))
         {
             MatchState.StopGameProcesses();
             yield return Wait.For(StartSequence(LoadMoves(replay, replayStepSeconds)));
             MatchState.StartGameProcesses();
+        }
+    }
+
+    /// <summary>The rules of a match of a kind: against the computer it plays Black, in a puzzle the side that does not solve.</summary>
+    public static MatchRules RulesOf(Gametype kind, bool whiteSolves, int noCaptureLength) => kind switch
+    {
+        Gametype.AI => MatchRules.AgainstComputer(computerIsWhite: false) with { NoCaptureLength = noCaptureLength },
+        Gametype.Puzzle => MatchRules.Puzzle(whiteSolves) with { NoCaptureLength = noCaptureLength },
+        _ => MatchRules.TwoPlayers with { NoCaptureLength = noCaptureLength },
+    };
+
+    /// <summary>The rules of the match this board plays, by the game type and the stored solving side.</summary>
+    public MatchRules RulesOfThisMatch() =>
+        RulesOf(GameType.gameType, !Stage!.Preferences.HasKey(PrefKeys.WTM) || Stage.Preferences.GetInt(PrefKeys.WTM) == 1, DrawByNoCaptureLength);
+
+    /// <summary>
+    /// Takes up the position the grid shows as a new match with the given side to move: a lesson that places pieces of
+    /// its own starts afresh from them.
+    /// </summary>
+    public void AdoptGridPosition(bool whiteToMove) =>
+        OpenMatch(new MatchPlay(PositionNotation.Write(FastBoard.Codes(allPieces)), whiteToMove, RulesOfThisMatch()));
+
+    private void OpenMatch(MatchPlay match)
+    {
+        Match = match;
+        _positionBeforeWhitesMove = null;
+        playerMoveRecord = default;
+        computerMoveRecord = default;
+        MatchOpened?.Invoke(match);
+    }
+
+    /// <summary>A kept match goes on as it was left: its side to move and its count of moves.</summary>
+    private static void TakeUpResumedMatch(IMatchController game, MatchPlay kept)
+    {
+        game.totalMovesDone = kept.Entries.Count(entry => entry.Kind == MatchEntryKind.Move);
+        if ((game.turnPieceColor == PIECE_COLOR.WHITE) != kept.WhiteToMove)
+        {
+            game.SwitchTurn(false, false);
+        }
+    }
+
+    /// <summary>The side that moves first: the stored one ("WTM"), else the board's own setting.</summary>
+    private bool WhiteMovesFirst() =>
+        Stage!.Preferences.HasKey(PrefKeys.WTM) ? Stage.Preferences.GetInt(PrefKeys.WTM) == 1 : WhiteToMove;
+
+    private void SpawnPosition(MatchPlay match)
+    {
+        for (var ring = 0; ring < Cell.Rings; ring++)
+        {
+            for (var file = 0; file < Cell.Files; file++)
+            {
+                if (FastBoard.Placement(match.PieceAt(ring, file), new Cell(ring, file)) is { } placement)
+                {
+                    Spawn(placement.Type, placement.Color, placement.Cell, placement.IsOppositeDirection);
+                }
+            }
         }
     }
 

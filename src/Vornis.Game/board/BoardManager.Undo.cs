@@ -1,3 +1,4 @@
+using Vornis.Engine;
 using Vornis.Game.Common;
 
 namespace Vornis.Game.Board;
@@ -6,11 +7,11 @@ public sealed partial class BoardManager
 {
     public const string NotEnoughCoins = "Not Enough Coins";
     public const string UndoSelfTestError = "Bug in Undo";
-    private const string UndoRecordEntry = " (U)";
 
     /// <summary>
-    /// Takes back the player's latest move and the computer's reply to it, if made. The button (<paramref name="addToMoves"/>)
-    /// pays 20 coins and notes the undo in the move record; the replay of a recorded undo re-does one that was paid when it was played.
+    /// Takes back the player's latest move and the computer's reply to it, if made, and gives the player the move. The
+    /// button (<paramref name="addToMoves"/>) pays 20 coins and notes the undo in the move record; the replay of a
+    /// recorded undo re-does one that was paid when it was played. Nothing to take back costs nothing.
     /// </summary>
     public void Undo(bool addToMoves)
     {
@@ -26,18 +27,13 @@ public sealed partial class BoardManager
         }
 
         undoUsedForPuzzle = true;
-        if (IsEmptyRecord(lastPlayerMove) && IsEmptyRecord(lastAIMove))
+        if (Match is not { CanUndo: true } match)
         {
             return;
         }
 
         Positon_Highlight_Stop();
         DestroyHintHighlights();
-        if (addToMoves)
-        {
-            CurrentGameMoves += UndoRecordEntry;
-        }
-
         undoUsedInTurn = true;
         var ai = Computer;
         if (ai is not null && (MatchState.IsAiMatch || puzzle))
@@ -51,13 +47,18 @@ public sealed partial class BoardManager
             Pay(HelpCost, undoAudio);
         }
 
-        TakeBackLatestMoves(puzzle);
+        foreach (var ply in match.Undo(recorded: addToMoves))
+        {
+            TakeBack(ply);
+        }
+
+        GiveTheMoveTo(match.WhiteToMove ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK);
         ClearLastMoveTrail();
         ai?.ResetPieces();
         Check();
         SelfTestUndo();
-        lastPlayerMove = default;
-        lastAIMove = default;
+        playerMoveRecord = default;
+        computerMoveRecord = default;
         checkmate = false;
         puzzleWin = false;
         if (hintUsedInPrevTurn)
@@ -78,75 +79,61 @@ public sealed partial class BoardManager
     /// <summary>Once a match is won or drawn, its position stays as it ended.</summary>
     private static bool IsMatchDecided => MatchState.Controller is { IsMatchDecided: true };
 
-    // Only a record that was never written is empty: its piece may be gone (taken in reply, or removed head-on) and the move still goes back.
-    private static bool IsEmptyRecord(LastMove record) => record.chesspiece is null;
-
-    /// <summary>With the player to move, the computer's reply and the player's move go back; with the computer to move, the player's move only.</summary>
-    private void TakeBackLatestMoves(bool puzzle)
+    private static void GiveTheMoveTo(PIECE_COLOR side)
     {
-        var game = MatchState.Controller!;
-        var player = puzzle && Stage!.Preferences.GetInt(PrefKeys.WTM) != 1 ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
-        if (game.turnPieceColor == player)
-        {
-            if (!puzzle || !checkmate)
-            {
-                TakeBack(lastAIMove);
-            }
-        }
-        else
+        if (MatchState.Controller is { } game && game.turnPieceColor != side)
         {
             game.SwitchTurn(false, false);
         }
-
-        TakeBack(lastPlayerMove);
     }
 
-    private void TakeBack(LastMove record)
+    /// <summary>One ply goes back on the board: the mover glides home, a taken piece and a pawn pair removed head-on return.</summary>
+    private void TakeBack(PlyOutcome ply)
     {
-        if (IsEmptyRecord(record))
+        if (!ply.IsMove)
         {
             return;
         }
 
-        if (record.pawnsRemovedHeadOn)
+        var from = new Cell(ply.Move.FromX, ply.Move.FromY);
+        var to = new Cell(ply.Move.ToX, ply.Move.ToY);
+        if (ply.IsHeadOn)
         {
-            RestoreHeadOnPair(record);
+            SpawnCode(ply.Piece, from);
+            SpawnCode(Vornis.Engine.Board.HeadOnPartnerOf(ply.Piece), CellOf(ply.HeadOnPartner));
         }
-        else if (PieceGrid.LivePieceAt(allPieces, record.to) is { } piece && Get_PlacePostion(record.from.x, record.from.y) is { } origin)
+        else if (PieceGrid.LivePieceAt(allPieces, to) is { } piece && Get_PlacePostion(from.x, from.y) is { } origin)
         {
-            allPieces[record.from.x, record.from.y] = piece;
-            piece.UpdatePositon(origin, record.from);
+            allPieces[from.x, from.y] = piece;
+            piece.UpdatePositon(origin, from);
         }
 
-        allPieces[record.to.x, record.to.y] = null;
-        // The player's move goes back last, so the counter ends as it stood before the first move taken back.
-        m_noCaptureCounter = record.noCaptureCounterBefore;
-        if (record.wasPieceKilled)
+        allPieces[to.x, to.y] = null;
+        if (ply.IsCapture)
         {
-            var direction = record.killedPieceType == PIECE_TYPE.PAWN ? record.wasOppositeDirection : (bool?)null;
-            Spawn(record.killedPieceType, Opponent(record.chesspiece!.p_color), record.to, direction);
+            SpawnCode(ply.Captured, to);
         }
     }
 
-    /// <summary>The moved pawn comes back on its origin and its partner on its own cell, facing each other as before.</summary>
-    private void RestoreHeadOnPair(LastMove record)
+    private void SpawnCode(int code, Cell cell)
     {
-        var mover = (Piece_Pawn)record.chesspiece!;
-        Spawn(PIECE_TYPE.PAWN, mover.p_color, record.from, mover.isOppositeDirection);
-        Spawn(PIECE_TYPE.PAWN, mover.p_color, record.headOnPartner, !mover.isOppositeDirection);
+        if (FastBoard.Placement(code, cell) is { } placement)
+        {
+            Spawn(placement.Type, placement.Color, cell, placement.IsOppositeDirection);
+        }
     }
 
+    /// <summary>The pieces must show the match's position once an undo has put them back.</summary>
     private void SelfTestUndo()
     {
         var position = PositionToString();
-        var before = prevFen;
         var log = Stage!.Log;
-        if (position != before)
+        if (position != Match?.PositionText)
         {
             log.Error(UndoSelfTestError);
         }
 
-        log.Info("prevFen " + before);
+        log.Info("prevFen " + prevFen);
         log.Info("PositionToString(): " + position);
     }
 

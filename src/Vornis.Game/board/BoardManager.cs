@@ -17,12 +17,14 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     /// <summary>Coins that one undo and one hint cost each.</summary>
     public const int HelpCost = 20;
 
-    /// <summary>The move record of the current match, emptied when a board is created, as are the last-move records.</summary>
-    public static string CurrentGameMoves = "";
-    public static LastMove lastPlayerMove;
-    public static LastMove lastAIMove;
-    public static LastMove lastPlayerMovePrev;
-    public static LastMove lastAIMovePrev;
+    /// <summary>The move record of the current match: the record of the board alive now, empty without one.</summary>
+    public static string CurrentGameMoves => Live?.Match?.RecordText ?? "";
+
+    /// <summary>The latest move of the player's side on the board alive now, as the undo of the screen knows it.</summary>
+    public static LastMove lastPlayerMove => Live?.playerMoveRecord ?? default;
+
+    /// <summary>The latest move of the computer's side on the board alive now; empty after a move of the player's.</summary>
+    public static LastMove lastAIMove => Live?.computerMoveRecord ?? default;
 
     /// <summary>Draws the move sounds; seeded from the stage's random when the board starts.</summary>
     public Random random = new();
@@ -36,11 +38,12 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public bool puzzleWin;
     public SceneObject? User;
     public ushort DrawByNoCaptureLength = 20;
-    public ushort m_noCaptureCounter;
     public SceneObject? EndButton;
     public Label? FENText;
     public string FEN = "";
-    private int[,]? _positionBeforeWhitesMove;
+    private string? _positionBeforeWhitesMove;
+    private LastMove playerMoveRecord;
+    private LastMove computerMoveRecord;
     public bool WhiteToMove = true;
     public bool WhiteToMoveForPuzzle = true;
     public bool checkmate;
@@ -80,16 +83,26 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public SoundClip? hintAudio;
     public SoundClip? undoAudio;
     public int evaluationDepth = 5;
-    public bool pieceKilledOnce;
-    public bool pieceKilledTwice;
     public int puzzleFailCheckupDone;
     public bool highlightStartedThisFrame;
 
     /// <summary>A piece took this frame's press, whether or not it could be picked: the selection stays.</summary>
     public bool pieceTouchedThisFrame;
 
-    /// <summary>The position text before White's latest move, which an undo must bring back; written only when read.</summary>
-    public string? prevFen => _positionBeforeWhitesMove is { } codes ? Vornis.Engine.PositionNotation.Write(codes) : null;
+    /// <summary>The match the board shows: its position, record and rules; the piece objects follow it.</summary>
+    public MatchPlay? Match { get; private set; }
+
+    /// <summary>The plies played since the last capture.</summary>
+    public ushort m_noCaptureCounter => (ushort)(Match?.NoCaptureCount ?? 0);
+
+    /// <summary>The player captured on the latest of its moves, against the computer.</summary>
+    public bool pieceKilledOnce => Match?.CaptureStreak == 1;
+
+    /// <summary>The player's latest move was its second capture in a row: the computer's turn is skipped.</summary>
+    public bool pieceKilledTwice => Match?.LastPly is { SkipsTurn: true };
+
+    /// <summary>The position text before White's latest move, which an undo must bring back.</summary>
+    public string? prevFen => _positionBeforeWhitesMove;
 
     public Chesspiece?[,] All_Pieces => allPieces;
 
@@ -142,8 +155,6 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     private static IComputerOpponent? Computer =>
         MatchState.Controller?.AiController is IComputerOpponent computer and Behaviour opponent && IsAlive(opponent) ? computer : null;
 
-    public void ResetPieceKilledOnce() => pieceKilledOnce = false;
-
     /// <summary>Plays a move's sound, when the player has move sounds on, placed by its target cell on the turned board.</summary>
     public void PlayMoveSound(Cell? target = null)
     {
@@ -158,14 +169,7 @@ public sealed partial class BoardManager : Singleton<BoardManager>
 
     private static System.Numerics.Vector2 ToPlane(System.Numerics.Vector3 v) => new(v.X, v.Y);
 
-    protected override void Awake()
-    {
-        base.Awake();
-        CurrentGameMoves = "";
-        // A new match must not take back the moves of the one before.
-        lastPlayerMove = default;
-        lastAIMove = default;
-        lastPlayerMovePrev = default;
-        lastAIMovePrev = default;
-    }
+    public void ResetPieceKilledOnce() => Match?.ResetCaptureStreak();
+
+    private static BoardManager? Live => IsAlive(Instance) ? Instance : null;
 }

@@ -3,8 +3,8 @@ using Vornis.Engine;
 namespace Vornis.Game.Board;
 
 /// <summary>
-/// The engine's rules as the board's thread uses them: one referee (it keeps scratch state), and the search board of the
-/// grid last asked about, kept while the grid holds the same pieces, so that a tap and the move after it share one board.
+/// The engine's rules for a grid of pieces that is not the match's (a lesson's or a test's): one referee per thread (it
+/// keeps scratch state), and the search board of the grid last asked about, kept while the grid holds the same pieces.
 /// </summary>
 internal static class BoardRules
 {
@@ -27,28 +27,6 @@ internal static class BoardRules
         }
 
         board.noCaptureCounter = noCaptureCounter;
-        return board;
-    }
-
-    /// <summary>
-    /// The search board of the grid after a move played on it: the kept board of the grid before the move, with the
-    /// move made, when the two agree cell by cell; a new one otherwise.
-    /// </summary>
-    public static Vornis.Engine.Board AfterMove(Vornis.Engine.Board before, Move move, Chesspiece?[,] grid, int noCaptureCounter)
-    {
-        var codes = FastBoard.Codes(grid);
-        if (ReferenceEquals(before, t_board))
-        {
-            before.MakeMove(move, out _);
-            if (SameCodes(codes, before.squares))
-            {
-                before.noCaptureCounter = noCaptureCounter;
-                return before;
-            }
-        }
-
-        var board = new Vornis.Engine.Board(codes, whiteToMove: true, noCaptureCounter);
-        t_board = board;
         return board;
     }
 

@@ -14,8 +14,7 @@ public abstract partial class Chesspiece
     {
         var board = GridOrBoard(grid);
         var allowed = new List<Cell>();
-        var rules = BoardRules.SearchBoard(board, noCaptureCounter: 0);
-        foreach (var move in BoardRules.Referee.LegalMoves(rules, p_color == PIECE_COLOR.WHITE))
+        foreach (var move in LegalMovesOfMySide(board))
         {
             if (move.FromX == position.x && move.FromY == position.y)
             {
@@ -53,6 +52,15 @@ public abstract partial class Chesspiece
                 targets.Add(target);
             }
         }
+    }
+
+    /// <summary>The legal moves of this piece's side: the match's own when the grid is the board's, else the grid's rules.</summary>
+    private List<Vornis.Engine.Move> LegalMovesOfMySide(Chesspiece?[,] grid)
+    {
+        var white = p_color == PIECE_COLOR.WHITE;
+        return BoardManager.Instance is { Match: { } match } board && ReferenceEquals(grid, board.allPieces)
+            ? match.LegalMoves(white)
+            : BoardRules.Referee.LegalMoves(BoardRules.SearchBoard(grid, noCaptureCounter: 0), white);
     }
 
     protected static Chesspiece?[,] GridOrBoard(Chesspiece?[,]? grid) => grid ?? BoardManager.Instance!.allPieces;

@@ -63,23 +63,24 @@ public abstract partial class Chesspiece : Behaviour
     /// <summary>Dresses the piece in the selected piece set; set 0 and set 1 both show the first pictures.</summary>
     public void LoadSkin()
     {
-        if (Skins is null || Stage is not { } stage)
+        piece_sprite_White = SkinOf(PIECE_COLOR.WHITE);
+        piece_sprite_Black = SkinOf(PIECE_COLOR.BLACK);
+    }
+
+    /// <summary>The picture a piece of this kind and of the colour shows in the selected piece set.</summary>
+    public Picture? SkinOf(PIECE_COLOR color)
+    {
+        var own = color == PIECE_COLOR.WHITE ? piece_sprite_White : piece_sprite_Black;
+        if (Stage is not { } stage || own is null)
         {
-            return;
+            return own;
         }
 
         var screen = stage.Screens.Current;
         var set = screen is "Tutorial" or "VornisPuzzle" ? 0 : stage.Preferences.GetInt(PrefKeys.Pieace);
         var index = Math.Max(set - 1, 0);
-        if (piece_sprite_White is not null && index < Skins.Length)
-        {
-            piece_sprite_White = Skins[index];
-        }
-
-        if (piece_sprite_Black is not null && OpponentSkins is not null && index < OpponentSkins.Length)
-        {
-            piece_sprite_Black = OpponentSkins[index];
-        }
+        var skins = color == PIECE_COLOR.WHITE ? Skins : OpponentSkins;
+        return Skins is not null && skins is not null && index < skins.Length ? skins[index] : own;
     }
 
     public void SetSortingOrder(int order)

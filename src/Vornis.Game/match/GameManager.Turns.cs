@@ -1,3 +1,4 @@
+using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Stage;
@@ -12,29 +13,46 @@ public sealed partial class GameManager
     /// Ends the current turn and gives the move to the next side. A side that is mated, or whose clock ran out
     /// while in check, loses instead and keeps the turn.
     /// </summary>
-    public void SwitchTurn(bool firstTurn, bool checkTime) =>
-        SwitchTurn(firstTurn, checkTime, LiveBoard?.CheckKingInCheck(turnPieceColor) ?? CheckType.None,
-            LiveBoard?.CheckKingInCheck(Opposite(turnPieceColor)) ?? CheckType.None);
+    public void SwitchTurn(bool firstTurn, bool checkTime)
+    {
+        // A turn that ends on time is the match's to judge: the side loses its move, or the match when in check.
+        if (checkTime && !firstTurn && LiveBoard?.Match is { IsOver: false } match)
+        {
+            HandOverOnTime(match.TimeOut().Outcome);
+            return;
+        }
+
+        SwitchTurn(LiveBoard?.CheckKingInCheck(turnPieceColor) ?? CheckType.None, skip: false);
+    }
 
     /// <summary>As <see cref="SwitchTurn(bool, bool)"/> after a move, whose result already tells how the side that moved stands.</summary>
     public void SwitchTurn(MoveResult move, bool checkTime)
     {
         var ending = move.EndingOf(turnPieceColor);
-        SwitchTurn(firstTurn: false, checkTime, ending == CheckType.Stalemate ? CheckType.None : ending, move.EndingOf(Opposite(turnPieceColor)));
+        SwitchTurn(ending == CheckType.Stalemate ? CheckType.None : ending, move.SkipsTurn);
     }
 
-    /// <param name="nextSide">How the side that would move next stands: a side in check never loses its turn to a skip.</param>
-    private void SwitchTurn(bool firstTurn, bool checkTime, CheckType ending, CheckType nextSide)
+    private void HandOverOnTime(PlyOutcome outcome)
     {
-        var board = LiveBoard;
-        if (ending == CheckType.Checkmate || (ending == CheckType.Check && checkTime && !firstTurn))
+        if (outcome.Ending is GameEnding.WhiteOutOfTimeInCheck or GameEnding.BlackOutOfTimeInCheck)
         {
             Log.Info("Time has run out while in check!");
-            if (ending == CheckType.Check)
-            {
-                gameoverScreen?.ShowReason(TimeRanOut(turnPieceColor) + " while in check");
-            }
+            gameoverScreen?.ShowReason(TimeRanOut(turnPieceColor) + " while in check");
+            StartSequence(PlayerWon(Opposite(turnPieceColor), 6f));
+            return;
+        }
 
+        SwitchTurn(CheckType.None, skip: false);
+    }
+
+    /// <param name="ending">How the side whose turn ends stands: a mated side loses.</param>
+    /// <param name="skip">The match keeps the move with the side that moved (the player's second capture in a row).</param>
+    private void SwitchTurn(CheckType ending, bool skip)
+    {
+        var board = LiveBoard;
+        if (ending == CheckType.Checkmate)
+        {
+            Log.Info("Time has run out while in check!");
             StartSequence(PlayerWon(Opposite(turnPieceColor), 6f));
             return;
         }
@@ -50,14 +68,6 @@ public sealed partial class GameManager
 
             board.hintUsedInTurn = false;
             board.undoUsedInTurn = false;
-        }
-
-        var skip = board is { pieceKilledTwice: true } && nextSide is not (CheckType.Check or CheckType.Checkmate);
-        if (board is { pieceKilledTwice: true })
-        {
-            // The streak is spent whether or not the turn could be skipped.
-            board.pieceKilledOnce = false;
-            board.pieceKilledTwice = false;
         }
 
         if (skip)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Stage;
@@ -15,9 +16,6 @@ public sealed class MatchKeeper : Behaviour
     /// <summary>Seconds of play between two saves of the clocks, so that a kill loses little of them.</summary>
     public const float ClockSaveSeconds = 5f;
 
-    /// <summary>One replayed entry per this many seconds: a continued match catches up quickly.</summary>
-    public const float ResumeReplayStepSeconds = 1f / 30f;
-
     public const string ContinuedText = "Match continued";
     public const string ContinuedDifferentWarning = "Continued match differs from the kept one";
 
@@ -31,44 +29,30 @@ public sealed class MatchKeeper : Behaviour
     public string Screen = "";
 
     private SavedMatch? _resuming;
-    private int _coinsBeforeReplay;
-    private int _replayedLength;
+    private MatchPlay? _match;
     private bool _started;
     private bool _ended;
     private bool _kept;
-    private string _lastRecord = "";
     private float _sinceSave;
+    private bool _changed;
 
-    /// <summary>The match's whole record: what a continued match was kept with, then what was played since.</summary>
-    public string Record
-    {
-        get
-        {
-            var moves = BoardManager.CurrentGameMoves;
-            if (_resuming is null)
-            {
-                return moves;
-            }
-
-            var since = moves.Length > _replayedLength ? moves[_replayedLength..] : "";
-            return since.Length == 0 || since.StartsWith(' ') ? _resuming.Moves + since : _resuming.Moves + " " + since;
-        }
-    }
+    /// <summary>The match's whole record, a continued match's with what it was kept with.</summary>
+    public string Record => _match?.RecordText ?? "";
 
     protected override void Awake()
     {
         if (PendingResume is { } match && match.Screen == Screen && Board is not null)
         {
             _resuming = match;
-            _coinsBeforeReplay = Wallet.GetUserCoins();
-            Board.loadMovesString = match.Moves;
-            Board.replayStepSeconds = ResumeReplayStepSeconds;
-            // The replay ends by handing the move to the board's side; it is the side that was to move when kept.
-            Board.WhiteToMove = match.SideToMove == PIECE_COLOR.WHITE;
+            Board.resumedMatch = match.Replay().Match;
         }
 
         PendingResume = null;
         Game?.MatchEnded.Add(OnMatchEnded);
+        if (Board is not null)
+        {
+            Board.MatchOpened += Follow;
+        }
     }
 
     protected override void Update()
@@ -78,7 +62,7 @@ public sealed class MatchKeeper : Behaviour
             return;
         }
 
-        // The match runs for the first time once the pieces are placed and a continued match is replayed.
+        // The match runs for the first time once the pieces are placed.
         if (!_started)
         {
             if (!GameManager.IsMatchRunning)
@@ -92,13 +76,12 @@ public sealed class MatchKeeper : Behaviour
                 Restore(match);
             }
 
-            _lastRecord = BoardManager.CurrentGameMoves;
             return;
         }
 
-        if (!ReferenceEquals(_lastRecord, BoardManager.CurrentGameMoves))
+        if (_changed)
         {
-            _lastRecord = BoardManager.CurrentGameMoves;
+            _changed = false;
             Keep();
             return;
         }
@@ -116,11 +99,42 @@ public sealed class MatchKeeper : Behaviour
     protected override void OnDestroy()
     {
         Game?.MatchEnded.Remove(OnMatchEnded);
+        if (Board is not null)
+        {
+            Board.MatchOpened -= Follow;
+        }
+
+        Unfollow();
         if (_started && !_ended)
         {
             Keep();
         }
     }
+
+    /// <summary>Every move, undo and turn lost on time of the board's match is kept as it happens.</summary>
+    private void Follow(MatchPlay match)
+    {
+        Unfollow();
+        _match = match;
+        match.MovePlayed += KeepAfterPly;
+        match.TimedOut += KeepAfterPly;
+        match.Undone += KeepAfterUndo;
+    }
+
+    private void Unfollow()
+    {
+        if (_match is { } match)
+        {
+            match.MovePlayed -= KeepAfterPly;
+            match.TimedOut -= KeepAfterPly;
+            match.Undone -= KeepAfterUndo;
+        }
+    }
+
+    // The turn's hand-over ends the ply after the match has told of it: the keeper writes at its next step.
+    private void KeepAfterPly(PlyOutcome ply) => _changed = true;
+
+    private void KeepAfterUndo(IReadOnlyList<PlyOutcome> takenBack) => _changed = true;
 
     /// <summary>Writes the match as it stands; a match without a move yet leaves a match kept before it alone.</summary>
     private void Keep()
@@ -143,7 +157,7 @@ public sealed class MatchKeeper : Behaviour
             AiLevel = preferences.GetInt(PrefKeys.AILVL),
             Moves = record,
             SideToMove = Game.turnPieceColor,
-            Position = Board.PositionToString(),
+            Position = _match?.PositionText ?? "",
             TurnTimeLeft = Game.turn_CurrentTime,
             TotalTime = Game.totalTimePassed,
             TimeOuts = Game.playerRanOutOfTimeCount,
@@ -163,12 +177,11 @@ public sealed class MatchKeeper : Behaviour
         }
     }
 
-    /// <summary>After the replay: the clocks as they were, and the coins as they were before it.</summary>
+    /// <summary>Once the match runs again: the clocks as they were.</summary>
     private void Restore(SavedMatch match)
     {
         var game = Game!;
         var log = Stage!.Log;
-        _replayedLength = BoardManager.CurrentGameMoves.Length;
         _kept = true;
         game.turn_CurrentTime = match.TurnTimeLeft;
         game.totalTimePassed = match.TotalTime;
@@ -183,12 +196,7 @@ public sealed class MatchKeeper : Behaviour
             game.Txt_Timer_Black?.Text = match.BlackClock;
         }
 
-        if (Wallet.GetUserCoins() != _coinsBeforeReplay)
-        {
-            Wallet.SetMoney(_coinsBeforeReplay);
-        }
-
-        var position = Board!.PositionToString();
+        var position = _match?.PositionText ?? "";
         if (position != match.Position || game.turnPieceColor != match.SideToMove)
         {
             log.Warning(ContinuedDifferentWarning);

@@ -23,7 +23,7 @@ public sealed class MoveList : Behaviour
     private readonly List<MovePly> _plies = [];
     private readonly List<SceneObject> _shownPieces = [];
     private readonly List<Sprite> _hidden = [];
-    private string _record = "";
+    private MatchPlay? _match;
 
     /// <summary>Raised when a move is added or taken off, and when another position is shown.</summary>
     public Signal Changed { get; } = new();
@@ -67,76 +67,83 @@ public sealed class MoveList : Behaviour
 
     public void StepForward() => ShowPosition(Shown + 1);
 
-    protected override void Awake() => Game?.MatchEnded.Add(OnMatchEnded);
-
-    protected override void OnDestroy() => Game?.MatchEnded.Remove(OnMatchEnded);
-
-    protected override void LateUpdate()
+    protected override void Awake()
     {
-        if (Board is null || IsReviewing)
+        Game?.MatchEnded.Add(OnMatchEnded);
+        if (Board is not null)
         {
-            return;
-        }
-
-        var grid = Board.allPieces;
-        var changed = false;
-        var record = BoardManager.CurrentGameMoves;
-        if (!ReferenceEquals(record, _record))
-        {
-            var added = record.StartsWith(_record, StringComparison.Ordinal) ? record[_record.Length..] : record;
-            _record = record;
-            foreach (var entry in added.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            {
-                if (BoardManager.ProcessString(entry, out var from, out var to) && StartPosition is not null)
-                {
-                    _plies.Add(new MovePly(entry, MoverOf(from), from, to, PositionSnapshot.Of(grid)));
-                    changed = true;
-                }
-            }
-        }
-
-        // An undo (or a replayed one, which leaves no entry) takes moves off until the list ends on the board's position.
-        var last = _plies.Count > 0 ? _plies[^1].After : StartPosition;
-        if (HasPieces(grid) && last?.Matches(grid) != true)
-        {
-            while (_plies.Count > 0 && !_plies[^1].After.Matches(grid))
-            {
-                _plies.RemoveAt(_plies.Count - 1);
-            }
-
-            if (_plies.Count == 0 && StartPosition?.Matches(grid) != true)
-            {
-                StartPosition = PositionSnapshot.Of(grid);
-            }
-
-            changed = true;
-        }
-
-        if (changed)
-        {
-            Shown = _plies.Count;
-            Changed.Invoke();
+            Board.MatchOpened += Follow;
         }
     }
 
-    private static bool HasPieces(Chesspiece?[,] grid)
+    protected override void OnDestroy()
     {
-        foreach (var piece in grid)
+        Game?.MatchEnded.Remove(OnMatchEnded);
+        if (Board is not null)
         {
-            if (PieceGrid.IsLive(piece))
-            {
-                return true;
-            }
+            Board.MatchOpened -= Follow;
         }
 
-        return false;
+        Unfollow();
     }
 
-    private PIECE_COLOR MoverOf(Cell from)
+    /// <summary>Lists the match the board took up: the moves it already has, then each move and undo as it comes.</summary>
+    private void Follow(MatchPlay match)
     {
-        var before = _plies.Count > 0 ? _plies[^1].After : StartPosition!;
-        return Piece.IsColor(before.Codes[from.x, from.y], Piece.White) ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK;
+        Unfollow();
+        _match = match;
+        _plies.Clear();
+        var board = new Vornis.Engine.Board(PositionNotation.Read(match.StartPosition), match.StartWhiteToMove);
+        StartPosition = PositionSnapshot.Of(board.squares, PictureOf);
+        foreach (var ply in match.Plies.Where(ply => ply.IsMove))
+        {
+            board.MakeMove(ply.Move, out _);
+            _plies.Add(PlyOf(ply, board.squares));
+        }
+
+        match.MovePlayed += OnMovePlayed;
+        match.Undone += OnUndone;
+        ShowLatest();
     }
+
+    private void Unfollow()
+    {
+        if (_match is { } match)
+        {
+            match.MovePlayed -= OnMovePlayed;
+            match.Undone -= OnUndone;
+        }
+
+        _match = null;
+    }
+
+    private void OnMovePlayed(PlyOutcome ply)
+    {
+        _plies.Add(PlyOf(ply, _match!.Board.squares));
+        ShowLatest();
+    }
+
+    private void OnUndone(IReadOnlyList<PlyOutcome> takenBack)
+    {
+        var moves = Math.Min(takenBack.Count(ply => ply.IsMove), _plies.Count);
+        _plies.RemoveRange(_plies.Count - moves, moves);
+        ShowLatest();
+    }
+
+    private void ShowLatest()
+    {
+        Shown = _plies.Count;
+        Changed.Invoke();
+    }
+
+    private MovePly PlyOf(PlyOutcome ply, int[,] after) => new(
+        MatchRecord.MoveText(ply.Move),
+        ply.WhiteMoved ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK,
+        new Cell(ply.Move.FromX, ply.Move.FromY),
+        new Cell(ply.Move.ToX, ply.Move.ToY),
+        PositionSnapshot.Of(after, PictureOf));
+
+    private Picture? PictureOf(int code) => Board!.PictureOfCode(code);
 
     private void OnMatchEnded() => MatchOver = true;
 

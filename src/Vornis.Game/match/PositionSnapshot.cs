@@ -20,41 +20,20 @@ public sealed class PositionSnapshot
     /// <summary>The position text; runs of more than nine empty cells are split, so the text reads back the same.</summary>
     public string Text => Vornis.Engine.PositionNotation.Write(Codes);
 
-    public static PositionSnapshot Of(Chesspiece?[,] grid)
+    /// <summary>A position of piece codes (copied), each piece drawn with the picture its code has.</summary>
+    public static PositionSnapshot Of(int[,] codes, Func<int, Picture?> pictureOf)
     {
-        ArgumentNullException.ThrowIfNull(grid);
+        ArgumentNullException.ThrowIfNull(codes);
+        ArgumentNullException.ThrowIfNull(pictureOf);
         var pictures = new Picture?[Cell.Rings, Cell.Files];
         for (var ring = 0; ring < Cell.Rings; ring++)
         {
             for (var file = 0; file < Cell.Files; file++)
             {
-                if (PieceGrid.IsLive(grid[ring, file]))
-                {
-                    pictures[ring, file] = grid[ring, file]!.GetBehaviour<Sprite>()?.Picture;
-                }
+                pictures[ring, file] = codes[ring, file] == 0 ? null : pictureOf(codes[ring, file]);
             }
         }
 
-        return new PositionSnapshot(FastBoard.Codes(grid), pictures);
-    }
-
-    /// <summary>Whether the grid holds the same pieces on the same cells, without making anything.</summary>
-    public bool Matches(Chesspiece?[,] grid)
-    {
-        ArgumentNullException.ThrowIfNull(grid);
-        for (var ring = 0; ring < Cell.Rings; ring++)
-        {
-            for (var file = 0; file < Cell.Files; file++)
-            {
-                var piece = grid[ring, file];
-                var code = PieceGrid.IsLive(piece) ? FastBoard.PieceCode(piece!) : 0;
-                if (code != Codes[ring, file])
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
+        return new PositionSnapshot((int[,])codes.Clone(), pictures);
     }
 }

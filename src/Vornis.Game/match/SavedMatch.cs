@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Stage;
@@ -14,6 +15,7 @@ public sealed record SavedMatch
 {
     public const string Key = "SavedMatch";
     public const string UnreadableWarning = "Kept match unreadable, dropped: ";
+    public const string SetAsideWarning = "Kept match does not replay, set aside: ";
 
     /// <summary>The match screen to open: the two-player one or the one against the computer.</summary>
     public string Screen { get; init; } = "";
@@ -69,7 +71,13 @@ public sealed record SavedMatch
         {
             if (JsonSerializer.Deserialize(text, SavedMatchJson.Default.SavedMatch) is { Screen.Length: > 0, Moves.Length: > 0 } match)
             {
-                return match;
+                var replay = match.Replay();
+                if (replay.IsWhole)
+                {
+                    return match;
+                }
+
+                log.Warning(SetAsideWarning + (replay.FailedEntry < 0 ? replay.Reason : $"entry {replay.FailedEntry + 1} {replay.Entry}: {replay.Reason}"));
             }
         }
         catch (JsonException e)
@@ -80,6 +88,13 @@ public sealed record SavedMatch
         Forget(preferences);
         return null;
     }
+
+    /// <summary>The match rebuilt from its start and its record, by the rules of its kind; whole, or not at all.</summary>
+    public MatchReplay Replay() => MatchPlay.FromRecord(
+        StartPosition ?? PositionNotation.DefaultPosition,
+        (WhiteMovesFirst ?? 1) == 1,
+        BoardManager.RulesOf(Kind, whiteSolves: true, Vornis.Engine.Board.DrawByNoCaptureLength),
+        Moves);
 
     /// <summary>Keeps the match and flushes the store, so that a kill right after loses nothing.</summary>
     public void Write(Preferences preferences)

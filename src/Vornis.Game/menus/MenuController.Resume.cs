@@ -36,7 +36,7 @@ public sealed partial class MenuController
         Prefs.SetInt(PrefKeys.WTM, match.WhiteMovesFirst ?? 1);
         if (match.TurnSeconds is { } seconds)
         {
-            Prefs.SetInt(PrefKeys.T, seconds);
+            Prefs.SetInt(PrefKeys.T, Math.Clamp(seconds, MinTurnSeconds, MaxStoredTurnSeconds));
         }
 
         if (match.Kind == Gametype.Local)

@@ -223,12 +223,10 @@ public sealed class TutorialLessonBoard : Behaviour
         Stage!.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{ShownLog}{index + 1} of {Lessons.Count}"));
     }
 
-    /// <summary>Every lesson starts with White to move; the capture flags that would skip the computer's turn start clear.</summary>
+    /// <summary>Every lesson is a match of its own from the position it shows, White to move: no count carries over.</summary>
     private static void GiveMoveToWhite(BoardManager board, GameManager game)
     {
-        board.pieceKilledOnce = false;
-        board.pieceKilledTwice = false;
-        board.m_noCaptureCounter = 0;
+        board.AdoptGridPosition(whiteToMove: true);
         // After the winning move the match is over: the turn stays where the end left it.
         if (GameManager.IsMatchRunning && game.turnPieceColor != PIECE_COLOR.WHITE)
         {

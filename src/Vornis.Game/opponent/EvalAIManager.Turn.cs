@@ -20,7 +20,7 @@ public sealed partial class EvalAIManager
         var board = BoardManager.Instance!;
         var isPuzzle = GameType.gameType == Gametype.Puzzle;
         var forceRandom = game.totalMovesDone == ForcedRandomMoveAt;
-        var searched = board.PositionToString();
+        var searched = board.Match?.PositionText;
         _moveChoice = StartChoice(ref _moveHandle, !board.WhiteToMoveForPuzzle, aiSettings,
             (job, handle) => job.ChooseMove(handle, randomAllowed: !isPuzzle, forceRandom));
         var choice = _moveChoice;
@@ -35,7 +35,7 @@ public sealed partial class EvalAIManager
             yield break;
         }
 
-        if (game.turnPieceColor != ComputerColor || board.PositionToString() != searched)
+        if (game.turnPieceColor != ComputerColor || board.Match?.PositionText != searched)
         {
             // The move was chosen for a position that is gone: drop it, and choose again if the turn is still the computer's.
             // A change made before the choice came back was reported when it arrived, so it is not reported twice.
@@ -67,16 +67,17 @@ public sealed partial class EvalAIManager
         Cancel(ref handle);
         var runner = Runner ??= new BackgroundChoiceRunner(Stage!);
         // Each choice draws from its own generator, seeded here on the main thread, so two choices never share one.
-        var playing = BoardManager.Instance!;
-        var job = new MoveChoice(
-            playing.allPieces, whiteToMove, playing.m_noCaptureCounter, settings, new Random(random.Next()), Log, runner.MeasuresTime);
+        var match = BoardManager.Instance!.Match!;
+        var searchBoard = match.CopyBoard();
+        searchBoard.SetSideToMove(whiteToMove);
+        var job = new MoveChoice(searchBoard, match.PositionText, settings, new Random(random.Next()), Log, runner.MeasuresTime);
         var choice = new AiChoice();
         var started = new ChoiceHandle();
         handle = started;
         runner.Run(started, h => choose(job, h), (move, elapsed) =>
         {
             var board = BoardManager.Instance;
-            var piece = IsAlive(board) ? job.PieceFor(move, board!.allPieces) : null;
+            var piece = IsAlive(board) && board!.Match is { } shown ? job.PieceFor(move, board.allPieces, shown.PositionText) : null;
             if (move != Move.InvalidMove && piece is null)
             {
                 Log.Warning(PositionChangedWarning);

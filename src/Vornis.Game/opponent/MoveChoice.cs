@@ -8,9 +8,8 @@ namespace Vornis.Game.Opponent;
 
 /// <summary>
 /// One choice of a move for the side to move, made on the runner's thread: a random legal move or a search, whose
-/// result is an engine move. It is made on the main thread from the grid as it stands, and keeps its own search board
-/// (the search changes it while it runs) and the position it was made for, so the move is mapped to a piece only while
-/// the playing board still shows that position.
+/// result is an engine move. It is made on the main thread from a copy of the match's board, and keeps the position it
+/// was made for, so the move is mapped to a piece only while the playing board still shows that position.
 /// </summary>
 public sealed class MoveChoice
 {
@@ -20,19 +19,19 @@ public sealed class MoveChoice
     public const int UntimedDepthLimit = 4;
 
     private readonly Vornis.Engine.Board _board;
-    private readonly int[,] _position;
+    private readonly string _position;
     private readonly AISettings _settings;
     private readonly Random _random;
     private readonly Log _log;
     private readonly bool _timeLimited;
 
-    /// <param name="noCaptureCounter">The plies played since the last capture, so the search sees the draw by that limit coming.</param>
+    /// <param name="board">The search board of the position, the choice's own: the search changes it while it runs.</param>
+    /// <param name="position">The position's text, to know the position again when the move comes back.</param>
     /// <param name="timeLimited">Whether the settings' time limit applies: only where the choice takes wall-clock time.</param>
-    public MoveChoice(
-        Chesspiece?[,] grid, bool whiteToMove, int noCaptureCounter, AISettings settings, Random random, Log log, bool timeLimited)
+    public MoveChoice(Vornis.Engine.Board board, string position, AISettings settings, Random random, Log log, bool timeLimited)
     {
-        _board = FastBoard.ToFastBoard(grid, whiteToMove, noCaptureCounter);
-        _position = (int[,])_board.squares.Clone();
+        _board = board;
+        _position = position;
         _settings = settings;
         _random = random;
         _log = log;
@@ -52,33 +51,9 @@ public sealed class MoveChoice
     /// <summary>A search only, as a hint asks for.</summary>
     public Move ChooseSearchedMove(ChoiceHandle handle) => SearchedMove(handle);
 
-    /// <summary>The piece that makes <paramref name="move"/> on <paramref name="grid"/>; none when the grid no longer shows the position the choice was made for.</summary>
-    public Chesspiece? PieceFor(Move move, Chesspiece?[,] grid)
-    {
-        if (move == Move.InvalidMove || !ShowsChosenPosition(grid))
-        {
-            return null;
-        }
-
-        return PieceGrid.LivePieceAt(grid, new Cell(move.FromX, move.FromY));
-    }
-
-    private bool ShowsChosenPosition(Chesspiece?[,] grid)
-    {
-        for (var ring = 0; ring < Cell.Rings; ring++)
-        {
-            for (var file = 0; file < Cell.Files; file++)
-            {
-                var code = PieceGrid.LivePieceAt(grid, new Cell(ring, file)) is { } piece ? FastBoard.PieceCode(piece) : Piece.None;
-                if (code != _position[ring, file])
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
-    }
+    /// <summary>The piece that makes <paramref name="move"/> on <paramref name="grid"/>; none when the board no longer shows the position the choice was made for.</summary>
+    public Chesspiece? PieceFor(Move move, Chesspiece?[,] grid, string shownPosition) =>
+        move == Move.InvalidMove || shownPosition != _position ? null : PieceGrid.LivePieceAt(grid, new Cell(move.FromX, move.FromY));
 
     /// <summary>
     /// The search runs on this thread; a cancelled choice or the end of the time limit stops it. A stop that comes before

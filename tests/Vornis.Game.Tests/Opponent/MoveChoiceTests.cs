@@ -50,10 +50,11 @@ public class MoveChoiceTests
 
         // The rook takes the pawn.
         Assert.Equal(new Move(0, 4, 1, 4), move);
-        Assert.Same(rook, job.PieceFor(move, grid));
+        Assert.Same(rook, job.PieceFor(move, grid, Shown(grid)));
         grid[0, 4] = null;
-        Assert.Null(job.PieceFor(move, grid));
-        Assert.Null(job.PieceFor(Move.InvalidMove, TestGrid.FromText("K3R/4p+/k")));
+        Assert.Null(job.PieceFor(move, grid, Shown(grid)));
+        var unchanged = TestGrid.FromText("K3R/4p+/k");
+        Assert.Null(job.PieceFor(Move.InvalidMove, unchanged, Shown(unchanged)));
     }
 
     [Fact]
@@ -82,7 +83,9 @@ public class MoveChoiceTests
     }
 
     private static MoveChoice Choice(Chesspiece?[,] grid, bool whiteToMove, AISettings settings, int seed, Log log) =>
-        new(grid, whiteToMove, noCaptureCounter: 0, settings, new Random(seed), log, timeLimited: false);
+        new(FastBoard.ToFastBoard(grid, whiteToMove), Shown(grid), settings, new Random(seed), log, timeLimited: false);
+
+    private static string Shown(Chesspiece?[,] grid) => PositionNotation.Write(FastBoard.Codes(grid));
 
     private static List<Move> LegalMoves(Chesspiece?[,] grid, bool whiteToMove) =>
         new MoveGenerator().GenerateMoves(FastBoard.ToFastBoard(grid, whiteToMove), includeQuietMoves: true);

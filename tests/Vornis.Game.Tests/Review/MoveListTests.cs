@@ -21,7 +21,7 @@ public sealed class MoveListTests
     [MemberData(nameof(Numbering))]
     public void MovesAreNumberedByTurn(PIECE_COLOR[] movers, string expected)
     {
-        var plies = movers.Select(mover => new MovePly("(a0->a1)", mover, default, default, PositionSnapshot.Of(PieceGrid.CreateEmpty()))).ToList();
+        var plies = movers.Select(mover => new MovePly("(a0->a1)", mover, default, default, PositionSnapshot.Of(new int[Cell.Rings, Cell.Files], _ => null))).ToList();
 
         var turns = MoveTurns.Of(plies).Select(t => $"{t.Number}:{Side(t.White)}/{Side(t.Black)}");
 

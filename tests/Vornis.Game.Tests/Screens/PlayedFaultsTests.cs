@@ -66,6 +66,25 @@ public class PlayedFaultsTests
     }
 
     [Fact]
+    public void AHintDroppedBecauseThePlayerMovedIsPaidBackAndTheUndoAfterItPaysOnlyForItselfAndTheNewHint()
+    {
+        using var screen = new ComputerScreenFixture();
+        screen.Runtime.Tap(screen.Game.hintButton!);
+        Assert.Equal(80, Wallet.GetUserCoins());
+        screen.TapCell(0, 3);
+        screen.Choices.Release(0);
+        screen.TapCell(0, 4);
+        screen.Runtime.RunFor(0.6);
+        Assert.Equal(1, screen.CountLog(BoardManager.LateHintDropped));
+        Assert.Equal(100, Wallet.GetUserCoins());
+
+        // The turn ended with the hint still searched: the undo asks for a new one.
+        screen.LetComputerReply();
+        screen.Runtime.Tap(screen.Game.undoButton!);
+        Assert.Equal(60, Wallet.GetUserCoins());
+    }
+
+    [Fact]
     public void AComputerMoveChosenForAPositionNoLongerOnTheBoardIsNotPlayedAndTheComputerChoosesAgain()
     {
         using var screen = new ComputerScreenFixture(RecapturePosition);
@@ -76,6 +95,8 @@ public class PlayedFaultsTests
 
         // The position changes during the computer's pause: the white rook it meant to take is gone.
         screen.PieceAt(1, 4)!.SceneObject.Destroy();
+        screen.Runtime.Step();
+        screen.Board.AdoptGridPosition(whiteToMove: false);
         var changed = screen.Board.PositionToString();
         Assert.True(screen.Runtime.RunUntil(() => screen.Choices.Held.Count == 1, 5));
         Assert.Equal(changed, screen.Board.PositionToString());
