@@ -35,23 +35,39 @@ public abstract partial class Chesspiece
         return targets;
     }
 
-    /// <summary>Appends every leap target that lies on the board and is empty or held by an enemy, in the offsets' order.</summary>
-    protected void AddFreeOrEnemyTargets(Chesspiece?[,] grid, List<Cell> targets, ReadOnlySpan<(int Rings, int Files)> offsets)
+    /// <summary>Appends, in the offsets' order, every cell an offset leads to that the engine's reach of this piece holds.</summary>
+    protected void AddReachableTargets(Chesspiece?[,] grid, List<Cell> targets, ReadOnlySpan<(int Rings, int Files)> offsets)
     {
+        var reach = ReachOn(grid);
         foreach (var (rings, files) in offsets)
         {
             var ring = position.x + rings;
-            if (!Cell.IsRingOnBoard(ring))
+            if (Cell.IsRingOnBoard(ring))
             {
-                continue;
-            }
-
-            var target = new Cell(ring, Cell.WrapFile(position.y + files));
-            if (PieceGrid.IsFreeOrEnemy(grid, target, p_color))
-            {
-                targets.Add(target);
+                AddIfReached(targets, reach, new Cell(ring, Cell.WrapFile(position.y + files)));
             }
         }
+    }
+
+    /// <summary>The cells this piece reaches by its own rule, as the engine's mask of the grid's position.</summary>
+    protected ulong ReachOn(Chesspiece?[,] grid)
+    {
+        var codes = BoardManager.Instance is { Match: { } match } board && ReferenceEquals(grid, board.allPieces)
+            ? match.Board.squares
+            : FastBoard.Codes(grid);
+        return Vornis.Engine.PieceReach.Of(codes, position.y + (Cell.Files * position.x));
+    }
+
+    /// <summary>Appends the cell when the reach holds it, and says whether it did.</summary>
+    protected static bool AddIfReached(List<Cell> targets, ulong reach, Cell cell)
+    {
+        if (((reach >> (cell.y + (Cell.Files * cell.x))) & 1) == 0)
+        {
+            return false;
+        }
+
+        targets.Add(cell);
+        return true;
     }
 
     /// <summary>The legal moves of this piece's side: the match's own when the grid is the board's, else the grid's rules.</summary>

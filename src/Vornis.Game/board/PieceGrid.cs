@@ -16,12 +16,6 @@ internal static class PieceGrid
 
     public static bool IsEmpty(Chesspiece?[,] grid, Cell cell) => LivePieceAt(grid, cell) is null;
 
-    public static bool HoldsEnemyOf(Chesspiece?[,] grid, Cell cell, PIECE_COLOR color) =>
-        LivePieceAt(grid, cell) is { } piece && piece.p_color != color;
-
-    public static bool IsFreeOrEnemy(Chesspiece?[,] grid, Cell cell, PIECE_COLOR color) =>
-        LivePieceAt(grid, cell) is not { } piece || piece.p_color != color;
-
     public static Chesspiece?[,] Copy(Chesspiece?[,] grid) => (Chesspiece?[,])grid.Clone();
 
     /// <summary>Every live piece in scan order: ring by ring from ring 0, file by file from file 0.</summary>

@@ -10,7 +10,7 @@ public sealed class Piece_Bishop : Chesspiece
     public override List<Cell> Generate_AvailableMoves_Primitive(Chesspiece?[,]? grid)
     {
         var targets = new List<Cell>(Leaps.Length);
-        AddFreeOrEnemyTargets(GridOrBoard(grid), targets, Leaps);
+        AddReachableTargets(GridOrBoard(grid), targets, Leaps);
         return targets;
     }
 }

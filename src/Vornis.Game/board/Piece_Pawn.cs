@@ -30,17 +30,18 @@ public sealed class Piece_Pawn : Chesspiece
 
     public override List<Cell> Generate_AvailableMoves_Primitive(Chesspiece?[,]? grid)
     {
-        var board = GridOrBoard(grid);
+        var reach = ReachOn(GridOrBoard(grid));
         var targets = new List<Cell>(3);
         var file = Cell.WrapFile(position.y + ForwardStep);
-        var ahead = new Cell(position.x, file);
-        if (PieceGrid.IsEmpty(board, ahead))
+        AddIfReached(targets, reach, new Cell(position.x, file));
+        foreach (var ring in (ReadOnlySpan<int>)[position.x - 1, position.x + 1])
         {
-            targets.Add(ahead);
+            if (Cell.IsRingOnBoard(ring))
+            {
+                AddIfReached(targets, reach, new Cell(ring, file));
+            }
         }
 
-        AddCapture(board, targets, position.x - 1, file);
-        AddCapture(board, targets, position.x + 1, file);
         return targets;
     }
 
@@ -53,14 +54,5 @@ public sealed class Piece_Pawn : Chesspiece
             && pawn.isOppositeDirection != isOppositeDirection
                 ? pawn
                 : null;
-    }
-
-    private void AddCapture(Chesspiece?[,] grid, List<Cell> targets, int ring, int file)
-    {
-        var diagonal = new Cell(ring, file);
-        if (Cell.IsRingOnBoard(ring) && PieceGrid.HoldsEnemyOf(grid, diagonal, p_color))
-        {
-            targets.Add(diagonal);
-        }
     }
 }

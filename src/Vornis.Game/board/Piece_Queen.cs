@@ -10,7 +10,7 @@ public sealed class Piece_Queen : Chesspiece
     public override List<Cell> Generate_AvailableMoves_Primitive(Chesspiece?[,]? grid)
     {
         var targets = new List<Cell>(Steps.Length);
-        AddFreeOrEnemyTargets(GridOrBoard(grid), targets, Steps);
+        AddReachableTargets(GridOrBoard(grid), targets, Steps);
         return targets;
     }
 }

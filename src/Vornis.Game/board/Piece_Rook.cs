@@ -8,34 +8,27 @@ public sealed class Piece_Rook : Chesspiece
     public override List<Cell> Generate_AvailableMoves_Primitive(Chesspiece?[,]? grid)
     {
         var board = GridOrBoard(grid);
+        var reach = ReachOn(board);
         var targets = new List<Cell>();
 
         // Both ways round the ring; on a circle the two slides may list the same cells.
-        Slide(board, targets, 0, 1, Cell.Files - 1);
-        Slide(board, targets, 0, -1, Cell.Files - 1);
-        Slide(board, targets, 1, 0, Cell.Rings - 1 - position.x);
-        Slide(board, targets, -1, 0, position.x);
+        Slide(board, reach, targets, 0, 1, Cell.Files - 1);
+        Slide(board, reach, targets, 0, -1, Cell.Files - 1);
+        Slide(board, reach, targets, 1, 0, Cell.Rings - 1 - position.x);
+        Slide(board, reach, targets, -1, 0, position.x);
         return targets;
     }
 
-    /// <summary>Steps one cell at a time up to the first occupied cell, which is a target only if an enemy holds it.</summary>
-    private void Slide(Chesspiece?[,] grid, List<Cell> targets, int ringStep, int fileStep, int maxSteps)
+    /// <summary>Lists the reached cells one step at a time, up to and including the first piece met.</summary>
+    private void Slide(Chesspiece?[,] grid, ulong reach, List<Cell> targets, int ringStep, int fileStep, int maxSteps)
     {
         for (var step = 1; step <= maxSteps; step++)
         {
             var cell = new Cell(position.x + (ringStep * step), Cell.WrapFile(position.y + (fileStep * step)));
-            if (PieceGrid.LivePieceAt(grid, cell) is not { } occupant)
+            if (!AddIfReached(targets, reach, cell) || !PieceGrid.IsEmpty(grid, cell))
             {
-                targets.Add(cell);
-                continue;
+                return;
             }
-
-            if (occupant.p_color != p_color)
-            {
-                targets.Add(cell);
-            }
-
-            return;
         }
     }
 }
