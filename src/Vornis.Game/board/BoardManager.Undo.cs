@@ -152,8 +152,7 @@ public sealed partial class BoardManager
 
     private void Pay(int price, Vornis.Stage.SoundClip? sound)
     {
-        Wallet.SetMoney(Wallet.GetUserCoins() - price);
-        if (sound is not null)
+        if (Wallet.TrySpend(price) && sound is not null)
         {
             sfxSource?.PlayOneShot(sound);
         }

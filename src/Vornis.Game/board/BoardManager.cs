@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vornis.Engine;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -15,7 +16,7 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public const string PiecesContainerName = "Pieces";
 
     /// <summary>Coins that one undo and one hint cost each.</summary>
-    public const int HelpCost = 20;
+    public const int HelpCost = Economy.HelpCost;
 
     /// <summary>The move record of the current match: the record of the board alive now, empty without one.</summary>
     public static string CurrentGameMoves => Live?.Match?.RecordText ?? "";

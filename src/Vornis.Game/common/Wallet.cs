@@ -20,12 +20,30 @@ public static class Wallet
 
     public static int GetUserCoins() => Preferences.GetInt(PrefKeys.Coins);
 
-    public static void AddMoney(int amount) => SetMoney(GetUserCoins() + amount);
+    /// <summary>Adds the coins, or takes them for a negative amount; the balance stops at the ends of its range rather than wrap round.</summary>
+    public static void AddMoney(int amount) => SetMoney((int)Math.Clamp((long)GetUserCoins() + amount, int.MinValue, int.MaxValue));
 
+    /// <summary>Sets the balance and saves the store at once, so that a payment or a reward outlives a crash right after it.</summary>
     public static void SetMoney(int amount)
     {
-        Preferences.SetInt(PrefKeys.Coins, amount);
+        var preferences = Preferences;
+        preferences.SetInt(PrefKeys.Coins, amount);
+        preferences.Save();
         BalanceChanged.Invoke();
+    }
+
+    /// <summary>Pays <paramref name="amount"/> when the balance covers it, and answers whether it was paid.</summary>
+    public static bool TrySpend(int amount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(amount);
+        var balance = GetUserCoins();
+        if (balance < amount)
+        {
+            return false;
+        }
+
+        SetMoney(balance - amount);
+        return true;
     }
 
     /// <summary>Shows the reward popup with the amount, when a template is registered, and adds the coins.</summary>

@@ -93,13 +93,13 @@ public static class TutorialLessons
             Pieces = [WhiteKing, BlackKing],
             Marks = [C(0, 1), C(0, 9)],
         },
-        new("Stuck in a match? Hint shows a good move for 20 coins. Tap the Hint button at the bottom left: here it is free.")
+        new($"Stuck in a match? Hint shows a good move for {Economy.HelpCost} coins. Tap the Hint button at the bottom left: here it is free.")
         {
             Pieces = MatingPosition,
             Wait = TutorialWait.Hint,
         },
         MoveStep(
-            "The amber cell shows the hinted move. Undo takes a move back, also for 20 coins. First move your other rook to the gold cell.",
+            $"The amber cell shows the hinted move. Undo takes a move back, also for {Economy.HelpCost} coins. First move your other rook to the gold cell.",
             SameBoard,
             Ask(C(1, 4), C(3, 4))) with { Hint = MatingMove },
         new("Now tap Undo, at the bottom right, to take that move back.")
@@ -115,7 +115,7 @@ public static class TutorialLessons
             Finale = true,
             Wait = TutorialWait.Move,
         },
-        new("Checkmate! You beat the computer and won 2 coins. You are ready for a real match.")
+        new($"Checkmate! You beat the computer and won {Economy.TutorialWinCoins} coins. You are ready for a real match.")
         {
             Wait = TutorialWait.End,
         },

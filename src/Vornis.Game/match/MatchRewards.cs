@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -8,40 +9,22 @@ namespace Vornis.Game.Match;
 /// <summary>What the player earns at the end of a match against the computer: coins by level and playing time, and the sound of the result.</summary>
 public static class MatchRewards
 {
-    public const int TutorialWinCoins = 2;
+    public const int TutorialWinCoins = Economy.TutorialWinCoins;
 
-    /// <summary>The coins of a win at a level 0..9: more for the lower five levels, a fixed 10 above them.</summary>
+    /// <summary>The coins of a win at a level 0..9, drawn from the level's range.</summary>
     public static int BaseCoins(int aiLevel, Random random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        return aiLevel switch
-        {
-            0 => random.Next(8, 10),
-            1 => random.Next(15, 25),
-            2 => random.Next(25, 32),
-            3 => random.Next(40, 45),
-            4 => random.Next(50, 55),
-            _ => 10,
-        };
+        var levels = Economy.WinCoinsByLevel;
+        var (least, most) = aiLevel >= 0 && aiLevel < levels.Count ? levels[aiLevel] : levels[^1];
+        return random.Next(least, most + 1);
     }
 
     /// <summary>The bonus of a quick win, by whole minutes played.</summary>
-    public static int TimeBonus(int minutes) => minutes switch
-    {
-        <= 4 => 20,
-        5 => 10,
-        6 or 7 => 5,
-        _ => 2,
-    };
+    public static int TimeBonus(int minutes) => Economy.WinTimeBonus(minutes);
 
     /// <summary>The coins of a draw, by whole minutes played.</summary>
-    public static int DrawCoins(int minutes) => minutes switch
-    {
-        <= 4 => 25,
-        5 => 15,
-        6 or 7 => 10,
-        _ => 7,
-    };
+    public static int DrawCoins(int minutes) => Economy.DrawCoins(minutes);
 
     public static int WholeMinutes(float seconds) => (int)MathF.Floor(seconds / 60f);
 

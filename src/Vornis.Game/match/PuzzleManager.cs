@@ -21,19 +21,19 @@ public sealed class PuzzleManager : Behaviour
     public List<PuzzleEntry> puzzles = [];
     public int unlockedIndex;
     public int maxIndex = 23;
-    public int reward = 5;
+    public int reward = Economy.PuzzleSolveCoins;
     public int unlockedIndexForNexy;
 
     public List<PuzzleEntry> _2Movepuzzles = [];
     public int _2MoveUnlockedIndex;
     public int _2MoveMaxIndex = 23;
-    public int _2MoveReward = 5;
+    public int _2MoveReward = Economy.PuzzleSolveCoins;
     public int _2MoveUnlockedIndexForNext;
 
     public List<PuzzleEntry> _3Movepuzzles = [];
     public int _3MoveUnlockedIndex;
     public int _3MoveMaxIndex = 23;
-    public int _3MoveReward = 5;
+    public int _3MoveReward = Economy.PuzzleSolveCoins;
     public int _3MoveUnlockedIndexForNext;
 
     /// <summary>On the puzzle page: how many puzzles of each set are solved.</summary>

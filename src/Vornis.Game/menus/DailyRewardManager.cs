@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
@@ -12,7 +13,7 @@ namespace Vornis.Game.Menus;
 public sealed class DailyRewardManager : Behaviour
 {
     public const int FreeRewardId = 7;
-    public const int FreeRewardCoins = 2;
+    public const int FreeRewardCoins = Economy.VideoRewardCoins;
     public const string FreeRewardPlacement = "DailyReward";
 
     private static readonly string[] DayTexts = ["1st Day!", "2nd Day!", "3rd Day!", "4th Day!", "5th Day!", "6th Day!", "7th Day!"];

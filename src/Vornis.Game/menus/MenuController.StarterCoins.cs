@@ -1,12 +1,12 @@
-using Vornis.Game.Board;
+using Vornis.Game.Content;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
 
 public sealed partial class MenuController
 {
-    /// <summary>Coins a new player starts with: enough for five hints or undos.</summary>
-    public const int StarterCoins = 5 * BoardManager.HelpCost;
+    /// <summary>Coins a new player starts with.</summary>
+    public const int StarterCoins = Economy.StarterCoins;
 
     private const float StarterNoteShift = 190f;
 
@@ -17,7 +17,6 @@ public sealed partial class MenuController
     private void GiveStarterCoins()
     {
         ShopManager.AddMoney(StarterCoins);
-        Prefs.Save();
         if (starterCoinsNote is null)
         {
             return;

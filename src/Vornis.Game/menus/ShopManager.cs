@@ -55,9 +55,10 @@ public static class ShopManager
             return;
         }
 
-        Preferences.SetInt(MoneyPrefix, balance - Cost);
+        // The item is marked before the coins go, so the wallet's save keeps both.
         Preferences.SetInt(Prefix, ID);
         Preferences.SetInt(PrefKeys.Owned(Prefix, ID), 1);
+        _ = Wallet.TrySpend(Cost);
         Stage.Log.Info("Item has been Purchased");
         BuyCallback.Invoke();
         if (MenuController.IsOpen)

@@ -28,9 +28,9 @@ public static class DailyRewardPanel
         Widgets.AddIconButton(popup, "Close", IconArtNames.Close, new Vector2(950f, 460f), 96f, ScreenStyle.Quiet, parts.Click,
             () => popup.SetActive(false));
         var marker = Widgets.AddCard(popup, "Today", Vector2.Zero, DaySize + new Vector2(24f), ScreenStyle.Gold).SceneObject;
-        var manager = holder.AddBehaviour(new DailyRewardManager { rewardAmounts = [.. DailyRewardAmounts.Days] });
+        var manager = holder.AddBehaviour(new DailyRewardManager { rewardAmounts = [.. Economy.DailyRewardCoins] });
         var dayObjects = new List<SceneObject>();
-        for (var day = 0; day < DailyRewardAmounts.Days.Count; day++)
+        for (var day = 0; day < Economy.DailyRewardCoins.Count; day++)
         {
             var button = AddDayButton(parts, popup, manager, day);
             manager.rewardButtons.Add(button);
@@ -50,7 +50,7 @@ public static class DailyRewardPanel
     /// <summary>Days 1 to 4 on the first row, 5 and 6 and a wide seventh day on the second.</summary>
     private static Button AddDayButton(MenuParts parts, SceneObject popup, DailyRewardManager manager, int day)
     {
-        var lastDay = day == DailyRewardAmounts.Days.Count - 1;
+        var lastDay = day == Economy.DailyRewardCoins.Count - 1;
         var at = day < 4 ? new Vector2(195f + 230f * day, 780f) : new Vector2(195f + 230f * (day - 4) + (lastDay ? 115f : 0f), 1060f);
         var size = lastDay ? new Vector2(430f, DaySize.Y) : DaySize;
         var obj = Widgets.Place(popup, "Day" + (day + 1).ToString(CultureInfo.InvariantCulture), at);
@@ -61,7 +61,7 @@ public static class DailyRewardPanel
             new Vector2(size.X, 60f), ScreenStyle.SmallSize, ScreenStyle.Text, bold: true);
         Widgets.AddImage(obj, "Coin", IconArtNames.Coin, new Vector2(0f, -5f), new Vector2(lastDay ? 100f : 80f), ScreenStyle.Gold,
             takesTaps: false);
-        Widgets.AddLabel(obj, "Amount", DailyRewardAmounts.Days[day].ToString(CultureInfo.InvariantCulture), new Vector2(0f, 80f),
+        Widgets.AddLabel(obj, "Amount", Economy.DailyRewardCoins[day].ToString(CultureInfo.InvariantCulture), new Vector2(0f, 80f),
             new Vector2(size.X, 60f), ScreenStyle.HeadingSize, ScreenStyle.Gold, bold: true);
         var id = day;
         button.Clicked.Add(() => manager.OnClickCollectDailyReward(id));

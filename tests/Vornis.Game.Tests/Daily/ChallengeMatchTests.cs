@@ -82,7 +82,7 @@ public sealed class ChallengeMatchTests : IDisposable
         Tap("MenuCanvas", "Panels/Home/DailyRewardButton");
         Tap("MenuCanvas", "DailyReward/Panel/Day1");
 
-        Assert.Equal(MenuController.StarterCoins + DailyRewardAmounts.Days[0], Wallet.GetUserCoins());
+        Assert.Equal(MenuController.StarterCoins + Economy.DailyRewardCoins[0], Wallet.GetUserCoins());
         Assert.False(_runtime.Stage.Roots.First(r => r.Name == "MenuCanvas").FindChild("Panels/Home/NotificationDot")!.ActiveSelf);
     }
 }

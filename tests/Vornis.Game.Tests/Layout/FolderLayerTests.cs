@@ -11,7 +11,7 @@ public partial class FolderLayerTests
     {
         ["common"] = [],
         ["content"] = [],
-        ["board"] = ["Common"],
+        ["board"] = ["Common", "Content"],
         ["match"] = ["Common", "Content", "Board"],
         ["opponent"] = ["Common", "Content", "Board"],
         ["menus"] = ["Common", "Content", "Board", "Match", "Opponent"],
