@@ -9,7 +9,7 @@ namespace Vornis.Game.Menus;
 /// <summary>
 /// The daily challenge: one goal at a time from a fixed list, a new one each day or after each collected
 /// reward, counted from wins against the computer during this run. One manager lives for the whole run with its
-/// panel; the day is checked once, at its first start.
+/// panel; the day is checked at its first start and again whenever a day has passed while the game runs.
 /// </summary>
 public sealed class DailyChallengeManager : Singleton<DailyChallengeManager>, IChallengeProgress
 {
@@ -47,6 +47,9 @@ public sealed class DailyChallengeManager : Singleton<DailyChallengeManager>, IC
 
     private float _barWidth;
 
+    /// <summary>When the current challenge day ends.</summary>
+    private DateTime _dayEnds;
+
     public DailyChallengeManager() => DontDestoy = true;
 
     public static DailyChallengeManager? instance => IsAlive(Instance) ? Instance : null;
@@ -69,6 +72,15 @@ public sealed class DailyChallengeManager : Singleton<DailyChallengeManager>, IC
 
     protected override void Start() => CheckStatus();
 
+    // A game left running into a new challenge day moves on to the next challenge, as a start on that day would.
+    protected override void Update()
+    {
+        if (Stage!.LocalClock.Now >= _dayEnds)
+        {
+            CheckStatus();
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (ChallengeProgress.Current == this)
@@ -80,14 +92,16 @@ public sealed class DailyChallengeManager : Singleton<DailyChallengeManager>, IC
     public void CheckStatus()
     {
         var now = Stage!.LocalClock.Now;
-        oldDate = StoredDate.Read(Prefs, Stage.Log, PrefKeys.PlayDateDC);
+        oldDate = StoredDate.ReadNotAfter(Prefs, Stage.Log, PrefKeys.PlayDateDC, now);
         if (StoredDate.WholeDays(oldDate, now) < 1)
         {
+            _dayEnds = oldDate.AddDays(1);
             CheckDailyChallenge(false);
             return;
         }
 
         PrefDate.Write(Prefs, PrefKeys.PlayDateDC, now);
+        _dayEnds = now.AddDays(1);
         UpdateNewChallenge();
     }
 

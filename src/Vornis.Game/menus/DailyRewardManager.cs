@@ -8,7 +8,7 @@ namespace Vornis.Game.Menus;
 /// <summary>
 /// The daily reward panel: one coin reward a day over a cycle of seven days, due 24 hours after the last
 /// collection, and a free reward for a watched video at any time. The day follows from the time since the
-/// cycle began, so days that pass without a collection are skipped.
+/// cycle began, so days that pass without a collection are skipped; day 7 waits until it is collected.
 /// </summary>
 public sealed class DailyRewardManager : Behaviour
 {
@@ -17,6 +17,9 @@ public sealed class DailyRewardManager : Behaviour
     public const string FreeRewardPlacement = "DailyReward";
 
     private static readonly string[] DayTexts = ["1st Day!", "2nd Day!", "3rd Day!", "4th Day!", "5th Day!", "6th Day!", "7th Day!"];
+    private static readonly int LastDay = DayTexts.Length - 1;
+
+    private DateTime _checkedAt;
 
     /// <summary>The manager of the open menu.</summary>
     public static DailyRewardManager? instance;
@@ -36,6 +39,9 @@ public sealed class DailyRewardManager : Behaviour
     /// <summary>The day button (0 to 6) the last check chose.</summary>
     public int currentDay { get; private set; }
 
+    /// <summary>When the next day reward falls due: a day after the last collection, as the last check found it.</summary>
+    public DateTime nextRewardDue { get; private set; }
+
     private Preferences Prefs => Stage!.Preferences;
 
     private Log Log => Stage!.Log;
@@ -46,6 +52,15 @@ public sealed class DailyRewardManager : Behaviour
     {
         instance = this;
         CheckStatus();
+    }
+
+    // A menu left open past the due time lights the dot and opens the day then, whether the panel is on show or not.
+    protected override void Update()
+    {
+        if (flagPointer == 0 && _checkedAt < nextRewardDue && Now >= nextRewardDue)
+        {
+            CheckStatus();
+        }
     }
 
     public void CheckStatus()
@@ -62,7 +77,8 @@ public sealed class DailyRewardManager : Behaviour
 
         flagPointer = 0;
         var now = Now;
-        oldDate = StoredDate.Read(Prefs, Log, PrefKeys.PlayDate);
+        _checkedAt = now;
+        oldDate = StoredDate.ReadNotAfter(Prefs, Log, PrefKeys.PlayDate, now);
         if (oldDate == PrefDate.Never)
         {
             oldDate = now;
@@ -71,14 +87,17 @@ public sealed class DailyRewardManager : Behaviour
 
         Log.Info("Old Date" + PrefDate.ToText(oldDate));
         Log.Info("New Date" + PrefDate.ToText(now));
-        currentDay = Math.Clamp(StoredDate.WholeDays(oldDate, now), 0, DayTexts.Length - 1);
+        var lastTaken = StoredDate.ReadNotAfter(Prefs, Log, PrefKeys.LastRewardTaken, now);
+        nextRewardDue = lastTaken.AddDays(1);
+        currentDay = IsDaySevenWaiting(lastTaken) ? LastDay : Math.Clamp(StoredDate.WholeDays(oldDate, now), 0, LastDay);
         Log.Info(DayTexts[currentDay]);
         if (currentDay < rewardButtons.Count)
         {
             CheckIfRewardTakenToday(rewardButtons[currentDay]);
         }
 
-        if (currentDay == DayTexts.Length - 1)
+        // Day 7 begins the next cycle once it is due, not before: a check on its morning, before it falls due, keeps it.
+        if (currentDay == LastDay && flagPointer > 0)
         {
             PrefDate.Write(Prefs, PrefKeys.PlayDate, now);
         }
@@ -90,7 +109,7 @@ public sealed class DailyRewardManager : Behaviour
     public void CheckIfRewardTakenToday(Button btn)
     {
         ArgumentNullException.ThrowIfNull(btn);
-        var lastTaken = StoredDate.Read(Prefs, Log, PrefKeys.LastRewardTaken);
+        var lastTaken = StoredDate.ReadNotAfter(Prefs, Log, PrefKeys.LastRewardTaken, Now);
         var due = StoredDate.WholeDays(lastTaken, Now) >= 1;
         btn.Interactable = due;
         if (due)
@@ -119,9 +138,17 @@ public sealed class DailyRewardManager : Behaviour
 
         Wallet.RewardPlayerGUI(rewardAmounts[id]);
         PrefDate.Write(Prefs, PrefKeys.LastRewardTaken, Now);
+        if (id == LastDay)
+        {
+            PrefDate.Write(Prefs, PrefKeys.PlayDate, Now);
+        }
+
         Prefs.Save();
         CheckStatus();
     }
 
     public void GetFreeReward() => Wallet.RewardPlayerGUI(FreeRewardCoins);
+
+    /// <summary>A cycle begun by a due day 7 that has had no collection since: day 7 is still to be paid.</summary>
+    private bool IsDaySevenWaiting(DateTime lastTaken) => lastTaken != PrefDate.Never && lastTaken < oldDate;
 }

@@ -1,19 +1,19 @@
 using System.Globalization;
-using Vornis.Game.Common;
+using System.Numerics;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
 
-/// <summary>
-/// The daily reward panel's status line and the ring around the day the cycle is on. While the panel stays open,
-/// the day is checked again once the next reward falls due.
-/// </summary>
+/// <summary>The daily reward panel's status line and the ring around the day the cycle is on, as wide as that day's button.</summary>
 public sealed class DailyRewardStatus : Behaviour
 {
     public DailyRewardManager? manager;
     public Label? statusText;
     public SceneObject? dayMarker;
     public List<SceneObject> dayButtons = [];
+
+    /// <summary>How much larger than its day's button the ring is.</summary>
+    public Vector2 markerMargin;
 
     protected override void LateUpdate()
     {
@@ -22,28 +22,19 @@ public sealed class DailyRewardStatus : Behaviour
             return;
         }
 
-        var left = TimeToNextReward();
-        if (manager.flagPointer == 0 && left <= TimeSpan.Zero)
-        {
-            manager.CheckStatus();
-        }
-
         var day = manager.currentDay;
         if (dayMarker is not null && day < dayButtons.Count)
         {
             dayMarker.Position = dayButtons[day].Position;
+            if (dayMarker.GetBehaviour<Image>() is { } ring && dayButtons[day].GetBehaviour<Button>() is { } button)
+            {
+                ring.Size = button.Size + markerMargin;
+            }
         }
 
         statusText?.Text = manager.flagPointer > 0
             ? $"Your day {(day + 1).ToString(CultureInfo.InvariantCulture)} reward is ready"
-            : "Next reward in " + Describe(left);
-    }
-
-    private TimeSpan TimeToNextReward()
-    {
-        var stored = Stage!.Preferences.GetString(PrefKeys.LastRewardTaken, PrefKeys.DefaultDate);
-        var lastTaken = PrefDate.Parse(stored) ?? PrefDate.Never;
-        return lastTaken.AddDays(1) - Stage.LocalClock.Now;
+            : "Next reward in " + Describe(manager.nextRewardDue - Stage!.LocalClock.Now);
     }
 
     private static string Describe(TimeSpan left)

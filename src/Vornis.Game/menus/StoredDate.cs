@@ -20,6 +20,23 @@ public static class StoredDate
         return PrefDate.Never;
     }
 
+    /// <summary>
+    /// The stored date, where one ahead of the clock (a clock set ahead and put right, or an edited file) counts as now
+    /// and is stored so, once, with a warning.
+    /// </summary>
+    public static DateTime ReadNotAfter(Preferences preferences, Log log, string key, DateTime now)
+    {
+        var date = Read(preferences, log, key);
+        if (date <= now)
+        {
+            return date;
+        }
+
+        log.Warning($"The stored date under {key} lies ahead of the clock (\"{PrefDate.ToText(date)}\"); it counts as now");
+        PrefDate.Write(preferences, key, now);
+        return now;
+    }
+
     /// <summary>Whole days from <paramref name="from"/> to <paramref name="to"/>, truncated toward zero.</summary>
     public static int WholeDays(DateTime from, DateTime to) => (to - from).Days;
 }

@@ -11,6 +11,7 @@ namespace Vornis.Game.Screens;
 public static class DailyRewardPanel
 {
     private static readonly Vector2 DaySize = new(200f, 250f);
+    private static readonly Vector2 MarkerMargin = new(24f);
     private static readonly Color DayColour = new(0.2f, 0.3f, 0.47f);
     private static readonly Color BigDayColour = new(0.45f, 0.32f, 0.12f);
 
@@ -27,7 +28,7 @@ public static class DailyRewardPanel
             ScreenStyle.Text, bold: true);
         Widgets.AddIconButton(popup, "Close", IconArtNames.Close, new Vector2(950f, 460f), 96f, ScreenStyle.Quiet, parts.Click,
             () => popup.SetActive(false));
-        var marker = Widgets.AddCard(popup, "Today", Vector2.Zero, DaySize + new Vector2(24f), ScreenStyle.Gold).SceneObject;
+        var marker = Widgets.AddCard(popup, "Today", Vector2.Zero, DaySize + MarkerMargin, ScreenStyle.Gold).SceneObject;
         var manager = holder.AddBehaviour(new DailyRewardManager { rewardAmounts = [.. Economy.DailyRewardCoins] });
         var dayObjects = new List<SceneObject>();
         for (var day = 0; day < Economy.DailyRewardCoins.Count; day++)
@@ -41,7 +42,14 @@ public static class DailyRewardPanel
         var status = Widgets.AddLabel(popup, "Status", "", new Vector2(540f, 1290f), new Vector2(900f, 70f), ScreenStyle.BodySize,
             ScreenStyle.Muted);
         // On the popup, so that the status is worked out only while the popup is on show.
-        popup.AddBehaviour(new DailyRewardStatus { manager = manager, statusText = status, dayMarker = marker, dayButtons = dayObjects });
+        popup.AddBehaviour(new DailyRewardStatus
+        {
+            manager = manager,
+            statusText = status,
+            dayMarker = marker,
+            dayButtons = dayObjects,
+            markerMargin = MarkerMargin,
+        });
         holder.AddBehaviour(new PanelBackKey { Popups = [popup] });
         popup.SetActive(false);
         return manager;

@@ -91,6 +91,37 @@ public sealed class DailyChallengeTests : IDisposable
     }
 
     [Fact]
+    public void AGameLeftRunningPastTheChallengeDayMovesToTheNextChallengeOnce()
+    {
+        var manager = StartManager();
+        manager.CountAiWin(3, 60f);
+        var nextDay = Start.AddDays(1).AddMinutes(1);
+        _runtime.LocalClock.Now = nextDay;
+        _runtime.Step();
+
+        Assert.Equal(1, manager.activeChallengeId);
+        Assert.Equal(("0/1", true, false), Shown(manager));
+        Assert.Equal(PrefDate.ToText(nextDay), Prefs.GetString(PrefKeys.PlayDateDC));
+
+        _runtime.LocalClock.Now = nextDay.AddHours(23);
+        _runtime.Step();
+        Assert.Equal(1, manager.activeChallengeId);
+    }
+
+    [Fact]
+    public void AChallengeDayBegunAheadOfTheClockCountsAsBegunNow()
+    {
+        Prefs.SetInt(PrefKeys.ActiveChallenge, 0);
+        PrefDate.Write(Prefs, PrefKeys.PlayDateDC, Start.AddDays(364));
+        var manager = StartManager();
+        Assert.Equal(0, manager.activeChallengeId);
+        Assert.Equal(PrefDate.ToText(Start), Prefs.GetString(PrefKeys.PlayDateDC));
+
+        manager = Restart(TimeSpan.FromHours(25));
+        Assert.Equal(1, manager.activeChallengeId);
+    }
+
+    [Fact]
     public void CollectingPaysOpensTheNextChallengeAndClosesThePanel()
     {
         var manager = StartManager();

@@ -134,6 +134,91 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
+    public void APlayerWhoCollectsEveryDayIsPaidDaySevenOnceItFallsDue()
+    {
+        OpenAt(Start);
+        _manager.OnClickCollectDailyReward(0);
+        for (var day = 1; day < 6; day++)
+        {
+            OpenAt(Start.AddDays(day).AddHours(5));
+            Assert.Equal([day + 1, 8], Enabled);
+            _manager.OnClickCollectDailyReward(day);
+        }
+
+        // The morning of day 7 comes less than a day after the afternoon collection of day 6.
+        OpenAt(Start.AddDays(6).AddHours(1));
+        Assert.Equal([8], Enabled);
+        OpenAt(Start.AddDays(6).AddHours(5));
+        Assert.Equal([7, 8], Enabled);
+        _manager.OnClickCollectDailyReward(6);
+
+        Assert.Equal(Amounts.Sum(), Coins);
+    }
+
+    [Fact]
+    public void ADaySevenLeftUncollectedIsStillOfferedAtTheNextOpening()
+    {
+        PrefDate.Write(Prefs, PrefKeys.PlayDate, Start);
+        PrefDate.Write(Prefs, PrefKeys.LastRewardTaken, Start.AddDays(5));
+        OpenAt(Start.AddDays(6).AddHours(1));
+        Assert.Equal([7, 8], Enabled);
+
+        OpenAt(Start.AddDays(6).AddHours(3));
+        Assert.Equal([7, 8], Enabled);
+        _manager.OnClickCollectDailyReward(6);
+        Assert.Equal(150, Coins);
+        Assert.Equal([8], Enabled);
+    }
+
+    [Fact]
+    public void AClockSetAheadAndPutRightCountsTheDatesItLeftAsNow()
+    {
+        PrefDate.Write(Prefs, PrefKeys.PlayDate, Start);
+        var ahead = Start.AddDays(364);
+        OpenAt(ahead);
+        _manager.OnClickCollectDailyReward(6);
+
+        OpenAt(Start.AddHours(1));
+        Assert.Equal([8], Enabled);
+        Assert.Equal(PrefDate.ToText(Start.AddHours(1)), Prefs.GetString(PrefKeys.LastRewardTaken));
+        Assert.Contains(_runtime.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(PrefKeys.LastRewardTaken, StringComparison.Ordinal));
+
+        OpenAt(Start.AddDays(1).AddHours(1));
+        Assert.Equal([2, 8], Enabled);
+    }
+
+    [Theory]
+    [InlineData(PrefKeys.LastRewardTaken)]
+    [InlineData(PrefKeys.PlayDate)]
+    public void ADateAtTheEndOfTheCalendarLeavesTheOpenPanelWorking(string key)
+    {
+        var status = _manager.SceneObject.CreateChild("Status").AddBehaviour<Label>();
+        _manager.SceneObject.AddBehaviour(new DailyRewardStatus { manager = _manager, statusText = status });
+        Prefs.SetString(key, "12/31/9999 11:59:59 PM");
+        OpenAt(Start);
+        _runtime.Steps(30);
+
+        Assert.DoesNotContain(_runtime.Log.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.Single(_runtime.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(key, StringComparison.Ordinal));
+        Assert.NotEqual("", status.Text);
+    }
+
+    [Fact]
+    public void TheDotLightsWhenARewardFallsDueWhileTheMenuStaysOpen()
+    {
+        OpenAt(Start);
+        _manager.OnClickCollectDailyReward(0);
+        _runtime.Step();
+        Assert.False(_dot.ActiveSelf);
+
+        _runtime.LocalClock.Now = Start.AddDays(1).AddSeconds(1);
+        _runtime.Step();
+
+        Assert.True(_dot.ActiveSelf);
+        Assert.Equal([2, 8], Enabled);
+    }
+
+    [Fact]
     public void AnUnreadableStoredDateCountsAsNeverAndIsLogged()
     {
         Prefs.SetString(PrefKeys.PlayDate, "31.12.2025 23:00:00");
