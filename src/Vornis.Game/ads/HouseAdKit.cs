@@ -149,7 +149,7 @@ public sealed class HouseAdKit : IAdKit
         var preferences = _stage.Preferences;
         var offers = SponsoredOffers.All;
         var personal = preferences.GetInt(ConsentKey) == 1;
-        var start = Math.Abs(preferences.GetInt(NextOfferKey)) % offers.Count;
+        var start = StoredValue.Number(preferences, _stage.Log, NextOfferKey, 0, 0, offers.Count - 1);
         var chosen = start;
         for (var step = 0; step < offers.Count; step++)
         {

@@ -158,16 +158,19 @@ public sealed class PuzzleManager : Behaviour
             Prefs.SetInt(PrefKeys.UnlockedIndex3Move, 50);
         }
 
-        unlockedIndex = Prefs.GetInt(PrefKeys.UnlockedIndex);
-        _2MoveUnlockedIndex = Prefs.GetInt(PrefKeys.UnlockedIndex2Move);
-        _3MoveUnlockedIndex = Prefs.GetInt(PrefKeys.UnlockedIndex3Move);
-        unlockedIndexForNexy = Prefs.GetInt(PrefKeys.CurPuzzle);
-        _2MoveUnlockedIndexForNext = Prefs.GetInt(PrefKeys.CurPuzzle2Move);
-        _3MoveUnlockedIndexForNext = Prefs.GetInt(PrefKeys.CurPuzzle3Move);
+        unlockedIndex = PuzzleIndex(PrefKeys.UnlockedIndex);
+        _2MoveUnlockedIndex = PuzzleIndex(PrefKeys.UnlockedIndex2Move);
+        _3MoveUnlockedIndex = PuzzleIndex(PrefKeys.UnlockedIndex3Move);
+        unlockedIndexForNexy = PuzzleIndex(PrefKeys.CurPuzzle);
+        _2MoveUnlockedIndexForNext = PuzzleIndex(PrefKeys.CurPuzzle2Move);
+        _3MoveUnlockedIndexForNext = PuzzleIndex(PrefKeys.CurPuzzle3Move);
         UpdatePuzzleStatus();
         Update2MovePuzzleStatus();
         Update3MovePuzzleStatus();
     }
+
+    /// <summary>A stored puzzle position; one below the first puzzle reads as the first.</summary>
+    private int PuzzleIndex(string key) => StoredValue.Number(Prefs, Stage!.Log, key, 0, least: 0);
 
     /// <summary>
     /// Entries up to the unlocked index are playable and show their number; the others keep their locked look and take

@@ -1,4 +1,5 @@
 using Vornis.Game.Ads;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Screens;
@@ -29,7 +30,7 @@ public static class AdsSetup
         stage.CreateObject("AdsManager").AddBehaviour(new AdsManager
         {
             adKit = factory(stage),
-            enableVideoAd = stage.Preferences.GetInt(EnableVideoAdKey, 1) == 1,
+            enableVideoAd = StoredValue.Number(stage.Preferences, stage.Log, EnableVideoAdKey, 1, 0, 1) == 1,
         });
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Stage;
 
@@ -41,6 +42,9 @@ public static class BoardBuilder
     /// <summary>Builds the board under <paramref name="parent"/> (or at the top of the tree) and returns its manager.</summary>
     public static BoardManager Build(GameStage stage, SceneObject? parent = null)
     {
+        ArgumentNullException.ThrowIfNull(stage);
+        // A start position handed over as anything but a text is dropped here, so the board lays out its own.
+        StoredValue.Text(stage.Preferences, stage.Log, PrefKeys.FEN);
         var boardObject = stage.CreateObject("Board", parent);
         boardObject.AddBehaviour(new Sprite
         {

@@ -1,5 +1,6 @@
 using Vornis.Game.Ads;
 using Vornis.Game.Common;
+using Vornis.Game.Screens;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Ads;
@@ -186,5 +187,36 @@ public sealed class AdsManagerTests : IDisposable
 
         Assert.Same(first, AdsManager.instance);
         Assert.False(secondKit.Initialized);
+    }
+
+    [Theory]
+    [InlineData("0", true, true)]
+    [InlineData(0, false, false)]
+    [InlineData(7, true, true)]
+    [InlineData(1, true, false)]
+    public void TheVideoSettingReadsAsOnWithAWarningWhenItIsNotZeroOrOne(object stored, bool enabled, bool warned)
+    {
+        var factory = AdsSetup.KitFactory;
+        try
+        {
+            if (stored is string text)
+            {
+                _runtime.Stage.Preferences.SetString(AdsSetup.EnableVideoAdKey, text);
+            }
+            else
+            {
+                _runtime.Stage.Preferences.SetInt(AdsSetup.EnableVideoAdKey, (int)stored);
+            }
+
+            AdsSetup.KitFactory = _ => new ScriptedAdKit();
+            AdsSetup.Ensure(_runtime.Stage);
+
+            Assert.Equal(enabled, AdsManager.instance!.enableVideoAd);
+            Assert.Equal(warned, _runtime.Log.Entries.Any(entry => entry.Level == LogLevel.Warning && entry.Message.Contains(AdsSetup.EnableVideoAdKey, StringComparison.Ordinal)));
+        }
+        finally
+        {
+            AdsSetup.KitFactory = factory;
+        }
     }
 }

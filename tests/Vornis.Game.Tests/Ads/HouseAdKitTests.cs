@@ -131,4 +131,17 @@ public sealed class HouseAdKitTests : IDisposable
 
         Assert.Equal(SponsoredOffers.All[1].Title, _kit.Card!.SceneObject.FindChild("Title")!.GetBehaviour<Label>()!.Text);
     }
+
+    [Fact]
+    public void ADamagedTurnOfTheCardsStartsThemFromTheFirstWithAWarning()
+    {
+        _runtime.Stage.Preferences.SetInt(HouseAdKit.NextOfferKey, int.MinValue);
+        InitializeAndLoad();
+
+        _kit.ShowRewardedAd();
+        _runtime.Step();
+
+        Assert.Equal(SponsoredOffers.All[0].Title, _kit.Card!.SceneObject.FindChild("Title")!.GetBehaviour<Label>()!.Text);
+        Assert.Contains(_runtime.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(HouseAdKit.NextOfferKey, StringComparison.Ordinal));
+    }
 }

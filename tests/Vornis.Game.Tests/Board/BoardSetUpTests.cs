@@ -28,6 +28,15 @@ public class BoardSetUpTests
     }
 
     [Fact]
+    public void AStartPositionStoredAsANumberIsDroppedWithAWarningAndTheStartPositionLaidOut()
+    {
+        using var fixture = BoardFixture.Open(configure: stage => stage.Preferences.SetInt(PrefKeys.FEN, 5));
+
+        Assert.Equal(BoardManager.DefaultPosition, fixture.Board.PositionToString());
+        Assert.Contains(fixture.Runtime.Log.Entries, entry => entry.Level == Vornis.Stage.LogLevel.Warning && entry.Message.Contains(PrefKeys.FEN, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void NothingMovesBeforeTheSetUpWaitHasPassed()
     {
         using var fixture = BoardFixture.Open(setUpSeconds: 1.4);

@@ -44,6 +44,19 @@ public sealed class PuzzlePageTests : IDisposable
     }
 
     [Fact]
+    public void AnUnlockedIndexBelowZeroReadsAsNoneSolvedWithAWarning()
+    {
+        Stage.Preferences.SetInt(PrefKeys.UnlockedIndex, -3);
+        Stage.Preferences.SetInt(PrefKeys.UnlockedIndex2Move, int.MinValue);
+        OpenPuzzlePage();
+
+        Assert.True(PuzzleButton(1, 1).Interactable);
+        Assert.True(PuzzleButton(2, 1).Interactable);
+        Assert.False(PuzzleButton(1, 2).Interactable);
+        Assert.Equal(2, _runtime.Log.Entries.Count(entry => entry.Level == LogLevel.Warning && entry.Message.Contains("UnlockedIndex", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void LeavingAPuzzleOpensTheMenuOnThePuzzlePage()
     {
         OpenPuzzlePage();
