@@ -4,9 +4,9 @@ using Vornis.Stage;
 namespace Vornis.Game.Screens;
 
 /// <summary>
-/// Developer screens that open the menu on its new-match panel, to look at the start position's states: "MenuPreview
-/// NewMatch" with the field empty, "MenuPreview Refused" after a start with a position whose waiting side is in check.
-/// Outside a development build they open the menu.
+/// Developer screens that open the menu on one of its panels: "MenuPreview NewMatch" with the start position's field
+/// empty, "MenuPreview Refused" after a start with a position whose waiting side is in check, "MenuPreview Daily" on the
+/// daily reward. Outside a development build they open the menu.
 /// </summary>
 public static class MenuPreviewScreen
 {
@@ -15,14 +15,14 @@ public static class MenuPreviewScreen
     /// <summary>The black rook on ring 0 checks the white king, so Black may not move first.</summary>
     public const string WaitingSideInCheck = "K7r/3k";
 
-    private static readonly string[] Kinds = ["NewMatch", "Refused"];
+    private static readonly string[] Kinds = ["NewMatch", "Refused", "Daily"];
 
     public static void Register(ScreenRegistry screens) => DeveloperScreens.Register(screens, Prefix, Kinds, Build);
 
     private static void Build(GameStage stage, string kind)
     {
         NewMenuScreen.Build(stage);
-        stage.CreateObject("MenuPreview").AddBehaviour(new Opener { refuse = kind == "Refused" });
+        stage.CreateObject("MenuPreview").AddBehaviour(new Opener { refuse = kind == "Refused", daily = kind == "Daily" });
     }
 
     /// <summary>
@@ -32,11 +32,18 @@ public static class MenuPreviewScreen
     private sealed class Opener : Behaviour
     {
         public bool refuse;
+        public bool daily;
 
         protected override void Start()
         {
             if (MenuController.instance is not { } menu)
             {
+                return;
+            }
+
+            if (daily)
+            {
+                menu.SceneObject.FindChild("DailyReward/Panel")?.SetActive(true);
                 return;
             }
 
