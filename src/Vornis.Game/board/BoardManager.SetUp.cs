@@ -175,16 +175,9 @@ public sealed partial class BoardManager
         }
     }
 
-    private string StartingPosition()
-    {
-        var preferences = Stage!.Preferences;
-        if (preferences.HasKey(PrefKeys.FEN))
-        {
-            return preferences.GetString(PrefKeys.FEN);
-        }
-
-        return string.IsNullOrWhiteSpace(FEN) ? DefaultPosition : FEN;
-    }
+    /// <summary>The stored start position ("FEN"), else the board's own; one stored as anything but a text is dropped.</summary>
+    private string StartingPosition() =>
+        StoredValue.Text(Stage!.Preferences, Stage.Log, PrefKeys.FEN) ?? (string.IsNullOrWhiteSpace(FEN) ? DefaultPosition : FEN);
 
     /// <summary>The controller starts with White and the first hand-over gave the move to Black; hand it back when White moves first.</summary>
     private void SetSideToMove(IMatchController game)

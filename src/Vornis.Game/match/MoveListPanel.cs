@@ -78,8 +78,7 @@ public sealed class MoveListPanel : Behaviour
             return;
         }
 
-        var record = stage.FindBehaviour<MatchKeeper>() is { } keeper && IsAlive(keeper) ? keeper.Record : BoardManager.CurrentGameMoves;
-        stage.Clipboard.Text = record + "\n" + position.Text;
+        stage.Clipboard.Text = BoardManager.CurrentGameMoves + "\n" + position.Text;
         Status?.Text = CopiedText;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vornis.Game.Board;
-using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Stage;
 
@@ -43,8 +42,6 @@ public static class BoardBuilder
     public static BoardManager Build(GameStage stage, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(stage);
-        // A start position handed over as anything but a text is dropped here, so the board lays out its own.
-        StoredValue.Text(stage.Preferences, stage.Log, PrefKeys.FEN);
         var boardObject = stage.CreateObject("Board", parent);
         boardObject.AddBehaviour(new Sprite
         {
