@@ -36,7 +36,6 @@ public sealed partial class BoardManager
         var to = moveHere;
         var move = new Move(from.x, from.y, to.x, to.y);
         var positionBefore = match.PositionText;
-        var counterBefore = m_noCaptureCounter;
         var played = match.Play(move);
         if (!played.IsPlayed)
         {
@@ -54,7 +53,7 @@ public sealed partial class BoardManager
         }
 
         var target = PieceGrid.LivePieceAt(allPieces, to);
-        RecordLastMove(piece, from, to, target, IsBot, counterBefore);
+        RecordLastMove(piece, from, to, target, IsBot);
         PlayMoveSound(to);
         ClearMoveMarkers();
         if (PlayerSettings.MoveTrail(Stage!.Preferences))
@@ -74,7 +73,7 @@ public sealed partial class BoardManager
         allPieces[from.x, from.y] = null;
         piece.UpdatePositon(Get_PlacePostion(to.x, to.y)!, to);
         allPieces[to.x, to.y] = piece;
-        var headOnPartner = RemoveHeadOnPair(piece, outcome, IsBot);
+        var headOnPartner = RemoveHeadOnPair(piece, outcome);
 
         if (FENText is not null)
         {
@@ -90,9 +89,9 @@ public sealed partial class BoardManager
         }
     }
 
-    private void RecordLastMove(Chesspiece piece, Cell from, Cell to, Chesspiece? target, bool isBot, ushort counterBefore)
+    private void RecordLastMove(Chesspiece piece, Cell from, Cell to, Chesspiece? target, bool isBot)
     {
-        var record = new LastMove { chesspiece = piece, from = from, to = to, noCaptureCounterBefore = counterBefore };
+        var record = new LastMove { chesspiece = piece, from = from, to = to };
         if (target is not null)
         {
             record.wasPieceKilled = true;
@@ -222,16 +221,12 @@ public sealed partial class BoardManager
     }
 
     /// <summary>Two own pawns that the move brought face to face both leave the board; the partner's cell, if so.</summary>
-    private Cell? RemoveHeadOnPair(Chesspiece moved, PlyOutcome outcome, bool isBot)
+    private Cell? RemoveHeadOnPair(Chesspiece moved, PlyOutcome outcome)
     {
         if (!outcome.IsHeadOn || PieceGrid.LivePieceAt(allPieces, CellOf(outcome.HeadOnPartner)) is not { } partner)
         {
             return null;
         }
-
-        ref var record = ref isBot ? ref computerMoveRecord : ref playerMoveRecord;
-        record.pawnsRemovedHeadOn = true;
-        record.headOnPartner = partner.position;
 
         allPieces[moved.position.x, moved.position.y] = null;
         allPieces[partner.position.x, partner.position.y] = null;
