@@ -2,14 +2,15 @@ namespace Vornis.Stage;
 
 /// <summary>
 /// The world of one running game: the object tree, the frame loop, and the services the game reaches through
-/// it (clock, input, audio, preferences, log, screens, tweens). A host (the desktop, or the headless runtime)
+/// it (clock, input, audio, preferences, log, screens, tweens, and the game's own <see cref="Services"/>). A host (the desktop, or the headless runtime)
 /// feeds <see cref="Input"/>, calls <see cref="Frame"/> once per frame, then reads <see cref="DrawList"/> and
 /// <see cref="Audio"/>. Everything runs on the thread that calls <see cref="Frame"/>.
 /// </summary>
 public sealed class GameStage : IDisposable
 {
-    [ThreadStatic]
-    private static GameStage? t_current;
+    // Flows with the caller's logical thread (across awaits, into the tasks it starts), so that stages run side by
+    // side in one process each see their own.
+    private static readonly AsyncLocal<GameStage?> s_current = new();
 
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _destroyQueue = [];
@@ -41,11 +42,14 @@ public sealed class GameStage : IDisposable
         Screens = new ScreenRegistry(this);
         _drawList = new DrawListBuilder(this);
         _pointer = new PointerDispatcher(this);
-        t_current = this;
+        s_current.Value = this;
     }
 
-    /// <summary>The stage made or last run on this thread; for game code that has no object at hand.</summary>
-    public static GameStage? Current => t_current;
+    /// <summary>
+    /// The stage made, run, disposed or given an object last on this flow of control; for game code that has no
+    /// object at hand. None once that stage is disposed.
+    /// </summary>
+    public static GameStage? Current => s_current.Value;
 
     public GameClock Time { get; } = new();
 
@@ -62,6 +66,9 @@ public sealed class GameStage : IDisposable
     public Tweens Tweens { get; }
 
     public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The game's services and shared state on this stage.</summary>
+    public StageServices Services { get; } = new();
 
     public IClipboard Clipboard { get; }
 
@@ -222,7 +229,7 @@ public sealed class GameStage : IDisposable
     public void Frame(double realSeconds)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
-        t_current = this;
+        s_current.Value = this;
         IsInFrame = true;
         try
         {
@@ -261,13 +268,13 @@ public sealed class GameStage : IDisposable
             return;
         }
 
+        // The destroy hooks reach this stage's services, whichever stage was current before.
+        var before = s_current.Value;
+        s_current.Value = this;
         RemoveAll(keepAlive: true);
         Preferences.SaveIfChanged();
         IsDisposed = true;
-        if (t_current == this)
-        {
-            t_current = null;
-        }
+        s_current.Value = before == this ? null : before;
     }
 
     /// <summary>The topmost widget that takes the pointer at a canvas point, as last drawn; none over the world.</summary>
@@ -288,6 +295,8 @@ public sealed class GameStage : IDisposable
 
     internal void Attach(SceneObject obj)
     {
+        // The object's awake and enable hooks that run now reach this stage's services.
+        s_current.Value = this;
         obj.SetStageTree(this);
         RegisterTree(obj);
         MarkDrawOrderChanged();
