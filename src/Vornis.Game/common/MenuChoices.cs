@@ -7,8 +7,16 @@ namespace Vornis.Game.Common;
 public static class MenuChoices
 {
     /// <summary>The search settings of the level chosen last.</summary>
-    public static AISettings? AiSettings;
+    public static AISettings? AiSettings
+    {
+        get => OnStage.State<ScreenHandover>()?.AiSettings;
+        set => OnStage.State<ScreenHandover>()?.AiSettings = value;
+    }
 
     /// <summary>The picture of the selected avatar.</summary>
-    public static Picture? Avatar;
+    public static Picture? Avatar
+    {
+        get => OnStage.State<ScreenHandover>()?.Avatar;
+        set => OnStage.State<ScreenHandover>()?.Avatar = value;
+    }
 }

@@ -1,9 +1,13 @@
 namespace Vornis.Game.Common;
 
-/// <summary>The seam to the advertising layer: the live rewarded-video source, or none when the game runs without adverts.</summary>
+/// <summary>The seam to the advertising layer: the rewarded-video source registered on the current stage, or none when the game runs without adverts.</summary>
 public static class RewardedVideo
 {
-    public static IRewardedVideo? Current { get; set; }
+    public static IRewardedVideo? Current
+    {
+        get => OnStage.Find<IRewardedVideo>();
+        set => OnStage.Put(value);
+    }
 
     /// <summary>Whether a video can be offered now.</summary>
     public static bool CanOffer => Current?.IsRewardedAdAvailable() == true;

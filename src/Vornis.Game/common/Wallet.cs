@@ -10,10 +10,14 @@ public static class Wallet
     private const string AmountPlaceholder = "{X}";
 
     /// <summary>Raised after every change of the balance, so an open menu can show it.</summary>
-    public static readonly Signal BalanceChanged = new();
+    public static Signal BalanceChanged => OnStage.State<CoinHooks>()?.BalanceChanged ?? new Signal();
 
     /// <summary>The coin reward popup template, registered by each screen that pays when it is built.</summary>
-    public static SceneObject? RewardCanvas;
+    public static SceneObject? RewardCanvas
+    {
+        get => OnStage.State<CoinHooks>()?.RewardCanvas;
+        set => OnStage.State<CoinHooks>()?.RewardCanvas = value;
+    }
 
     private static Preferences Preferences =>
         (GameStage.Current ?? throw new InvalidOperationException("No stage is running")).Preferences;

@@ -1,7 +1,13 @@
+using Vornis.Game.Common;
+
 namespace Vornis.Game.Match;
 
-/// <summary>The seam to the daily challenge: its live manager, or none.</summary>
+/// <summary>The seam to the daily challenge: the manager registered on the current stage as its <see cref="IChallengeProgress"/>, or none.</summary>
 public static class ChallengeProgress
 {
-    public static IChallengeProgress? Current { get; set; }
+    public static IChallengeProgress? Current
+    {
+        get => OnStage.Find<IChallengeProgress>();
+        set => OnStage.Put(value);
+    }
 }

@@ -20,7 +20,7 @@ public sealed class MatchKeeper : Behaviour
     public const string ContinuedDifferentWarning = "Continued match differs from the kept one";
 
     /// <summary>The kept match the menu asked to continue; the next match screen of its kind takes it.</summary>
-    public static SavedMatch? PendingResume;
+    public static SavedMatch? PendingResume { get => OnStage.State<ResumeHandover>()?.PendingResume; set => OnStage.State<ResumeHandover>()?.PendingResume = value; }
 
     public GameManager? Game;
     public BoardManager? Board;

@@ -16,7 +16,7 @@ public sealed class PuzzleManager : Behaviour
     public const string UnlockedPicture = PuzzleArtNames.Unlocked;
 
     /// <summary>The first manager registered on the current screen.</summary>
-    public static PuzzleManager? instance;
+    public static PuzzleManager? instance { get => OnStage.Find<PuzzleManager>(); private set => OnStage.Put(value); }
 
     public List<PuzzleEntry> puzzles = [];
     public int unlockedIndex;

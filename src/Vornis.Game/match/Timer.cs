@@ -1,3 +1,4 @@
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -9,7 +10,11 @@ public static class Timer
     public delegate void Task();
 
     /// <summary>The host of the most recent <see cref="Schedule"/>; replaced on every call, never cleared.</summary>
-    public static Behaviour? behaviour;
+    public static Behaviour? behaviour
+    {
+        get => OnStage.State<TimerHost>()?.behaviour;
+        set => OnStage.State<TimerHost>()?.behaviour = value;
+    }
 
     /// <summary>
     /// Starts the task's wait on the host, unless the host's own active flag is off (the task is then dropped).
@@ -17,24 +22,24 @@ public static class Timer
     /// </summary>
     public static void Schedule(Behaviour _behaviour, float delay, Task task)
     {
-        behaviour = _behaviour;
-        if (!IsHostActive())
+        _behaviour.Stage?.Services.Get<TimerHost>().behaviour = _behaviour;
+        if (!IsActive(_behaviour))
         {
             return;
         }
 
-        behaviour.StartSequence(DoTask(task, delay));
+        _behaviour.StartSequence(DoTask(task, delay));
     }
 
     /// <summary>The two-step sequence of one task, not started: wait, then run the task if the host is still active.</summary>
     public static IEnumerator<Wait> DoTask(Task task, float delay)
     {
         yield return Wait.ForSeconds(delay);
-        if (IsHostActive())
+        if (IsActive(behaviour))
         {
             task();
         }
     }
 
-    private static bool IsHostActive() => Behaviour.IsAlive(behaviour) && behaviour!.SceneObject.ActiveSelf;
+    private static bool IsActive(Behaviour? host) => Behaviour.IsAlive(host) && host!.SceneObject.ActiveSelf;
 }

@@ -22,7 +22,7 @@ public sealed class DailyRewardManager : Behaviour
     private DateTime _checkedAt;
 
     /// <summary>The manager of the open menu.</summary>
-    public static DailyRewardManager? instance;
+    public static DailyRewardManager? instance { get => OnStage.Find<DailyRewardManager>(); private set => OnStage.Put(value); }
 
     /// <summary>The seven day buttons in cycle order, then the free-reward button.</summary>
     public List<Button> rewardButtons = [];

@@ -6,7 +6,7 @@ namespace Vornis.Game.Menus;
 public sealed partial class MenuController
 {
     /// <summary>Set by a puzzle screen's way back: the menu then opens on its puzzle page.</summary>
-    public static bool OpenPuzzlesOnArrival;
+    public static bool OpenPuzzlesOnArrival { get => OnStage.State<ScreenHandover>()?.OpenPuzzlesOnArrival ?? false; set => OnStage.State<ScreenHandover>()?.OpenPuzzlesOnArrival = value; }
 
     /// <summary>Starts a puzzle from its entry: its position, side and set are stored, and so is its number in its set.</summary>
     public void StartPuzzle(PuzzleInfo puzzleInfo)

@@ -13,7 +13,7 @@ namespace Vornis.Game.Menus;
 public sealed partial class MenuController : Singleton<MenuController>
 {
     /// <summary>The controller of the open menu screen; the menu is open while it is alive.</summary>
-    public static MenuController? instance;
+    public static MenuController? instance { get => OnStage.Find<MenuController>(); private set => OnStage.Put(value); }
 
     /// <summary>The search settings of the level chosen last; the computer opponent reads them.</summary>
     public static AISettings? CurrentAISettings

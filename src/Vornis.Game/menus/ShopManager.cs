@@ -12,7 +12,7 @@ public static class ShopManager
     public const string MoneyPrefix = PrefKeys.Coins;
 
     /// <summary>Raised after a purchase or after buying an item already owned.</summary>
-    public static readonly Signal BuyCallback = new();
+    public static Signal BuyCallback => OnStage.State<CoinHooks>()?.Bought ?? new Signal();
 
     /// <summary>The coin reward popup template, registered by the main menu when it opens.</summary>
     public static SceneObject? RewardCanvas

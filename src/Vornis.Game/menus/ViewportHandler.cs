@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
@@ -10,7 +11,7 @@ namespace Vornis.Game.Menus;
 /// </summary>
 public sealed class ViewportHandler : Behaviour
 {
-    public static ViewportHandler? Instance;
+    public static ViewportHandler? Instance { get => OnStage.Find<ViewportHandler>(); set => OnStage.Put(value); }
 
     public Color wireColor = Color.White;
     public float UnitsSize = 1f;

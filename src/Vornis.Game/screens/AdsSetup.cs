@@ -14,7 +14,11 @@ public static class AdsSetup
     public const string EnableVideoAdKey = "EnableVideoAd";
 
     /// <summary>The host's choice of advertising kit.</summary>
-    public static Func<GameStage, IAdKit>? KitFactory { get; set; }
+    public static Func<GameStage, IAdKit>? KitFactory
+    {
+        get => OnStage.State<KitChoice>()?.Factory;
+        set => OnStage.State<KitChoice>()?.Factory = value;
+    }
 
     /// <summary>Our own house adverts.</summary>
     public static IAdKit HouseKit(GameStage stage) => new HouseAdKit(stage, new HouseAdViews());
@@ -22,7 +26,7 @@ public static class AdsSetup
     public static void Ensure(GameStage stage)
     {
         ArgumentNullException.ThrowIfNull(stage);
-        if (AdsManager.instance is not null || KitFactory is not { } factory)
+        if (AdsManager.instance is not null || stage.Services.Get<KitChoice>().Factory is not { } factory)
         {
             return;
         }
@@ -32,5 +36,11 @@ public static class AdsSetup
             adKit = factory(stage),
             enableVideoAd = StoredValue.Number(stage.Preferences, stage.Log, EnableVideoAdKey, 1, 0, 1) == 1,
         });
+    }
+
+    /// <summary>The kit the host chose for one stage.</summary>
+    private sealed class KitChoice
+    {
+        public Func<GameStage, IAdKit>? Factory;
     }
 }

@@ -8,7 +8,6 @@ using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Board;
 
-[Collection(BoardCollection.Name)]
 public class BoardPlayTests
 {
     private static readonly Color Red = new(1f, 0f, 0f, 1f);

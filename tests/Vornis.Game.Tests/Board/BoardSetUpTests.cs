@@ -4,7 +4,6 @@ using Vornis.Game.Match;
 
 namespace Vornis.Game.Tests.Board;
 
-[Collection(BoardCollection.Name)]
 public class BoardSetUpTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using static Vornis.Game.Tests.Daily.ChallengeFixture;
 
 namespace Vornis.Game.Tests.Daily;
 
-[Collection(OpponentCollection.Name)]
 public sealed class ChallengeFeedTests
 {
     private static (OpponentFixture Match, DailyChallengeManager Manager) Open(DailyChallenge challenge, int aiLevel, string? screen = null)

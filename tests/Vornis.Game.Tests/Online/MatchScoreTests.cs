@@ -11,7 +11,6 @@ using Vornis.Stage;
 namespace Vornis.Game.Tests.Online;
 
 /// <summary>The end of a match against the computer keeps the count of wins per level and sends it to the leaderboards.</summary>
-[Collection(OpponentCollection.Name)]
 public sealed class MatchScoreTests : IAsyncLifetime
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("vornis-online-").FullName;

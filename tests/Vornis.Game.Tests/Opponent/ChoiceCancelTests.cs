@@ -4,7 +4,6 @@ using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Opponent;
 
-[Collection(OpponentCollection.Name)]
 public class ChoiceCancelTests
 {
     private const string RecapturePosition = "K3R/4p+//4r5k3P+";

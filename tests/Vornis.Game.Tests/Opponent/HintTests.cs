@@ -7,7 +7,6 @@ using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Opponent;
 
-[Collection(OpponentCollection.Name)]
 public class HintTests
 {
     private const string Position = "K3R/4p+//4r5k3P+";

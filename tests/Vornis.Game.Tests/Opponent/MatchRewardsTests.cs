@@ -6,7 +6,6 @@ using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Opponent;
 
-[Collection(OpponentCollection.Name)]
 public class MatchRewardsTests
 {
     [Theory]

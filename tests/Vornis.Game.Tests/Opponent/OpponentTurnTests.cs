@@ -6,7 +6,6 @@ using Vornis.Game.Opponent;
 
 namespace Vornis.Game.Tests.Opponent;
 
-[Collection(OpponentCollection.Name)]
 public class OpponentTurnTests
 {
     private const string SearchLine = "Evaluation: ";

@@ -3,7 +3,6 @@ using Vornis.Game.Match;
 
 namespace Vornis.Game.Tests.Opponent;
 
-[Collection(OpponentCollection.Name)]
 public class UndoKeepsOneKingTests
 {
     [Theory]

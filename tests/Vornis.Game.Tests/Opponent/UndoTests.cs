@@ -6,7 +6,6 @@ using Vornis.Game.Menus;
 
 namespace Vornis.Game.Tests.Opponent;
 
-[Collection(OpponentCollection.Name)]
 public class UndoTests
 {
     // White rook takes the pawn on b4; the black rook on d4 takes it back.

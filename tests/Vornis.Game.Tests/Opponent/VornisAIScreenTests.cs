@@ -11,7 +11,6 @@ using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Opponent;
 
-[Collection(OpponentCollection.Name)]
 public class VornisAIScreenTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Vornis.Game.Tests.Board;
 namespace Vornis.Game.Tests.Rules;
 
 /// <summary>The playing board plays its moves on its pieces; the engine's rules core plays them on codes. Both must tell the same game.</summary>
-[Collection(BoardCollection.Name)]
 public class BoardAgreesWithRulesCoreTests
 {
     private const int GamesPerRow = 40;

@@ -11,7 +11,6 @@ using Vornis.Stage;
 namespace Vornis.Game.Tests.Screens;
 
 /// <summary>Faults met by playing the real match screens: each test plays the way it was found.</summary>
-[Collection(OpponentCollection.Name)]
 public class PlayedFaultsTests
 {
     // White's rook on a4 takes the pawn on b4; the black rook on d4 takes it back.
