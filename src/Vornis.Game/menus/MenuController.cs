@@ -74,7 +74,11 @@ public sealed partial class MenuController : Singleton<MenuController>
         Wallet.BalanceChanged.Add(ShowBalanceWhileOpen);
     }
 
-    protected override void OnDestroy() => Wallet.BalanceChanged.Remove(ShowBalanceWhileOpen);
+    protected override void OnDestroy()
+    {
+        Wallet.BalanceChanged.Remove(ShowBalanceWhileOpen);
+        StopListeningToOnline();
+    }
 
     protected override void Start()
     {
@@ -107,6 +111,7 @@ public sealed partial class MenuController : Singleton<MenuController>
         OpenChallengeIfAsked();
         FollowPositionField();
         Invoke(CheckPlayerName, PlayerNameDelay);
+        ListenToOnline();
     }
 
     protected override void Update()

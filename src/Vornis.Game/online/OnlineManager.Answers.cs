@@ -1,6 +1,7 @@
 using Vornis.Backend;
 using Vornis.Game.Common;
 using Vornis.Game.Menus;
+using Vornis.Stage;
 
 namespace Vornis.Game.Online;
 
@@ -11,8 +12,20 @@ public sealed partial class OnlineManager
     public const string NameUpdatedLog = "Updated Display Name!";
     public const string ScoreSentLog = "Leaderboard has sent successfully!";
 
-    /// <summary>The login answered without a display name while the menu was closed: the menu asks once it opens.</summary>
+    /// <summary>The login answered without a display name while no screen listened: the menu asks once it opens.</summary>
     private bool _nameWanted;
+
+    public Signal<string> NameKnown { get; } = new();
+
+    public Signal NameWanted { get; } = new();
+
+    public Signal<string> NameRefused { get; } = new();
+
+    public Signal<LeaderboardAnswer> TopArrived { get; } = new();
+
+    public Signal<LeaderboardAnswer> OwnEntryArrived { get; } = new();
+
+    public Signal<LeaderboardFailure> ListFailed { get; } = new();
 
     public void OnSuccess(LoginResult result)
     {
@@ -44,7 +57,7 @@ public sealed partial class OnlineManager
         // Kept even while another screen is open, so the menu shows the new name when it opens again.
         playerName = result.DisplayName ?? playerName;
         _nameWanted = false;
-        OpenMenu()?.ShowPlayerName(playerName);
+        NameKnown.Invoke(playerName);
 
         var prefs = Stage.Preferences;
         if (prefs.GetInt(PrefKeys.PFFT) == 0)
@@ -57,31 +70,19 @@ public sealed partial class OnlineManager
 
     public void OnLeaderboardUpdate(StatisticsSubmission result) => Stage!.Log.Info(ScoreSentLog);
 
-    /// <summary>The top list of a level: shown when the menu is open on that level, dropped otherwise.</summary>
+    /// <summary>The top list of a level, for the screen that shows that level.</summary>
     public void OnLeaderboardGet(Leaderboard result, int AIlevel)
     {
         ArgumentNullException.ThrowIfNull(result);
-        if (ShownLevelMenu(AIlevel) is not { } menu)
-        {
-            return;
-        }
-
-        if (Stage!.IsDevelopmentBuild)
-        {
-            // Lets scripts that play the real window check what the board shows.
-            Stage.Log.Info($"ONLINE | {LeaderboardName(AIlevel)}: " +
-                string.Join(", ", result.Entries.Select(entry => $"{entry.DisplayName ?? entry.AccountId} {entry.Value}")));
-        }
-
-        menu.DisplayLeaderboardData(result);
+        TopArrived.Invoke(new LeaderboardAnswer(AIlevel, LeaderboardName(AIlevel), result));
     }
 
     public void OnLeaderboardAroundPlayerGet(Leaderboard result, int AIlevel) =>
-        ShownLevelMenu(AIlevel)?.ShowCurrentPlayersPositionInLeaderboard(result);
+        OwnEntryArrived.Invoke(new LeaderboardAnswer(AIlevel, LeaderboardName(AIlevel), result));
 
     protected override void Update()
     {
-        if (_nameWanted && MenuController.IsOpen && MenuController.instance!.HasStarted)
+        if (_nameWanted)
         {
             ShowNameOrAskForOne();
         }
@@ -89,27 +90,22 @@ public sealed partial class OnlineManager
 
     private void ShowNameOrAskForOne()
     {
-        if (OpenMenu() is not { } menu)
-        {
-            return;
-        }
-
         if (playerName.Length > 0)
         {
-            menu.ShowPlayerName(playerName);
+            NameKnown.Invoke(playerName);
+            _nameWanted = false;
         }
-        else
+        else if (NameWanted.Count > 0)
         {
-            menu.OpenDisplayNameSetup();
+            NameWanted.Invoke();
+            _nameWanted = false;
         }
-
-        _nameWanted = false;
     }
 
     private void OnDisplayNameRefused(string name, BackendError error)
     {
         OnError(error);
-        OpenMenu()?.ShowDisplayNameRejection(NameRejection.Explain(name, error));
+        NameRefused.Invoke(NameRejection.Explain(name, error));
     }
 
     private void OnLeaderboardFailed(BackendError error, int AIlevel, bool latest)
@@ -120,14 +116,9 @@ public sealed partial class OnlineManager
             return;
         }
 
-        ShownLevelMenu(AIlevel)?.ShowLeaderboardUnavailable(IsUnreachable(error) ? LeaderboardTexts.Offline : LeaderboardTexts.Unavailable);
+        ListFailed.Invoke(new LeaderboardFailure(AIlevel, IsUnreachable(error) ? LeaderboardTexts.Offline : LeaderboardTexts.Unavailable));
     }
 
     private static bool IsUnreachable(BackendError error) =>
         error.Code is ErrorCodes.NetworkError or ErrorCodes.NotLoggedIn or BackendRequests.ClientFailure;
-
-    private static MenuController? OpenMenu() => MenuController.IsOpen ? MenuController.instance : null;
-
-    private static MenuController? ShownLevelMenu(int AIlevel) =>
-        OpenMenu() is { } menu && menu.lbAiLevel == AIlevel ? menu : null;
 }

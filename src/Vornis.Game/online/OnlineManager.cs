@@ -9,7 +9,7 @@ namespace Vornis.Game.Online;
 /// player's display name, sends the wins against each computer level and fetches the leaderboards the menu shows.
 /// Every request runs off the main thread; its answer comes back on the main loop, and a failure is logged.
 /// </summary>
-public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLeaderboard
+public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLeaderboard, IOnlineAnswers
 {
     public const string ObjectName = "OnlineManager";
     public const int TopEntries = 100;
