@@ -91,7 +91,8 @@ public sealed partial class GameManager : Singleton<GameManager>, IMatchControll
             return;
         }
 
-        MatchState.Controller = this;
+        // The board and the computer below reach the controller only as their IMatchController on this stage.
+        Stage!.Services.Register<IMatchController>(this);
         IsMatchRunning = false;
         OnTurnTimerEnds.Clear();
     }

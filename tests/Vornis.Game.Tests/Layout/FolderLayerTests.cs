@@ -46,6 +46,32 @@ public partial class FolderLayerTests
     }
 
     [Fact]
+    public void The_readmes_code_map_lets_each_folder_use_what_the_check_allows()
+    {
+        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
+        var disagreements = new List<string>();
+        foreach (var (folder, allowed) in Allowed)
+        {
+            var row = readme.FirstOrDefault(line => line.StartsWith($"| `Vornis.Game/{folder}` |", StringComparison.Ordinal));
+            if (row is null)
+            {
+                disagreements.Add($"{folder} has no row");
+                continue;
+            }
+
+            var mayUse = row.Split('|', StringSplitOptions.TrimEntries)[^2];
+            var named = Allowed.Keys.Where(other => Regex.IsMatch(mayUse, $@"\b{other}\b")).Order().ToList();
+            var expected = allowed.Select(used => used.ToLowerInvariant()).Order().ToList();
+            if (!named.SequenceEqual(expected))
+            {
+                disagreements.Add($"{folder} may use {string.Join(", ", named)} by the map, {string.Join(", ", expected)} by the check");
+            }
+        }
+
+        Assert.Empty(disagreements);
+    }
+
+    [Fact]
     public void Namespaces_follow_folders()
     {
         var source = Path.Combine(RepositoryRoot(), "src", "Vornis.Game");
