@@ -94,28 +94,11 @@ echo "$! published-build" >>"$work/jobs"
 
 dotnet build Vornis.sln -nologo -v quiet
 
-# The game's tests share process-wide state (single instances, match flags), so they run one at a time inside a
-# process; these parts of them run in processes of their own, side by side with the rest.
-game_parts=(Board Rules Puzzles Online)
-
-run_tests() { # log name, project, filter (may be empty)
-  dotnet test "$2" --no-build -nologo ${3:+--filter "$3"} >"$work/$1.log" 2>&1 &
-  echo "$! $1" >>"$work/jobs"
-}
-
-projects=$(find tests -name '*.Tests.csproj' | sort)
-for p in $projects; do
+# Each project's tests run side by side inside its process as well.
+for p in $(find tests -name '*.Tests.csproj' | sort); do
   name=$(basename "$p" .csproj)
-  if [ "$name" != Vornis.Game.Tests ]; then
-    run_tests "$name" "$p" ""
-    continue
-  fi
-  rest=""
-  for part in "${game_parts[@]}"; do
-    run_tests "$name.$part" "$p" "FullyQualifiedName~$name.$part."
-    rest="$rest${rest:+&}FullyQualifiedName!~$name.$part."
-  done
-  run_tests "$name" "$p" "$rest"
+  dotnet test "$p" --no-build -nologo >"$work/$name.log" 2>&1 &
+  echo "$! $name" >>"$work/jobs"
 done
 
 # The window played with real mouse clicks: a capture, checked from the game's own log and screenshot.

@@ -5,7 +5,6 @@ using Vornis.Game.Menus;
 using Vornis.Game.Opponent;
 using Vornis.Game.Screens;
 using Vornis.Game.Tests.Fixtures;
-using Vornis.Game.Tests.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Screens;
