@@ -7,40 +7,56 @@ namespace Vornis.Stage;
 /// </summary>
 public sealed class StageServices
 {
-    private readonly Dictionary<Type, object> _byType = [];
+    // Each type has its own index into every stage's slots, so that the game's static names, read many times a frame,
+    // cost an array read.
+    private static int s_typeCount;
+
+    private object?[] _slots = new object?[16];
 
     /// <summary>The stage's one <typeparamref name="T"/>, made the first time it is asked for.</summary>
     public T Get<T>()
-        where T : class, new()
-    {
-        if (!_byType.TryGetValue(typeof(T), out var service))
-        {
-            service = new T();
-            _byType.Add(typeof(T), service);
-        }
-
-        return (T)service;
-    }
+        where T : class, new() => (T)(Slot<T>() ??= new T());
 
     /// <summary>The service registered as <typeparamref name="T"/>, or none.</summary>
     public T? Find<T>()
-        where T : class => _byType.TryGetValue(typeof(T), out var service) ? (T)service : null;
+        where T : class
+    {
+        var index = TypeIndex<T>.Value;
+        return index < _slots.Length ? (T?)_slots[index] : null;
+    }
 
     /// <summary>Makes <paramref name="service"/> the stage's <typeparamref name="T"/>, in place of any earlier one.</summary>
     public void Register<T>(T service)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(service);
-        _byType[typeof(T)] = service;
+        Slot<T>() = service;
     }
 
     /// <summary>Takes <paramref name="service"/> back; a later registration of the type that took its place stays.</summary>
     public void Unregister<T>(T service)
         where T : class
     {
-        if (_byType.TryGetValue(typeof(T), out var registered) && ReferenceEquals(registered, service))
+        ref var slot = ref Slot<T>();
+        if (ReferenceEquals(slot, service))
         {
-            _byType.Remove(typeof(T));
+            slot = null;
         }
+    }
+
+    private ref object? Slot<T>()
+    {
+        var index = TypeIndex<T>.Value;
+        if (index >= _slots.Length)
+        {
+            Array.Resize(ref _slots, Math.Max(index + 1, _slots.Length * 2));
+        }
+
+        return ref _slots[index];
+    }
+
+    private static class TypeIndex<T>
+    {
+        public static readonly int Value = Interlocked.Increment(ref s_typeCount) - 1;
     }
 }
