@@ -5,7 +5,6 @@ using Vornis.Game.Common;
 namespace Vornis.Game.Tests.Opponent;
 
 /// <summary>Undo and hint as the match model answers them: nothing taken back that is not the player's, nothing paid for nothing.</summary>
-[Collection(OpponentCollection.Name)]
 public class MatchModelUndoTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Vornis.Game.Tests.Opponent;
 namespace Vornis.Game.Tests.Screens;
 
 /// <summary>Every reader of a match (the computer, the hint, the keeper, the move list, the label) shares one position per ply.</summary>
-[Collection(OpponentCollection.Name)]
 public class PositionConversionTests
 {
     [Fact]
