@@ -186,12 +186,12 @@ public sealed class MatchKeeper : Behaviour
         game.turn_CurrentTime = match.TurnTimeLeft;
         game.totalTimePassed = match.TotalTime;
         game.playerRanOutOfTimeCount = match.TimeOuts;
-        if (match.WhiteClock.Length > 0)
+        if (match.WhiteClock is { Length: > 0 })
         {
             game.Txt_Timer_White?.Text = match.WhiteClock;
         }
 
-        if (match.BlackClock.Length > 0)
+        if (match.BlackClock is { Length: > 0 })
         {
             game.Txt_Timer_Black?.Text = match.BlackClock;
         }

@@ -40,4 +40,15 @@ public sealed class KeptMatchCheckTests : IDisposable
         Assert.Equal(PIECE_COLOR.BLACK, _game.Match.turnPieceColor);
         Assert.Equal("(c2->d4)", BoardManager.CurrentGameMoves);
     }
+
+    [Fact]
+    public void AKeptMatchWithoutItsClockTextsContinuesWithTheClocksItHas()
+    {
+        const string kept = """{"Screen":"Vornis","Moves":"(c2->d4)","TurnTimeLeft":8,"WhiteClock":null,"BlackClock":null}""";
+        _game.Start(prefs => prefs.SetString(SavedMatch.Key, kept));
+        _game.Continue();
+
+        Assert.Equal(PIECE_COLOR.BLACK, _game.Match.turnPieceColor);
+        Assert.Equal("(c2->d4)", BoardManager.CurrentGameMoves);
+    }
 }
