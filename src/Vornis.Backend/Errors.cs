@@ -35,6 +35,9 @@ public static class Errors
     public static readonly BackendError DisplayNameTaken =
         new(ErrorCodes.DisplayNameTaken, "Another player already has this display name.");
 
+    public static readonly BackendError StoreUnavailable =
+        new(ErrorCodes.StoreUnavailable, "The store is unavailable; try again later.");
+
     public static readonly BackendError NotLoggedIn =
         new(ErrorCodes.NotLoggedIn, "Log in before calling this operation.");
 }

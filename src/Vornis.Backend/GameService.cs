@@ -43,10 +43,6 @@ public sealed class GameService(GameStore store, TimeProvider clock, BackendSett
             : Errors.TicketExpired;
     }
 
-    /// <summary>Answers whether the store can be read and written now.</summary>
-    public Task CheckStoreAsync(CancellationToken cancellationToken = default) =>
-        store.PingAsync(UnixTime.Microseconds(clock.GetUtcNow()), cancellationToken);
-
     public async Task<BackendResult<DisplayNameChange>> UpdateDisplayNameAsync(string accountId, string? displayName, CancellationToken cancellationToken = default)
     {
         if (InputRules.CheckDisplayName(displayName) is { } error)

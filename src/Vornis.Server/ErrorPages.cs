@@ -16,7 +16,7 @@ public static class ErrorPages
             {
                 var exception = context.Features.Get<IExceptionHandlerFeature>()?.Error;
                 var error = exception is DbException or TimeoutException
-                    ? new BackendError(ErrorCodes.StoreUnavailable, "The store is unavailable; try again later.")
+                    ? Errors.StoreUnavailable
                     : new BackendError(ErrorCodes.ServerError, "The server failed to handle the request.");
                 return ErrorStatus.Result(error).ExecuteAsync(context);
             },

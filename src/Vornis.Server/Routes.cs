@@ -45,11 +45,10 @@ public static class Routes
                 : ErrorStatus.Result(Errors.InvalidRange));
 
         // A store that cannot be written fails the check with 503, so a load balancer stops sending players here.
-        app.MapGet("/health", async (GameStore store, GameService service, HttpContext context) =>
-        {
-            await service.CheckStoreAsync(context.RequestAborted);
-            return Results.Json(new { status = "ok", store = store.Engine, version = ServerVersion.Text }, BackendJson.Options);
-        });
+        app.MapGet("/health", async (GameStore store, StoreHealth health) =>
+            await health.IsWritableAsync()
+                ? Results.Json(new { status = "ok", store = store.Engine, version = ServerVersion.Text }, BackendJson.Options)
+                : ErrorStatus.Result(Errors.StoreUnavailable));
     }
 
     /// <summary>Reads the request's JSON body and answers with what the service makes of it; a body that cannot be read is answered with its fault.</summary>

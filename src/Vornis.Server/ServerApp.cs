@@ -16,11 +16,18 @@ public static class ServerApp
         builder.Services.AddSingleton(services => services.GetRequiredService<ServerSettings>().RateLimit);
         builder.Services.AddSingleton(services =>
             services.GetRequiredService<IConfiguration>().GetSection("backend").Get<BackendSettings>() ?? new BackendSettings());
-        builder.Services.AddOptions<KestrelServerOptions>().Configure<ServerSettings>((kestrel, settings) =>
-            kestrel.Limits.MaxRequestBodySize = settings.MaxRequestBodyBytes);
+        builder.Services.AddSingleton(services => Budget(services.GetRequiredService<ServerSettings>()));
+        builder.Services.AddOptions<KestrelServerOptions>().Configure<ServerSettings, ConnectionBudget>((kestrel, settings, budget) =>
+        {
+            kestrel.Limits.MaxRequestBodySize = settings.MaxRequestBodyBytes;
+            kestrel.Limits.MaxConcurrentConnections = budget.Connections;
+            kestrel.Limits.MaxConcurrentUpgradedConnections = budget.UpgradedConnections;
+        });
+        RefusalsLoggedOnce(builder);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(OpenStore);
         builder.Services.AddSingleton<GameService>();
+        builder.Services.AddSingleton<StoreHealth>();
         builder.Services.AddSingleton<CallerLimits>();
 
         var app = builder.Build();
@@ -31,10 +38,35 @@ public static class ServerApp
         }
 
         await store.MigrateAsync();
+
+        // Made now, so that it hears of every failed write from the first on.
+        app.Services.GetRequiredService<StoreHealth>();
+        LogBudget(app);
         ForwardedAddresses.Use(app, app.Services.GetRequiredService<ServerSettings>());
         ErrorPages.Use(app);
         Routes.Map(app, app.Services.GetRequiredService<ServerSettings>());
         return app;
+    }
+
+    private static ConnectionBudget Budget(ServerSettings settings) =>
+        ConnectionBudget.From(settings.MaxConnections, FileHandles.SoftLimit(), FileHandles.OpenNow() ?? 0, settings.StoreFiles);
+
+    // The web server warns once per refused connection; only the watcher hears those warnings, and it writes one line.
+    private static void RefusalsLoggedOnce(WebApplicationBuilder builder)
+    {
+        builder.Services.AddSingleton<ILoggerProvider, ConnectionRefusalLog>();
+        builder.Logging.AddFilter<ConnectionRefusalLog>(ConnectionRefusalLog.KestrelConnections, LogLevel.Warning);
+        builder.Logging.AddFilter(ConnectionRefusalLog.KestrelConnections, LogLevel.Error);
+    }
+
+    private static void LogBudget(WebApplication app)
+    {
+        var budget = app.Services.GetRequiredService<ConnectionBudget>();
+        if (budget.Total is { } total)
+        {
+            app.Logger.LogInformation("Connections: at most {Total} at once ({Upgraded} of them upgraded); the file limit is {FileLimit}",
+                total, budget.UpgradedConnections, FileHandles.SoftLimit()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown");
+        }
     }
 
     private static GameStore OpenStore(IServiceProvider services)
@@ -43,13 +75,13 @@ public static class ServerApp
         var logger = services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(ServerApp));
         if (settings.Postgres is { } connectionString)
         {
-            // The connection string carries a password, so only the engine is logged.
-            logger.LogInformation("Store: PostgreSQL");
-            return GameStore.OpenPostgres(connectionString);
+            // The connection string carries a password, so only the engine and the pool are logged.
+            var poolSize = PostgresPool.Size(connectionString, settings.PostgresPoolSize);
+            logger.LogInformation("Store: PostgreSQL, at most {PoolSize} connections", poolSize);
+            return GameStore.OpenPostgres(connectionString, poolSize);
         }
 
-        var contentRoot = services.GetRequiredService<IHostEnvironment>().ContentRootPath;
-        var path = Path.GetFullPath(Path.Combine(contentRoot, settings.DataFolder, "vornis.db"));
+        var path = Path.Combine(settings.DataFolder, "vornis.db");
         logger.LogInformation("Store: SQLite at {Path}", path);
         return GameStore.OpenSqlite(path);
     }

@@ -6,7 +6,7 @@ namespace Vornis.Backend.Tests;
 
 public sealed class TransientRetryTests
 {
-    private static readonly PostgresDialect Postgres = new("Host=127.0.0.1;Database=unused");
+    private static readonly PostgresDialect Postgres = new("Host=127.0.0.1;Database=unused", PostgresPool.DefaultSize);
 
     [Theory]
     [InlineData(PostgresErrorCodes.DeadlockDetected, 1, true)]

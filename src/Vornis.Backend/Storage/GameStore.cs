@@ -1,3 +1,4 @@
+using System.Data;
 using System.Data.Common;
 
 namespace Vornis.Backend.Storage;
@@ -10,6 +11,7 @@ public sealed class GameStore : IAsyncDisposable
 {
     private const string RankingOrder = "s.value DESC, s.reached_at, s.account_id";
     private readonly ISqlDialect _dialect;
+    private volatile bool _lastWriteFailed;
 
     private GameStore(ISqlDialect dialect) => _dialect = dialect;
 
@@ -17,7 +19,15 @@ public sealed class GameStore : IAsyncDisposable
 
     public static GameStore OpenSqlite(string databasePath) => new(new SqliteDialect(databasePath));
 
-    public static GameStore OpenPostgres(string connectionString) => new(new PostgresDialect(connectionString));
+    /// <summary>A PostgreSQL store whose pool holds <paramref name="poolSize"/> connections, or the size <see cref="PostgresPool.Size"/> chooses.</summary>
+    public static GameStore OpenPostgres(string connectionString, int? poolSize = null) =>
+        new(new PostgresDialect(connectionString, PostgresPool.Size(connectionString, poolSize)));
+
+    /// <summary>Raised when a write of a player fails, after its retries.</summary>
+    public event Action? WriteFailed;
+
+    /// <summary>Whether the latest write of a player failed, as writes do on a full disk while reads go on.</summary>
+    public bool LastWriteFailed => _lastWriteFailed;
 
     public Task MigrateAsync(CancellationToken cancellationToken = default) =>
         SchemaMigrator.MigrateAsync(_dialect, cancellationToken);
@@ -27,7 +37,7 @@ public sealed class GameStore : IAsyncDisposable
 
     /// <summary>Reads the schema and writes one row, so a store that can be read but not written (a full disk) fails too.</summary>
     public Task PingAsync(long now, CancellationToken cancellationToken = default) =>
-        WriteAsync(async connection =>
+        ProbeWriteAsync(async connection =>
         {
             await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
             await using (var read = SqlCommands.Create(connection, transaction, "SELECT COUNT(*) FROM schema_version"))
@@ -91,14 +101,14 @@ public sealed class GameStore : IAsyncDisposable
             return new StoredLogin(accountId, displayName, accountId == newAccountId);
         }, cancellationToken);
 
-    internal async Task<StoredSession?> FindSessionAsync(string ticketHash, CancellationToken cancellationToken)
-    {
-        await using var connection = await _dialect.OpenAsync(cancellationToken);
-        await using var command = SqlCommands.Create(connection, null,
-            "SELECT account_id, expires_at FROM sessions WHERE ticket_hash = @hash", ("@hash", ticketHash));
-        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
-        return await reader.ReadAsync(cancellationToken) ? new StoredSession(reader.GetString(0), reader.GetInt64(1)) : null;
-    }
+    internal Task<StoredSession?> FindSessionAsync(string ticketHash, CancellationToken cancellationToken) =>
+        ConnectedAsync(async connection =>
+        {
+            await using var command = SqlCommands.Create(connection, null,
+                "SELECT account_id, expires_at FROM sessions WHERE ticket_hash = @hash", ("@hash", ticketHash));
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            return await reader.ReadAsync(cancellationToken) ? new StoredSession(reader.GetString(0), reader.GetInt64(1)) : null;
+        }, cancellationToken);
 
     internal Task<NameChangeOutcome> SetDisplayNameAsync(string accountId, string displayName, string displayNameKey, CancellationToken cancellationToken) =>
         WriteAsync(async connection =>
@@ -148,16 +158,15 @@ public sealed class GameStore : IAsyncDisposable
         return [.. statistics.Select(s => s.Name!).Distinct(StringComparer.Ordinal).Select(name => new PlayerStatistic(name, stored[name]))];
     }
 
-    internal async Task<IReadOnlyList<LeaderboardEntry>> ReadLeaderboardAsync(string statistic, int start, int maxEntries, CancellationToken cancellationToken)
-    {
-        await using var connection = await _dialect.OpenAsync(cancellationToken);
-        return await ReadSliceAsync(connection, null, statistic, start, maxEntries, cancellationToken);
-    }
+    internal Task<IReadOnlyList<LeaderboardEntry>> ReadLeaderboardAsync(string statistic, int start, int maxEntries, CancellationToken cancellationToken) =>
+        ConnectedAsync(connection => ReadSliceAsync(connection, null, statistic, start, maxEntries, cancellationToken), cancellationToken);
 
     /// <summary>A slice of at most maxEntries centred on the player, the player's own entry first; empty when the player has no value.</summary>
-    internal async Task<IReadOnlyList<LeaderboardEntry>> ReadAroundAsync(string accountId, string statistic, int maxEntries, CancellationToken cancellationToken)
+    internal Task<IReadOnlyList<LeaderboardEntry>> ReadAroundAsync(string accountId, string statistic, int maxEntries, CancellationToken cancellationToken) =>
+        ConnectedAsync(connection => ReadAroundAsync(connection, accountId, statistic, maxEntries, cancellationToken), cancellationToken);
+
+    private async Task<IReadOnlyList<LeaderboardEntry>> ReadAroundAsync(DbConnection connection, string accountId, string statistic, int maxEntries, CancellationToken cancellationToken)
     {
-        await using var connection = await _dialect.OpenAsync(cancellationToken);
         await using var transaction = await _dialect.BeginSnapshotAsync(connection, cancellationToken);
         await using var rank = SqlCommands.Create(connection, transaction,
             """
@@ -175,14 +184,48 @@ public sealed class GameStore : IAsyncDisposable
         return own.Count == 0 ? [] : [.. own, .. slice.Where(e => e.AccountId != accountId)];
     }
 
+    // A player's write counts towards the store's health: a full disk shows first as writes that fail while reads go on.
+    private async Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken)
+    {
+        try
+        {
+            var result = await ProbeWriteAsync(work, cancellationToken);
+            _lastWriteFailed = false;
+            return result;
+        }
+        catch (DbException)
+        {
+            _lastWriteFailed = true;
+            WriteFailed?.Invoke();
+            throw;
+        }
+    }
+
     // Every write takes the writer's turn and its own connection, and runs again when the database gave it up for a conflict.
-    private Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken) =>
+    private Task<T> ProbeWriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken) =>
         TransientRetry.RunAsync(async () =>
         {
             using var turn = await _dialect.EnterWriterAsync(cancellationToken);
-            await using var connection = await _dialect.OpenAsync(cancellationToken);
-            return await work(connection);
+            return await ConnectedAsync(work, cancellationToken);
         }, _dialect.IsTransient, cancellationToken);
+
+    // A pooled connection that the database dropped (a restart) fails on its first use; the work runs once more on a fresh
+    // one. Every read and write of the store may run twice: each write leaves the same state when repeated.
+    private async Task<T> ConnectedAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken)
+    {
+        for (var tried = 1; ; tried++)
+        {
+            await using var connection = await _dialect.OpenAsync(cancellationToken);
+            try
+            {
+                return await work(connection);
+            }
+            catch (DbException) when (tried == 1 && connection.State is ConnectionState.Broken or ConnectionState.Closed)
+            {
+                _dialect.ForgetIdleConnections();
+            }
+        }
+    }
 
     private static async Task<IReadOnlyList<LeaderboardEntry>> ReadSliceAsync(DbConnection connection, DbTransaction? transaction, string statistic, int start, int maxEntries, CancellationToken cancellationToken)
     {

@@ -28,6 +28,9 @@ internal interface ISqlDialect : IAsyncDisposable
     /// <summary>Looks at the database before it is first used; answers a warning to log, or throws when it is damaged.</summary>
     Task<string?> CheckAsync(CancellationToken cancellationToken);
 
+    /// <summary>Drops the pooled connections not in use, after one was found broken.</summary>
+    void ForgetIdleConnections();
+
     bool IsUniqueViolation(DbException exception);
 
     /// <summary>Whether a failure left nothing changed and the same work may simply be tried again.</summary>

@@ -5,10 +5,10 @@ using Npgsql;
 namespace Vornis.Backend.Storage;
 
 /// <summary>A PostgreSQL database that several service instances may share.</summary>
-internal sealed class PostgresDialect(string connectionString) : ISqlDialect
+internal sealed class PostgresDialect(string connectionString, int poolSize) : ISqlDialect
 {
     private const long MigrationLockKey = 0x566F726E6973;
-    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(Tuned(connectionString));
+    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(Tuned(connectionString, poolSize));
 
     public string Name => "PostgreSQL";
 
@@ -39,13 +39,16 @@ internal sealed class PostgresDialect(string connectionString) : ISqlDialect
     public bool IsTransient(DbException exception) =>
         exception is PostgresException { SqlState: PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure };
 
+    // After a restart of the server every pooled connection is dead; dropping the idle ones spares each its own failure.
+    public void ForgetIdleConnections() => _source.Clear();
+
     public ValueTask DisposeAsync() => _source.DisposeAsync();
 
     // The store's few statements run thousands of times, so each is prepared once per connection; the store sets
     // no session state, so a pooled connection needs no reset on its way back.
-    private static string Tuned(string connectionString)
+    private static string Tuned(string connectionString, int poolSize)
     {
-        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        var builder = new NpgsqlConnectionStringBuilder(connectionString) { MaxPoolSize = poolSize };
         if (builder.MaxAutoPrepare == 0)
         {
             builder.MaxAutoPrepare = 32;

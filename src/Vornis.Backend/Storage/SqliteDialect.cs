@@ -119,6 +119,11 @@ internal sealed class SqliteDialect : ISqlDialect
     public bool IsTransient(DbException exception) =>
         exception is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked };
 
+    // A local file does not go away under an open connection; there is nothing stale to drop.
+    public void ForgetIdleConnections()
+    {
+    }
+
     public ValueTask DisposeAsync()
     {
         // Pooled connections keep the file open; release them so the file can be moved or deleted.

@@ -8,6 +8,9 @@ public interface ITestStore : IAsyncDisposable
     /// <summary>Removes the tables under the running server, as a database lost mid-service would.</summary>
     Task BreakAsync();
 
-    /// <summary>Makes every write of scores and of the health check fail while reads go on, as a full disk would; or lifts that again.</summary>
-    Task BlockWritesAsync(bool blocked);
+    /// <summary>The tables whose writes <see cref="BlockWritesAsync"/> blocks unless told others: the scores and the health check's row.</summary>
+    public static readonly IReadOnlyList<string> WrittenTables = ["store_probe", "player_statistics"];
+
+    /// <summary>Makes every write of the given tables (by default the scores and the health check) fail while reads go on, as a full disk would; or lifts that again.</summary>
+    Task BlockWritesAsync(bool blocked, IReadOnlyList<string>? tables = null);
 }

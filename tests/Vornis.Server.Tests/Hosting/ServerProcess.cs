@@ -38,17 +38,33 @@ public sealed class ServerProcess : IDisposable
 
     public string Errors => Read(_errors);
 
-    /// <summary>Starts the server with the given settings (as --key value pairs) on a free port; it may still be starting.</summary>
-    public static ServerProcess Start(IReadOnlyDictionary<string, string> settings)
+    /// <summary>The folder of the server's program, where its files live unless a setting says otherwise.</summary>
+    public static string ProgramFolder => Path.GetDirectoryName(typeof(Program).Assembly.Location)!;
+
+    /// <summary>
+    /// Starts the server with the given settings (as --key value pairs) on a free port; it may still be starting.
+    /// A launcher (a command and its arguments, such as prlimit's) runs it under other limits or another user.
+    /// </summary>
+    public static ServerProcess Start(IReadOnlyDictionary<string, string> settings, string? workingDirectory = null, IReadOnlyList<string>? launcher = null)
     {
         var port = FreePort();
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(launcher is [var command, ..] ? command : DotnetHost())
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
+        if (launcher is not null)
+        {
+            foreach (var argument in launcher.Skip(1))
+            {
+                start.ArgumentList.Add(argument);
+            }
+
+            start.ArgumentList.Add(DotnetHost());
+        }
+
         start.ArgumentList.Add(typeof(Program).Assembly.Location);
         start.ArgumentList.Add("--urls");
         start.ArgumentList.Add($"http://127.0.0.1:{port}");
@@ -70,6 +86,8 @@ public sealed class ServerProcess : IDisposable
         Assert.False(_process.HasExited, $"the server exited with {(_process.HasExited ? _process.ExitCode : 0)}:\n{Output}\n{Errors}");
         return new HttpClient { BaseAddress = Address, Timeout = TimeSpan.FromSeconds(30) };
     }
+
+    public bool HasExited => _process.HasExited;
 
     /// <summary>Waits for the process to end by itself and answers its exit code.</summary>
     public int WaitForExit()

@@ -14,12 +14,12 @@ public sealed class SqliteTestStore : ITestStore
     public Task BreakAsync() =>
         ExecuteAsync("DROP TABLE player_statistics; DROP TABLE sessions; DROP TABLE accounts; DROP TABLE schema_version;");
 
-    public Task BlockWritesAsync(bool blocked) => ExecuteAsync(string.Concat(
-        from table in new[] { "store_probe", "player_statistics" }
+    public Task BlockWritesAsync(bool blocked, IReadOnlyList<string>? tables = null) => ExecuteAsync(string.Concat(
+        from table in tables ?? ITestStore.WrittenTables
         from action in new[] { "INSERT", "UPDATE" }
         select blocked
             ? $"CREATE TRIGGER block_{action}_{table} BEFORE {action} ON {table} BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;"
-            : $"DROP TRIGGER block_{action}_{table};"));
+            : $"DROP TRIGGER IF EXISTS block_{action}_{table};"));
 
     private async Task ExecuteAsync(string sql)
     {

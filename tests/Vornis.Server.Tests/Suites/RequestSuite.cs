@@ -5,6 +5,8 @@ namespace Vornis.Server.Tests.Suites;
 /// <summary>Malformed, oversized and invalid requests, rate limits and the service's own routes, on one kind of store.</summary>
 public abstract class RequestSuite(Func<Task<ITestStore>> createStore)
 {
+    private static readonly TimeSpan HealthInterval = new ServerSettings().HealthInterval;
+
     public static TheoryData<string, string> RefusedLogins => new()
     {
         { """{"customId":"","createAccount":true}""", "invalid_custom_id" },
@@ -223,6 +225,52 @@ public abstract class RequestSuite(Func<Task<ITestStore>> createStore)
             Assert.Equal(200, (await player.Api.GetAsync("/v1/leaderboards/AILevel1")).Status);
 
             await store.BlockWritesAsync(blocked: false);
+            host.Clock.Advance(HealthInterval);
+            Assert.Equal(200, (await host.Anonymous().GetAsync("/health")).Status);
+        }
+    }
+
+    [StoreFact]
+    public async Task HealthWritesToTheStoreAtMostOncePerIntervalHoweverOftenItIsCalled()
+    {
+        var store = await createStore();
+        await using (store)
+        await using (var host = TestServerHost.StartOn(store))
+        {
+            Assert.Equal(200, (await host.Anonymous().GetAsync("/health")).Status);
+            await store.BlockWritesAsync(blocked: true, ["store_probe"]);
+
+            // Within the interval the first look stands: no call writes the probe's row again.
+            for (var call = 0; call < 20; call++)
+            {
+                Assert.Equal(200, (await host.Anonymous().GetAsync("/health")).Status);
+            }
+
+            host.Clock.Advance(HealthInterval);
+            ErrorAssert.Is(503, "store_unavailable", await host.Anonymous().GetAsync("/health"));
+        }
+    }
+
+    [StoreFact]
+    public async Task HealthIsUnavailableOnceAPlayersWriteFailsEvenWhileItsOwnSmallWritePasses()
+    {
+        var store = await createStore();
+        await using (store)
+        await using (var host = TestServerHost.StartOn(store))
+        {
+            var player = await host.PlayerAsync("nearly-full-disk-device");
+            Assert.Equal(200, (await host.Anonymous().GetAsync("/health")).Status);
+            await store.BlockWritesAsync(blocked: true, ["player_statistics"]);
+
+            // The failed write comes late in one interval; the next look at the store, whose own write passes, still fails.
+            host.Clock.Advance(HealthInterval * 0.8);
+            ErrorAssert.Is(503, "store_unavailable", await player.Api.PostAsync("/v1/me/statistics", new { statistics = new[] { new { name = "AILevel1", value = 3 } } }));
+            host.Clock.Advance(HealthInterval * 0.4);
+            ErrorAssert.Is(503, "store_unavailable", await host.Anonymous().GetAsync("/health"));
+
+            // A player's write that passes again shows the store mended at once.
+            await store.BlockWritesAsync(blocked: false);
+            Assert.Equal(200, (await player.Api.PostAsync("/v1/me/statistics", new { statistics = new[] { new { name = "AILevel1", value = 4 } } })).Status);
             Assert.Equal(200, (await host.Anonymous().GetAsync("/health")).Status);
         }
     }
