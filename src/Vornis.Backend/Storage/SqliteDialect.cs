@@ -11,6 +11,9 @@ namespace Vornis.Backend.Storage;
 internal sealed class SqliteDialect : ISqlDialect
 {
     private const int SqliteConstraintUnique = 2067;
+    private const int SqlitePermission = 3;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteCannotOpen = 14;
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private readonly string _databasePath;
@@ -83,6 +86,7 @@ internal sealed class SqliteDialect : ISqlDialect
 
     public async Task<string?> CheckAsync(CancellationToken cancellationToken)
     {
+        CheckWritable();
         var file = new FileInfo(_databasePath);
         if (!file.Exists)
         {
@@ -100,6 +104,10 @@ internal sealed class SqliteDialect : ISqlDialect
             await using var connection = await OpenAsync(cancellationToken);
             await using var command = SqlCommands.Create(connection, null, "PRAGMA quick_check(1)");
             verdict = Convert.ToString(await command.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture) ?? "no answer";
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is SqlitePermission or SqliteReadOnly or SqliteCannotOpen)
+        {
+            throw CannotBeWritten($"the SQLite file {_databasePath}", exception);
         }
         catch (SqliteException exception)
         {
@@ -132,6 +140,40 @@ internal sealed class SqliteDialect : ISqlDialect
         _writer.Dispose();
         return ValueTask.CompletedTask;
     }
+
+    // A folder or a file that may not be written is no damage: moving the file aside would only start an empty store.
+    private void CheckWritable()
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(_databasePath))!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(Path.Combine(folder, $".write-check-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw CannotBeWritten($"the data folder {folder}", exception);
+        }
+
+        try
+        {
+            if (File.Exists(_databasePath))
+            {
+                using (new FileStream(_databasePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete))
+                {
+                }
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw CannotBeWritten($"the SQLite file {_databasePath}", exception);
+        }
+    }
+
+    private static InvalidOperationException CannotBeWritten(string what, Exception reason) =>
+        new($"{what} cannot be written ({reason.Message.ReplaceLineEndings(" ").Trim()}); let this user write there, or choose another data folder");
 
     private sealed class WriterTurn(SemaphoreSlim writer) : IDisposable
     {
