@@ -43,14 +43,15 @@ public sealed class GameService(GameStore store, TimeProvider clock, BackendSett
             : Errors.TicketExpired;
     }
 
-    public async Task<BackendResult<DisplayNameChange>> UpdateDisplayNameAsync(string accountId, string? displayName, CancellationToken cancellationToken = default)
+    public async Task<BackendResult<DisplayNameChange>> UpdateDisplayNameAsync(string accountId, string? sentName, CancellationToken cancellationToken = default)
     {
+        var displayName = InputRules.NormalizeDisplayName(sentName);
         if (InputRules.CheckDisplayName(displayName) is { } error)
         {
             return error;
         }
 
-        return await store.SetDisplayNameAsync(accountId, displayName!, InputRules.DisplayNameKey(displayName!), cancellationToken) switch
+        return await store.SetDisplayNameAsync(accountId, displayName!, InputRules.DisplayNameKey(displayName!), InputRules.DisplayNameShape(displayName!), cancellationToken) switch
         {
             NameChangeOutcome.Changed => BackendResult<DisplayNameChange>.Success(new DisplayNameChange(displayName)),
             NameChangeOutcome.Taken => Errors.DisplayNameTaken,

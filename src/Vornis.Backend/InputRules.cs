@@ -18,9 +18,16 @@ public static class InputRules
             ? null
             : Errors.InvalidCustomId;
 
+    /// <summary>The form a display name is checked and kept in: composed (NFC), so one spelling of a name is one text.</summary>
+    // Broken text cannot be normalised; it is left for the check to refuse.
+    public static string? NormalizeDisplayName(string? displayName) =>
+        displayName is null || !IsPrintable(displayName) ? displayName : displayName.Normalize(NormalizationForm.FormC);
+
+    /// <summary>Checks a display name in its composed form (<see cref="NormalizeDisplayName"/>).</summary>
     public static BackendError? CheckDisplayName(string? displayName)
     {
-        if (displayName is null || !IsPrintable(displayName) || displayName.Trim() != displayName)
+        if (displayName is null || !IsPrintable(displayName) || displayName.Trim() != displayName
+            || displayName.EnumerateRunes().Any(NameCharacters.IsInvisible) || NameCharacters.HasTooManyCombiningMarksInARow(displayName))
         {
             return Errors.InvalidDisplayName;
         }
@@ -65,12 +72,13 @@ public static class InputRules
     public static BackendError? CheckRange(int start, int maxEntries) =>
         start >= 0 && maxEntries is >= 1 and <= MaxLeaderboardEntries ? null : Errors.InvalidRange;
 
-    /// <summary>The form under which display names must be unique, so that "Ann" and "ANN" count as one.</summary>
-    public static string DisplayNameKey(string displayName) => displayName.ToUpperInvariant();
+    /// <summary>The form under which display names must be unique, so that "Ann", "ANN" and a Cyrillic "Аnn" count as one.</summary>
+    public static string DisplayNameKey(string displayName) => NameSkeleton.Folded(displayName);
 
-    // The Hangul fillers are letters by category yet draw nothing, so a name of them alone would show as blank.
-    private static bool IsVisibleLetterOrDigit(Rune rune) =>
-        rune.Value is not (0x115F or 0x1160 or 0x3164 or 0xFFA0) && (Rune.IsLetter(rune) || Rune.IsNumber(rune));
+    /// <summary>The second form under which display names must be unique, so that "paypal" and "paypaI" count as one.</summary>
+    public static string DisplayNameShape(string displayName) => NameSkeleton.Shape(displayName);
+
+    private static bool IsVisibleLetterOrDigit(Rune rune) => Rune.IsLetter(rune) || Rune.IsNumber(rune);
 
     // A lone surrogate enumerates as the replacement rune, so refusing that rune refuses broken text too.
     private static bool IsPrintable(string text) =>

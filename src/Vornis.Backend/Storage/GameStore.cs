@@ -110,14 +110,14 @@ public sealed class GameStore : IAsyncDisposable
             return await reader.ReadAsync(cancellationToken) ? new StoredSession(reader.GetString(0), reader.GetInt64(1)) : null;
         }, cancellationToken);
 
-    internal Task<NameChangeOutcome> SetDisplayNameAsync(string accountId, string displayName, string displayNameKey, CancellationToken cancellationToken) =>
+    internal Task<NameChangeOutcome> SetDisplayNameAsync(string accountId, string displayName, string displayNameKey, string displayNameShape, CancellationToken cancellationToken) =>
         WriteAsync(async connection =>
         {
             try
             {
                 var changed = await SqlCommands.ExecuteAsync(connection, null,
-                    "UPDATE accounts SET display_name = @name, display_name_key = @key WHERE id = @accountId",
-                    cancellationToken, ("@name", displayName), ("@key", displayNameKey), ("@accountId", accountId));
+                    "UPDATE accounts SET display_name = @name, display_name_key = @key, display_name_shape = @shape WHERE id = @accountId",
+                    cancellationToken, ("@name", displayName), ("@key", displayNameKey), ("@shape", displayNameShape), ("@accountId", accountId));
                 return changed == 1 ? NameChangeOutcome.Changed : NameChangeOutcome.NoAccount;
             }
             catch (DbException exception) when (_dialect.IsUniqueViolation(exception))

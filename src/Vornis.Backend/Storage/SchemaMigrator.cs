@@ -1,12 +1,14 @@
+using System.Data.Common;
+
 namespace Vornis.Backend.Storage;
 
 /// <summary>Brings a database to the newest schema; each migration runs once, in a transaction with its version mark.</summary>
 internal static class SchemaMigrator
 {
     // Append new versions at the end; never edit one that has shipped.
-    private static readonly IReadOnlyList<string[]> Migrations =
+    private static readonly IReadOnlyList<Migration> Migrations =
     [
-        [
+        new([
             """
             CREATE TABLE accounts (
                 id TEXT PRIMARY KEY,
@@ -34,11 +36,17 @@ internal static class SchemaMigrator
             )
             """,
             "CREATE INDEX player_statistics_ranking ON player_statistics (name, value DESC, reached_at, account_id)",
-        ],
-        [
+        ]),
+        new([
             // One row the health check rewrites, so it notices a store that reads but cannot write.
             "CREATE TABLE store_probe (id BIGINT PRIMARY KEY, checked_at BIGINT NOT NULL)",
-        ],
+        ]),
+
+        // Names are unique by how they look, no longer by their letters' case alone.
+        new([
+            "ALTER TABLE accounts ADD COLUMN display_name_shape TEXT NULL",
+            "CREATE UNIQUE INDEX accounts_by_display_name_shape ON accounts (display_name_shape)",
+        ], DisplayNameKeys.RewriteAsync),
     ];
 
     public static int LatestVersion => Migrations.Count;
@@ -69,9 +77,15 @@ internal static class SchemaMigrator
 
             for (var version = current + 1; version <= LatestVersion; version++)
             {
-                foreach (var statement in Migrations[version - 1])
+                var migration = Migrations[version - 1];
+                foreach (var statement in migration.Statements)
                 {
                     await SqlCommands.ExecuteAsync(connection, transaction, statement, cancellationToken);
+                }
+
+                if (migration.Then is { } step)
+                {
+                    await step(connection, transaction, cancellationToken);
                 }
 
                 await SqlCommands.ExecuteAsync(connection, transaction,
@@ -81,4 +95,7 @@ internal static class SchemaMigrator
 
         await transaction.CommitAsync(cancellationToken);
     }
+
+    /// <summary>One version's statements, and work in code after them where SQL alone cannot do it.</summary>
+    private sealed record Migration(string[] Statements, Func<DbConnection, DbTransaction, CancellationToken, Task>? Then = null);
 }

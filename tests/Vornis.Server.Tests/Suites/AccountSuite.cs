@@ -103,6 +103,34 @@ public abstract class AccountSuite(Func<Task<ITestStore>> createStore)
     }
 
     [StoreFact]
+    public async Task ANameThatLooksLikeATakenOneIsRefusedAndInvisiblePaddingIsNoName()
+    {
+        await using var host = await TestServerHost.StartAsync(createStore);
+        var admin = await host.PlayerAsync("admin-device");
+        var jose = await host.PlayerAsync("jose-device");
+        var mallory = await host.PlayerAsync("mallory-device");
+        Assert.Equal(200, (await admin.Api.PutAsync("/v1/me/display-name", new { displayName = "Admin" })).Status);
+
+        // Sent decomposed, kept composed.
+        var (status, body) = await jose.Api.PutAsync("/v1/me/display-name", new { displayName = "Jose\u0301" });
+        Assert.Equal(200, status);
+        Assert.Equal("Jos\u00E9", body.GetProperty("displayName").GetString());
+        Assert.Equal("Jos\u00E9", await host.Anonymous().DisplayNameAsync("jose-device"));
+
+        foreach (var lookAlike in new[] { "\u0410dmin", "\uFF21\uFF44\uFF4D\uFF49\uFF4E", "\U0001D400dmin", "AdmIn", "Jos\u00E9", "Jose\u0301" })
+        {
+            ErrorAssert.Is(409, "display_name_taken", await mallory.Api.PutAsync("/v1/me/display-name", new { displayName = lookAlike }));
+        }
+
+        foreach (var padded in new[] { "Admin\u3164", "Admin\u2800", "Admin\u034F", "Admin\uFE0F", "A" + new string('\u0301', 24) + "dmin" })
+        {
+            ErrorAssert.Is(400, "invalid_display_name", await mallory.Api.PutAsync("/v1/me/display-name", new { displayName = padded }));
+        }
+
+        Assert.Null(await host.Anonymous().DisplayNameAsync("mallory-device"));
+    }
+
+    [StoreFact]
     public async Task APlayerMayRecaseTheirOwnNameAndAFreedNameCanBeTaken()
     {
         await using var host = await TestServerHost.StartAsync(createStore);
