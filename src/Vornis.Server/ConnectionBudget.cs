@@ -14,8 +14,6 @@ public sealed record ConnectionBudget(long? Connections, long? UpgradedConnectio
 
     public static readonly ConnectionBudget Unlimited = new(null, null);
 
-    public long? Total => Connections + UpgradedConnections;
-
     /// <summary>The budget of a setting when given, otherwise what the file limit leaves once the files already open and the store's are counted.</summary>
     public static ConnectionBudget From(long? setting, long? fileLimit, int openFiles, int storeFiles)
     {

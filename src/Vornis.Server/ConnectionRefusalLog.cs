@@ -22,7 +22,7 @@ public sealed class ConnectionRefusalLog(IServiceProvider services, ConnectionBu
         if (Interlocked.Exchange(ref _logged, 1) == 0)
         {
             services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(ConnectionRefusalLog)).LogWarning(
-                "Refusing new connections: {Connections} are open, the most this server takes at once; further refusals are not logged",
+                "Refusing new connections: the server holds the {Connections} it takes at once; further refusals are not logged",
                 budget.Connections);
         }
     }

@@ -62,10 +62,10 @@ public static class ServerApp
     private static void LogBudget(WebApplication app)
     {
         var budget = app.Services.GetRequiredService<ConnectionBudget>();
-        if (budget.Total is { } total)
+        if (budget.Connections is { } connections)
         {
-            app.Logger.LogInformation("Connections: at most {Total} at once ({Upgraded} of them upgraded); the file limit is {FileLimit}",
-                total, budget.UpgradedConnections, FileHandles.SoftLimit()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown");
+            app.Logger.LogInformation("Connections: at most {Connections} at once, and {Upgraded} upgraded ones beside them; the file limit is {FileLimit}",
+                connections, budget.UpgradedConnections, FileHandles.SoftLimit()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown");
         }
     }
 
