@@ -37,7 +37,7 @@ public sealed class GameStore : IAsyncDisposable
 
     /// <summary>Reads the schema and writes one row, so a store that can be read but not written (a full disk) fails too.</summary>
     public Task PingAsync(long now, CancellationToken cancellationToken = default) =>
-        ProbeWriteAsync(async connection =>
+        RunWriteAsync(async connection =>
         {
             await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
             await using (var read = SqlCommands.Create(connection, transaction, "SELECT COUNT(*) FROM schema_version"))
@@ -189,7 +189,7 @@ public sealed class GameStore : IAsyncDisposable
     {
         try
         {
-            var result = await ProbeWriteAsync(work, cancellationToken);
+            var result = await RunWriteAsync(work, cancellationToken);
             _lastWriteFailed = false;
             return result;
         }
@@ -202,7 +202,7 @@ public sealed class GameStore : IAsyncDisposable
     }
 
     // Every write takes the writer's turn and its own connection, and runs again when the database gave it up for a conflict.
-    private Task<T> ProbeWriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken) =>
+    private Task<T> RunWriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken) =>
         TransientRetry.RunAsync(async () =>
         {
             using var turn = await _dialect.EnterWriterAsync(cancellationToken);
@@ -210,7 +210,8 @@ public sealed class GameStore : IAsyncDisposable
         }, _dialect.IsTransient, cancellationToken);
 
     // A pooled connection that the database dropped (a restart) fails on its first use; the work runs once more on a fresh
-    // one. Every read and write of the store may run twice: each write leaves the same state when repeated.
+    // one. Every read and write of the store may run twice: a score keeps its highest, a name is set again, and a login at
+    // worst leaves one spare session.
     private async Task<T> ConnectedAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken)
     {
         for (var tried = 1; ; tried++)
