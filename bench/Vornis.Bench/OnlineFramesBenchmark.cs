@@ -44,7 +44,7 @@ public sealed class OnlineFramesBenchmark : IBenchmark
         using var runtime = new HeadlessRuntime(dataFolder: folder);
         var stage = runtime.Stage;
         GameScreens.RegisterAll(stage.Screens);
-        var online = OnlineManager.Create(stage, OnlineBackends.Open(folder, server.Url));
+        var online = OnlineManager.Create(stage, OnlineBackends.Open(folder, server.Url, stage.Log));
         stage.Screens.Load(NewMenuScreen.Name);
         RunFrames(stage, () => online.IsLoggedIn, 10);
         var idle = RunFrames(stage, () => false, 2);

@@ -48,7 +48,7 @@ public static class DesktopApp
             stage.Preferences.SetInt(PrefKeys.WTM, 1);
         }
 
-        var backend = OnlineBackends.Open(dataFolder, options.Server);
+        var backend = OnlineBackends.Open(dataFolder, options.Server, stageLog);
         GameScreens.RegisterAll(stage.Screens);
         AdsSetup.KitFactory = AdsSetup.HouseKit;
         if (!stage.Screens.IsRegistered(start))

@@ -1,4 +1,5 @@
 using Vornis.Backend;
+using Vornis.Stage;
 
 namespace Vornis.Game.Online;
 
@@ -13,12 +14,15 @@ public static class OnlineBackends
     /// <summary>A request to the shared server that has no answer by then counts as failed.</summary>
     public static readonly TimeSpan ServerTimeout = TimeSpan.FromSeconds(10);
 
-    public static IGameBackend Open(string dataFolder, Uri? server)
+    public static IGameBackend Open(string dataFolder, Uri? server, Log log)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
+        ArgumentNullException.ThrowIfNull(log);
         if (server is null)
         {
-            return new LocalGameBackend(Path.Combine(dataFolder, LocalFileName));
+            var path = Path.Combine(dataFolder, LocalFileName);
+            LocalStoreFile.SetAsideIfDamaged(path, log);
+            return new LocalGameBackend(path);
         }
 
         // Calls are paths below the base address, which therefore has to end with a slash.

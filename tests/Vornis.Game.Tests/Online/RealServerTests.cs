@@ -2,6 +2,7 @@ using Vornis.Backend;
 using Vornis.Game.Common;
 using Vornis.Game.Menus;
 using Vornis.Game.Online;
+using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Online;
 
@@ -24,7 +25,7 @@ public sealed class RealServerTests : IAsyncLifetime
     [Fact]
     public async Task TheLoginTheNameAndAScoreGoThroughHttpAndTheBoardShowsThem()
     {
-        await using var fixture = new OnlineFixture(backend: OnlineBackends.Open(Path.GetTempPath(), Server.Url));
+        await using var fixture = new OnlineFixture(backend: OnlineBackends.Open(Path.GetTempPath(), Server.Url, new Log()));
         var menu = await fixture.OpenMenuAsync();
         Assert.True(menu.displayNameSetupPanel!.ActiveSelf);
 
@@ -46,7 +47,7 @@ public sealed class RealServerTests : IAsyncLifetime
     [Fact]
     public async Task AStoppedServerLeavesTheGameRunningAndSaysOfflineAndTheNextScoreArrivesOnceItIsBack()
     {
-        await using var fixture = new OnlineFixture(backend: OnlineBackends.Open(Path.GetTempPath(), Server.Url));
+        await using var fixture = new OnlineFixture(backend: OnlineBackends.Open(Path.GetTempPath(), Server.Url, new Log()));
         var menu = await fixture.OpenMenuAsync();
         await fixture.SubmitNameAsync("Bob");
 
