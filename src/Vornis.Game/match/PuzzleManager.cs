@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Stage;
@@ -44,7 +45,17 @@ public sealed class PuzzleManager : Behaviour
     /// <summary>When set, shows "+N coins" after a first solve that paid, and nothing otherwise.</summary>
     public Label? rewardText;
 
-    private Preferences Prefs => Stage!.Preferences;
+    /// <summary>On the puzzle screen, the board whose mate solves the puzzle in play.</summary>
+    public BoardManager? board;
+
+    private Preferences? _prefs;
+    private bool _solveRecorded;
+
+    // The set of the puzzle in play as the screen opened; the menu forgets it as soon as it opens.
+    private int _setInPlay;
+
+    // Kept from the awake step: a solve or a paid skip is recorded after this screen has gone.
+    private Preferences Prefs => _prefs ??= Stage!.Preferences;
 
     /// <summary>Entries without buttons for the three shipped sets, as the puzzle screen needs them.</summary>
     public static PuzzleManager WithShippedSets() => new()
@@ -55,45 +66,58 @@ public sealed class PuzzleManager : Behaviour
     };
 
     /// <summary>The puzzle in play was solved.</summary>
-    public void PuzzleCompleted()
-    {
-        switch (Prefs.GetInt(PrefKeys.MovesToWin))
-        {
-            case 1:
-                _1MovePuzzleCompleted();
-                break;
-            case 2:
-                _2MovePuzzleCompleted();
-                break;
-            case 3:
-                _3MovePuzzleCompleted();
-                break;
-        }
-    }
+    public void PuzzleCompleted() => CompleteSetOf(Prefs.GetInt(PrefKeys.MovesToWin));
 
-    /// <summary>The puzzle in play is skipped: it counts as solved, and the set's first unsolved puzzle is stored to be played next.</summary>
-    public void PuzzleCompletedForSkip()
+    /// <summary>The board's report of the puzzle's mate: recorded once, however often it comes.</summary>
+    public void RecordSolve()
     {
-        var moves = Prefs.GetInt(PrefKeys.MovesToWin);
-        if (moves is < 1 or > 3)
+        if (_solveRecorded)
         {
             return;
         }
 
-        PuzzleCompleted();
-        var (entries, unlocked, currentKey) = moves switch
+        _solveRecorded = true;
+        CompleteSetOf(_setInPlay);
+    }
+
+    /// <summary>The puzzle in play is skipped: it counts as solved, and the set's first unsolved puzzle is stored to be played next.</summary>
+    public void PuzzleCompletedForSkip() => Skip(Prefs.GetInt(PrefKeys.MovesToWin), storeNext: true);
+
+    /// <summary>
+    /// A skip paid for by a video watched to its end. On the puzzle screen the next puzzle opens; once the player has
+    /// left it, the skip counts all the same for the set that was in play, and nothing opens.
+    /// </summary>
+    public void SkipPaid()
+    {
+        if (IsAlive(this))
         {
-            1 => (puzzles, unlockedIndex, PrefKeys.CurPuzzle),
-            2 => (_2Movepuzzles, _2MoveUnlockedIndex, PrefKeys.CurPuzzle2Move),
-            _ => (_3Movepuzzles, _3MoveUnlockedIndex, PrefKeys.CurPuzzle3Move),
-        };
-        Prefs.SetInt(currentKey, unlocked);
-        if (unlocked >= 0 && unlocked < entries.Count)
-        {
-            StorePosition(entries[unlocked].Info);
+            PuzzleCompletedForSkip();
+            Retry();
+            return;
         }
 
-        Prefs.Save();
+        // No position is stored: the screen now showing would take it for its own next match.
+        Skip(_setInPlay, storeNext: false);
+        if (IsAlive(instance))
+        {
+            instance!.ReadProgress();
+        }
+    }
+
+    /// <summary>
+    /// Whether a skip of the puzzle in play lands on an unsolved puzzle of its set: it lands on the first unsolved one
+    /// after the skip, so not once the puzzle in play is the last one unsolved, nor when every one is solved.
+    /// </summary>
+    public bool CanSkip()
+    {
+        if (SetOf(Prefs.GetInt(PrefKeys.MovesToWin)) is not ({ } entries, var unlocked, var max, { } currentKey))
+        {
+            return false;
+        }
+
+        var current = Prefs.GetInt(currentKey);
+        var landing = current == unlocked && current <= max ? current + 1 : unlocked;
+        return landing >= 0 && landing < entries.Count;
     }
 
     /// <summary>Plays the same puzzle again: the screen reloads at once with the same stored position.</summary>
@@ -142,6 +166,7 @@ public sealed class PuzzleManager : Behaviour
 
     protected override void Awake()
     {
+        _prefs = Stage!.Preferences;
         if (!IsAlive(instance))
         {
             instance = this;
@@ -158,6 +183,23 @@ public sealed class PuzzleManager : Behaviour
             Prefs.SetInt(PrefKeys.UnlockedIndex3Move, 50);
         }
 
+        _setInPlay = Prefs.GetInt(PrefKeys.MovesToWin);
+        ReadProgress();
+    }
+
+    // The two seconds between the mate and its report may be cut short by leaving the screen (the back key, a closed
+    // window): the solve counts all the same. An undo in those seconds takes the mate back, and the solve with it.
+    protected override void OnDestroy()
+    {
+        if (board is { puzzleWin: true })
+        {
+            RecordSolve();
+        }
+    }
+
+    /// <summary>Reads the progress of the three sets from the preference store and paints them.</summary>
+    private void ReadProgress()
+    {
         unlockedIndex = PuzzleIndex(PrefKeys.UnlockedIndex);
         _2MoveUnlockedIndex = PuzzleIndex(PrefKeys.UnlockedIndex2Move);
         _3MoveUnlockedIndex = PuzzleIndex(PrefKeys.UnlockedIndex3Move);
@@ -229,6 +271,51 @@ public sealed class PuzzleManager : Behaviour
         Prefs.Save();
         rewardText?.Text = firstSolve ? string.Create(CultureInfo.InvariantCulture, $"+{setReward} coins") : "";
     }
+
+    private void CompleteSetOf(int moves)
+    {
+        switch (moves)
+        {
+            case 1:
+                _1MovePuzzleCompleted();
+                break;
+            case 2:
+                _2MovePuzzleCompleted();
+                break;
+            case 3:
+                _3MovePuzzleCompleted();
+                break;
+        }
+    }
+
+    /// <summary>Counts the puzzle in play of a set as solved and makes the set's first unsolved puzzle the current one.</summary>
+    private void Skip(int moves, bool storeNext)
+    {
+        if (SetOf(moves) is not ({ } entries, _, _, { } currentKey))
+        {
+            return;
+        }
+
+        CompleteSetOf(moves);
+        // Read again: the completion has moved the unlocked index on.
+        var unlocked = SetOf(moves)!.Value.Unlocked;
+        Prefs.SetInt(currentKey, unlocked);
+        if (storeNext && unlocked >= 0 && unlocked < entries.Count)
+        {
+            StorePosition(entries[unlocked].Info);
+        }
+
+        Prefs.Save();
+    }
+
+    /// <summary>A set by its moves to win; none for any value but 1, 2 and 3.</summary>
+    private (List<PuzzleEntry> Entries, int Unlocked, int Max, string CurrentKey)? SetOf(int moves) => moves switch
+    {
+        1 => (puzzles, unlockedIndex, maxIndex, PrefKeys.CurPuzzle),
+        2 => (_2Movepuzzles, _2MoveUnlockedIndex, _2MoveMaxIndex, PrefKeys.CurPuzzle2Move),
+        3 => (_3Movepuzzles, _3MoveUnlockedIndex, _3MoveMaxIndex, PrefKeys.CurPuzzle3Move),
+        _ => null,
+    };
 
     private void StorePosition(PuzzleInfo info)
     {

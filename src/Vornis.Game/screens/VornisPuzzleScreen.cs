@@ -47,7 +47,8 @@ public static partial class VornisPuzzleScreen
         game.blockMovesForPuzzles = AddInputBlocker(parts.Canvas);
         parts.Board.puzzleWinlPopup = BuildSolvedPanel(parts, manager);
         parts.Board.puzzleFailPopup = BuildFailedPanel(parts, manager);
-        parts.Board.OnPuzzleCompleted.Add(manager.PuzzleCompleted);
+        manager.board = parts.Board;
+        parts.Board.OnPuzzleCompleted.Add(manager.RecordSolve);
         return manager;
     }
 
@@ -120,16 +121,18 @@ public static partial class VornisPuzzleScreen
     private static void SetCaption(Button button, string caption) =>
         button.SceneObject.FindChild("Caption")?.GetBehaviour<Label>()?.Text = caption;
 
-    /// <summary>The skip button in the top bar, shown only while a rewarded video can be offered; a granted skip reloads the next puzzle.</summary>
+    /// <summary>
+    /// The skip button in the top bar, shown only while a rewarded video can be offered and a skip has an unsolved puzzle to
+    /// land on; a granted skip reloads the next puzzle.
+    /// </summary>
     private static void AddSkipButton(VornisScreenParts parts, PuzzleManager manager)
     {
         var skip = TextButton(parts.TopBar, "Skip", "Skip", new Vector2(-40f, 0f), new Vector2(190f, 84f), ScreenStyle.Secondary, parts.Buttons.SkipPuzzle);
         Widgets.AddImage(skip.SceneObject, "Video", IconArtNames.Video, new Vector2(-58f, 0f), new Vector2(46f), ScreenStyle.Text, takesTaps: false);
         skip.SceneObject.FindChild("Caption")!.Position = new Vector3(22f, 0f, 0f);
         skip.SceneObject.SetActive(false);
-        parts.TopBar.AddBehaviour(new RewardedVideoButton { button = skip.SceneObject });
-        parts.Buttons.onSkipPuzzle.Add(manager.PuzzleCompletedForSkip);
-        parts.Buttons.onSkipPuzzle.Add(manager.Retry);
+        parts.TopBar.AddBehaviour(new RewardedVideoButton { button = skip.SceneObject, wanted = manager.CanSkip });
+        parts.Buttons.onSkipPuzzle.Add(manager.SkipPaid);
     }
 
     /// <summary>A small "Report" button below the bottom bar: the move record shows beside it and goes to the clipboard.</summary>
