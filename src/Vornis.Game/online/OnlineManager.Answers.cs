@@ -40,6 +40,7 @@ public sealed partial class OnlineManager
 
         _nameWanted = playerName.Length == 0;
         ShowNameOrAskForOne();
+        SendUnsent();
     }
 
     /// <summary>Two lines: the fixed one, then the back end's own report (never a session ticket).</summary>
