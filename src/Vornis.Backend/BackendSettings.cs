@@ -7,4 +7,10 @@ public sealed record BackendSettings
 
     /// <summary>How many sessions an account keeps live at once; a login beyond them revokes the oldest.</summary>
     public int MaxSessionsPerAccount { get; init; } = 10;
+
+    /// <summary>
+    /// With a referee, a value above 0 counts only as a win that comes with its match record, replayed and counted once;
+    /// off, any value is kept as sent (the highest).
+    /// </summary>
+    public bool VouchedWins { get; init; } = true;
 }

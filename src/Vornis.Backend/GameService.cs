@@ -4,9 +4,10 @@ namespace Vornis.Backend;
 
 /// <summary>
 /// The rules of the service over its store: input checks, sessions, names and statistics.
-/// Operations after the login take the account that the caller has proven to be.
+/// Operations after the login take the account that the caller has proven to be. With a referee the wins that
+/// count are vouched for by their records.
 /// </summary>
-public sealed class GameService(GameStore store, TimeProvider clock, BackendSettings settings)
+public sealed class GameService(GameStore store, TimeProvider clock, BackendSettings settings, IWinReferee? referee = null)
 {
     public async Task<BackendResult<LoginResult>> LoginAsync(string? customId, bool createAccount, CancellationToken cancellationToken = default)
     {
@@ -64,6 +65,11 @@ public sealed class GameService(GameStore store, TimeProvider clock, BackendSett
         if (InputRules.CheckStatistics(statistics) is { } error)
         {
             return error;
+        }
+
+        if (referee is not null && settings.VouchedWins)
+        {
+            return await new VouchedWins(store, clock, referee).CountAsync(accountId, statistics!, cancellationToken);
         }
 
         var stored = await store.RaiseStatisticsAsync(accountId, statistics!, UnixTime.Microseconds(clock.GetUtcNow()), cancellationToken);

@@ -15,10 +15,11 @@ public sealed class LocalGameBackend : IGameBackend, IAsyncDisposable
     private bool _migrated;
     private volatile string? _accountId;
 
-    public LocalGameBackend(string databasePath, TimeProvider? clock = null)
+    /// <param name="referee">Judges the records of the wins, which then count only with one; without it any value is kept.</param>
+    public LocalGameBackend(string databasePath, TimeProvider? clock = null, IWinReferee? referee = null)
     {
         _store = GameStore.OpenSqlite(databasePath);
-        _service = new GameService(_store, clock ?? TimeProvider.System, new BackendSettings());
+        _service = new GameService(_store, clock ?? TimeProvider.System, new BackendSettings(), referee);
     }
 
     public async Task<BackendResult<LoginResult>> LoginWithCustomIdAsync(string customId, bool createAccount, CancellationToken cancellationToken = default)

@@ -26,6 +26,7 @@ public static class ServerApp
         RefusalsLoggedOnce(builder);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(OpenStore);
+        builder.Services.AddSingleton<IWinReferee, EngineWinReferee>();
         builder.Services.AddSingleton<GameService>();
         builder.Services.AddSingleton<StoreHealth>();
         builder.Services.AddSingleton<CallerLimits>();

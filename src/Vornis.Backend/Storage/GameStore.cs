@@ -7,7 +7,7 @@ namespace Vornis.Backend.Storage;
 /// Accounts, sessions and statistics in a relational database. Every write runs in one transaction,
 /// and the SQL is shared by every engine; only the dialect differs.
 /// </summary>
-public sealed class GameStore : IAsyncDisposable
+public sealed partial class GameStore : IAsyncDisposable
 {
     private const string RankingOrder = "s.value DESC, s.reached_at, s.account_id";
     private readonly ISqlDialect _dialect;

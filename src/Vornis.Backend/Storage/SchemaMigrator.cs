@@ -47,6 +47,19 @@ internal static class SchemaMigrator
             "ALTER TABLE accounts ADD COLUMN display_name_shape TEXT NULL",
             "CREATE UNIQUE INDEX accounts_by_display_name_shape ON accounts (display_name_shape)",
         ], DisplayNameKeys.RewriteAsync),
+
+        // The wins counted on the leaderboards, one per match record and account, so that a record counts once.
+        new([
+            """
+            CREATE TABLE counted_wins (
+                account_id TEXT NOT NULL REFERENCES accounts (id),
+                record_hash TEXT NOT NULL,
+                name TEXT NOT NULL,
+                counted_at BIGINT NOT NULL,
+                PRIMARY KEY (account_id, record_hash)
+            )
+            """,
+        ]),
     ];
 
     public static int LatestVersion => Migrations.Count;

@@ -11,6 +11,12 @@ public interface IOnlineLeaderboard
 
     void SubmitName(string name);
 
+    /// <summary>
+    /// Keeps a win against a level 1..10 with the record of its match, which the back end replays to count it; it goes
+    /// with the next score sent for that level, and again until the back end has taken it.
+    /// </summary>
+    void KeepWin(int AIlevel, string record);
+
     /// <summary>Sends the score of a level 1..10; false when the request could not be handed to the back end.</summary>
     bool SendLeaderboard(int score, int AIlevel);
 

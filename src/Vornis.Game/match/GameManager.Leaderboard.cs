@@ -9,6 +9,15 @@ public sealed partial class GameManager
     public const float LeaderboardRetrySeconds = 0.2f;
     public const float LeaderboardGiveUpSeconds = 8f;
 
+    public const string PracticeMatchLog = "A practice match from a typed position: it counts on no leaderboard";
+
+    /// <summary>A match from a typed start position: the leaderboards count only wins from the start position.</summary>
+    public bool IsPracticeMatch => Prefs.HasKey(PrefKeys.FEN);
+
+    /// <summary>The match's whole record, as the back end replays it: a continued match's with the moves it was kept with.</summary>
+    private string MatchRecordText =>
+        Stage?.FindBehaviour<MatchKeeper>() is { } keeper && IsAlive(keeper) ? keeper.Record : BoardManager.CurrentGameMoves;
+
     /// <summary>The online manager, when the game runs with one.</summary>
     private IOnlineLeaderboard? Online => Stage?.FindBehaviour<IOnlineLeaderboard>();
 
@@ -30,13 +39,20 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Counts a win against a leaderboard level (1..10) on this device and sends the new count; without an online
-    /// manager nothing is kept or sent.
+    /// Counts a win against a leaderboard level (1..10) on this device and sends the new count with the match's record,
+    /// which the back end replays; without an online manager nothing is kept or sent. A practice match (from a typed
+    /// position, or its Play Again) counts on no leaderboard.
     /// </summary>
     public IEnumerator<Wait> KeepAndSendWin(int level)
     {
-        if (Online is null)
+        if (Online is not { } online)
         {
+            yield break;
+        }
+
+        if (IsPracticeMatch)
+        {
+            Stage!.Log.Info(PracticeMatchLog);
             yield break;
         }
 
@@ -44,6 +60,7 @@ public sealed partial class GameManager
         var count = Prefs.GetInt(key) + 1;
         Prefs.SetInt(key, count);
         Prefs.Save();
+        online.KeepWin(level, MatchRecordText);
         yield return Wait.For(StartSequence(SendLeaderBoard(count, level, LeaderboardRetrySeconds, LeaderboardGiveUpSeconds)));
     }
 

@@ -31,11 +31,6 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
 
     private IGameBackend? _backend;
     private string _deviceId = "";
-    private UnsentScores? _unsent;
-
-    // Scores on their way: each is sent once at a time, however often it is asked for.
-    private readonly HashSet<(int Level, int Score)> _sending = [];
-    private readonly Dictionary<int, int> _taken = [];
 
     // Only the answer to the latest request of each list is shown: an older one would show a board already left.
     private int _topRequest;
@@ -100,22 +95,6 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
             error => OnDisplayNameRefused(name, error));
     }
 
-    /// <summary>
-    /// Sends a score and keeps it until the back end has taken it: one that fails on the way is sent again after the next
-    /// login or the back end's next answer, in this run or the next.
-    /// </summary>
-    public bool SendLeaderboard(int score, int AIlevel)
-    {
-        // The back end keeps each player's best: a score no higher than one it has taken in this run is there already.
-        if (_taken.TryGetValue(AIlevel, out var taken) && taken >= score)
-        {
-            return true;
-        }
-
-        Unsent.Keep(AIlevel, score);
-        return SendScore(AIlevel, score);
-    }
-
     public bool GetLeaderboard(int AIlevel)
     {
         var statistic = LeaderboardName(AIlevel);
@@ -159,56 +138,6 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
     }
 
     protected override void OnDestroy() => Requests?.Dispose();
-
-    private UnsentScores Unsent => _unsent ??= new UnsentScores(Stage!.Preferences);
-
-    // A statistic the back end cannot take now or later: sending it again would only be refused again.
-    private static bool IsRefusedForGood(BackendError error) =>
-        error.Code is ErrorCodes.UnknownStatistic or ErrorCodes.InvalidStatisticValue or ErrorCodes.InvalidRequest or ErrorCodes.RequestTooLarge;
-
-    private bool SendScore(int level, int score)
-    {
-        if (_sending.Contains((level, score)))
-        {
-            return true;
-        }
-
-        var statistic = LeaderboardName(level);
-        var sent = Send((backend, token) => backend.UpdatePlayerStatisticsAsync([new PlayerStatistic(statistic, score)], token),
-            AnswerChecks.IsComplete,
-            result =>
-            {
-                _sending.Remove((level, score));
-                _taken[level] = Math.Max(score, _taken.GetValueOrDefault(level));
-                Unsent.Done(level, score);
-                OnLeaderboardUpdate(result);
-            },
-            error =>
-            {
-                _sending.Remove((level, score));
-                if (IsRefusedForGood(error))
-                {
-                    Unsent.Done(level, score);
-                }
-
-                OnError(error);
-            });
-        if (sent)
-        {
-            _sending.Add((level, score));
-        }
-
-        return sent;
-    }
-
-    /// <summary>The back end answers again: the scores it has not yet taken go to it now.</summary>
-    private void SendUnsent()
-    {
-        foreach (var (level, score) in Unsent.Entries)
-        {
-            SendScore(level, score);
-        }
-    }
 
     private static void IfLatest(int request, int latest, Action show)
     {

@@ -110,6 +110,10 @@ public sealed class PlayerNameTests : IDisposable
         {
         }
 
+        public void KeepWin(int AIlevel, string record)
+        {
+        }
+
         public bool SendLeaderboard(int score, int AIlevel) => false;
 
         public bool GetLeaderboard(int AIlevel) => false;

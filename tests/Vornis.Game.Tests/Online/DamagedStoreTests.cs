@@ -36,7 +36,7 @@ public sealed class DamagedStoreTests : IDisposable
             await using var fixture = new OnlineFixture(folder: _folder, backend: backend);
             await fixture.SettleAsync();
             Assert.True(fixture.Manager.IsLoggedIn);
-            Assert.True((await backend.UpdatePlayerStatisticsAsync([new PlayerStatistic("AILevel2", 4)])).IsSuccess);
+            Assert.True((await backend.UpdatePlayerStatisticsAsync([new PlayerStatistic("AILevel2", 0)])).IsSuccess);
         }
         finally
         {

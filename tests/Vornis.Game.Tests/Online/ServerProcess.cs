@@ -41,7 +41,8 @@ internal sealed class ServerProcess : IAsyncDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in (string[])[ServerDll(), "--urls", Url.GetLeftPart(UriPartial.Authority), "--data", DataFolder])
+        // The game's requests are checked here, not the rules of the wins: scores go as plain values, without match records.
+        foreach (var argument in (string[])[ServerDll(), "--urls", Url.GetLeftPart(UriPartial.Authority), "--data", DataFolder, "--backend:vouchedWins", "false"])
         {
             start.ArgumentList.Add(argument);
         }

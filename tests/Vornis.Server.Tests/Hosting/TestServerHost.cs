@@ -22,6 +22,9 @@ public sealed class TestServerHost : IAsyncDisposable
             // Every test client comes from one address, so the limits per address stay out of the way unless a test sets them.
             builder.UseSetting("rateLimit:addressBurst", "1000000");
             builder.UseSetting("rateLimit:loginBurst", "1000000");
+
+            // Most suites set statistic values directly; the suites of vouched wins turn the records' check back on.
+            builder.UseSetting("backend:vouchedWins", "false");
             foreach (var (key, value) in store.Settings.Concat(extraSettings))
             {
                 builder.UseSetting(key, value);

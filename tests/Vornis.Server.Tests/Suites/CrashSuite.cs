@@ -16,6 +16,9 @@ public abstract class CrashSuite(Func<Task<ITestStore>> createStore)
         ["rateLimit:burst"] = "100000",
         ["rateLimit:addressBurst"] = "100000",
         ["rateLimit:loginBurst"] = "100000",
+
+        // The updates set plain values, as the store keeps them, without the match records a vouched win needs.
+        ["backend:vouchedWins"] = "false",
     };
 
     [StoreFact]
