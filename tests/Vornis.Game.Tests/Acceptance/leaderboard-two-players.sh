@@ -1,15 +1,18 @@
 #!/usr/bin/env bash
 # Two players on one shared server, each in the real window with a data folder of their own: each chooses a
-# name in the menu's popup, wins a match against the computer at level 1 from a position with a mate in one
-# (the rook runs out to the outer ring), and then opens the level-1 leaderboard, which must list both names
-# with one win each. The last player's leaderboard is saved as a screenshot.
+# name in the menu's popup, continues a kept match against the computer at level 1 from the start position that
+# White mates in one (the knight jumps in), mates, and then opens the level-1 leaderboard, which must list both
+# names with one win each: the server counts the win by replaying its record. The last player's leaderboard is
+# saved as a screenshot.
 #
 # Usage: leaderboard-two-players.sh [screenshot.png]   (needs Xvfb and xdotool; starts its own virtual screen)
 set -euo pipefail
 . "$(dirname "$0")/window.sh"
 
 shot="${1:-/tmp/vornis-leaderboard.png}"
-mate_in_one="/1K3R//p-k6p-"
+# A match from the start position, kept with White to move and a mate in one: the knight on b11 jumps to c9.
+kept_moves="(c1->b15) (d8->d7) (b15->a13) (d9->d8) (a13->b11) (b8->b7)"
+kept_position="P-KQP+4p-qkp+/P-BBP+3p-1bbN/P-1NP+4p-nnp+/P-RRP+3p-r1rp+"
 
 # Every log's end, the server's too: a fault may lie on either side.
 fail() {
@@ -61,11 +64,27 @@ name_and_win() {
     wait_for "Leaderboard has sent successfully!"
     end_game || true
 
-    start_player "$player" match --screen "Vornis AI" --level 1 --position "$mate_in_one"
-    wait_for_board
-    play_move 1 5 3 5 "Black is in Checkmate" # the white rook runs out to the outer ring and gives mate along it
+    keep_match "$player"
+    start_menu "$player" match
+    wait_for_next "Match continued" click 540 300 # Continue match
+    wait_for "The pieces stand on their cells"
+    play_move 1 11 2 9 "Black is in Checkmate" # the white knight jumps in and mates
     wait_for "Leaderboard has sent successfully!"
     end_game || true
+}
+
+# Writes the kept match into the player's preferences, as the game keeps one when a match is left.
+keep_match() { # player
+    python3 - "$work/$1/preferences.json" "$kept_moves" "$kept_position" <<'EOF'
+import json, sys
+path, moves, position = sys.argv[1:]
+with open(path) as f:
+    prefs = json.load(f)
+prefs["SavedMatch"] = json.dumps({"Screen": "Vornis AI", "AiLevel": 0, "Moves": moves, "SideToMove": 1, "Position": position,
+                                  "TurnTimeLeft": 30, "TotalTime": 20, "TimeOuts": 0, "WhiteClock": "", "BlackClock": ""})
+with open(path, "w") as f:
+    json.dump(prefs, f)
+EOF
 }
 
 # Types the player's name into the popup's field, emptied first, and saves it.
