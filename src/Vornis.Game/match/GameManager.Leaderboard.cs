@@ -1,3 +1,4 @@
+using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Stage;
@@ -11,12 +12,9 @@ public sealed partial class GameManager
 
     public const string PracticeMatchLog = "A practice match from a typed position: it counts on no leaderboard";
 
-    /// <summary>A match from a typed start position: the leaderboards count only wins from the start position.</summary>
-    public bool IsPracticeMatch => Prefs.HasKey(PrefKeys.FEN);
-
-    /// <summary>The match's whole record, as the back end replays it: a continued match's with the moves it was kept with.</summary>
-    private string MatchRecordText =>
-        Stage?.FindBehaviour<MatchKeeper>() is { } keeper && IsAlive(keeper) ? keeper.Record : BoardManager.CurrentGameMoves;
+    /// <summary>A match from a typed start position (or its Play Again): the leaderboards count only wins from the start position.</summary>
+    public static bool IsPracticeMatch =>
+        LiveBoard?.Match is { } match && (match.StartPosition != PositionNotation.DefaultPosition || !match.StartWhiteToMove);
 
     /// <summary>The online manager, when the game runs with one.</summary>
     private IOnlineLeaderboard? Online => Stage?.FindBehaviour<IOnlineLeaderboard>();
@@ -60,7 +58,7 @@ public sealed partial class GameManager
         var count = Prefs.GetInt(key) + 1;
         Prefs.SetInt(key, count);
         Prefs.Save();
-        online.KeepWin(level, MatchRecordText);
+        online.KeepWin(level, BoardManager.CurrentGameMoves);
         yield return Wait.For(StartSequence(SendLeaderBoard(count, level, LeaderboardRetrySeconds, LeaderboardGiveUpSeconds)));
     }
 

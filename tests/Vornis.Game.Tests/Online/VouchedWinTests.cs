@@ -1,4 +1,5 @@
 using Vornis.Backend;
+using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Online;
@@ -38,7 +39,7 @@ public sealed class VouchedWinTests : IAsyncLifetime
         var online = OnlineManager.Create(match.Stage, _backend!);
         await OnlineFixture.SettleAsync(match.Runtime, online);
 
-        BoardManager.CurrentGameMoves = Vornis.Fuzzing.PlayedMatches.Record(1, whiteWins: true);
+        PlayRecord(match, Vornis.Fuzzing.PlayedMatches.Record(1, whiteWins: true));
         End(match);
         await OnlineFixture.SettleAsync(match.Runtime, online);
 
@@ -54,7 +55,7 @@ public sealed class VouchedWinTests : IAsyncLifetime
         var failing = new ScriptedBackend(_backend!) { StatisticsAnswer = () => new BackendError(ErrorCodes.NetworkError, "down") };
         var first = OnlineManager.Create(match.Stage, failing);
         await OnlineFixture.SettleAsync(match.Runtime, first);
-        BoardManager.CurrentGameMoves = Vornis.Fuzzing.PlayedMatches.Record(1, whiteWins: true);
+        PlayRecord(match, Vornis.Fuzzing.PlayedMatches.Record(1, whiteWins: true));
         End(match);
         await OnlineFixture.SettleAsync(match.Runtime, first);
         first.SceneObject.Destroy();
@@ -77,7 +78,6 @@ public sealed class VouchedWinTests : IAsyncLifetime
         await OnlineFixture.SettleAsync(match.Runtime, online);
         var coins = match.Stage.Preferences.GetInt(PrefKeys.Coins);
 
-        BoardManager.CurrentGameMoves = "(c4->d4)";
         End(match);
         await OnlineFixture.SettleAsync(match.Runtime, online);
 
@@ -85,6 +85,16 @@ public sealed class VouchedWinTests : IAsyncLifetime
         Assert.False(match.Stage.Preferences.HasKey(PrefKeys.AILevelScore(3)));
         Assert.Equal(0, match.Runtime.Log.Count(OnlineManager.ScoreSentLog));
         Assert.Empty((await _backend!.GetLeaderboardAsync("AILevel3", 0, 10)).Value!.Entries);
+    }
+
+    /// <summary>Plays a record's moves on the match model behind the board, as the board would have played them.</summary>
+    private static void PlayRecord(OpponentFixture match, string record)
+    {
+        foreach (var entry in MatchRecord.Entries(record))
+        {
+            Assert.True(MatchRecord.TryReadMove(entry, out var move));
+            Assert.Equal(PlayRefusal.None, match.Board.Match!.Play(move).Refusal);
+        }
     }
 
     private static void End(OpponentFixture match)
