@@ -88,6 +88,7 @@ public sealed partial class OnlineManager
         var sent = SendStatistic(new PlayerStatistic(LeaderboardName(win.Level), score, win.Record), () =>
         {
             _winsSending.Remove(win);
+            _taken[win.Level] = Math.Max(score, _taken.GetValueOrDefault(win.Level));
             Wins.Done(win);
         }, forGood =>
         {

@@ -37,15 +37,18 @@ public sealed class VouchedWinTests : IAsyncLifetime
     {
         using var match = Open(fen: null, prefs => prefs.SetInt(PrefKeys.AILevelScore(3), 4));
         var online = OnlineManager.Create(match.Stage, _backend!);
-        await OnlineFixture.SettleAsync(match.Runtime, online);
 
+        // Won before the login is answered: the win goes once the login is in, and the retries after it send nothing more.
         PlayRecord(match, Vornis.Fuzzing.PlayedMatches.Record(1, whiteWins: true));
         End(match);
+        await OnlineFixture.SettleAsync(match.Runtime, online);
+        match.Runtime.RunFor(1);
         await OnlineFixture.SettleAsync(match.Runtime, online);
 
         Assert.Equal(5, match.Stage.Preferences.GetInt(PrefKeys.AILevelScore(3)));
         Assert.Equal(1, match.Runtime.Log.Count(OnlineManager.ScoreSentLog));
         Assert.Equal(1, (await _backend!.GetLeaderboardAroundPlayerAsync("AILevel3", 1)).Value!.Entries.Single().Value);
+        Assert.DoesNotContain(match.Runtime.Log.Entries, entry => entry.Message.StartsWith(WinErrors.RecordRequiredCode, StringComparison.Ordinal));
     }
 
     [Fact]
