@@ -29,7 +29,8 @@ public sealed class DisplayNameKeysTests : IDisposable
             UPDATE accounts SET display_name = '{CyrillicAlba}', display_name_key = '{CyrillicAlba.ToUpperInvariant()}', created_at = 2 WHERE id = '{lookAlike.AccountId}';
             DROP INDEX accounts_by_display_name_shape;
             ALTER TABLE accounts DROP COLUMN display_name_shape;
-            DELETE FROM schema_version WHERE version = 3;
+            DROP TABLE counted_wins;
+            DELETE FROM schema_version WHERE version >= 3;
             """);
         await store.MigrateAsync();
 

@@ -9,7 +9,6 @@ using Vornis.Stage;
 namespace Vornis.Game.Tests.Online;
 
 /// <summary>A win goes to the leaderboards with its record, which the offline service replays; a practice match counts on none.</summary>
-[Collection(OpponentCollection.Name)]
 public sealed class VouchedWinTests : IAsyncLifetime
 {
     // White's rook on the outer ring mates at once: a typed position, so a practice match.
