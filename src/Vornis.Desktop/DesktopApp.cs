@@ -57,10 +57,8 @@ public static class DesktopApp
             return CommandLine.BadArgumentsExitCode;
         }
 
-        if (MissingDisplay())
+        if (!DisplayCheck.Reachable())
         {
-            // Opening a window without a display server crashes inside the native library, so say so and stop first.
-            Console.Error.WriteLine("Vornis: no display found (neither DISPLAY nor WAYLAND_DISPLAY is set); start it from a desktop session");
             return 1;
         }
 
@@ -90,11 +88,6 @@ public static class DesktopApp
             OnlineBackends.Close(backend);
         }
     }
-
-    private static bool MissingDisplay() =>
-        (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static int Loop(GameStage stage, DesktopOptions options)
     {

@@ -36,7 +36,11 @@ public static class DesktopProcess
         return root;
     }
 
-    public static Result Run(string? display, params string[] arguments)
+    public static Result Run(string? display, params string[] arguments) =>
+        RunWith(display is null ? new Dictionary<string, string>() : new Dictionary<string, string> { ["DISPLAY"] = display }, arguments);
+
+    /// <summary>Runs the desktop with no display but the variables of <paramref name="environment"/> set.</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -52,9 +56,9 @@ public static class DesktopProcess
 
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        if (display is not null)
+        foreach (var (name, value) in environment)
         {
-            start.Environment["DISPLAY"] = display;
+            start.Environment[name] = value;
         }
 
         using var process = Process.Start(start)!;

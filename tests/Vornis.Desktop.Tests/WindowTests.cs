@@ -60,6 +60,27 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.Contains("no display", line, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("DISPLAY", ":999", "--screen")]
+    [InlineData("DISPLAY", "garbage", "--screen")]
+    [InlineData("WAYLAND_DISPLAY", "wayland-77", "--screen")]
+    [InlineData("DISPLAY", ":999", "--icon")]
+    [InlineData(null, null, "--icon")]
+    [InlineData("DISPLAY", "garbage", "--piece-sheet")]
+    public void ADisplayThatCannotBeOpenedIsNamedAndExitsWithOne(string? variable, string? display, string option)
+    {
+        var environment = variable is null ? new Dictionary<string, string>() : new Dictionary<string, string> { [variable] = display! };
+        string[] arguments = option == "--screen"
+            ? [option, ShowcaseScreen.Name, "--frames", "1", "--data", _folder]
+            : [option, Path.Combine(_folder, "out.png")];
+
+        var run = DesktopProcess.RunWith(environment, arguments);
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Errors}");
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(display is null ? "no display" : $"\"{display}\" could not be opened", line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void HelpListsTheOptionsAndOpensNoWindow()
     {

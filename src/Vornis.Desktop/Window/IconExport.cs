@@ -11,6 +11,11 @@ public static class IconExport
 
     public static int Run(string file)
     {
+        if (!DisplayCheck.Reachable())
+        {
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Size, Size, "Vornis");

@@ -27,6 +27,11 @@ public static class PieceSheetExport
 
     public static int Run(string file)
     {
+        if (!DisplayCheck.Reachable())
+        {
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, "Vornis");
