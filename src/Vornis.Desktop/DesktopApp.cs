@@ -18,15 +18,28 @@ namespace Vornis.Desktop;
 /// <summary>Opens the window and runs the stage's frame loop in it: input and update first, then one pass that draws.</summary>
 public static class DesktopApp
 {
+    public const int AlreadyRunningExitCode = 1;
     private const int DefaultFrameRate = 60;
     private static readonly Raylib_cs.Color Bars = Colours.Hex("0B0D11");
 
     public static int Run(DesktopOptions options)
     {
         var dataFolder = options.DataDirectory is { } chosen ? Path.GetFullPath(chosen) : DataFolder.Default();
+        using var folderLock = DataFolderLock.Take(dataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Vornis: the game is already running with its data in {dataFolder}; close it first, or start this one with --data DIR for another folder");
+            return AlreadyRunningExitCode;
+        }
+
         using var log = new DesktopLog(dataFolder);
         var stageLog = new Log();
         log.Follow(stageLog);
+        if (folderLock.NotHeldReason is { } reason)
+        {
+            stageLog.Warning($"The data folder {dataFolder} could not be locked ({reason}); a second game started on it would not be stopped");
+        }
+
         var start = options.StartScreen ?? SplashScreen.Name;
         stageLog.Info($"Vornis {GameVersion.Text} starts at the screen \"{start}\" with data in {dataFolder}");
         using var stage = new GameStage(new StageOptions

@@ -9,7 +9,8 @@ using Vornis.Game.Screens;
 namespace Vornis.Desktop.Tests;
 
 /// <summary>Starts the real executable in a window on an X display and checks the screenshot it saves.</summary>
-public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(DisplayCollection.Name)]
+public sealed class WindowTests : IDisposable
 {
     private readonly VirtualDisplay _display;
     private readonly string _folder = Directory.CreateTempSubdirectory("vornis-window-").FullName;
