@@ -9,7 +9,7 @@ namespace Vornis.Desktop.Window;
 /// </summary>
 public static partial class DisplayCheck
 {
-    private const string X11Library = "libX11.so.6";
+    private const string XcbLibrary = "libxcb.so.1";
 
     /// <summary>Whether a window can be opened here; when not, says why on standard error.</summary>
     public static bool Reachable()
@@ -52,18 +52,16 @@ public static partial class DisplayCheck
     {
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
-            {
-                return $"the X display \"{display}\" could not be opened; is the X server running, and may this user use it?";
-            }
-
-            _ = XCloseDisplay(connection);
-            return null;
+            // Through XCB rather than Xlib: closing an Xlib connection here leaves Xlib in a state in which the
+            // window library's own connection sometimes crashes.
+            var connection = xcb_connect(display, IntPtr.Zero);
+            var failed = xcb_connection_has_error(connection) != 0;
+            xcb_disconnect(connection);
+            return failed ? $"the X display \"{display}\" could not be opened; is the X server running, and may this user use it?" : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return $"the X11 library {X11Library} could not be loaded, so the X display \"{display}\" cannot be opened; install libX11";
+            return $"the X library {XcbLibrary} could not be loaded, so the X display \"{display}\" cannot be opened; install libxcb1";
         }
     }
 
@@ -88,9 +86,12 @@ public static partial class DisplayCheck
         }
     }
 
-    [LibraryImport(X11Library, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
+    [LibraryImport(XcbLibrary, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr xcb_connect(string name, IntPtr screen);
 
-    [LibraryImport(X11Library)]
-    private static partial int XCloseDisplay(IntPtr display);
+    [LibraryImport(XcbLibrary)]
+    private static partial int xcb_connection_has_error(IntPtr connection);
+
+    [LibraryImport(XcbLibrary)]
+    private static partial void xcb_disconnect(IntPtr connection);
 }
