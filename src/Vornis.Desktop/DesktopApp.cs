@@ -133,7 +133,8 @@ public static class DesktopApp
             var held = stage.Input.GetButton(PointerButton.Primary);
             var last = stats.Frames + 1 >= options.FrameLimit || stop.IsRequested;
             ambient.Refresh(stage);
-            var scene = SceneSignature.Of(stage, box, hovered, held, ambient);
+            fonts.Refresh();
+            var scene = SceneSignature.Of(stage, box, hovered, held, ambient, fonts.Fallback.Version);
             var redraw = pacer.NeedsDrawing(scene) || last;
             stats.EndUpdate();
             if (!redraw)

@@ -12,11 +12,13 @@ public static class SceneSignature
 {
     private const double CaretBlinkSeconds = 0.5;
 
-    public static SceneState Of(GameStage stage, Letterbox box, Selectable? hovered, bool pointerHeld, AmbientMotion ambient)
+    /// <param name="fontsVersion">Changes when fonts arrive that draw some text differently.</param>
+    public static SceneState Of(GameStage stage, Letterbox box, Selectable? hovered, bool pointerHeld, AmbientMotion ambient, int fontsVersion = 0)
     {
         var hash = new HashCode();
         var moving = new HashCode();
         hash.Add(box);
+        hash.Add(fontsVersion);
         hash.Add(hovered);
         hash.Add(pointerHeld);
         if (stage.MainCamera is { } camera)

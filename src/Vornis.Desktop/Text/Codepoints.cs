@@ -1,17 +1,13 @@
 namespace Vornis.Desktop.Text;
 
-/// <summary>The characters each font is rasterised with.</summary>
+/// <summary>The characters each font is rasterised with before any text asks for others.</summary>
 public static class Codepoints
 {
     /// <summary>Printable ASCII, Latin-1 and the punctuation and symbols the game's texts use.</summary>
     public static readonly int[] Text = BuildText();
 
-    /// <summary>
-    /// The white (outlined) and black (filled) chess symbols, king to pawn, followed by capital letters that
-    /// are never drawn: Raylib sizes a font's atlas by its glyphs' widths, and the tall chess symbols alone
-    /// overflow the atlas it picks for them.
-    /// </summary>
-    public static readonly int[] Chess = [.. Enumerable.Range(0x2654, 12), .. Enumerable.Range('A', 26)];
+    /// <summary>The white (outlined) and black (filled) chess symbols, king to pawn.</summary>
+    public static readonly int[] Chess = [.. Enumerable.Range(0x2654, 12)];
 
     private static int[] BuildText()
     {

@@ -1,39 +1,78 @@
+using System.Text;
 using Raylib_cs;
 
 namespace Vornis.Desktop.Text;
 
 /// <summary>
-/// One font file rasterised at a ladder of pixel sizes, each loaded when first asked for; text is drawn
-/// from the nearest larger size, so it stays sharp at any size. Without a file it serves Raylib's own font.
+/// One font file rasterised at a ladder of pixel sizes, each made when first asked for; text is drawn from
+/// the nearest larger size, so it stays sharp at any size. Each size starts with a common set of characters
+/// and takes in the others as texts need them: from the file when it has them, else from a fallback font.
+/// Without a file it serves Raylib's own font.
 /// </summary>
 public sealed class FontBank : IDisposable
 {
     private static readonly int[] Sizes = [16, 22, 30, 42, 58, 80, 112, 160, 224];
 
-    private readonly string? _file;
+    private readonly FontFace? _face;
     private readonly int[] _codepoints;
-    private readonly Font?[] _loaded = new Font?[Sizes.Length];
+    private readonly FallbackFaces? _fallback;
+    private readonly GlyphAtlas?[] _atlases = new GlyphAtlas?[Sizes.Length];
     private readonly Action<string> _warn;
 
-    public FontBank(string? file, int[] codepoints, Action<string> warn)
+    // Characters that no known face has: they draw as Raylib's "?" until a fallback face arrives.
+    private readonly HashSet<int> _missing = [];
+    private readonly Dictionary<FontFace, List<int>> _wanted = [];
+    private int _fallbackVersion;
+
+    public FontBank(string? file, int[] codepoints, Action<string> warn, FallbackFaces? fallback = null)
     {
-        _file = file;
+        _face = file is null ? null : FontFace.Read(file);
+        if (file is not null && _face is null)
+        {
+            warn($"Font {file} could not be read; using the built-in font");
+        }
+
         _codepoints = codepoints;
+        _fallback = fallback;
         _warn = warn;
     }
 
     /// <summary>Whether this bank draws from a font file rather than the built-in fallback.</summary>
-    public bool HasFile => _file is not null;
+    public bool HasFile => _face is not null;
 
-    public Font Get(float pixelSize)
+    /// <summary>Changes when a fallback face arrives, so that a text measured before it is measured again.</summary>
+    public int Version => _fallback?.Version ?? 0;
+
+    /// <summary>The font for drawing at a size with its common characters.</summary>
+    public Font Get(float pixelSize) => Get(pixelSize, string.Empty);
+
+    /// <summary>The font for drawing at a size with every character of <paramref name="text"/> that some face has.</summary>
+    public Font Get(float pixelSize, string text) => _face is null ? Raylib.GetFontDefault() : Prepared(pixelSize, text).Drawable();
+
+    /// <summary>The font for measuring <paramref name="text"/> at a size; it may not draw, so measuring needs no window.</summary>
+    public Font Measuring(float pixelSize, string text) => _face is null ? Raylib.GetFontDefault() : Prepared(pixelSize, text).Font;
+
+    private GlyphAtlas Prepared(float pixelSize, string text)
     {
-        if (_file is null)
+        var index = SizeIndex(pixelSize);
+        var atlas = _atlases[index] ?? Start(index);
+        if (_fallback is { } fallback && fallback.Version != _fallbackVersion)
         {
-            return Raylib.GetFontDefault();
+            _fallbackVersion = fallback.Version;
+            _missing.Clear();
         }
 
-        var index = SizeIndex(pixelSize);
-        return _loaded[index] ??= Load(Sizes[index]);
+        if (Lacks(atlas, text))
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                Want(atlas, rune.Value);
+            }
+
+            AddWanted(atlas);
+        }
+
+        return atlas;
     }
 
     /// <summary>The pixel size of the rasterised font that text of <paramref name="pixelSize"/> is drawn from.</summary>
@@ -51,28 +90,94 @@ public sealed class FontBank : IDisposable
         return index;
     }
 
-    private Font Load(int size)
+    /// <summary>Whether a character of the text is neither in the atlas nor known to be in no face; it runs for every text drawn, so it allocates nothing.</summary>
+    private bool Lacks(GlyphAtlas atlas, string text)
     {
-        var font = Raylib.LoadFontEx(_file!, size, _codepoints, _codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        foreach (var rune in text.EnumerateRunes())
         {
-            _warn($"Font {_file} could not be loaded at {size} px; using the built-in font");
-            return Raylib.GetFontDefault();
+            if (!atlas.Has(rune.Value) && !_missing.Contains(rune.Value))
+            {
+                return true;
+            }
         }
 
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        return false;
+    }
+
+    private GlyphAtlas Start(int index)
+    {
+        var atlas = new GlyphAtlas(Sizes[index]);
+        _atlases[index] = atlas;
+        foreach (var codepoint in _codepoints)
+        {
+            Want(atlas, codepoint);
+        }
+
+        AddWanted(atlas);
+        if (atlas.GlyphCount == 0)
+        {
+            _warn($"Font {_face!.File} gave no glyphs at {atlas.Size} px");
+        }
+
+        return atlas;
+    }
+
+    private void Want(GlyphAtlas atlas, int codepoint)
+    {
+        if (atlas.Has(codepoint) || _missing.Contains(codepoint) || Rune.GetUnicodeCategory(new Rune(codepoint)) == System.Globalization.UnicodeCategory.Control)
+        {
+            return;
+        }
+
+        var face = _face!.Characters.Has(codepoint) ? _face : _fallback?.FaceFor(codepoint);
+        if (face is null)
+        {
+            _missing.Add(codepoint);
+            return;
+        }
+
+        if (!_wanted.TryGetValue(face, out var list))
+        {
+            _wanted[face] = list = [];
+        }
+
+        if (!list.Contains(codepoint))
+        {
+            list.Add(codepoint);
+        }
+    }
+
+    /// <summary>Rasterises the wanted characters, those of a fallback face sized to the same em and set on the same baseline.</summary>
+    private void AddWanted(GlyphAtlas atlas)
+    {
+        foreach (var (face, codepoints) in _wanted)
+        {
+            if (codepoints.Count == 0)
+            {
+                continue;
+            }
+
+            var size = atlas.Size;
+            var rasterSize = face == _face ? size : (int)MathF.Round(size * face.HeightPerEm / _face!.HeightPerEm);
+            var shift = face == _face ? 0 : (int)MathF.Round((size * _face!.BaselineShare) - (rasterSize * face.BaselineShare));
+            atlas.Add(face, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(codepoints), rasterSize, shift);
+            foreach (var codepoint in codepoints)
+            {
+                if (!atlas.Has(codepoint) && _missing.Add(codepoint))
+                {
+                    _warn($"The glyph of U+{codepoint:X4} could not be added to the {size} px font");
+                }
+            }
+
+            codepoints.Clear();
+        }
     }
 
     public void Dispose()
     {
-        var fallback = Raylib.GetFontDefault();
-        foreach (var font in _loaded)
+        foreach (var atlas in _atlases)
         {
-            if (font is { } f && f.Texture.Id != fallback.Texture.Id)
-            {
-                Raylib.UnloadFont(f);
-            }
+            atlas?.Dispose();
         }
     }
 }

@@ -28,6 +28,13 @@ public static class FontLocator
         return files.FirstOrDefault();
     }
 
+    /// <summary>Font files that may have the character, best first: fontconfig ranks those that have it before the rest.</summary>
+    public static IEnumerable<string> FindFallbackFonts(int codepoint) =>
+        (Run("fc-match", "-s", "--format=%{file}\n", $"sans-serif:charset={codepoint:x}") ?? string.Empty)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(Loadable)
+            .OfType<string>();
+
     private static int ChessFontRank(string file)
     {
         var name = Path.GetFileNameWithoutExtension(file);

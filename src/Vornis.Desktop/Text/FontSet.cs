@@ -1,7 +1,7 @@
 namespace Vornis.Desktop.Text;
 
-/// <summary>The fonts the window draws with: text, bold text and the chess symbols.</summary>
-public sealed record FontSet(FontBank Regular, FontBank Bold, FontBank Chess) : IDisposable
+/// <summary>The fonts the window draws with: text, bold text and the chess symbols, and the fallback fonts of the text.</summary>
+public sealed record FontSet(FontBank Regular, FontBank Bold, FontBank Chess, FallbackFaces Fallback) : IDisposable
 {
     public static FontSet FromSystem(Action<string> warn)
     {
@@ -17,11 +17,16 @@ public sealed record FontSet(FontBank Regular, FontBank Bold, FontBank Chess) : 
             warn("No font with chess symbols was found; the classic pieces are drawn as silhouettes");
         }
 
+        var fallback = new FallbackFaces(FontLocator.FindFallbackFonts);
         return new FontSet(
-            new FontBank(regular, Codepoints.Text, warn),
-            new FontBank(FontLocator.FindBoldFont() ?? regular, Codepoints.Text, warn),
-            new FontBank(chess, Codepoints.Chess, warn));
+            new FontBank(regular, Codepoints.Text, warn, fallback),
+            new FontBank(FontLocator.FindBoldFont() ?? regular, Codepoints.Text, warn, fallback),
+            new FontBank(chess, Codepoints.Chess, warn),
+            fallback);
     }
+
+    /// <summary>Takes in fallback fonts found since the last frame; true when the window should draw again.</summary>
+    public bool Refresh() => Fallback.Refresh();
 
     public void Dispose()
     {

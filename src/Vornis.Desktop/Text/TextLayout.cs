@@ -4,7 +4,7 @@ namespace Vornis.Desktop.Text;
 
 /// <summary>
 /// The lines of one text at one size and rectangle, with the width of each and the size they are drawn at;
-/// made again only when the text, size or rectangle changes, so an unchanged label costs no measuring.
+/// made again only when the text, size, rectangle or fonts change, so an unchanged label costs no measuring.
 /// </summary>
 public sealed class TextLayout
 {
@@ -16,6 +16,7 @@ public sealed class TextLayout
     private bool _wrap;
     private bool _fit;
     private FontBank? _fonts;
+    private int _fontsVersion;
 
     public IReadOnlyList<string> Lines => _lines;
 
@@ -27,12 +28,12 @@ public sealed class TextLayout
     /// <summary>Lays the text out again if anything changed; a fitted text shrinks, wraps or shortens to stay in its rectangle.</summary>
     public void Update(FontBank fonts, string text, float size, Vector2 area, bool wrap, bool fit)
     {
-        if (ReferenceEquals(fonts, _fonts) && text == _text && size == _size && area == _area && wrap == _wrap && fit == _fit)
+        if (ReferenceEquals(fonts, _fonts) && fonts.Version == _fontsVersion && text == _text && size == _size && area == _area && wrap == _wrap && fit == _fit)
         {
             return;
         }
 
-        (_fonts, _text, _size, _area, _wrap, _fit) = (fonts, text, size, area, wrap, fit);
+        (_fonts, _fontsVersion, _text, _size, _area, _wrap, _fit) = (fonts, fonts.Version, text, size, area, wrap, fit);
         if (fit)
         {
             Size = TextFit.Fit(text, size, area, wrap, Width, _lines);
@@ -44,9 +45,10 @@ public sealed class TextLayout
         }
 
         _widths.Clear();
-        foreach (var line in _lines)
+        for (var i = 0; i < _lines.Count; i++)
         {
-            _widths.Add(Width(line, Size));
+            _lines[i] = VisualOrder.Of(_lines[i]);
+            _widths.Add(Width(_lines[i], Size));
         }
     }
 

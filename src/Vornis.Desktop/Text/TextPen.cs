@@ -12,11 +12,11 @@ public static class TextPen
     private const float BuiltInSpacingPerSize = 0.1f;
 
     public static Vector2 Measure(FontBank fonts, string text, float size) =>
-        Raylib.MeasureTextEx(fonts.Get(size), text, size, Spacing(fonts, size));
+        Raylib.MeasureTextEx(fonts.Measuring(size, text), text, size, Spacing(fonts, size));
 
     /// <summary>Draws text with its top-left corner at a point.</summary>
     public static void At(FontBank fonts, string text, Vector2 topLeft, float size, Color colour) =>
-        Raylib.DrawTextEx(fonts.Get(size), text, topLeft, size, Spacing(fonts, size), colour);
+        Raylib.DrawTextEx(fonts.Get(size, text), text, topLeft, size, Spacing(fonts, size), colour);
 
     public static void Centred(FontBank fonts, string text, Vector2 centre, float size, Color colour)
     {
