@@ -70,7 +70,8 @@ public static class DesktopApp
             return CommandLine.BadArgumentsExitCode;
         }
 
-        if (!DisplayCheck.Reachable())
+        using var display = DisplayCheck.Open();
+        if (display is null)
         {
             return 1;
         }

@@ -11,7 +11,8 @@ public static class IconExport
 
     public static int Run(string file)
     {
-        if (!DisplayCheck.Reachable())
+        using var display = DisplayCheck.Open();
+        if (display is null)
         {
             return 1;
         }

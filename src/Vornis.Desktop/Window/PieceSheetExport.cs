@@ -27,7 +27,8 @@ public static class PieceSheetExport
 
     public static int Run(string file)
     {
-        if (!DisplayCheck.Reachable())
+        using var display = DisplayCheck.Open();
+        if (display is null)
         {
             return 1;
         }
