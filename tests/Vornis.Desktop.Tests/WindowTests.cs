@@ -83,6 +83,38 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void ANameInAnotherScriptIsDrawnInItsOwnLettersNotAsQuestionMarks()
+    {
+        var typed = TwoPlayerMatch("Жорж Ğış");
+        var marks = TwoPlayerMatch("???? ???");
+
+        // The lower player's name, left of the clock (which may have started by the last frame).
+        var differing = 0;
+        for (var y = typed.Height * 7 / 10; y < typed.Height * 9 / 10; y++)
+        {
+            for (var x = 0; x < typed.Width / 2; x++)
+            {
+                differing += typed[x, y] == marks[x, y] ? 0 : 1;
+            }
+        }
+
+        Assert.True(differing > 100, $"the name drew like question marks ({differing} pixels differ)");
+    }
+
+    /// <summary>A screenshot of a two-player match whose first player has the given name.</summary>
+    private PngImage TwoPlayerMatch(string name)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_folder, $"match-{Guid.NewGuid():N}")).FullName;
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["P1"] = name }));
+        var shot = Path.Combine(folder, "match.png");
+
+        var run = DesktopProcess.Run(_display.Require(), "--screen", "Vornis", "--size", "720x1280", "--screenshot", shot, "--frames", "20", "--data", folder);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        return PngImage.Load(shot);
+    }
+
+    [Fact]
     public void HelpListsTheOptionsAndOpensNoWindow()
     {
         var run = DesktopProcess.Run(null, "--help");
