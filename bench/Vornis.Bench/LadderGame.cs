@@ -5,9 +5,10 @@ using Vornis.Engine;
 namespace Vornis.Bench;
 
 /// <summary>
-/// One self-play game of two computer levels on the rules core, headless: each move is a random legal move with the
-/// level's probability (always at the fourth ply, as the game forces one), otherwise the level's threaded search under its
-/// time limit, with a random move when the search found none in time; the referee judges the position after every move
+/// One self-play game of two computer levels on the rules core, headless: each move is the game's choice of the computer's
+/// move (<see cref="ComputerChoice"/>: a random legal move with the level's probability, always at the fourth ply as the
+/// game forces one, otherwise the level's search under its time limit, with a random move when the search found none in
+/// time), made on the thread that plays the game; the referee judges the position after every move
 /// (no legal move loses, lone king, king against king, the no-capture limit). Not modelled: clocks, pauses, and the
 /// skipped turn after two captures in a row, which belongs to a human player against the computer.
 /// </summary>
@@ -97,40 +98,20 @@ internal sealed class LadderGame
     }
 
     /// <summary>A board of the same position and no-capture count that a search may change freely.</summary>
-    public static Board CopyOf(Board board) => new((int[,])board.squares.Clone(), board.whiteToMove, board.noCaptureCounter);
+    public static Board CopyOf(Board board) =>
+        new((int[,])board.squares.Clone(), board.whiteToMove, board.noCaptureCounter, board.NoCaptureLength);
 
+    // The game's own choice, on a copy of the board, so that the search leaves the game's piece lists in their order.
     private Move Choose(int level, AISettings settings, Random random, bool forceRandom)
     {
-        if (random.NextDouble() <= settings.percentageOfMoveRandom || forceRandom)
+        var choice = new ComputerChoice(CopyOf(_board), settings, random, SilentLog.Instance, timeLimited: true);
+        var chosen = choice.ChooseMove(CancellationToken.None, randomAllowed: true, forceRandom);
+        if (chosen.NoMoveInTime)
         {
-            return _referee.RandomMove(_board, random);
+            NoMoveInTime[level] = NoMoveInTime.GetValueOrDefault(level) + 1;
         }
 
-        var search = new Search(CopyOf(_board), settings) { Log = SilentLog.Instance };
-        var best = Move.InvalidMove;
-        using var done = new ManualResetEventSlim();
-        search.onSearchComplete += (move, _) =>
-        {
-            best = move;
-            done.Set();
-        };
-        if (settings.useThreading)
-        {
-            search.StartThreadedSearch();
-            done.Wait();
-        }
-        else
-        {
-            search.StartSearch();
-        }
-
-        if (best != Move.InvalidMove)
-        {
-            return best;
-        }
-
-        NoMoveInTime[level] = NoMoveInTime.GetValueOrDefault(level) + 1;
-        return _referee.RandomMove(_board, random);
+        return chosen.Move;
     }
 
     private sealed class SilentLog : IEngineLog

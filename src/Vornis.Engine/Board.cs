@@ -59,8 +59,8 @@ public sealed partial class Board
     }
 
     /// <summary>As <see cref="Board(int[,], bool)"/>, with the plies already played since the last capture, so that
-    /// a search sees the no-capture draw coming.</summary>
-    public Board(int[,] squares, bool whiteToMove, int noCaptureCounter)
+    /// a search sees the no-capture draw coming, and the match's number of moves per side without a capture that draws.</summary>
+    public Board(int[,] squares, bool whiteToMove, int noCaptureCounter, ushort noCaptureLength = DrawByNoCaptureLength)
     {
         ArgumentNullException.ThrowIfNull(squares);
         if (squares.GetLength(0) != Rings || squares.GetLength(1) != Files)
@@ -68,6 +68,9 @@ public sealed partial class Board
             throw new ArgumentException("The grid must have 4 rings of 16 files.", nameof(squares));
         }
 
+        // Without a single move to make, every position would be drawn before it is played.
+        ArgumentOutOfRangeException.ThrowIfZero(noCaptureLength);
+        NoCaptureLength = noCaptureLength;
         this.squares = squares;
         var empty = new PieceList(0);
         allPieceLists =
@@ -107,8 +110,14 @@ public sealed partial class Board
         StartRunningScore();
     }
 
-    /// <summary>The number of moves per side without a capture after which a match is drawn; the playing board sets it when a match starts.</summary>
-    public static ushort DrawByNoCaptureLength { get; set; } = 20;
+    /// <summary>The number of moves per side without a capture after which a match is drawn, unless its board is given another.</summary>
+    public const ushort DrawByNoCaptureLength = 20;
+
+    /// <summary>The number of moves per side without a capture after which this board's match is drawn.</summary>
+    public ushort NoCaptureLength { get; }
+
+    /// <summary>The plies without a capture that draw this board's match: the counter counts the moves of both sides.</summary>
+    public int NoCaptureDrawPlies => 2 * NoCaptureLength;
 
     public PieceList GetPieceList(int pieceType, int colorIndex) => allPieceLists[pieceType + (colorIndex * 8)];
 

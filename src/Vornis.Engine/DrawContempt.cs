@@ -19,21 +19,20 @@ public static class DrawContempt
     public static int DrawScore(int plyFromRoot) => ForSideToMove(Contempt, plyFromRoot);
 
     /// <summary>What the searching side's wish to play on adds to the static score of a position at a node this many plies
-    /// below the root: the share of the draw's cost that the plies since the last capture have earned, and the worth of
-    /// the pieces besides the kings still on the board.</summary>
-    public static int Share(int noCaptureCounter, int piecesOnBoard, int plyFromRoot) =>
-        ForSideToMove(DrawShare(noCaptureCounter) - (PieceOnBoard * piecesOnBoard), plyFromRoot);
+    /// below the root: the share of the draw's cost that the plies since the last capture have earned towards the board's
+    /// limit of <paramref name="drawPlies"/>, and the worth of the pieces besides the kings still on the board.</summary>
+    public static int Share(int noCaptureCounter, int drawPlies, int piecesOnBoard, int plyFromRoot) =>
+        ForSideToMove(DrawShare(noCaptureCounter, drawPlies) - (PieceOnBoard * piecesOnBoard), plyFromRoot);
 
     // Right after a capture, as in most of a search's quiescence nodes, nothing of the draw's cost is earned yet.
-    private static int DrawShare(int noCaptureCounter)
+    private static int DrawShare(int noCaptureCounter, int drawPlies)
     {
         if (noCaptureCounter <= 0)
         {
             return 0;
         }
 
-        var limit = 2 * Board.DrawByNoCaptureLength;
-        return Contempt * Math.Clamp(noCaptureCounter, 0, limit) / limit;
+        return Contempt * Math.Clamp(noCaptureCounter, 0, drawPlies) / drawPlies;
     }
 
     // The searching side moves at even plies: the cost is its own there and the opponent's gain at odd plies.

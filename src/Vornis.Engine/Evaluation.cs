@@ -14,7 +14,7 @@ public sealed class Evaluation
     {
         ArgumentNullException.ThrowIfNull(board);
         var score = (board.tracksScore ? board.RunningScore() : FullScore(board)) + AdvantagePressure.Score(board);
-        return NoCaptureFade.Apply(board.whiteToMove ? score : -score, board.noCaptureCounter);
+        return NoCaptureFade.Apply(board.whiteToMove ? score : -score, board.noCaptureCounter, board.NoCaptureLength);
     }
 
     /// <summary>What <see cref="EvaluatePosition"/> gives once the move of the side to move is made (for the side then to
@@ -44,7 +44,7 @@ public sealed class Evaluation
             return false;
         }
 
-        eval = NoCaptureFade.Apply(-(standing.MoverScore + change), captured != Piece.None ? 0 : board.noCaptureCounter + 1);
+        eval = NoCaptureFade.Apply(-(standing.MoverScore + change), captured != Piece.None ? 0 : board.noCaptureCounter + 1, board.NoCaptureLength);
         return true;
     }
 

@@ -7,11 +7,9 @@ namespace Vornis.Engine;
 /// </summary>
 public static class NoCaptureFade
 {
-    // Plies, counted from the last capture, over which a score would fade to nothing; longer than the draw limit, so the
-    // score still keeps part of its size on the last ply before the draw.
-    private static int Span => 3 * Board.DrawByNoCaptureLength;
-
-    public static int Apply(int score, int noCaptureCounter)
+    /// <summary>The score after <paramref name="noCaptureCounter"/> plies without a capture, on a board whose match is drawn
+    /// after <paramref name="noCaptureLength"/> moves per side without one.</summary>
+    public static int Apply(int score, int noCaptureCounter, int noCaptureLength)
     {
         // A fresh count keeps the score whole, without the division most positions of a search would otherwise pay.
         if (noCaptureCounter <= 0)
@@ -19,7 +17,9 @@ public static class NoCaptureFade
             return score;
         }
 
-        var span = Span;
+        // Plies, counted from the last capture, over which a score would fade to nothing; longer than the draw limit, so
+        // the score still keeps part of its size on the last ply before the draw.
+        var span = 3 * noCaptureLength;
         var left = Math.Max(span - Math.Max(noCaptureCounter, 0), 0);
         return (int)((long)score * left / span);
     }

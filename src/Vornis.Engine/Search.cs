@@ -3,8 +3,9 @@ using System.Globalization;
 
 namespace Vornis.Engine;
 
-/// <summary>Negamax alpha-beta search with a capture-only quiescence search, fixed depth or iterative deepening,
-/// optionally on a background task with a time limit. Reports its result once through <see cref="onSearchComplete"/>.</summary>
+/// <summary>Negamax alpha-beta search with a capture-only quiescence search, fixed depth or iterative deepening. It runs on
+/// its caller's thread until its depth, a mate, its caller's stop signal or its time budget, and returns its result with
+/// its diagnostics; it also reports the result once through <see cref="onSearchComplete"/>.</summary>
 public sealed class Search
 {
     public const int immediateMateScore = 100000;
@@ -16,6 +17,10 @@ public sealed class Search
 
     // With late-move reductions, the moves from this one on in the ordered list are first searched shallower.
     private const int firstLateMove = 3;
+
+    // A budgeted search reads the clock once in so many nodes: it then stops well within a millisecond of its time, and
+    // the reading costs next to nothing.
+    private const int nodesBetweenClockReadings = 1024;
 
     public Move bestMoveThisIteration;
     public int bestEvalThisIteration;
@@ -37,7 +42,9 @@ public sealed class Search
     public Stopwatch searchStopwatch = new();
     public bool abortAndDebugFromRoot;
 
-    private CancellationTokenSource? _cancelSearchTimer;
+    // The clock reading at which a budgeted search stops, and the nodes left before it next reads the clock.
+    private long _deadline = long.MaxValue;
+    private int _nodesUntilClockReading;
 
     // Lent for the length of one search when the settings ask for it.
     private TranspositionTable? _table;
@@ -57,51 +64,42 @@ public sealed class Search
         bestMove = bestMoveThisIteration = invalidMove;
     }
 
-    /// <summary>Raised once at the end of every search with the best move and its score, on the search's thread.</summary>
+    /// <summary>Raised once at the end of every search with the best move and its score, on the thread that ran it.</summary>
     public event Action<Move, int>? onSearchComplete;
 
     /// <summary>Where this search writes its diagnostics; the engine's current log unless set otherwise.</summary>
     public IEngineLog Log { get; set; } = EngineLog.Current;
 
-    public CancellationTokenSource? cancelSearchTimer => Volatile.Read(ref _cancelSearchTimer);
-
     public static bool IsMateScore(int score) => Math.Abs(score) > mateScoreThreshold;
 
     public static int NumPlyToMateFromScore(int score) => immediateMateScore - Math.Abs(score);
 
-    /// <summary>Runs the whole search on the calling thread and raises <see cref="onSearchComplete"/> before returning.</summary>
-    public void StartSearch()
+    /// <summary>Runs the whole search on the calling thread, with nothing but <see cref="EndSearch"/> to stop it early.</summary>
+    public SearchResult StartSearch() => StartSearch(default);
+
+    /// <summary>
+    /// Runs the whole search on the calling thread until its depth or a mate, or until <paramref name="limits"/> stop it:
+    /// the result is then that of the last depth completed. Raises <see cref="onSearchComplete"/> before returning.
+    /// </summary>
+    public SearchResult StartSearch(SearchLimits limits)
     {
         abortSearch = false;
-        RunSearch();
+        return RunSearch(limits);
     }
 
-    /// <summary>Starts the search on a long-running background task and arms the time limit; returns at once.</summary>
+    /// <summary>
+    /// Runs <see cref="StartSearch(SearchLimits)"/> on a long-running background task, within the settings' time unless the
+    /// search is endless, and returns at once; the result comes through <see cref="onSearchComplete"/>.
+    /// </summary>
     public void StartThreadedSearch()
     {
-        // Cleared before the task starts, so that a stop request or time-out arriving before the task runs is not lost.
+        // Cleared before the task starts, so that a stop request arriving before the task runs is not lost.
         abortSearch = false;
-        Task.Factory.StartNew(RunSearch, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        if (settings.endlessSearchMode)
-        {
-            return;
-        }
-
-        var timer = new CancellationTokenSource();
-        Volatile.Write(ref _cancelSearchTimer, timer);
-        Task.Delay(settings.searchTimeMillis, timer.Token).ContinueWith(
-            _ =>
-            {
-                if (!timer.IsCancellationRequested)
-                {
-                    abortSearch = true;
-                }
-            },
-            CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default);
+        var limits = new SearchLimits(Budget: settings.endlessSearchMode ? null : TimeSpan.FromMilliseconds(settings.searchTimeMillis));
+        Task.Factory.StartNew(() => RunSearch(limits), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
+    /// <summary>Stops the search at its next node, from any thread.</summary>
     public void EndSearch() => abortSearch = true;
 
     public (Move Move, int Eval) GetSearchResult() => (bestMove, bestEval);
@@ -112,7 +110,7 @@ public sealed class Search
 
     public int SearchMoves(int depth, int plyFromRoot, int alpha, int beta)
     {
-        if (abortSearch)
+        if (IsStopped())
         {
             return 0;
         }
@@ -160,7 +158,7 @@ public sealed class Search
             return plyFromRoot - immediateMateScore;
         }
 
-        if (board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength)
+        if (board.noCaptureCounter >= board.NoCaptureDrawPlies)
         {
             return DrawContempt.DrawScore(plyFromRoot);
         }
@@ -271,9 +269,13 @@ public sealed class Search
         Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} can mate in {1} move{2}", side, moves, moves >= 2 ? "s" : string.Empty));
     }
 
-    private void RunSearch()
+    private SearchResult RunSearch(SearchLimits limits)
     {
         InitDebugInfo();
+        _deadline = limits.Budget is { } budget ? Deadline(budget) : long.MaxValue;
+        // The first node reads the clock, so that a budget already spent searches nothing.
+        _nodesUntilClockReading = 1;
+        using var onStop = limits.Stop.Register(EndSearch);
         bestEval = bestEvalThisIteration = 0;
         bestMove = bestMoveThisIteration = invalidMove;
         currentIterativeSearchDepth = 0;
@@ -297,13 +299,45 @@ public sealed class Search
             _table = null;
         }
 
-        cancelSearchTimer?.Cancel();
         onSearchComplete?.Invoke(bestMove, bestEval);
-        settings.diagnostics = searchDiagnostics;
         if (!settings.useThreading)
         {
             LogDebugInfo();
         }
+
+        return new SearchResult(bestMove, bestEval, CompletedDepth, searchStopwatch.Elapsed, searchDiagnostics);
+    }
+
+    // A fixed-depth search is complete unless it was stopped; its result then mixes the moves searched and the zeros of the rest.
+    private int CompletedDepth => settings.useIterativeDeepening ? currentIterativeSearchDepth : abortSearch ? 0 : settings.depth;
+
+    private static long Deadline(TimeSpan budget)
+    {
+        var ticks = budget <= TimeSpan.Zero ? 0 : budget.TotalSeconds * Stopwatch.Frequency;
+        return Stopwatch.GetTimestamp() + (long)Math.Min(ticks, long.MaxValue / 2);
+    }
+
+    // Whether the search is to stop: asked for from outside, or its budget spent (the clock is read every so many nodes).
+    private bool IsStopped()
+    {
+        if (abortSearch)
+        {
+            return true;
+        }
+
+        if (--_nodesUntilClockReading > 0)
+        {
+            return false;
+        }
+
+        _nodesUntilClockReading = nodesBetweenClockReadings;
+        if (Stopwatch.GetTimestamp() < _deadline)
+        {
+            return false;
+        }
+
+        abortSearch = true;
+        return true;
     }
 
     private void RunIterativeDeepening()
@@ -379,7 +413,7 @@ public sealed class Search
     private bool TryLeafWithoutMaking(Move move, in StandingTerms standing, int ply, int alpha, int beta, out int eval)
     {
         eval = 0;
-        if (abortSearch)
+        if (IsStopped())
         {
             return false;
         }
@@ -414,13 +448,13 @@ public sealed class Search
         var otherPieces = standing.OtherPieces - (captures ? 1 : 0);
 
         // A bare king to move there, left so by this capture or before, is judged by the search of that position.
-        if (otherPieces == 0 || plies >= 2 * Board.DrawByNoCaptureLength
+        if (otherPieces == 0 || plies >= board.NoCaptureDrawPlies
             || !Evaluation.TryEvaluateAfter(board, move, standing, out var eval))
         {
             return false;
         }
 
-        eval += DrawContempt.Share(plies, standing.MoverPieces + otherPieces, ply);
+        eval += DrawContempt.Share(plies, board.NoCaptureDrawPlies, standing.MoverPieces + otherPieces, ply);
         if (eval >= beta)
         {
             score = beta;
@@ -442,13 +476,13 @@ public sealed class Search
     private int Quiescence(int alpha, int beta, int ply)
     {
         // A long capture line must not carry a timed search past its limit.
-        if (abortSearch)
+        if (IsStopped())
         {
             return 0;
         }
 
         // A quiet move at the horizon can reach the limit: the draw is there, whatever the material says.
-        if (board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength)
+        if (board.noCaptureCounter >= board.NoCaptureDrawPlies)
         {
             return DrawContempt.DrawScore(ply);
         }
@@ -461,7 +495,7 @@ public sealed class Search
         // A bare king facing one piece cannot stand pat: only taking it saves the king.
         var eval = mustTake
             ? ply - immediateMateScore
-            : evaluation.EvaluatePosition(board) + DrawContempt.Share(board.noCaptureCounter, board.PiecesBesidesKings, ply);
+            : evaluation.EvaluatePosition(board) + DrawContempt.Share(board.noCaptureCounter, board.NoCaptureDrawPlies, board.PiecesBesidesKings, ply);
         searchDiagnostics.numPositionsEvaluated++;
         if (eval >= beta)
         {

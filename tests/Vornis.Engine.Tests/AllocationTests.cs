@@ -17,7 +17,7 @@ public class AllocationTests
             Log = new RecordingLog(),
         };
         search.StartSearch();
-        var allocated = FewestBytesAllocatedBy(search.StartSearch);
+        var allocated = FewestBytesAllocatedBy(() => search.StartSearch());
         Assert.True(search.numNodes + search.numQNodes > 5000);
         Assert.InRange(allocated, 0, 2048);
     }

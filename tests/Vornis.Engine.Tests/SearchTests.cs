@@ -22,8 +22,8 @@ public class SearchTests
         var settings = new AISettings { depth = 6, useIterativeDeepening = true, useFixedDepthSearch = true };
         var (search, log, result) = Run(MateInOne, settings);
         Assert.Equal(99999, result.Eval);
-        Assert.Equal(2, settings.diagnostics.lastCompletedDepth);
-        Assert.Equal(result.Move.Name, settings.diagnostics.move);
+        Assert.Equal(2, search.searchDiagnostics.lastCompletedDepth);
+        Assert.Equal(result.Move.Name, search.searchDiagnostics.move);
         Assert.Equal("White can mate in 1 move", log.Lines[0]);
         AssertMated(search.board, result.Move);
     }
@@ -182,7 +182,7 @@ public class SearchTests
         }
 
         Assert.True(done.Wait(TimeSpan.FromMinutes(1)));
-        var diagnostics = settings.diagnostics;
+        var diagnostics = search.searchDiagnostics;
         if (diagnostics.lastCompletedDepth == 0)
         {
             Assert.Equal((Move.InvalidMove, 0), result);

@@ -15,11 +15,11 @@ public sealed class Referee
     private readonly MoveGenerator _generator = new();
     private readonly Move[] _buffer = new Move[MoveGenerator.MaxMoveCount];
 
-    /// <summary>Whether the board's count of plies without a capture has reached the draw limit (twice <see cref="Board.DrawByNoCaptureLength"/>).</summary>
+    /// <summary>Whether the board's count of plies without a capture has reached its draw limit (twice <see cref="Board.NoCaptureLength"/>).</summary>
     public static bool IsNoCaptureDraw(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        return board.noCaptureCounter >= 2 * Board.DrawByNoCaptureLength;
+        return board.noCaptureCounter >= board.NoCaptureDrawPlies;
     }
 
     /// <summary>Whether the move brings a pawn head to head with a pawn of its own colour, so that both leave the board.</summary>

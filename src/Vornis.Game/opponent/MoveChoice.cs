@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Vornis.Engine;
 using Vornis.Game.Board;
@@ -14,9 +13,6 @@ namespace Vornis.Game.Opponent;
 public sealed class MoveChoice
 {
     public const string NoMoveInTimeWarning = "The search found no move in time; a random legal move is played";
-
-    /// <summary>Without a time limit to stop it, a search that has no depth limit of its own stops at this depth.</summary>
-    public const int UntimedDepthLimit = 4;
 
     private readonly Vornis.Engine.Board _board;
     private readonly string _position;
@@ -42,71 +38,37 @@ public sealed class MoveChoice
     /// The computer's move: random with the settings' probability (drawn as a fraction) or when <paramref name="forceRandom"/>,
     /// never when <paramref name="randomAllowed"/> is false; a search otherwise.
     /// </summary>
-    public Move ChooseMove(ChoiceHandle handle, bool randomAllowed, bool forceRandom)
-    {
-        var x = _random.NextDouble();
-        return (x <= _settings.percentageOfMoveRandom || forceRandom) && randomAllowed ? RandomMove() : SearchedMove(handle);
-    }
+    public Move ChooseMove(ChoiceHandle handle, bool randomAllowed, bool forceRandom) =>
+        Reported(Chooser.ChooseMove(handle.Token, randomAllowed, forceRandom));
 
-    /// <summary>A search only, as a hint asks for.</summary>
-    public Move ChooseSearchedMove(ChoiceHandle handle) => SearchedMove(handle);
+    /// <summary>
+    /// A search only, as a hint asks for. It runs on this thread; a cancelled choice or, where the choice takes wall-clock
+    /// time, the level's time limit stops it.
+    /// </summary>
+    public Move ChooseSearchedMove(ChoiceHandle handle) => Reported(Chooser.SearchedMove(handle.Token));
+
+    /// <summary>What the search of this choice returned, once it has searched; read after the choice has come back.</summary>
+    public SearchResult? LastSearch { get; private set; }
 
     /// <summary>The piece that makes <paramref name="move"/> on <paramref name="grid"/>; none when the board no longer shows the position the choice was made for.</summary>
     public Chesspiece? PieceFor(Move move, Chesspiece?[,] grid, string shownPosition) =>
         move == Move.InvalidMove || shownPosition != _position ? null : PieceGrid.LivePieceAt(grid, new Cell(move.FromX, move.FromY));
 
-    /// <summary>
-    /// The search runs on this thread; a cancelled choice or the end of the time limit stops it. A stop that comes before
-    /// the search has begun is seen only by the next check of the search, so the time limit also ends a stop that was missed.
-    /// </summary>
-    private Move SearchedMove(ChoiceHandle handle)
+    private ComputerChoice Chooser => new(_board, _settings, _random, new StageEngineLog(_log), _timeLimited);
+
+    private Move Reported(ChosenMove chosen)
     {
-        if (handle.IsCancelled)
+        if (chosen.Search is { } search)
         {
-            return Move.InvalidMove;
+            LastSearch = search;
+            _log.Info(string.Format(CultureInfo.InvariantCulture, "Evaluation: {0} - Took: {1}ms", search.Eval, (long)search.Elapsed.TotalMilliseconds));
         }
 
-        var timer = Stopwatch.StartNew();
-        var settings = SearchSettings();
-        var search = new Search(_board, settings) { Log = new StageEngineLog(_log) };
-        using var timeLimit = ArmsTimeLimit ? new CancellationTokenSource(_settings.searchTimeMillis) : null;
-        using var onCancel = handle.Token.Register(search.EndSearch);
-        using var onTimeOut = timeLimit?.Token.Register(search.EndSearch);
-        search.StartSearch();
-        _settings.diagnostics = settings.diagnostics;
-        var (move, eval) = search.GetSearchResult();
-        _log.Info(string.Format(CultureInfo.InvariantCulture, "Evaluation: {0} - Took: {1}ms", eval, timer.ElapsedMilliseconds));
-        if (move == Move.InvalidMove && !handle.IsCancelled)
+        if (chosen.NoMoveInTime)
         {
-            // The time ran out before the first depth was searched: any legal move is better than none.
             _log.Warning(NoMoveInTimeWarning);
-            return RandomMove();
         }
 
-        return move;
+        return chosen.Move;
     }
-
-    /// <summary>A threaded level's search stops at its time limit, unless it searches endlessly.</summary>
-    private bool ArmsTimeLimit => _timeLimited && _settings.useThreading && !_settings.endlessSearchMode;
-
-    private AISettings SearchSettings()
-    {
-        var deepensWithoutLimit = _settings.useIterativeDeepening && !_settings.useFixedDepthSearch;
-        if (_timeLimited || !deepensWithoutLimit)
-        {
-            return _settings;
-        }
-
-        return new AISettings
-        {
-            depth = UntimedDepthLimit,
-            percentageOfMoveRandom = _settings.percentageOfMoveRandom,
-            useIterativeDeepening = true,
-            useFixedDepthSearch = true,
-            useThreading = _settings.useThreading,
-        };
-    }
-
-    /// <summary>A legal move drawn uniformly among those that do not throw two own pawns away head-on for less, when there are such.</summary>
-    private Move RandomMove() => new Referee().RandomMove(_board, _random);
 }

@@ -76,10 +76,11 @@ public class MoveChoiceTests
         var endless = new AISettings { useIterativeDeepening = true, useFixedDepthSearch = false, useThreading = true, searchTimeMillis = 1 };
         // Black keeps a rook, so that no win by the bare-king rule ends the deepening early.
         const string undecided = "K3R/4p+p-/k3r";
-        var move = Choice(TestGrid.FromText(undecided), whiteToMove: true, endless, 5, new Log()).ChooseSearchedMove(new ChoiceHandle());
+        var choice = Choice(TestGrid.FromText(undecided), whiteToMove: true, endless, 5, new Log());
+        var move = choice.ChooseSearchedMove(new ChoiceHandle());
 
         Assert.Contains(move, LegalMoves(TestGrid.FromText(undecided), whiteToMove: true));
-        Assert.Equal(MoveChoice.UntimedDepthLimit, endless.diagnostics.lastCompletedDepth);
+        Assert.Equal(ComputerChoice.UntimedDepthLimit, choice.LastSearch?.Diagnostics.lastCompletedDepth);
     }
 
     private static MoveChoice Choice(Chesspiece?[,] grid, bool whiteToMove, AISettings settings, int seed, Log log) =>

@@ -1,0 +1,7 @@
+namespace Vornis.Engine;
+
+/// <summary>
+/// What ends a search before its depth: the caller's stop signal, and a time budget counted from the start of the search
+/// (none by default, so that only the signal or the depth ends it).
+/// </summary>
+public readonly record struct SearchLimits(CancellationToken Stop = default, TimeSpan? Budget = null);
