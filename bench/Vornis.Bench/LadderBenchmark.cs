@@ -72,8 +72,8 @@ public sealed class LadderBenchmark : IBenchmark
         Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = threads }, job =>
         {
             var (lower, upper) = pairs[job.Pair];
-            var upperSide = (upper, AiLevels.Create(upper));
-            var lowerSide = (lower, AiLevels.Create(lower));
+            var upperSide = (upper, AiLevels.Levels[upper]);
+            var lowerSide = (lower, AiLevels.Levels[lower]);
             var game = new LadderGame(openingMoves[job.Opening]);
             var gameRandom = new Random(GameSeed(lower, upper, job.Opening, job.UpperIsWhite));
             var whiteWins = job.UpperIsWhite ? game.Play(upperSide, lowerSide, gameRandom) : game.Play(lowerSide, upperSide, gameRandom);

@@ -13,7 +13,8 @@ public static class AiLevels
 {
     public const int Count = 10;
 
-    /// <summary>The ten levels, 0-based as the preference "AILVL" numbers them.</summary>
+    /// <summary>The ten levels, 0-based as the preference "AILVL" numbers them. A record is read-only, so one record of a
+    /// level serves every match and self-play game at once.</summary>
     public static readonly IReadOnlyList<AISettings> Levels = [.. Enumerable.Range(0, Count).Select(Create)];
 
     /// <summary>The settings of a match against the computer whose level is unknown: the first level's.</summary>
@@ -21,8 +22,7 @@ public static class AiLevels
 
     public static readonly AISettings undoAiSettings = Searching(depth: 0, randomFraction: 0f, timeMillis: 950);
 
-    /// <summary>A new record holding the settings of a level 0..9 (a new record keeps parallel self-play apart).</summary>
-    public static AISettings Create(int level) => level switch
+    private static AISettings Create(int level) => level switch
     {
         0 => Searching(depth: 1, randomFraction: 0.8f, timeMillis: 500),
         1 => Searching(depth: 1, randomFraction: 0.5f, timeMillis: 500),
