@@ -12,6 +12,8 @@ public sealed class AISettings
 
     public bool useIterativeDeepening { get; init; }
 
+    /// <summary>Whether the search runs apart from the game's main thread, under the time limit wherever the choice takes
+    /// wall-clock time; such a search writes no diagnostics of its own to the log.</summary>
     public bool useThreading { get; init; }
 
     public bool useFixedDepthSearch { get; init; }

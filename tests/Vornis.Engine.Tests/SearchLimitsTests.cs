@@ -7,6 +7,9 @@ public class SearchLimitsTests
 
     public static TheoryData<string> SpentLimits => ["budget", "signal"];
 
+    // A stop that is not heeded shows as a completed depth.
+    private static readonly AISettings ToDepthThree = new() { depth = 3, useIterativeDeepening = true, useFixedDepthSearch = true };
+
     [Theory]
     [MemberData(nameof(SpentLimits))]
     public void ASpentBudgetOrAStopGivenBeforeTheStartSearchesNothing(string spent)
@@ -18,7 +21,7 @@ public class SearchLimitsTests
             stop.Cancel();
         }
 
-        var search = new Search(Positions.Start(), WithoutDepthLimit) { Log = new RecordingLog() };
+        var search = new Search(Positions.Start(), ToDepthThree) { Log = new RecordingLog() };
         var reported = new List<(Move, int)>();
         search.onSearchComplete += (move, eval) => reported.Add((move, eval));
         var result = search.StartSearch(limits);
