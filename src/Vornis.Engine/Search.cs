@@ -413,7 +413,8 @@ public sealed class Search
     private bool TryLeafWithoutMaking(Move move, in StandingTerms standing, int ply, int alpha, int beta, out int eval)
     {
         eval = 0;
-        if (IsStopped())
+        // Only a stop already seen: the clock is read at the nodes, as these leaves are too many and too cheap to pay for it.
+        if (abortSearch)
         {
             return false;
         }
