@@ -26,7 +26,7 @@ public sealed class MatchPlay
         StartPosition = position;
         StartWhiteToMove = whiteToMove;
         Rules = rules;
-        _board = new Board(PositionNotation.Read(position), whiteToMove);
+        _board = new Board(PositionNotation.Read(position), whiteToMove, noCaptureCounter: 0, rules.NoCaptureLength);
     }
 
     /// <summary>Raised after a move is played, with its outcome.</summary>
@@ -120,7 +120,7 @@ public sealed class MatchPlay
     }
 
     /// <summary>A search board of the position, for another thread to change as it likes.</summary>
-    public Board CopyBoard() => new((int[,])_board.squares.Clone(), _board.whiteToMove, _board.noCaptureCounter);
+    public Board CopyBoard() => new((int[,])_board.squares.Clone(), _board.whiteToMove, _board.noCaptureCounter, _board.NoCaptureLength);
 
     /// <summary>The piece code on a cell.</summary>
     public int PieceAt(int ring, int file) => _board.squares[ring, file];
@@ -298,7 +298,7 @@ public sealed class MatchPlay
         var whiteLone = _referee.LosesByLoneKing(_board, white: true);
         var blackLone = _referee.LosesByLoneKing(_board, white: false);
         var ending = Referee.EndingOf(
-            white, black, whiteLone, blackLone, _board.noCaptureCounter >= 2 * Rules.NoCaptureLength, Rules.JudgeWhiteFirst);
+            white, black, whiteLone, blackLone, Referee.IsNoCaptureDraw(_board), Rules.JudgeWhiteFirst);
 
         // A side in check never loses its turn to a skip.
         var skips = streakSkips && (moverWhite ? black : white) is not (KingState.Check or KingState.Checkmate);

@@ -7,7 +7,7 @@ public sealed record MatchRules
     public static readonly MatchRules TwoPlayers = new();
 
     /// <summary>Moves per side without a capture after which the match is drawn.</summary>
-    public int NoCaptureLength { get; init; } = Board.DrawByNoCaptureLength;
+    public ushort NoCaptureLength { get; init; } = Board.DrawByNoCaptureLength;
 
     /// <summary>The side the computer plays, if any: an undo takes back its reply together with the player's move.</summary>
     public bool? ComputerIsWhite { get; init; }

@@ -120,7 +120,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>The rules of a match of a kind: against the computer it plays Black, in a puzzle the side that does not solve.</summary>
-    public static MatchRules RulesOf(Gametype kind, bool whiteSolves, int noCaptureLength) => kind switch
+    public static MatchRules RulesOf(Gametype kind, bool whiteSolves, ushort noCaptureLength) => kind switch
     {
         Gametype.AI => MatchRules.AgainstComputer(computerIsWhite: false) with { NoCaptureLength = noCaptureLength },
         Gametype.Puzzle => MatchRules.Puzzle(whiteSolves) with { NoCaptureLength = noCaptureLength },
