@@ -14,7 +14,6 @@ namespace Vornis.Bench;
 /// </summary>
 internal sealed class LadderGame
 {
-    private const int ForcedRandomMoveAt = 3;
 
     private readonly Board _board = new(PositionNotation.Read(PositionNotation.DefaultPosition), whiteToMove: true);
     private readonly Referee _referee = new();
@@ -49,7 +48,7 @@ internal sealed class LadderGame
         {
             var (level, settings) = _board.whiteToMove ? white : black;
             var timer = Stopwatch.StartNew();
-            var move = Choose(level, settings, random, ply == ForcedRandomMoveAt);
+            var move = Choose(level, settings, random, ply == ComputerChoice.ForcedRandomMoveAt);
             MoveTimes.Add((level, timer.Elapsed));
             var headOnLoss = Referee.IsNeedlessHeadOnLoss(_board, move);
             var moverIsWhite = _board.whiteToMove;

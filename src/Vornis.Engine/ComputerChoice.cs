@@ -11,6 +11,9 @@ public sealed class ComputerChoice(Board board, AISettings settings, Random rand
     /// <summary>Without a time limit to stop it, a search that has no depth limit of its own stops at this depth.</summary>
     public const int UntimedDepthLimit = 4;
 
+    /// <summary>The computer's second move in a match from the start (ply 3) is always random, so no two matches open alike.</summary>
+    public const int ForcedRandomMoveAt = 3;
+
     /// <summary>
     /// A random move with the settings' probability (drawn as a fraction) or when <paramref name="forceRandom"/>, never
     /// when <paramref name="randomAllowed"/> is false; a search otherwise.

@@ -9,9 +9,6 @@ public sealed partial class EvalAIManager
 {
     public const string PositionChangedWarning = "The position changed while the computer chose; its move is dropped";
 
-    /// <summary>The computer's second move in a match from the start is always random, so no two matches open alike.</summary>
-    private const int ForcedRandomMoveAt = 3;
-
     /// <summary>One turn of the computer: choose in the background, pause, then play unless an undo or the end came first.</summary>
     private IEnumerator<Wait> PlayTurn(IMatchController game)
     {
@@ -19,7 +16,7 @@ public sealed partial class EvalAIManager
         isOnTurn = true;
         var board = BoardManager.Instance!;
         var isPuzzle = GameType.gameType == Gametype.Puzzle;
-        var forceRandom = game.totalMovesDone == ForcedRandomMoveAt;
+        var forceRandom = game.totalMovesDone == ComputerChoice.ForcedRandomMoveAt;
         var searched = board.Match?.PositionText;
         _moveChoice = StartChoice(ref _moveHandle, !board.WhiteToMoveForPuzzle, aiSettings,
             (job, handle) => job.ChooseMove(handle, randomAllowed: !isPuzzle, forceRandom));
