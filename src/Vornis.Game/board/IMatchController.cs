@@ -14,6 +14,9 @@ public interface IMatchController
     /// <summary>The match has been won or drawn.</summary>
     bool IsMatchDecided { get; }
 
+    /// <summary>A question over the board waits for the player's answer; the computer does not move meanwhile.</summary>
+    bool IsPlayHeld { get; }
+
     /// <summary>The computer opponent of the screen, if any.</summary>
     Behaviour? AiController { get; }
 

@@ -24,7 +24,7 @@ public sealed partial class GameManager
 
     protected override void Update()
     {
-        if (!IsMatchRunning || !CountTime)
+        if (!IsMatchRunning || !CountTime || IsPlayHeld)
         {
             return;
         }

@@ -50,6 +50,7 @@ public sealed partial class GameManager : Singleton<GameManager>, IMatchControll
     public float turn_MaxTime = 60f;
     public float turn_CurrentTime;
     public bool CountTime = true;
+    public ResignConfirmation? resignQuestion;
     public Image? PlayerAvatar;
     public Image? PlayerAvatarGame;
     public Picture[] allEnemyAvatars = [];
@@ -70,6 +71,9 @@ public sealed partial class GameManager : Singleton<GameManager>, IMatchControll
     public int playerRanOutOfTimeCount;
     public bool isCounterPlayed;
     public bool hasTimeRunOut;
+
+    /// <summary>An open question over the board (resign?) holds the clock and the computer until it is answered.</summary>
+    public bool IsPlayHeld => resignQuestion is { IsAsking: true };
 
     private bool IsTutorial => Stage?.Screens.Current == ScreenNames.Tutorial;
 

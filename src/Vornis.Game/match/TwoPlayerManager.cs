@@ -10,6 +10,9 @@ public sealed class TwoPlayerManager : Behaviour
     public Label? PlayerTwoTxt;
     public bool isChallangeMode;
 
+    /// <summary>The resign question: the back key closes it when it is open, as it closes a popup on the menu.</summary>
+    public ResignConfirmation? ResignQuestion;
+
     /// <summary>Raised when a rewarded video grants a puzzle skip.</summary>
     public Signal onSkipPuzzle = new();
 
@@ -29,10 +32,18 @@ public sealed class TwoPlayerManager : Behaviour
 
     protected override void Update()
     {
-        if (Stage!.Input.BackPressed)
+        if (!Stage!.Input.BackPressed)
         {
-            HandleBackButton();
+            return;
         }
+
+        if (ResignQuestion is { IsAsking: true })
+        {
+            ResignQuestion.Cancel();
+            return;
+        }
+
+        HandleBackButton();
     }
 
     /// <summary>Skips the puzzle for a rewarded video; without a video ready it does nothing.</summary>

@@ -27,6 +27,11 @@ public sealed partial class EvalAIManager
         }
 
         yield return Wait.ForSeconds(isPuzzle ? AiPause.PuzzleSeconds : AiPause.Seconds(AiPause.Draw(Stage!.Random), choice.time));
+        while (game.IsPlayHeld)
+        {
+            yield return Wait.NextFrame;
+        }
+
         if (board.undoUsedInTurn || !MatchState.IsMatchRunning)
         {
             yield break;

@@ -48,7 +48,8 @@ public static partial class VornisScreen
         var resign = AddResignConfirmation(canvas, game);
         var black = BuildPlayerPanel(canvas, resign, PIECE_COLOR.BLACK, againstComputer);
         var white = BuildPlayerPanel(canvas, resign, PIECE_COLOR.WHITE, againstComputer);
-        var buttons = canvas.AddBehaviour(new TwoPlayerManager { PlayerTxt = white.Name, PlayerTwoTxt = black.Name });
+        game.resignQuestion = resign;
+        var buttons = canvas.AddBehaviour(new TwoPlayerManager { PlayerTxt = white.Name, PlayerTwoTxt = black.Name, ResignQuestion = resign });
         var (hint, undo) = BuildBottomBar(canvas, buttons, againstComputer);
         game.hintButton = hint;
         game.undoButton = undo;

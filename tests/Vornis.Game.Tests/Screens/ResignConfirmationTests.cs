@@ -1,6 +1,7 @@
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Match;
+using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Screens;
 
@@ -75,5 +76,51 @@ public sealed class ResignConfirmationTests
         Assert.False(yes.SceneObject.ActiveInHierarchy);
         Assert.Equal("Player1 Won", screen.ResultText);
         Assert.Equal(1, screen.Runtime.Log.Count("--- GAME END ---"));
+    }
+
+    [Fact]
+    public void EscapeClosesTheQuestionAndStaysInTheMatch()
+    {
+        using var screen = new VornisScreenFixture();
+        screen.Runtime.Tap(screen.ButtonAt("WhitePanel/Resign"));
+
+        screen.Runtime.Back();
+        screen.Runtime.RunFor(3);
+
+        Assert.Equal(ScreenNames.Vornis, screen.Stage.Screens.Current);
+        Assert.False(screen.Stage.Find("Canvas")!.FindChild("ResignConfirm")!.ActiveSelf);
+        Assert.True(GameManager.IsMatchRunning);
+    }
+
+    [Fact]
+    public void TheClockStandsStillWhileTheQuestionIsOpen()
+    {
+        using var screen = new VornisScreenFixture();
+        screen.Runtime.Tap(screen.ButtonAt("BlackPanel/Resign"));
+        var left = screen.Game.turn_CurrentTime;
+
+        screen.Runtime.RunFor(screen.Game.turn_MaxTime + 5);
+
+        Assert.Equal(left, screen.Game.turn_CurrentTime);
+        Assert.Equal(PIECE_COLOR.WHITE, screen.Game.turnPieceColor);
+        screen.Runtime.Tap(screen.ButtonAt("ResignConfirm/No"));
+        screen.Runtime.RunFor(1);
+        Assert.True(screen.Game.turn_CurrentTime < left);
+    }
+
+    [Fact]
+    public void TheComputerWaitsForTheAnswer()
+    {
+        using var screen = new ComputerScreenFixture();
+        screen.Move((2, 2), (3, 4));
+        screen.Runtime.Tap(screen.Stage.Find("Canvas")!.FindChild("WhitePanel/Resign")!.GetBehaviour<Button>()!);
+
+        screen.Choices.ReleaseAll();
+        screen.Runtime.RunFor(5);
+
+        Assert.Equal(PIECE_COLOR.BLACK, screen.Game.turnPieceColor);
+        screen.Runtime.Tap(screen.Stage.Find("Canvas")!.FindChild("ResignConfirm/No")!.GetBehaviour<Button>()!);
+        screen.LetComputerReply();
+        Assert.Equal(PIECE_COLOR.WHITE, screen.Game.turnPieceColor);
     }
 }
