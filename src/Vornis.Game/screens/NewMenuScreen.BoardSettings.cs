@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornis.Game.Common;
+using Vornis.Game.Menus;
 using Vornis.Stage;
 
 namespace Vornis.Game.Screens;
@@ -20,13 +21,13 @@ public static partial class NewMenuScreen
         var prefs = parts.Stage.Preferences;
         AddPanelHeading(parts, panel, "Board", settings);
         AddSectionTitle(panel, "MarkersTitle", "Markers", 440f);
-        AddStoredSwitch(parts, panel, "TargetDots", "Dots on legal targets", 540f, PlayerSettings.TargetDotsKey, PlayerSettings.TargetDots(prefs));
-        AddStoredSwitch(parts, panel, "MoveTrail", "Last move's trail", 650f, PlayerSettings.MoveTrailKey, PlayerSettings.MoveTrail(prefs));
+        AddStoredSwitch(parts, panel, "TargetDots", "Dots on legal targets", 540f, PlayerSettings.TargetDotsKey, PlayerSettings.TargetDots);
+        AddStoredSwitch(parts, panel, "MoveTrail", "Last move's trail", 650f, PlayerSettings.MoveTrailKey, PlayerSettings.MoveTrail);
         AddStoredSwitch(parts, panel, "ColourSafe", "Shapes as well as colours", 760f, PlayerSettings.ColourSafeMarkersKey,
-            PlayerSettings.ColourSafeMarkers(prefs));
-        AddStoredSwitch(parts, panel, "RingLines", "Lines round the ring", 870f, PlayerSettings.RingLinesKey, PlayerSettings.RingLines(prefs));
+            PlayerSettings.ColourSafeMarkers);
+        AddStoredSwitch(parts, panel, "RingLines", "Lines round the ring", 870f, PlayerSettings.RingLinesKey, PlayerSettings.RingLines);
         AddStoredSwitch(parts, panel, "ShowAttacks", "Opponent's reach (T)", 980f, PlayerSettings.ShowAttacksKey,
-            PlayerSettings.ShowAttacks(prefs));
+            PlayerSettings.ShowAttacks);
         AddSectionTitle(panel, "SpeedTitle", "Piece animation", 1110f);
         ChoiceRow.Add(panel, "Speed", PlayerSettings.AnimationSpeedKey, (int)PlayerSettings.Speed(prefs), SpeedChoices,
             new Vector2(540f, 1210f), SettingsRowWidth, parts.Click);
@@ -38,12 +39,13 @@ public static partial class NewMenuScreen
             new Vector2(540f, 1610f), new Vector2(SettingsRowWidth, 160f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Left);
     }
 
-    /// <summary>A switch showing a stored choice, which it stores again, saved, on every change.</summary>
-    private static Toggle AddStoredSwitch(MenuParts parts, SceneObject panel, string name, string caption, float y, string key, bool stored)
+    /// <summary>A switch showing a stored choice as it stands, which it stores again, saved, on every change.</summary>
+    private static Toggle AddStoredSwitch(MenuParts parts, SceneObject panel, string name, string caption, float y, string key, Func<Preferences, bool> read)
     {
         var toggle = Widgets.AddSwitch(panel, name, caption, new Vector2(540f, y), SettingsRowWidth, parts.Click);
-        toggle.IsOn = stored;
+        toggle.IsOn = read(parts.Stage.Preferences);
         toggle.Changed.Add(on => PlayerSettings.Set(parts.Stage.Preferences, key, on));
+        toggle.SceneObject.AddBehaviour(new StoredSwitch { Switch = toggle, Key = key, Read = read });
         return toggle;
     }
 }

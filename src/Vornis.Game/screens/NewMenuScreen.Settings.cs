@@ -16,10 +16,10 @@ public static partial class NewMenuScreen
         menu.SoundToggle.Changed.Add(menu.ChangeSoundState);
         menu.MusicToggle = Widgets.AddSwitch(panel, "MusicToggle", "Music", new Vector2(540f, 650f), 920f, parts.Click);
         menu.MusicToggle.Changed.Add(menu.ChangeMusicState);
-        AddStoredSwitch(parts, panel, "MoveSounds", "Move sounds", 760f, PlayerSettings.MoveSoundsKey, PlayerSettings.MoveSounds(prefs));
+        AddStoredSwitch(parts, panel, "MoveSounds", "Move sounds", 760f, PlayerSettings.MoveSoundsKey, PlayerSettings.MoveSounds);
         AddSectionTitle(panel, "PlayTitle", "Play", 890f);
-        AddStoredSwitch(parts, panel, "ConfirmResign", "Ask before resigning", 990f, ConfirmResign.Key, ConfirmResign.IsOn(prefs));
-        AddStoredSwitch(parts, panel, "FullScreen", "Full screen (F11)", 1100f, PlayerSettings.FullScreenKey, PlayerSettings.FullScreen(prefs));
+        AddStoredSwitch(parts, panel, "ConfirmResign", "Ask before resigning", 990f, ConfirmResign.Key, ConfirmResign.IsOn);
+        AddStoredSwitch(parts, panel, "FullScreen", "Full screen (F11)", 1100f, PlayerSettings.FullScreenKey, PlayerSettings.FullScreen);
         Widgets.AddButton(panel, "BoardSettingsButton", "Board settings", new Vector2(540f, 1240f), WideButton, ScreenStyle.Secondary,
             parts.Click, () => board.SetActive(true));
         AddSectionTitle(panel, "DataTitle", "Your data", 1400f);

@@ -28,6 +28,9 @@ public sealed class Preferences
 
     public int Count => _values.Count;
 
+    /// <summary>Raised with the key after a value is set or deleted, so what shows a value can follow it.</summary>
+    public Signal<string> Changed { get; } = new();
+
     public IEnumerable<string> Keys => _values.Keys;
 
     public static Preferences InMemory(Log log) => new(null, log);
@@ -50,6 +53,7 @@ public sealed class Preferences
     {
         _values[key] = value;
         _changedSinceSave = true;
+        Changed.Invoke(key);
     }
 
     public void SetString(string key, string value)
@@ -57,16 +61,29 @@ public sealed class Preferences
         ArgumentNullException.ThrowIfNull(value);
         _values[key] = value;
         _changedSinceSave = true;
+        Changed.Invoke(key);
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void DeleteKey(string key) => _changedSinceSave |= _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            _changedSinceSave = true;
+            Changed.Invoke(key);
+        }
+    }
 
     public void DeleteAll()
     {
+        var keys = _values.Keys.ToArray();
         _values.Clear();
         _changedSinceSave = true;
+        foreach (var key in keys)
+        {
+            Changed.Invoke(key);
+        }
     }
 
     /// <summary>Saves when something changed since the last save; the stage does this when it closes.</summary>

@@ -62,6 +62,26 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal((speed, turning), (PlayerSettings.Speed(prefs), PlayerSettings.Turning(prefs)));
     }
 
+    [Fact]
+    public void ASwitchFollowsItsStoredValueWhenSomethingElseChangesIt()
+    {
+        using var runtime = OpenMenu();
+        ShowPage(runtime, "Settings");
+        var full = Part(runtime, "FullScreen").GetBehaviour<Toggle>()!;
+        Assert.True(TapSwitch(runtime, "FullScreen"));
+
+        // The window's F11 writes the stored choice itself.
+        PlayerSettings.Set(runtime.Stage.Preferences, PlayerSettings.FullScreenKey, false);
+        runtime.Step();
+        Assert.False(full.IsOn);
+
+        Part(runtime, "Settings").SetActive(false);
+        PlayerSettings.Set(runtime.Stage.Preferences, PlayerSettings.FullScreenKey, true);
+        ShowPage(runtime, "Settings");
+        Assert.True(full.IsOn);
+        Assert.True(PlayerSettings.FullScreen(runtime.Stage.Preferences));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private HeadlessRuntime OpenMenu()
