@@ -5,7 +5,6 @@ namespace Vornis.Game.Menus;
 
 public sealed partial class MenuController
 {
-    public const string InvalidFormatText = "Invalid format";
     public const string LocalMatchScreen = "Vornis";
     public const string AiMatchScreen = "Vornis AI";
     public const string TutorialScreen = "Tutorial";

@@ -34,8 +34,8 @@ public sealed partial class MenuController
     }
 
     /// <summary>
-    /// Stores the custom start position, if one is typed; false, with "Invalid format" in the input and the reason
-    /// below it, when it cannot be played.
+    /// Stores the custom start position, if one is typed; false, with the reason below the input, when it cannot be
+    /// played. The typed text stays, so a typo is mended without typing it all again.
     /// </summary>
     private bool InitFEN()
     {
@@ -51,7 +51,6 @@ public sealed partial class MenuController
         var whiteToMove = WTM?.IsOn ?? false;
         if (CustomPosition.Refusal(text, whiteToMove) is { } reason)
         {
-            FENLoad!.Text = InvalidFormatText;
             FENRefusal?.Text = reason;
             ShowPositionSwitchState();
             return false;

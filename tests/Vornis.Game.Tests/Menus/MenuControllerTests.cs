@@ -175,7 +175,7 @@ public sealed class MenuControllerTests : IDisposable
         Assert.Equal(starts && !string.IsNullOrWhiteSpace(typed), Prefs.HasKey("FEN"));
         if (!starts)
         {
-            Assert.Equal("Invalid format", menu.FENLoad.Text);
+            Assert.Equal(typed, menu.FENLoad.Text);
             Assert.Empty(_menu.OpenedMatches);
         }
         else if (Prefs.HasKey("FEN"))

@@ -48,7 +48,7 @@ public sealed class NewMatchPositionTests : IDisposable
     [InlineData("K/1", true, "Each side needs exactly one king")]
     [InlineData("K7r/3k", false, "White is in check, but Black moves first")]
     [InlineData("k7R/3K", true, "Black is in check, but White moves first")]
-    public void ARefusedPositionKeepsInvalidFormatAndSaysWhyBelowTheField(string typed, bool whiteToMove, string reason)
+    public void ARefusedPositionKeepsItsTextAndSaysWhyBelowTheField(string typed, bool whiteToMove, string reason)
     {
         var menu = _menu.OpenMenu();
         _menu.Tap("Panels/Home/Play");
@@ -58,7 +58,7 @@ public sealed class NewMatchPositionTests : IDisposable
 
         _menu.Tap("Panels/NewMatch/StartLocal");
 
-        Assert.Equal(("Invalid format", reason), (menu.FENLoad.Text, refusal.Text));
+        Assert.Equal((typed, reason), (menu.FENLoad.Text, refusal.Text));
         Assert.Empty(_menu.OpenedMatches);
         Assert.True(menu.WTM.IsInteractable);
 
