@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vornis.Engine;
@@ -55,6 +56,20 @@ public sealed record SavedMatch
     public string WhiteClock { get; init; } = "";
 
     public string BlackClock { get; init; } = "";
+
+    /// <summary>Who plays and whose turn it is, as the menu names the match ("Computer, level 1 - White to move").</summary>
+    [JsonIgnore]
+    public string Description
+    {
+        get
+        {
+            var side = SideToMove == PIECE_COLOR.WHITE ? "White" : "Black";
+            var against = Kind == Gametype.AI
+                ? "Computer, level " + (AiLevel + 1).ToString(CultureInfo.InvariantCulture)
+                : (WhiteName ?? PrefKeys.DefaultP1) + " v " + (BlackName ?? PrefKeys.DefaultP2);
+            return against + " - " + side + " to move";
+        }
+    }
 
     /// <summary>The kept match; none when there is none or its text cannot be read (it is dropped then, with a warning).</summary>
     public static SavedMatch? Read(Preferences preferences, Log log)

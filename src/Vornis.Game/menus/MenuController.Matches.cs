@@ -18,8 +18,11 @@ public sealed partial class MenuController
             return;
         }
 
-        LoadScene(LocalMatchScreen);
-        GameType.gameType = Gametype.Local;
+        AskBeforeDroppingKeptMatch(() =>
+        {
+            LoadScene(LocalMatchScreen);
+            GameType.gameType = Gametype.Local;
+        });
     }
 
     /// <summary>Starts a match against the computer at a level 0..9; the names are left as they are.</summary>
@@ -30,9 +33,12 @@ public sealed partial class MenuController
             return;
         }
 
-        SaveAILevel(Level);
-        LoadScene(AiMatchScreen);
-        GameType.gameType = Gametype.AI;
+        AskBeforeDroppingKeptMatch(() =>
+        {
+            SaveAILevel(Level);
+            LoadScene(AiMatchScreen);
+            GameType.gameType = Gametype.AI;
+        });
     }
 
     public void SaveAILevel(int Level) => Prefs.SetInt(PrefKeys.AILVL, Level);

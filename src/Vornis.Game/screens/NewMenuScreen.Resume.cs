@@ -23,19 +23,10 @@ public static partial class NewMenuScreen
         (caption.Text, caption.Alignment, caption.FontSize) = ("Continue match", TextAlignment.Left, 54f);
         caption.SceneObject.Position = new Vector3(70f, -28f, 0f);
         caption.Size = new Vector2(640f, 80f);
-        Widgets.AddLabel(button.SceneObject, "Detail", kept is null ? "" : Describe(kept), new Vector2(70f, 38f), new Vector2(640f, 56f),
+        Widgets.AddLabel(button.SceneObject, "Detail", kept?.Description ?? "", new Vector2(70f, 38f), new Vector2(640f, 56f),
             ScreenStyle.SmallSize, ScreenStyle.Text with { A = 0.85f }, alignment: TextAlignment.Left, wrap: false);
         Widgets.AddImage(button.SceneObject, "Play", IconArtNames.Play, new Vector2(-330f, 0f), new Vector2(90f), ScreenStyle.Text, takesTaps: false);
         button.SceneObject.SetActive(kept is not null);
         parts.Menu.continueMatchButton = button.SceneObject;
-    }
-
-    private static string Describe(SavedMatch match)
-    {
-        var side = match.SideToMove == Board.PIECE_COLOR.WHITE ? "White" : "Black";
-        var against = match.Kind == Gametype.AI
-            ? "Computer, level " + (match.AiLevel + 1).ToString(CultureInfo.InvariantCulture)
-            : (match.WhiteName ?? PrefKeys.DefaultP1) + " v " + (match.BlackName ?? PrefKeys.DefaultP2);
-        return against + " - " + side + " to move";
     }
 }

@@ -52,12 +52,13 @@ public static partial class NewMenuScreen
         var panels = AddPanels(parts);
         AddNoCoinsPopUp(parts);
         AddDeleteDataConfirm(parts);
+        AddDropMatchConfirm(parts);
         AddDisplayNameSetup(parts);
         AddRewardTemplate(parts);
         AddStarterCoinsNote(parts);
         AddContinueMatchEntry(parts);
         AddFadeOverlay(parts);
-        canvas.AddBehaviour(new PanelBackKey { Panels = panels, Popups = [menu.NoCoinsPopUp!, menu.deleteDataConfirm!, menu.displayNameSetupPanel!] });
+        canvas.AddBehaviour(new PanelBackKey { Panels = panels, Popups = [menu.NoCoinsPopUp!, menu.deleteDataConfirm!, menu.dropMatchConfirm!, menu.displayNameSetupPanel!] });
     }
 
     private static void AddTopBar(MenuParts parts)
@@ -141,6 +142,20 @@ public static partial class NewMenuScreen
         Widgets.AddButton(popup, "Clear", "Clear data", Canvas.ReferenceCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
             ScreenStyle.Danger, parts.Click, parts.Menu.DeleteData);
         parts.Menu.deleteDataConfirm = popup;
+    }
+
+    private static void AddDropMatchConfirm(MenuParts parts)
+    {
+        var popup = AddPopup(parts, "DropMatchConfirm", new Vector2(880f, 600f));
+        Widgets.AddLabel(popup, "Title", "Start a new match?", Canvas.ReferenceCentre - new Vector2(0f, 180f), new Vector2(760f, 90f),
+            ScreenStyle.TitleSize, ScreenStyle.Text, bold: true);
+        parts.Menu.dropMatchText = Widgets.AddLabel(popup, "Text", "", Canvas.ReferenceCentre - new Vector2(0f, 30f), new Vector2(740f, 160f),
+            ScreenStyle.BodySize, ScreenStyle.Muted);
+        Widgets.AddButton(popup, "Keep", "Keep it", Canvas.ReferenceCentre + new Vector2(-200f, 180f), new Vector2(340f, 110f),
+            ScreenStyle.Quiet, parts.Click, parts.Menu.CancelDropMatch);
+        Widgets.AddButton(popup, "StartNew", "Start new", Canvas.ReferenceCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
+            ScreenStyle.Danger, parts.Click, parts.Menu.ConfirmDropMatch);
+        parts.Menu.dropMatchConfirm = popup;
     }
 
     private static void AddRewardTemplate(MenuParts parts) => parts.Menu.RewardCanvas = RewardPopupTemplate.Add(parts.Canvas, parts.Click);

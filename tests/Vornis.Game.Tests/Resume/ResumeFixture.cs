@@ -52,11 +52,16 @@ internal sealed class ResumeFixture : IDisposable
 
     public void TapMatch(string path) => Game.Tap(Stage.Find("Canvas")!.FindChild(path)!.GetBehaviour<Widget>()!);
 
-    /// <summary>Opens a match from the menu's New match page and lets the board set up.</summary>
+    /// <summary>Opens a match from the menu's New match page, answering "Start new" over a kept match, and lets the board set up.</summary>
     public void StartFromMenu(string button)
     {
         TapMenu("Panels/Home/Play");
         TapMenu("Panels/NewMatch/" + button);
+        if (MenuWidget("DropMatchConfirm") is { ActiveSelf: true })
+        {
+            TapMenu("DropMatchConfirm/StartNew");
+        }
+
         Assert.True(Game.RunUntil(() => Stage.Screens.Current != NewMenuScreen.Name && Behaviour.IsAlive(BoardManager.Instance) && GameManager.IsMatchRunning, 8));
         UseInlineComputer();
         Game.RunFor(0.6);
