@@ -53,16 +53,23 @@ public static class Wallet
     /// <summary>Shows the reward popup with the amount, when a template is registered, and adds the coins.</summary>
     public static void RewardPlayerGUI(int amount)
     {
-        if (SceneObject.IsAlive(RewardCanvas))
+        ShowRewardPopup(amount);
+        AddMoney(amount);
+    }
+
+    /// <summary>Shows a copy of the reward popup with the amount, when a template is registered; the coins are paid apart.</summary>
+    public static void ShowRewardPopup(int amount)
+    {
+        if (!SceneObject.IsAlive(RewardCanvas))
         {
-            var popup = GameStage.Current!.Instantiate(RewardCanvas!, RewardCanvas!.Parent);
-            popup.SetActive(true);
-            foreach (var label in popup.GetBehavioursInChildren<Label>(includeInactive: true))
-            {
-                label.Text = label.Text.Replace(AmountPlaceholder, amount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-            }
+            return;
         }
 
-        AddMoney(amount);
+        var popup = GameStage.Current!.Instantiate(RewardCanvas!, RewardCanvas!.Parent);
+        popup.SetActive(true);
+        foreach (var label in popup.GetBehavioursInChildren<Label>(includeInactive: true))
+        {
+            label.Text = label.Text.Replace(AmountPlaceholder, amount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        }
     }
 }

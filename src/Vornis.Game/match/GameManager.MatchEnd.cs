@@ -37,7 +37,7 @@ public sealed partial class GameManager
         Timer.Schedule(this, waitTime, () => gameoverScreen?.ShowWinner(pColorWin, isAIMatch));
         if (isAIMatch)
         {
-            MatchRewards.AfterWin(this, pColorWin);
+            MatchRewards.AfterWin(this, pColorWin, waitTime);
             yield return Wait.For(StartSequence(SendMatchResult(pColorWin)));
         }
     }
@@ -59,7 +59,7 @@ public sealed partial class GameManager
         Timer.Schedule(this, DrawResultDelay, () => gameoverScreen?.ShowDraw(isAIMatch));
         if (isAIMatch)
         {
-            MatchRewards.AfterDraw(this);
+            MatchRewards.AfterDraw(this, DrawResultDelay);
         }
     }
 

@@ -28,8 +28,12 @@ public static class MatchRewards
 
     public static int WholeMinutes(float seconds) => (int)MathF.Floor(seconds / 60f);
 
-    /// <summary>After a win against the computer: the winner's coins and sound (the tutorial pays its own small reward).</summary>
-    public static void AfterWin(GameManager game, PIECE_COLOR winner)
+    /// <summary>
+    /// After a win against the computer: the winner's coins and sound (the tutorial pays its own small reward). The
+    /// coins are paid at once; their popup waits <paramref name="resultDelay"/> for the result, so that it does not
+    /// hide the banner saying how the match ended.
+    /// </summary>
+    public static void AfterWin(GameManager game, PIECE_COLOR winner, float resultDelay)
     {
         ArgumentNullException.ThrowIfNull(game);
         var stage = game.Stage!;
@@ -38,7 +42,7 @@ public static class MatchRewards
         {
             if (playerWon)
             {
-                Wallet.RewardPlayerGUI(TutorialWinCoins);
+                Pay(game, TutorialWinCoins, resultDelay);
             }
 
             Play(game, playerWon ? game.winSfx : game.lossSfx);
@@ -49,7 +53,7 @@ public static class MatchRewards
         if (playerWon)
         {
             var minutes = Math.Max(WholeMinutes(game.totalTimePassed), 0);
-            Wallet.RewardPlayerGUI(BaseCoins(level, stage.Random) + TimeBonus(minutes));
+            Pay(game, BaseCoins(level, stage.Random) + TimeBonus(minutes), resultDelay);
             Play(game, game.winSfx);
             stage.Log.Info("AI Match Won By Player, AI Level " + level.ToString(CultureInfo.InvariantCulture));
             ChallengeProgress.Current?.CountAiWin(level, game.totalTimePassed);
@@ -64,15 +68,21 @@ public static class MatchRewards
     }
 
     /// <summary>After a draw against the computer: coins by playing time, outside the tutorial, and the loss sound.</summary>
-    public static void AfterDraw(GameManager game)
+    public static void AfterDraw(GameManager game, float resultDelay)
     {
         ArgumentNullException.ThrowIfNull(game);
         if (!IsTutorial(game.Stage!))
         {
-            Wallet.RewardPlayerGUI(DrawCoins(WholeMinutes(game.totalTimePassed)));
+            Pay(game, DrawCoins(WholeMinutes(game.totalTimePassed)), resultDelay);
         }
 
         Play(game, game.lossSfx);
+    }
+
+    private static void Pay(GameManager game, int coins, float popupDelay)
+    {
+        Wallet.AddMoney(coins);
+        Timer.Schedule(game, popupDelay, () => Wallet.ShowRewardPopup(coins));
     }
 
     private static bool IsTutorial(GameStage stage) => stage.Screens.Current == ScreenNames.Tutorial;

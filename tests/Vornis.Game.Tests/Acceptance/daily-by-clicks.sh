@@ -45,6 +45,8 @@ wait_for 'The loading overlay has faded out'
 wait_for_board
 play_move 1 5 3 5 'AI Match Won By Player' # the white rook mates on d5
 wait_for 'Result shown: ' # the result panel has faded in after the checkmate
+wait_for 'The reward popup is shown' 3 # the win's coins, over the result
+click 540 1120            # the reward popup's Collect
 click 540 1250            # Home: back to the menu, which opens the challenge panel
 wait_for 'Game Type : ' 2    # the menu is open again
 wait_for 'Daily challenge 1/1: Win a match against the computer'
