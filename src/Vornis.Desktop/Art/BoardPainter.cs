@@ -8,6 +8,7 @@ namespace Vornis.Desktop.Art;
 /// <summary>
 /// Draws a ring board: four rings of sixteen cells in alternating colours around a hole, the file
 /// numbers in an outer band and the ring letters on the two side seams, all placed by the board layout.
+/// The numbers and letters are drawn apart from the rest, upright however the board is turned.
 /// </summary>
 public sealed class BoardPainter
 {
@@ -30,6 +31,11 @@ public sealed class BoardPainter
         Pen.Disc(f, Vector2.Zero, RingBoardLayout.HoleRadius, Colours.Tinted(style.Hole, tint));
         Pen.Circle(f, Vector2.Zero, RingBoardLayout.HoleRadius * 0.55f, 0.006f, Colours.Tinted(style.HoleMark, tint));
         Pen.Disc(f, Vector2.Zero, RingBoardLayout.HoleRadius * 0.12f, Colours.Tinted(style.HoleMark, tint));
+    }
+
+    /// <summary>The file numbers and ring letters, placed on the turned board but each standing upright on the screen.</summary>
+    public void DrawLabels(BoardStyle style, in PictureFrame f, Color tint)
+    {
         DrawFileLabels(style, f, tint);
         DrawRingLabels(style, f, tint);
     }

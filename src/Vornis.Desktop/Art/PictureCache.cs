@@ -42,6 +42,7 @@ public sealed class PictureCache : IDisposable
         Blend.Premultiplied();
         Raylib.DrawTexturePro(texture, source, destination, frame.Size / 2, -frame.RotationDegrees, premultiplied);
         Blend.Straight();
+        _library.DrawUpright(name, frame, tint);
     }
 
     /// <summary>
@@ -113,7 +114,7 @@ public sealed class PictureCache : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Blend.Coverage();
-        _library.Draw(name, new PictureFrame(new Vector2(w, h) / 2, new Vector2(w, h), 0), Color.White);
+        _library.DrawTurning(name, new PictureFrame(new Vector2(w, h) / 2, new Vector2(w, h), 0), Color.White);
         Raylib.EndTextureMode();
         if (Layer is { } layer)
         {

@@ -10,6 +10,9 @@ public sealed class PictureLibrary
     private static readonly Color Missing = Colours.Hex("FF00FF80");
 
     private readonly Dictionary<string, PictureDraw> _pictures = new(StringComparer.Ordinal);
+
+    // Parts of a picture that stay upright when it turns (the board's numbers and letters): never kept in a texture.
+    private readonly Dictionary<string, PictureDraw> _uprights = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly Action<string> _warn;
 
@@ -21,6 +24,7 @@ public sealed class PictureLibrary
         {
             var style = BoardStyle.All[i];
             _pictures[BoardArtNames.Styles[i]] = (in PictureFrame f, Color t) => boards.Draw(style, f, t);
+            _uprights[BoardArtNames.Styles[i]] = (in PictureFrame f, Color t) => boards.DrawLabels(style, f, t);
         }
 
         for (var i = 0; i < AvatarArtNames.All.Count; i++)
@@ -38,8 +42,15 @@ public sealed class PictureLibrary
 
     public bool Has(string name) => _pictures.ContainsKey(name);
 
-    /// <summary>Draws a picture; an unknown name shows a see-through magenta square and one warning.</summary>
+    /// <summary>Draws a whole picture; an unknown name shows a see-through magenta square and one warning.</summary>
     public void Draw(string name, in PictureFrame frame, Color tint)
+    {
+        DrawTurning(name, frame, tint);
+        DrawUpright(name, frame, tint);
+    }
+
+    /// <summary>The part of a picture that turns with it, which a texture may keep.</summary>
+    public void DrawTurning(string name, in PictureFrame frame, Color tint)
     {
         if (_pictures.TryGetValue(name, out var draw))
         {
@@ -53,6 +64,15 @@ public sealed class PictureLibrary
         }
 
         Pen.Rect(frame, Vector2.Zero, Vector2.One, Colours.Tinted(Missing, tint));
+    }
+
+    /// <summary>The part of a picture that stays upright, drawn afresh each time; most pictures have none.</summary>
+    public void DrawUpright(string name, in PictureFrame frame, Color tint)
+    {
+        if (_uprights.TryGetValue(name, out var draw))
+        {
+            draw(frame, tint);
+        }
     }
 
     private void AddPieces(PiecePainter pieces)

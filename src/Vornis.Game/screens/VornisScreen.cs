@@ -59,7 +59,16 @@ public static partial class VornisScreen
             board.FENText = Widgets.AddLabel(canvas, "FEN", "FEN: ", new Vector2(540f, 1880f), new Vector2(1060f, 40f), 24f, ScreenStyle.Text, wrap: false);
         }
 
-        TurnBoardButton.Add(canvas, board.GetBehaviour<BoardTurner>()!, BoardCentre + TurnButtonOffset);
+        var turner = board.GetBehaviour<BoardTurner>()!;
+        TurnBoardButton.Add(canvas, turner, BoardCentre + TurnButtonOffset);
+        canvas.AddBehaviour(new PlayerPanelPlaces
+        {
+            Turner = turner,
+            WhitePanel = white.Panel,
+            BlackPanel = black.Panel,
+            Top = black.Panel.Position,
+            Bottom = white.Panel.Position,
+        });
         BuildBanner(canvas, game);
         game.gameoverScreen = BuildGameover(canvas, game, againstComputer);
         BuildResignDialog(canvas, resign);
