@@ -11,7 +11,8 @@ namespace Vornis.Game.Board;
 public sealed class AttackMarks : Behaviour
 {
     private const float MarkSize = 0.34f;
-    private const int MarkSortingOrder = 3;
+    // Under the pieces (2), so a mark never hides the piece it stands by.
+    private const int MarkSortingOrder = 1;
     private static readonly Color MarkColor = new(0.95f, 0.35f, 0.3f, 0.85f);
 
     private MarkerPool? _marks;

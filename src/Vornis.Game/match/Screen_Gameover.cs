@@ -27,6 +27,9 @@ public sealed class Screen_Gameover : Behaviour
     /// <summary>Why the match was lost, when the result alone does not say it (a time-out); empty otherwise.</summary>
     public Label? txt_reason;
 
+    /// <summary>Raised as the result starts to show, so what lies over it (the move drawer) can make way.</summary>
+    public Signal Revealed = new();
+
     private bool canClick;
     private int _balance;
     private int _coinsWon;
@@ -113,6 +116,7 @@ public sealed class Screen_Gameover : Behaviour
     {
         // A banner still up would stand over the result.
         GameManager.Instance?.Obj_Check?.SetActive(false);
+        Revealed.Invoke();
         if (mcanvas is null)
         {
             return;

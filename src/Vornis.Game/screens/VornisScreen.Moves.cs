@@ -83,6 +83,14 @@ public static partial class VornisScreen
         }
 
         panel.Result = result.GetBehaviour<ControlGroup>();
+        // A drawer left open during play would cover the result and its "Review moves".
+        result.GetBehaviour<Screen_Gameover>()?.Revealed.Add(() =>
+        {
+            if (panel.IsOpen)
+            {
+                panel.Close();
+            }
+        });
         Widgets.AddButton(result, "Review", "Review moves", new Vector2(0f, 460f), new Vector2(600f, 110f), ScreenStyle.Quiet, clickSound: null,
             panel.Review, fontSize: 46f, wrap: false);
     }

@@ -110,6 +110,20 @@ public sealed class BoardSettingsOnScreenTests
         Assert.Empty(marks.Marked);
     }
 
+    [Fact]
+    public void TheReachMarksLieUnderThePieces()
+    {
+        using var screen = Open(prefs => prefs.SetInt(PlayerSettings.ShowAttacksKey, 1));
+        screen.Runtime.Step();
+
+        var marks = screen.Board.SceneObject.Children.Where(child => child.Name == "AttackMark" && child.ActiveSelf)
+            .Select(child => child.GetBehaviour<Sprite>()!.SortingOrder).ToList();
+        var pieces = screen.Board.PiecesContainer.GetBehavioursInChildren<Sprite>().Select(sprite => sprite.SortingOrder).ToList();
+
+        Assert.NotEmpty(marks);
+        Assert.True(marks.Max() < pieces.Min());
+    }
+
     private static VornisScreenFixture Open(Action<Preferences>? stored = null) => new(prefs =>
     {
         prefs.SetString(PrefKeys.FEN, RookAndKnight);
