@@ -1,21 +1,25 @@
 using System.Numerics;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
 
 /// <summary>
 /// Small crosses on the cells the opponent of the side to move reaches (its pawns' forward diagonals, every other
-/// piece's moves), shown while the stored choice is on; the T key shows or hides them for the match.
+/// piece's moves), and rings round the pieces it reaches, shown while the stored choice is on; the T key shows or
+/// hides them for the match.
 /// </summary>
 public sealed class AttackMarks : Behaviour
 {
     private const float MarkSize = 0.34f;
+    private const float HaloSize = 0.72f;
     // Under the pieces (2), so a mark never hides the piece it stands by.
     private const int MarkSortingOrder = 1;
     private static readonly Color MarkColor = new(0.95f, 0.35f, 0.3f, 0.85f);
 
     private MarkerPool? _marks;
+    private MarkerPool? _halos;
     private bool? _pressedOn;
     private (bool, int, PIECE_COLOR, bool) _shownFor;
 
@@ -45,7 +49,10 @@ public sealed class AttackMarks : Behaviour
     private void Refresh(IMatchController? game)
     {
         _marks ??= new MarkerPool(SceneObject, "AttackMark", Picture, MarkSize, MarkColor, MarkSortingOrder);
+        // A reached piece gets a ring round it, under it, where a cross would hide it.
+        _halos ??= new MarkerPool(SceneObject, "AttackHalo", new Picture(ShapeArtNames.Circle), HaloSize, MarkColor, MarkSortingOrder);
         _marks.HideAll();
+        _halos.HideAll();
         Marked.Clear();
         if (!IsOn || game is null || !MatchState.IsMatchRunning || GetBehaviour<BoardManager>() is not { } board)
         {
@@ -65,7 +72,8 @@ public sealed class AttackMarks : Behaviour
                 if (!Marked.Contains(cell) && board.Get_PlacePostion(cell.x, cell.y) is { } place)
                 {
                     Marked.Add(cell);
-                    _marks.Show(new Vector2(place.Position.X, place.Position.Y));
+                    var at = new Vector2(place.Position.X, place.Position.Y);
+                    (PieceGrid.IsLive(board.allPieces[cell.x, cell.y]) ? _halos! : _marks).Show(at);
                 }
             }
         }

@@ -116,7 +116,7 @@ public sealed class BoardSettingsOnScreenTests
         using var screen = Open(prefs => prefs.SetInt(PlayerSettings.ShowAttacksKey, 1));
         screen.Runtime.Step();
 
-        var marks = screen.Board.SceneObject.Children.Where(child => child.Name == "AttackMark" && child.ActiveSelf)
+        var marks = screen.Board.SceneObject.Children.Where(child => child.Name.StartsWith("Attack", StringComparison.Ordinal) && child.ActiveSelf)
             .Select(child => child.GetBehaviour<Sprite>()!.SortingOrder).ToList();
         var pieces = screen.Board.PiecesContainer.GetBehavioursInChildren<Sprite>().Select(sprite => sprite.SortingOrder).ToList();
 
