@@ -2,7 +2,8 @@ namespace Vornis.Game.Menus;
 
 /// <summary>
 /// Dense ranks of a leaderboard listed best first: equal values share a rank and the next lower value takes the
-/// next rank, so 50, 50, 40 rank 0, 0, 1.
+/// next rank, so 50, 50, 40 rank 0, 0, 1. A player with no wins holds no place (rank -1, no badge): a board of
+/// players who have not won yet has no first place.
 /// </summary>
 public static class LeaderboardRanking
 {
@@ -32,7 +33,7 @@ public static class LeaderboardRanking
             }
 
             highScores.Add(previous);
-            ranks.Add(rank);
+            ranks.Add(values[i] > 0 ? rank : -1);
         }
     }
 
@@ -44,6 +45,11 @@ public static class LeaderboardRanking
     {
         ArgumentNullException.ThrowIfNull(ranks);
         ArgumentNullException.ThrowIfNull(highScores);
+        if (value <= 0)
+        {
+            return -1;
+        }
+
         var at = highScores.IndexOf(value);
         return at >= 0 ? ranks[at] : ranks.Count - 1;
     }

@@ -145,19 +145,11 @@ public sealed partial class MenuController
         if (item.nameText is { } name)
         {
             name.Text = ShownName(entry);
-            name.Color = RandomNameColour();
+            name.Color = NameColours.For(entry.AccountId);
         }
 
         item.ShowScore(entry.Value);
         item.ShowBadge(rank);
-    }
-
-    /// <summary>Each name gets its own bright colour: red, green and blue each from 0.25 to 1.</summary>
-    private Color RandomNameColour()
-    {
-        var random = Stage!.Random;
-        float Channel() => 0.25f + (0.75f * random.NextSingle());
-        return new Color(Channel(), Channel(), Channel(), 1f);
     }
 
     private void ClearLeaderboardRows()

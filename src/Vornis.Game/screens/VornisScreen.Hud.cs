@@ -121,8 +121,9 @@ public static partial class VornisScreen
         var place = new Vector2(x - (Math.Sign(x) * towardsMiddle), CoinsNoteRise);
         var note = Widgets.Place(button.SceneObject.Parent!, button.SceneObject.Name + "CoinsNote", place);
         var look = note.AddBehaviour(new ControlGroup { Alpha = 0f, BlocksInput = false, Interactable = false });
-        Widgets.AddImage(note, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(CoinsNoteWidth, 64f), BannerColour, takesTaps: false);
-        Widgets.AddLabel(note, "Text", BoardManager.NotEnoughCoins, Vector2.Zero, new Vector2(CoinsNoteWidth - 30f, 56f), 36f, ScreenStyle.Gold, bold: true, wrap: false);
+        // White on a solid red reads as a refusal, and stays readable while it fades.
+        Widgets.AddImage(note, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(CoinsNoteWidth, 64f), ScreenStyle.Danger, takesTaps: false);
+        Widgets.AddLabel(note, "Text", BoardManager.NotEnoughCoins, Vector2.Zero, new Vector2(CoinsNoteWidth - 30f, 56f), 36f, ScreenStyle.Text, bold: true, wrap: false);
         return note.AddBehaviour(new NotEnoughCoinsNote { button = button, look = look });
     }
 

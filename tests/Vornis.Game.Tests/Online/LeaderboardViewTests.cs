@@ -22,6 +22,20 @@ public sealed class LeaderboardViewTests
     }
 
     [Theory]
+    [InlineData(new long[] { 0, 0, 0 }, "- - -")]
+    [InlineData(new long[] { 3, 0, 0 }, "0 - -")]
+    [InlineData(new long[] { 3, 3, 1, 0 }, "0 0 1 -")]
+    public void APlayerWithNoWinsHoldsNoPlace(long[] listed, string expected)
+    {
+        List<int> ranks = [];
+        List<long> highScores = [];
+        LeaderboardRanking.Rank(listed, ranks, highScores);
+        Assert.Equal(expected, string.Join(' ', ranks.Select(rank => rank < 0 ? "-" : rank.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.Equal(-1, LeaderboardRanking.OwnRank(0, ranks, highScores));
+        Assert.All(ranks.Where(rank => rank < 0), rank => Assert.Equal(-1, LeaderboardRanking.Badge(rank)));
+    }
+
+    [Theory]
     [InlineData(new long[] { 50, 40, 30 }, 40, 1)]
     [InlineData(new long[] { 50, 40, 30 }, 35, 2)]
     [InlineData(new long[] { 50, 50, 40 }, 10, 2)]

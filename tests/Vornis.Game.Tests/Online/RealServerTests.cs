@@ -40,7 +40,8 @@ public sealed class RealServerTests : IAsyncLifetime
         Assert.Equal(("Ann", "3", 1), OnlineFixture.Describe(menu.playerSelfLeaderboardScore!));
         menu.SwitchLeaderboardTab(1);
         await fixture.SettleAsync();
-        Assert.Equal([("Ann", "0", 1)], fixture.Rows());
+        // No wins at that level: listed, but in no place.
+        Assert.Equal([("Ann", "0", 0)], fixture.Rows());
         Assert.Equal(0, fixture.CountLog(OnlineManager.ErrorLog));
     }
 
