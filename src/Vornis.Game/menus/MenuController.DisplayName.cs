@@ -50,6 +50,7 @@ public sealed partial class MenuController
         }
 
         displayNameSetupPanel?.SetActive(true);
+        FocusNameField();
         Log.Info(NamePopupLog);
     }
 
@@ -72,5 +73,17 @@ public sealed partial class MenuController
     {
         displayNameSetupPanel?.SetActive(true);
         displayNameReason?.Text = reason;
+        FocusNameField();
+    }
+
+    /// <summary>The refusal speaks of the name as it was sent: it goes as soon as the player types again.</summary>
+    private void FollowNameField() => displayNameField?.Changed.Add(_ => displayNameReason?.Text = "");
+
+    private void FocusNameField()
+    {
+        if (displayNameField is not null)
+        {
+            Stage!.Focus(displayNameField);
+        }
     }
 }

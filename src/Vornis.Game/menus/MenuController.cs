@@ -110,6 +110,7 @@ public sealed partial class MenuController : Singleton<MenuController>
         ApplyStoredAudioSettings();
         OpenChallengeIfAsked();
         FollowPositionField();
+        FollowNameField();
         Invoke(CheckPlayerName, PlayerNameDelay);
         ListenToOnline();
     }

@@ -55,6 +55,13 @@ public sealed class GameStage : IDisposable
 
     public InputState Input { get; }
 
+    /// <summary>Gives a text field the focus from code, as a press on it would, so typing goes there at once.</summary>
+    public void Focus(TextInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        _pointer.Focus(input);
+    }
+
     public AudioModel Audio { get; }
 
     public Log Log { get; }

@@ -43,6 +43,23 @@ internal sealed class PointerDispatcher(GameStage stage)
         }
     }
 
+    /// <summary>Gives a field the focus as a press on it would, ending the edit of the field that had it.</summary>
+    public void Focus(TextInput input)
+    {
+        if (_focused == input)
+        {
+            return;
+        }
+
+        if (IsFocusedAlive())
+        {
+            EndEdit();
+        }
+
+        _focused = input;
+        input.IsFocused = true;
+    }
+
     private void Press(Vector2 canvasPoint)
     {
         var widget = stage.HitWidget(canvasPoint);

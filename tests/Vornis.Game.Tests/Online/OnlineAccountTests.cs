@@ -128,6 +128,23 @@ public sealed class OnlineAccountTests
     }
 
     [Fact]
+    public async Task TheNameFieldTakesTheTypingAtOnceAndARefusalGoesAsThePlayerRetypes()
+    {
+        await using var fixture = new OnlineFixture();
+        var menu = await fixture.OpenMenuAsync();
+        Assert.True(menu.displayNameSetupPanel!.ActiveSelf);
+        Assert.True(menu.displayNameField!.IsFocused);
+
+        await fixture.SubmitNameAsync("Jo");
+        Assert.Equal(NameRejection.TooShort, menu.displayNameReason!.Text);
+        Assert.True(menu.displayNameField.IsFocused);
+        fixture.Runtime.Type("e");
+        fixture.Runtime.Step();
+
+        Assert.Equal(("Joe", ""), (menu.displayNameField.Text, menu.displayNameReason.Text));
+    }
+
+    [Fact]
     public async Task AScoreForALevelOutsideTheTenIsRefusedByTheBackEndAndLogged()
     {
         await using var fixture = new OnlineFixture();
