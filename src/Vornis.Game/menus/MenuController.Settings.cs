@@ -18,6 +18,13 @@ public sealed partial class MenuController
 
     private const float OnDecibels = 0f;
 
+    /// <summary>Under the time field: what a turn time out of range was changed to; empty otherwise.</summary>
+    public Label? turnTimeNote;
+
+    /// <summary>The line that tells the player a typed turn time was brought into range.</summary>
+    public static string TurnTimeChangedText(int typed, int applied) => string.Create(CultureInfo.InvariantCulture,
+        $"{typed} s is out of range: turns get {applied} s");
+
     /// <summary>Keeps a turn time typed in either time field for the matches started during this visit.</summary>
     public void SetTime(string time)
     {
@@ -28,6 +35,7 @@ public sealed partial class MenuController
         }
 
         var applied = Math.Clamp(seconds, MinTurnSeconds, MaxStoredTurnSeconds);
+        turnTimeNote?.Text = applied != seconds ? TurnTimeChangedText(seconds, applied) : "";
         if (seconds is < MinTurnSeconds or > MaxTurnSeconds)
         {
             // The fields show the turn time the match will use, not a number it never applies.

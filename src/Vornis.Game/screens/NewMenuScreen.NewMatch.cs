@@ -32,6 +32,8 @@ public static partial class NewMenuScreen
         time.Alignment = TextAlignment.Center;
         time.EditEnded.Add(menu.SetTime);
         (menu.gameTimeAI, menu.gameTimeLocal) = (time, time);
+        menu.turnTimeNote = Widgets.AddLabel(panel, "TurnTimeNote", "", new Vector2(540f, 562f), new Vector2(920f, 40f), ScreenStyle.SmallSize,
+            ScreenStyle.Refusal, alignment: TextAlignment.Left, wrap: false);
         AddRowCaption(panel, "PositionCaption", "Start position (optional)", 610f);
         menu.FENLoad = Widgets.AddInput(panel, "FENLoad", "Standard start position", new Vector2(540f, 700f),
             new Vector2(920f, 96f), PositionLimit, fontSize: ScreenStyle.SmallSize);

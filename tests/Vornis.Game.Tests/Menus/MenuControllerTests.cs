@@ -72,6 +72,20 @@ public sealed class MenuControllerTests : IDisposable
         Assert.Equal(stored, Prefs.GetInt("T"));
     }
 
+    [Theory]
+    [InlineData("5", "5 s is out of range: turns get 10 s")]
+    [InlineData("100", "100 s is out of range: turns get 61 s")]
+    [InlineData("45", "")]
+    public void ATurnTimeBroughtIntoRangeSaysSoUnderTheField(string typed, string note)
+    {
+        var menu = _menu.OpenMenu();
+        menu.SetTime("3");
+
+        menu.SetTime(typed);
+
+        Assert.Equal(note, _menu.Widget<Label>("Panels/NewMatch/TurnTimeNote").Text);
+    }
+
     [Fact]
     public void ATurnTimeThatIsNotANumberIsOnlyLogged()
     {
