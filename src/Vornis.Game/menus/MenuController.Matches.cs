@@ -58,6 +58,20 @@ public sealed partial class MenuController
         ScreenChange.Open(this, Name);
     }
 
+    /// <summary>The names of the last two-player match stand in the fields again, so two players need not retype them each visit.</summary>
+    private void ShowStoredNames()
+    {
+        if (PlayerOne is not null && Prefs.HasKey(PrefKeys.P1))
+        {
+            PlayerOne.Text = Prefs.GetString(PrefKeys.P1);
+        }
+
+        if (PlayerTwo is not null && Prefs.HasKey(PrefKeys.P2))
+        {
+            PlayerTwo.Text = Prefs.GetString(PrefKeys.P2);
+        }
+    }
+
     private void StoreNames()
     {
         Prefs.DeleteKey(PrefKeys.P1);

@@ -111,6 +111,7 @@ public sealed partial class MenuController : Singleton<MenuController>
         OpenChallengeIfAsked();
         FollowPositionField();
         FollowNameField();
+        ShowStoredNames();
         Invoke(CheckPlayerName, PlayerNameDelay);
         ListenToOnline();
     }

@@ -87,6 +87,18 @@ public sealed class MenuControllerTests : IDisposable
     }
 
     [Fact]
+    public void TheTwoPlayersNamesStandInTheirFieldsAtTheNextVisit()
+    {
+        Prefs.SetString("P1", "Ann");
+        Prefs.SetString("P2", "Bob");
+
+        var menu = _menu.OpenMenu();
+        _menu.Tap("Panels/Home/Play");
+
+        Assert.Equal(("Ann", "Bob"), (menu.PlayerOne!.Text, menu.PlayerTwo!.Text));
+    }
+
+    [Fact]
     public void ATurnTimeThatIsNotANumberIsOnlyLogged()
     {
         var menu = _menu.OpenMenu();
