@@ -37,7 +37,7 @@ public sealed partial class MenuController
     /// <summary>Lets one shop click through at a time: none while the no-coins popup is up, none within half a second of the last.</summary>
     public bool ClickOnShopItem()
     {
-        if ((NoCoinsPopUp?.ActiveSelf ?? false) || !canClickShopItem)
+        if ((NoCoinsPopUp?.ActiveSelf ?? false) || (buyConfirm?.ActiveSelf ?? false) || !canClickShopItem)
         {
             return false;
         }

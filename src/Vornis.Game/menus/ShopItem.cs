@@ -28,6 +28,9 @@ public sealed class ShopItem : Behaviour
     public Type ItemType;
     public int ID;
     public int Cost;
+
+    /// <summary>The item's name, as the question before buying it says it.</summary>
+    public string Title = "";
     public Label? PriceTag;
     public SoundPlayer? btnSfx;
 
@@ -73,14 +76,30 @@ public sealed class ShopItem : Behaviour
             return;
         }
 
-        btnSfx?.Play();
         ItemPrefix = PrefixOf(ItemType);
         if (!ShopManager.HasItem(ItemPrefix, ID))
         {
-            ShopManager.BuyItem(ItemPrefix, ID, Cost);
+            var prefix = ItemPrefix;
+            void Pay()
+            {
+                btnSfx?.Play();
+                ShopManager.BuyItem(prefix, ID, Cost);
+            }
+
+            // Coins are spent only once the player says so; too few coins get their popup straight away.
+            if (IsAlive(menu) && ShopManager.GetUserCoins() >= Cost)
+            {
+                menu!.AskToBuy(Title, Cost, Pay);
+            }
+            else
+            {
+                Pay();
+            }
+
             return;
         }
 
+        btnSfx?.Play();
         var prefs = Stage!.Preferences;
         prefs.SetInt(ItemPrefix, ID);
         prefs.SetInt(PrefKeys.Owned(ItemPrefix, ID), 1);

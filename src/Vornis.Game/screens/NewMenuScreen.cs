@@ -53,12 +53,13 @@ public static partial class NewMenuScreen
         AddNoCoinsPopUp(parts);
         AddDeleteDataConfirm(parts);
         AddDropMatchConfirm(parts);
+        AddBuyConfirm(parts);
         AddDisplayNameSetup(parts);
         AddRewardTemplate(parts);
         AddStarterCoinsNote(parts);
         AddContinueMatchEntry(parts);
         AddFadeOverlay(parts);
-        canvas.AddBehaviour(new PanelBackKey { Panels = panels, Popups = [menu.NoCoinsPopUp!, menu.deleteDataConfirm!, menu.dropMatchConfirm!, menu.displayNameSetupPanel!] });
+        canvas.AddBehaviour(new PanelBackKey { Panels = panels, Popups = [menu.NoCoinsPopUp!, menu.deleteDataConfirm!, menu.dropMatchConfirm!, menu.buyConfirm!, menu.displayNameSetupPanel!] });
     }
 
     private static void AddTopBar(MenuParts parts)
@@ -156,6 +157,20 @@ public static partial class NewMenuScreen
         Widgets.AddButton(popup, "StartNew", "Start new", Canvas.ReferenceCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
             ScreenStyle.Danger, parts.Click, parts.Menu.ConfirmDropMatch);
         parts.Menu.dropMatchConfirm = popup;
+    }
+
+    private static void AddBuyConfirm(MenuParts parts)
+    {
+        var popup = AddPopup(parts, "BuyConfirm", new Vector2(840f, 480f));
+        Widgets.AddImage(popup, "Coin", IconArtNames.Coin, Canvas.ReferenceCentre - new Vector2(0f, 130f), new Vector2(100f), ScreenStyle.Gold);
+        parts.Menu.buyConfirmText = Widgets.AddLabel(popup, "Text", "", Canvas.ReferenceCentre - new Vector2(0f, 20f), new Vector2(760f, 110f),
+            ScreenStyle.HeadingSize, ScreenStyle.Text, bold: true);
+        // No click sound: the coin sound of the purchase says it.
+        Widgets.AddButton(popup, "Cancel", "Cancel", Canvas.ReferenceCentre + new Vector2(-190f, 140f), new Vector2(320f, 110f),
+            ScreenStyle.Quiet, clickSound: null, parts.Menu.CancelBuy);
+        Widgets.AddButton(popup, "Buy", "Buy", Canvas.ReferenceCentre + new Vector2(190f, 140f), new Vector2(320f, 110f),
+            ScreenStyle.Primary, clickSound: null, parts.Menu.ConfirmBuy);
+        parts.Menu.buyConfirm = popup;
     }
 
     private static void AddRewardTemplate(MenuParts parts) => parts.Menu.RewardCanvas = RewardPopupTemplate.Add(parts.Canvas, parts.Click);

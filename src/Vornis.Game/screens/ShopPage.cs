@@ -94,6 +94,7 @@ public static class ShopPage
             ItemType = type,
             ID = entry.ID,
             Cost = entry.Cost,
+            Title = entry.Title,
             PriceTag = tag,
             btnSfx = purchase,
         });

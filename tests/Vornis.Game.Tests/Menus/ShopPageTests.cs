@@ -64,7 +64,7 @@ public sealed class ShopPageTests : IDisposable
     {
         ShopManager.SetMoney(300);
 
-        _menu.Tap("Panels/Shop/Boards/Board2/Price");
+        Buy("Boards/Board2");
 
         Assert.Equal(0, ShopManager.GetUserCoins());
         Assert.True(ShopManager.HasItem("Board", 2));
@@ -98,8 +98,8 @@ public sealed class ShopPageTests : IDisposable
         _menu.Runtime.RunFor(0.6);
         var sounds = _menu.Runtime.AudioHistory.Count;
 
-        _menu.Tap("Panels/Shop/Avatars/Avatar2/Price");
-        _menu.Runtime.RunFor(0.3 - (2 * _menu.Runtime.FrameSeconds));
+        Buy("Avatars/Avatar2");
+        _menu.Runtime.RunFor(0.3 - (3 * _menu.Runtime.FrameSeconds));
         _menu.Tap("Panels/Shop/Avatars/Avatar3/Price");
 
         Assert.True(ShopManager.HasItem("Avatar", 2));
@@ -107,7 +107,7 @@ public sealed class ShopPageTests : IDisposable
         Assert.Equal(sounds + 1, _menu.Runtime.AudioHistory.Count);
 
         _menu.Runtime.RunFor(0.5);
-        _menu.Tap("Panels/Shop/Avatars/Avatar3/Price");
+        Buy("Avatars/Avatar3");
         Assert.True(ShopManager.HasItem("Avatar", 3));
     }
 
@@ -118,7 +118,7 @@ public sealed class ShopPageTests : IDisposable
         _menu.Tap("Panels/Shop/AvatarsTab");
         _menu.Runtime.RunFor(0.6);
 
-        _menu.Tap("Panels/Shop/Avatars/Avatar2/Price");
+        Buy("Avatars/Avatar2");
 
         var owl = new Picture(AvatarArtNames.Owl);
         Assert.Equal(owl, _menu.Widget<Image>("TopBar/Avatar").Picture);
@@ -131,7 +131,7 @@ public sealed class ShopPageTests : IDisposable
     {
         ShopManager.SetMoney(600);
         _menu.Runtime.RunFor(0.6);
-        _menu.Tap("Panels/Shop/Boards/Board3/Price");
+        Buy("Boards/Board3");
         _menu.Stage.Screens.Register("BoardOnly", s => BoardBuilder.Build(s));
 
         _menu.Stage.Screens.Load("BoardOnly");
@@ -153,6 +153,29 @@ public sealed class ShopPageTests : IDisposable
         Assert.Equal(
             ShopCatalogue.Boards.Count + ShopCatalogue.PieceSets.Count + ShopCatalogue.Avatars.Count,
             _menu.Menu.allShopItems.Count);
+    }
+
+    [Fact]
+    public void APriceAsksFirstAndCancelSpendsNothing()
+    {
+        ShopManager.SetMoney(1000);
+
+        _menu.Tap("Panels/Shop/Boards/Board2/Price");
+        Assert.Equal("Buy Marble for 300 coins?", _menu.Widget<Label>("BuyConfirm/Text").Text);
+        Assert.Equal(1000, ShopManager.GetUserCoins());
+        _menu.Tap("BuyConfirm/Cancel");
+
+        Assert.False(_menu.Menu.buyConfirm!.ActiveSelf);
+        Assert.Equal(1000, ShopManager.GetUserCoins());
+        Assert.False(ShopManager.HasItem("Board", 2));
+        Assert.Equal(1, Prefs.GetInt("Board"));
+    }
+
+    /// <summary>Taps a price and answers Buy to the question it opens.</summary>
+    private void Buy(string path)
+    {
+        _menu.Tap("Panels/Shop/" + path + "/Price");
+        _menu.Tap("BuyConfirm/Buy");
     }
 
     private ShopItem Item(string path) => _menu.Widget<ShopItem>("Panels/Shop/" + path + "/Price");
