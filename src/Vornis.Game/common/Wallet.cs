@@ -9,6 +9,9 @@ public static class Wallet
     /// <summary>The placeholder of the reward popup's amount label.</summary>
     private const string AmountPlaceholder = "{X}";
 
+    /// <summary>The popup's line under the amount that says what the coins are for, when a reward says it.</summary>
+    public const string ReasonLabel = "Reason";
+
     /// <summary>Raised after every change of the balance, so an open menu can show it.</summary>
     public static Signal BalanceChanged => OnStage.State<CoinHooks>()?.BalanceChanged ?? new Signal();
 
@@ -51,14 +54,14 @@ public static class Wallet
     }
 
     /// <summary>Shows the reward popup with the amount, when a template is registered, and adds the coins.</summary>
-    public static void RewardPlayerGUI(int amount)
+    public static void RewardPlayerGUI(int amount, string reason = "")
     {
-        ShowRewardPopup(amount);
+        ShowRewardPopup(amount, reason);
         AddMoney(amount);
     }
 
     /// <summary>Shows a copy of the reward popup with the amount, when a template is registered; the coins are paid apart.</summary>
-    public static void ShowRewardPopup(int amount)
+    public static void ShowRewardPopup(int amount, string reason = "")
     {
         if (!SceneObject.IsAlive(RewardCanvas))
         {
@@ -71,5 +74,7 @@ public static class Wallet
         {
             label.Text = label.Text.Replace(AmountPlaceholder, amount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
+
+        popup.FindChild(ReasonLabel)?.GetBehaviour<Label>()?.Text = reason;
     }
 }

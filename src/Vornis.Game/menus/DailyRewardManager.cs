@@ -27,6 +27,9 @@ public sealed class DailyRewardManager : Behaviour
     /// <summary>The seven day buttons in cycle order, then the free-reward button.</summary>
     public List<Button> rewardButtons = [];
 
+    /// <summary>Collects the day that is due, the same as a tap on its tile; it can be pressed only while one is due.</summary>
+    public Button? collectButton;
+
     /// <summary>The coins of each day button, by its id 0 to 6.</summary>
     public List<int> rewardAmounts = [];
 
@@ -103,6 +106,16 @@ public sealed class DailyRewardManager : Behaviour
         }
 
         notificationDot?.SetActive(flagPointer > 0);
+        collectButton?.Interactable = flagPointer > 0;
+    }
+
+    /// <summary>The Collect button: the reward of the day that is due, if one is.</summary>
+    public void CollectToday()
+    {
+        if (flagPointer > 0 && currentDay < rewardAmounts.Count)
+        {
+            OnClickCollectDailyReward(currentDay);
+        }
     }
 
     /// <summary>A day reward is due 24 hours after the last collection, not at midnight.</summary>
@@ -147,7 +160,9 @@ public sealed class DailyRewardManager : Behaviour
         CheckStatus();
     }
 
-    public void GetFreeReward() => Wallet.RewardPlayerGUI(FreeRewardCoins);
+    public const string FreeRewardReason = "Thanks for watching the video";
+
+    public void GetFreeReward() => Wallet.RewardPlayerGUI(FreeRewardCoins, FreeRewardReason);
 
     /// <summary>A cycle begun by a due day 7 that has had no collection since: day 7 is still to be paid.</summary>
     private bool IsDaySevenWaiting(DateTime lastTaken) => lastTaken != PrefDate.Never && lastTaken < oldDate;

@@ -23,6 +23,8 @@ public static class RewardPopupTemplate
         Widgets.AddImage(popup, "Coin", IconArtNames.Coin, Canvas.ReferenceCentre - new Vector2(0f, 140f), new Vector2(130f), ScreenStyle.Gold);
         Widgets.AddLabel(popup, "Amount", "+{X} coins", Canvas.ReferenceCentre, new Vector2(700f, 100f), ScreenStyle.TitleSize,
             ScreenStyle.Gold, bold: true);
+        Widgets.AddLabel(popup, Wallet.ReasonLabel, "", Canvas.ReferenceCentre + new Vector2(0f, 70f), new Vector2(700f, 50f), ScreenStyle.SmallSize,
+            ScreenStyle.Muted, wrap: false);
         var ok = Widgets.AddButton(popup, "Ok", "Collect", Canvas.ReferenceCentre + new Vector2(0f, 160f), new Vector2(360f, 110f),
             ScreenStyle.Primary, clickSound, click: null);
         popup.AddBehaviour(new RewardPopup { closeButton = ok });

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
+using Vornis.Game.Menus;
 using Vornis.Game.Tests.Menus;
 using Vornis.Stage;
 
@@ -26,5 +28,36 @@ public sealed class DailyRewardPanelTests : IDisposable
         var button = _menu.Widget<Button>("DailyReward/Panel/" + day);
         Assert.Equal(button.SceneObject.Position, ring.SceneObject.Position);
         Assert.Equal(button.Size + new Vector2(24f), ring.Size);
+    }
+
+    [Fact]
+    public void CollectPaysTheDayThatIsDueAndThenWaitsForTheNext()
+    {
+        PrefDate.Write(_menu.Prefs, PrefKeys.PlayDate, _menu.Runtime.LocalClock.Now.AddDays(-2));
+        _menu.OpenMenu();
+        ShopManager.SetMoney(0);
+        _menu.Tap("Panels/Home/DailyRewardButton");
+        _menu.Runtime.Step();
+        var collect = _menu.Widget<Button>("DailyReward/Panel/Collect");
+        Assert.True(collect.IsInteractable);
+
+        _menu.Runtime.Tap(collect);
+        _menu.Runtime.Step();
+
+        Assert.Equal(Economy.DailyRewardCoins[2], ShopManager.GetUserCoins());
+        Assert.False(collect.IsInteractable);
+        _menu.Runtime.Tap(collect);
+        Assert.Equal(Economy.DailyRewardCoins[2], ShopManager.GetUserCoins());
+    }
+
+    [Fact]
+    public void TheVideosCoinsSayWhatTheyAreFor()
+    {
+        _menu.OpenMenu();
+        DailyRewardManager.instance!.GetFreeReward();
+        _menu.Runtime.Step();
+
+        var popup = _menu.Stage.FindBehaviours<RewardPopup>().Single(p => Behaviour.IsAlive(p) && p.SceneObject.ActiveInHierarchy);
+        Assert.Equal(DailyRewardManager.FreeRewardReason, popup.SceneObject.FindChild(Wallet.ReasonLabel)!.GetBehaviour<Label>()!.Text);
     }
 }
