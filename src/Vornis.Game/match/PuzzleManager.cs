@@ -158,11 +158,11 @@ public sealed class PuzzleManager : Behaviour
     public void _3MovePuzzleCompleted() =>
         CompleteSet(ref _3MoveUnlockedIndex, _3MoveMaxIndex, _3MoveReward, ref _3MoveUnlockedIndexForNext, PrefKeys.UnlockedIndex3Move, PrefKeys.CurPuzzle3Move);
 
-    public void UpdatePuzzleStatus() => Paint(puzzles, unlockedIndex, solvedText);
+    public void UpdatePuzzleStatus() => Paint(puzzles, unlockedIndex, solvedText, SkippedPuzzles.Of(Prefs, 1));
 
-    public void Update2MovePuzzleStatus() => Paint(_2Movepuzzles, _2MoveUnlockedIndex, _2MoveSolvedText);
+    public void Update2MovePuzzleStatus() => Paint(_2Movepuzzles, _2MoveUnlockedIndex, _2MoveSolvedText, SkippedPuzzles.Of(Prefs, 2));
 
-    public void Update3MovePuzzleStatus() => Paint(_3Movepuzzles, _3MoveUnlockedIndex, _3MoveSolvedText);
+    public void Update3MovePuzzleStatus() => Paint(_3Movepuzzles, _3MoveUnlockedIndex, _3MoveSolvedText, SkippedPuzzles.Of(Prefs, 3));
 
     protected override void Awake()
     {
@@ -218,9 +218,13 @@ public sealed class PuzzleManager : Behaviour
     /// Entries up to the unlocked index are playable and show their number; the others keep their locked look and take
     /// no taps. The entries below the unlocked index are the solved ones.
     /// </summary>
-    private static void Paint(List<PuzzleEntry> entries, int unlocked, Label? solved)
+    private static void Paint(List<PuzzleEntry> entries, int unlocked, Label? solved, HashSet<int> skipped)
     {
-        solved?.Text = string.Create(CultureInfo.InvariantCulture, $"{Math.Clamp(unlocked, 0, entries.Count)} of {entries.Count} solved");
+        var passed = Math.Clamp(unlocked, 0, entries.Count);
+        var skips = skipped.Count(i => i < passed);
+        solved?.Text = skips == 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{passed} of {entries.Count} solved")
+            : string.Create(CultureInfo.InvariantCulture, $"{passed - skips} of {entries.Count} solved, {skips} skipped");
         for (var i = 0; i < entries.Count; i++)
         {
             if (entries[i].Button is not { } button)
@@ -230,6 +234,7 @@ public sealed class PuzzleManager : Behaviour
 
             button.Interactable = i <= unlocked;
             entries[i].SolvedMark?.SetActive(i < unlocked);
+            ShowMark(entries[i].SolvedMark, skipped.Contains(i));
             if (i > unlocked)
             {
                 continue;
@@ -241,6 +246,16 @@ public sealed class PuzzleManager : Behaviour
                 label.SceneObject.SetActive(true);
                 label.Text = (i + 1).ToString(CultureInfo.InvariantCulture);
             }
+        }
+    }
+
+    /// <summary>A solved puzzle shows a gold tick; one passed by a video, a grey arrow.</summary>
+    private static void ShowMark(SceneObject? mark, bool skipped)
+    {
+        mark?.GetBehaviour<Image>()?.Color = skipped ? ScreenStyle.Quiet : ScreenStyle.Gold;
+        if (mark?.FindChild("Check")?.GetBehaviour<Image>() is { } icon)
+        {
+            (icon.Picture, icon.Color) = skipped ? (new Picture(IconArtNames.Play), ScreenStyle.Text) : (new Picture(IconArtNames.Check), ScreenStyle.DarkText);
         }
     }
 
@@ -274,6 +289,7 @@ public sealed class PuzzleManager : Behaviour
 
     private void CompleteSetOf(int moves)
     {
+        NoteCurrent(moves, skipped: false);
         switch (moves)
         {
             case 1:
@@ -291,12 +307,18 @@ public sealed class PuzzleManager : Behaviour
     /// <summary>Counts the puzzle in play of a set as solved and makes the set's first unsolved puzzle the current one.</summary>
     private void Skip(int moves, bool storeNext)
     {
-        if (SetOf(moves) is not ({ } entries, _, _, { } currentKey))
+        if (SetOf(moves) is not ({ } entries, var unlockedBefore, _, { } currentKey))
         {
             return;
         }
 
+        var newest = Prefs.GetInt(currentKey) == unlockedBefore;
         CompleteSetOf(moves);
+        if (newest)
+        {
+            NoteCurrent(moves, skipped: true);
+        }
+
         // Read again: the completion has moved the unlocked index on.
         var unlocked = SetOf(moves)!.Value.Unlocked;
         Prefs.SetInt(currentKey, unlocked);
@@ -316,6 +338,15 @@ public sealed class PuzzleManager : Behaviour
         3 => (_3Movepuzzles, _3MoveUnlockedIndex, _3MoveMaxIndex, PrefKeys.CurPuzzle3Move),
         _ => null,
     };
+
+    /// <summary>The puzzle in play of a set goes on the set's skipped list, or off it once it is solved.</summary>
+    private void NoteCurrent(int moves, bool skipped)
+    {
+        if (PrefKeys.CurrentPuzzle(moves) is { } key)
+        {
+            SkippedPuzzles.Mark(Prefs, moves, Prefs.GetInt(key), skipped);
+        }
+    }
 
     private void StorePosition(PuzzleInfo info)
     {

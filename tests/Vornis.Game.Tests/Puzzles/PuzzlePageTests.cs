@@ -44,6 +44,18 @@ public sealed class PuzzlePageTests : IDisposable
     }
 
     [Fact]
+    public void APuzzlePassedByAVideoIsMarkedApartFromTheSolvedOnes()
+    {
+        Stage.Preferences.SetInt(PrefKeys.UnlockedIndex, 3);
+        SkippedPuzzles.Mark(Stage.Preferences, 1, 1, skipped: true);
+        OpenPuzzlePage();
+
+        Assert.Equal("2 of 24 solved, 1 skipped", Page("MateIn1/Solved").GetBehaviour<Label>()!.Text);
+        var icons = Enumerable.Range(1, 3).Select(n => PuzzleButton(1, n).SceneObject.FindChild("Solved/Check")!.GetBehaviour<Image>()!.Picture!.Name).ToList();
+        Assert.Equal([IconArtNames.Check, IconArtNames.Play, IconArtNames.Check], icons);
+    }
+
+    [Fact]
     public void AnUnlockedIndexBelowZeroReadsAsNoneSolvedWithAWarning()
     {
         Stage.Preferences.SetInt(PrefKeys.UnlockedIndex, -3);

@@ -96,6 +96,27 @@ public sealed class PuzzleProgressionTests
         Assert.Equal(fixture.Manager._3Movepuzzles[5].Info.FEN, fixture.Prefs.GetString(PrefKeys.FEN));
     }
 
+    [Fact]
+    public void OnlyTheNewestPuzzleSkippedCountsAsSkippedAndASolveLaterClearsIt()
+    {
+        using var fixture = new Progression(p =>
+        {
+            p.SetInt(PrefKeys.MovesToWin, 1);
+            p.SetInt(PrefKeys.UnlockedIndex, 4);
+            p.SetInt(PrefKeys.CurPuzzle, 4);
+        });
+
+        fixture.Manager.PuzzleCompletedForSkip();
+        Assert.Equal([4], SkippedPuzzles.Of(fixture.Prefs, 1));
+        fixture.Prefs.SetInt(PrefKeys.CurPuzzle, 2);
+        fixture.Manager.PuzzleCompletedForSkip();
+        Assert.Equal([4], SkippedPuzzles.Of(fixture.Prefs, 1));
+
+        fixture.Prefs.SetInt(PrefKeys.CurPuzzle, 4);
+        fixture.Manager.PuzzleCompleted();
+        Assert.Empty(SkippedPuzzles.Of(fixture.Prefs, 1));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
