@@ -31,6 +31,10 @@ public static class PrefKeys
     public const string CurPuzzle = "CurPuzzle";
     public const string CurPuzzle2Move = "2MoveCurPuzzle";
     public const string CurPuzzle3Move = "3MoveCurPuzzle";
+    /// <summary>The opponent's drawn name and avatar, kept for the match: a retry or a continued match shows the same opponent.</summary>
+    public const string OpponentName = "OpponentName";
+    public const string OpponentAvatar = "OpponentAvatar";
+
     public const string UnlockedIndex = "UnlockedIndex";
     public const string UnlockedIndex2Move = "_2MoveUnlockedIndex";
     public const string UnlockedIndex3Move = "_3MoveUnlockedIndex";

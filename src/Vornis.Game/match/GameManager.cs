@@ -122,7 +122,7 @@ public sealed partial class GameManager : Singleton<GameManager>, IMatchControll
         ResetClockDisplays();
     }
 
-    /// <summary>The player's chosen avatar in both its places and a random face for the opponent.</summary>
+    /// <summary>The player's chosen avatar in both its places and the opponent's face, drawn once per match from the menu.</summary>
     private void ShowAvatars()
     {
         // Opened without the menu (for instance from the command line), the stored choice still applies.
@@ -135,7 +135,10 @@ public sealed partial class GameManager : Singleton<GameManager>, IMatchControll
 
         if (allEnemyAvatars.Length > 0)
         {
-            enemyAvatar?.Picture = allEnemyAvatars[Stage!.Random.Next(allEnemyAvatars.Length)];
+            var kept = Prefs.GetInt(PrefKeys.OpponentAvatar, -1);
+            var face = kept >= 0 && kept < allEnemyAvatars.Length ? kept : Stage!.Random.Next(allEnemyAvatars.Length);
+            Prefs.SetInt(PrefKeys.OpponentAvatar, face);
+            enemyAvatar?.Picture = allEnemyAvatars[face];
         }
     }
 

@@ -20,6 +20,7 @@ public sealed partial class MenuController
 
         AskBeforeDroppingKeptMatch(() =>
         {
+            ForgetOpponent();
             LoadScene(LocalMatchScreen);
             GameType.gameType = Gametype.Local;
         });
@@ -35,6 +36,7 @@ public sealed partial class MenuController
 
         AskBeforeDroppingKeptMatch(() =>
         {
+            ForgetOpponent();
             SaveAILevel(Level);
             LoadScene(AiMatchScreen);
             GameType.gameType = Gametype.AI;
@@ -70,6 +72,13 @@ public sealed partial class MenuController
         {
             PlayerTwo.Text = Prefs.GetString(PrefKeys.P2);
         }
+    }
+
+    /// <summary>A new match from the menu meets a new opponent; a retry or a continued match keeps the one it had.</summary>
+    private void ForgetOpponent()
+    {
+        Prefs.DeleteKey(PrefKeys.OpponentName);
+        Prefs.DeleteKey(PrefKeys.OpponentAvatar);
     }
 
     private void StoreNames()

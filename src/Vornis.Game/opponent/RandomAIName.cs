@@ -1,3 +1,4 @@
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Opponent;
@@ -23,7 +24,17 @@ public sealed class RandomAIName : Behaviour
 
     protected override void Awake()
     {
-        _name = aiNames.Count > 0 ? aiNames[Stage!.Random.Next(aiNames.Count)] : "";
+        var prefs = Stage!.Preferences;
+        if (prefs.GetString(PrefKeys.OpponentName) is { Length: > 0 } kept)
+        {
+            _name = kept;
+        }
+        else if (aiNames.Count > 0)
+        {
+            _name = aiNames[Stage.Random.Next(aiNames.Count)];
+            prefs.SetString(PrefKeys.OpponentName, _name);
+        }
+
         aiNameText?.Text = _name;
     }
 }
