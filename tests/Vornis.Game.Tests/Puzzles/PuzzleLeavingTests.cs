@@ -46,7 +46,7 @@ public sealed class PuzzleLeavingTests
         Assert.Equal((4, 4, PuzzleScreenFixture.StartCoins + 5), (screen.Prefs.GetInt(PrefKeys.UnlockedIndex), screen.Prefs.GetInt(PrefKeys.CurPuzzle), screen.Prefs.GetInt(PrefKeys.Coins)));
         Assert.False(screen.Prefs.HasKey(PrefKeys.FEN));
         Assert.Same(menu, MenuController.instance);
-        Assert.Equal("4 of 24 solved", PuzzleManager.instance!.solvedText!.Text);
+        Assert.Equal("3 of 24 solved, 1 skipped", PuzzleManager.instance!.solvedText!.Text);
     }
 
     [Theory]
