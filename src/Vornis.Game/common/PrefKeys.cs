@@ -39,6 +39,20 @@ public static class PrefKeys
     public const string UnlockedIndex2Move = "_2MoveUnlockedIndex";
     public const string UnlockedIndex3Move = "_3MoveUnlockedIndex";
 
+    // Rated puzzles, the streak and the daily puzzle.
+    public const string PuzzleMode = "PuzzleMode";
+    public const string RatedPuzzleId = "RatedPuzzleId";
+    public const string RatedPuzzleDone = "RatedPuzzleDone";
+    public const string PuzzleRecent = "PuzzleRecent";
+    public const string PuzzleRating = "PuzzleRating";
+    public const string PuzzleRatingHistory = "PuzzleRatingHistory";
+    public const string PuzzlesRated = "PuzzlesRated";
+    public const string PuzzlesSolved = "PuzzlesSolved";
+    public const string PuzzleStreak = "PuzzleStreak";
+    public const string PuzzleStreakBest = "PuzzleStreakBest";
+    public const string PuzzleStreakHint = "PuzzleStreakHint";
+    public const string DailyPuzzleSolved = "DailyPuzzleSolved";
+
     // Progress against the computer: {0} is the level 1..10.
     public const string AILevelScoreFormat = "AILevel{0}Score";
 

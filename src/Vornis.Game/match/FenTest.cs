@@ -39,6 +39,7 @@ public sealed class FenTest : Behaviour
 
         prefs.SetInt(PrefKeys.WTM, wtm);
         prefs.SetInt(PrefKeys.MovesToWin, 3);
+        PuzzleRuns.Forget(prefs);
         ScreenChange.Open(this, ScreenNames.VornisPuzzle);
         GameType.gameType = Gametype.Puzzle;
     }

@@ -110,7 +110,7 @@ public sealed class PuzzleManager : Behaviour
     /// </summary>
     public bool CanSkip()
     {
-        if (SetOf(Prefs.GetInt(PrefKeys.MovesToWin)) is not ({ } entries, var unlocked, var max, { } currentKey))
+        if (PuzzleRuns.ModeInPlay(Prefs) != PuzzleMode.Sets || SetOf(Prefs.GetInt(PrefKeys.MovesToWin)) is not ({ } entries, var unlocked, var max, { } currentKey))
         {
             return false;
         }
@@ -183,7 +183,8 @@ public sealed class PuzzleManager : Behaviour
             Prefs.SetInt(PrefKeys.UnlockedIndex3Move, 50);
         }
 
-        _setInPlay = Prefs.GetInt(PrefKeys.MovesToWin);
+        // A puzzle of the rated pool counts in none of the sets.
+        _setInPlay = PuzzleRuns.ModeInPlay(Prefs) == PuzzleMode.Sets ? Prefs.GetInt(PrefKeys.MovesToWin) : 0;
         ReadProgress();
     }
 

@@ -16,6 +16,7 @@ public sealed partial class MenuController
         Prefs.DeleteKey(PrefKeys.FEN);
         Prefs.DeleteKey(PrefKeys.WTM);
         Prefs.DeleteKey(PrefKeys.MovesToWin);
+        PuzzleRuns.Forget(Prefs);
         Prefs.SetString(PrefKeys.FEN, puzzleInfo.FEN);
         Prefs.SetInt(PrefKeys.WTM, puzzleInfo.WTM);
         Prefs.SetInt(PrefKeys.MovesToWin, puzzleInfo.movesToWin);

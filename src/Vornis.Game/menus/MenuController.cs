@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vornis.Engine;
 using Vornis.Game.Common;
+using Vornis.Game.Match;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
@@ -88,6 +89,7 @@ public sealed partial class MenuController : Singleton<MenuController>
         Prefs.DeleteKey(PrefKeys.FEN);
         Prefs.DeleteKey(PrefKeys.WTM);
         Prefs.DeleteKey(PrefKeys.MovesToWin);
+        PuzzleRuns.Forget(Prefs);
         FadeOutOverlay();
         if (enableTestModeCurrency && ShopManager.GetUserCoins() < 500)
         {

@@ -6,7 +6,7 @@ namespace Vornis.Game.Screens;
 /// <summary>
 /// Developer screens that open the menu on one of its panels: "MenuPreview NewMatch" with the start position's field
 /// empty, "MenuPreview Refused" after a start with a position whose waiting side is in check, "MenuPreview Daily" on the
-/// daily reward. Outside a development build they open the menu.
+/// daily reward, "MenuPreview Puzzles" on the puzzle page. Outside a development build they open the menu.
 /// </summary>
 public static class MenuPreviewScreen
 {
@@ -15,14 +15,14 @@ public static class MenuPreviewScreen
     /// <summary>The black rook on ring 0 checks the white king, so Black may not move first.</summary>
     public const string WaitingSideInCheck = "K7r/3k";
 
-    private static readonly string[] Kinds = ["NewMatch", "Refused", "Daily"];
+    private static readonly string[] Kinds = ["NewMatch", "Refused", "Daily", "Puzzles"];
 
     public static void Register(ScreenRegistry screens) => DeveloperScreens.Register(screens, Prefix, Kinds, Build);
 
     private static void Build(GameStage stage, string kind)
     {
         NewMenuScreen.Build(stage);
-        stage.CreateObject("MenuPreview").AddBehaviour(new Opener { refuse = kind == "Refused", daily = kind == "Daily" });
+        stage.CreateObject("MenuPreview").AddBehaviour(new Opener { refuse = kind == "Refused", daily = kind == "Daily", puzzles = kind == "Puzzles" });
     }
 
     /// <summary>
@@ -33,6 +33,7 @@ public static class MenuPreviewScreen
     {
         public bool refuse;
         public bool daily;
+        public bool puzzles;
 
         protected override void Start()
         {
@@ -47,7 +48,12 @@ public static class MenuPreviewScreen
                 return;
             }
 
-            menu.SceneObject.FindChild("Panels/NewMatch")?.SetActive(true);
+            menu.SceneObject.FindChild(puzzles ? "Panels/Puzzles" : "Panels/NewMatch")?.SetActive(true);
+            if (puzzles)
+            {
+                return;
+            }
+
             if (refuse)
             {
                 menu.FENLoad!.Text = WaitingSideInCheck;

@@ -38,8 +38,10 @@ public static partial class VornisPuzzleScreen
         game.CountTime = false;
         var whiteSolves = stage.Preferences.GetInt(PrefKeys.WTM) == 1;
         var manager = parts.Canvas.AddBehaviour(PuzzleManager.WithShippedSets());
+        var mode = PuzzleRuns.ModeInPlay(stage.Preferences);
+        var run = mode == PuzzleMode.Sets ? null : parts.Canvas.AddBehaviour(new PuzzleRun());
 
-        parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = Title(stage.Preferences);
+        parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = PuzzleRun.Title(stage.Preferences, mode) ?? Title(stage.Preferences);
         DressPanels(parts, whiteSolves, PlayerNames.Own(stage));
         WireBottomBar(parts, manager);
         AddSkipButton(parts, manager);
@@ -49,6 +51,11 @@ public static partial class VornisPuzzleScreen
         parts.Board.puzzleFailPopup = BuildFailedPanel(parts, manager);
         manager.board = parts.Board;
         parts.Board.OnPuzzleCompleted.Add(manager.RecordSolve);
+        if (run is not null)
+        {
+            WireRun(parts, manager, run, mode);
+        }
+
         return manager;
     }
 

@@ -162,7 +162,7 @@ public sealed class PuzzlePageTests : IDisposable
         _runtime.RunFor(0.5);
     }
 
-    private SceneObject Page(string path) => Stage.Find("Puzzles")!.FindChild(path)!;
+    private SceneObject Page(string path) => Stage.Find("Puzzles")!.FindChild("Scroll/Content/" + path)!;
 
     private Button PuzzleButton(int set, int number) => Page($"MateIn{set}/Puzzle{number}").GetBehaviour<Button>()!;
 }

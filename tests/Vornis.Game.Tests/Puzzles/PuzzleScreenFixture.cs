@@ -2,6 +2,7 @@ using System.Numerics;
 using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
 using Vornis.Game.Match;
 using Vornis.Game.Menus;
 using Vornis.Game.Opponent;
@@ -22,8 +23,13 @@ internal sealed class PuzzleScreenFixture : IDisposable
 
     private const double GlideSeconds = 0.6;
 
-    public PuzzleScreenFixture(PuzzleInfo puzzle, Action<Preferences>? stored = null)
+    public PuzzleScreenFixture(PuzzleInfo puzzle, Action<Preferences>? stored = null, IRatedPuzzleSet? pool = null)
     {
+        if (pool is not null)
+        {
+            Stage.Services.Get<RatedPuzzlePool>().Set = pool;
+        }
+
         Puzzle = puzzle;
         GameType.gameType = Gametype.Puzzle;
         MenuChoices.AiSettings = new AISettings { depth = 3, useIterativeDeepening = true, useFixedDepthSearch = true };

@@ -1,0 +1,10 @@
+namespace Vornis.Game.Common;
+
+/// <summary>
+/// Rated puzzle results as the puzzle screen hands them on to the back end, which rates the player and the puzzle from
+/// every player's attempts. The online manager provides it; without one the results stay on this computer.
+/// </summary>
+public interface IPuzzleResults
+{
+    void SendPuzzleResult(string puzzleId, bool solved);
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Vornis.Backend.Ratings;
+using Vornis.Game.Common;
+using Vornis.Game.Content;
+using Vornis.Stage;
+
+namespace Vornis.Game.Match;
+
+/// <summary>
+/// The player's puzzle rating in the preference store: the Glicko-2 rating, its recent history, and how many rated
+/// puzzles were tried and solved. A rated attempt is one game against the puzzle, rated at its difficulty.
+/// </summary>
+public sealed class PuzzleRatingBook(Preferences prefs, Log log)
+{
+    /// <summary>How many ratings the history keeps for the chart, newest last.</summary>
+    public const int HistoryLength = 60;
+
+    /// <summary>How sure a shipped puzzle's difficulty is taken to be.</summary>
+    public const double PuzzleDeviation = 80;
+
+    private const char Separator = ';';
+    private const string BadRatingLog = "Stored puzzle rating unreadable, starting again";
+
+    private static readonly Glicko2 System = new();
+
+    public Glicko2Rating Rating => ReadRating();
+
+    public IReadOnlyList<int> History => ReadHistory();
+
+    public int Attempts => prefs.GetInt(PrefKeys.PuzzlesRated);
+
+    public int Solved => prefs.GetInt(PrefKeys.PuzzlesSolved);
+
+    /// <summary>The rating the player is shown: whole points.</summary>
+    public int Shown => (int)Math.Round(Rating.Rating);
+
+    public static Glicko2Rating RatingOf(RatedPuzzle puzzle)
+    {
+        ArgumentNullException.ThrowIfNull(puzzle);
+        return new Glicko2Rating(puzzle.Difficulty, PuzzleDeviation, Glicko2Rating.Provisional.Volatility);
+    }
+
+    /// <summary>Rates one attempt, keeps it and saves the store; the rating before and after.</summary>
+    public (Glicko2Rating Before, Glicko2Rating After) Record(RatedPuzzle puzzle, bool solved)
+    {
+        var before = Rating;
+        var after = System.Update(before, RatingOf(puzzle), solved ? 1 : 0);
+        Keep(after);
+        prefs.SetInt(PrefKeys.PuzzlesRated, Attempts + 1);
+        if (solved)
+        {
+            prefs.SetInt(PrefKeys.PuzzlesSolved, Solved + 1);
+        }
+
+        prefs.Save();
+        return (before, after);
+    }
+
+    /// <summary>Takes a rating the back end worked out from the same attempts in place of the one kept here.</summary>
+    public void Adopt(Glicko2Rating rating)
+    {
+        prefs.SetString(PrefKeys.PuzzleRating, ToText(rating));
+        prefs.Save();
+    }
+
+    private void Keep(Glicko2Rating rating)
+    {
+        prefs.SetString(PrefKeys.PuzzleRating, ToText(rating));
+        var history = ReadHistory().Append((int)Math.Round(rating.Rating)).TakeLast(HistoryLength);
+        prefs.SetString(PrefKeys.PuzzleRatingHistory, string.Join(',', history.Select(value => value.ToString(CultureInfo.InvariantCulture))));
+    }
+
+    private static string ToText(Glicko2Rating rating) =>
+        string.Join(Separator, new[] { rating.Rating, rating.Deviation, rating.Volatility }.Select(value => value.ToString("R", CultureInfo.InvariantCulture)));
+
+    private Glicko2Rating ReadRating()
+    {
+        var text = prefs.GetString(PrefKeys.PuzzleRating, "");
+        if (text.Length == 0)
+        {
+            return Glicko2Rating.Provisional;
+        }
+
+        var fields = text.Split(Separator);
+        var values = new double[3];
+        if (fields.Length != 3 || !fields.Select((field, i) => double.TryParse(field, NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) && double.IsFinite(values[i])).All(ok => ok)
+            || values[1] <= 0 || values[2] <= 0)
+        {
+            log.Warning(BadRatingLog);
+            return Glicko2Rating.Provisional;
+        }
+
+        return new Glicko2Rating(values[0], values[1], values[2]);
+    }
+
+    private List<int> ReadHistory()
+    {
+        var history = new List<int>();
+        foreach (var field in prefs.GetString(PrefKeys.PuzzleRatingHistory, "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (int.TryParse(field, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            {
+                history.Add(value);
+            }
+        }
+
+        return history;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using Vornis.Game.Common;
+using Vornis.Game.Content;
+using Vornis.Game.Match;
+using Vornis.Stage;
+
+namespace Vornis.Game.Screens;
+
+public static partial class PuzzlePage
+{
+    private const float RatedTop = 430f;
+    private static readonly Vector2 ChartSize = new(900f, 170f);
+    private static readonly Vector2 ChartCentre = new(540f, 700f);
+    private static readonly Color ChartBack = new(1f, 1f, 1f, 0.06f);
+    private static readonly Color ChartColumn = new(0.98f, 0.78f, 0.27f, 0.75f);
+
+    /// <summary>The rating with its deviation, the chart of its history, and the buttons of rated play, the streak and the day's puzzle.</summary>
+    private static void AddRatedSection(MenuParts parts, SceneObject content)
+    {
+        var prefs = parts.Stage.Preferences;
+        var book = new PuzzleRatingBook(prefs, parts.Stage.Log);
+        var rating = book.Rating;
+        var section = Widgets.Place(content, "Rated", Vector2.Zero);
+        Widgets.AddLabel(section, "Title", "Puzzle rating", new Vector2(330f, RatedTop), new Vector2(500f, 70f), ScreenStyle.HeadingSize,
+            ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left);
+        Widgets.AddLabel(section, "Count", string.Create(CultureInfo.InvariantCulture, $"{book.Solved} of {book.Attempts} solved"),
+            new Vector2(770f, RatedTop), new Vector2(380f, 60f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Right);
+        var shown = book.Shown.ToString(CultureInfo.InvariantCulture) + (rating.IsProvisional ? "?" : "");
+        Widgets.AddLabel(section, "Rating", shown, new Vector2(300f, RatedTop + 95f), new Vector2(420f, 110f), 96f, ScreenStyle.Text, bold: true,
+            alignment: TextAlignment.Left, wrap: false);
+        var spread = string.Create(CultureInfo.InvariantCulture, $"\u00b1{Math.Round(rating.Deviation):0}") + (rating.IsProvisional ? " \u00b7 provisional" : "");
+        Widgets.AddLabel(section, "Deviation", spread, new Vector2(770f, RatedTop + 95f), new Vector2(380f, 60f), ScreenStyle.SmallSize,
+            ScreenStyle.Muted, alignment: TextAlignment.Right);
+        AddChart(section, book.History);
+
+        var streak = new PuzzleStreak(prefs);
+        var from = parts.Menu;
+        AddModeButton(parts, section, "RatedPuzzle", "Rated", 225f, ScreenStyle.Primary, () => PuzzleRuns.Start(from, PuzzleMode.Rated), "Near your rating");
+        AddModeButton(parts, section, "Streak", "Streak", 540f, ScreenStyle.Secondary, () => PuzzleRuns.StartStreak(from),
+            string.Create(CultureInfo.InvariantCulture, $"Best streak {streak.Best}"));
+        var dailySolved = AddDailyButton(parts, section, "DailyPuzzle", new Vector2(855f, RatedTop + 440f), new Vector2(290f, 120f));
+        Widgets.AddLabel(section, "DailyPuzzleNote", dailySolved ? "Solved today" : "New every day", new Vector2(855f, RatedTop + 530f),
+            new Vector2(300f, 50f), 28f, ScreenStyle.Muted, wrap: false);
+    }
+
+    /// <summary>One column per rating kept, its height between the lowest and the highest of them.</summary>
+    private static void AddChart(SceneObject section, IReadOnlyList<int> history)
+    {
+        var chart = Widgets.AddImage(section, "Chart", ShapeArtNames.Panel, ChartCentre, ChartSize, ChartBack, takesTaps: false).SceneObject;
+        if (history.Count < 2)
+        {
+            Widgets.AddLabel(chart, "Empty", "Your rating's history shows here", Vector2.Zero, ChartSize, ScreenStyle.SmallSize, ScreenStyle.Muted);
+            return;
+        }
+
+        var (low, high) = (history.Min(), history.Max());
+        var width = (ChartSize.X - 40f) / PuzzleRatingBook.HistoryLength;
+        var tallest = ChartSize.Y - 60f;
+        for (var i = 0; i < history.Count; i++)
+        {
+            var share = high == low ? 0.5f : (history[i] - low) / (float)(high - low);
+            var height = 12f + (share * tallest);
+            var x = (-ChartSize.X / 2f) + 20f + ((i + 0.5f) * width);
+            Widgets.AddImage(chart, "Column", ShapeArtNames.Square, new Vector2(x, (ChartSize.Y / 2f) - 20f - (height / 2f)), new Vector2(width - 3f, height),
+                ChartColumn, takesTaps: false);
+        }
+
+        Widgets.AddLabel(chart, "High", high.ToString(CultureInfo.InvariantCulture), new Vector2(340f, -62f), new Vector2(180f, 40f), 26f,
+            ScreenStyle.Muted, alignment: TextAlignment.Right);
+        Widgets.AddLabel(chart, "Low", low.ToString(CultureInfo.InvariantCulture), new Vector2(340f, 62f), new Vector2(180f, 40f), 26f,
+            ScreenStyle.Muted, alignment: TextAlignment.Right);
+    }
+
+    private static void AddModeButton(MenuParts parts, SceneObject section, string name, string caption, float x, Color colour, Action click, string note)
+    {
+        Widgets.AddButton(section, name, caption, new Vector2(x, RatedTop + 440f), new Vector2(290f, 120f), colour, parts.Click, click, fontSize: 44f);
+        Widgets.AddLabel(section, name + "Note", note, new Vector2(x, RatedTop + 530f), new Vector2(300f, 50f), 28f, ScreenStyle.Muted, wrap: false);
+    }
+
+    /// <summary>The day's puzzle: the same for everyone on a date; a gold mark once this player has solved it, and whether they have.</summary>
+    private static bool AddDailyButton(MenuParts parts, SceneObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var daily = new DailyPuzzle(parts.Stage.Preferences, parts.Stage.Services.Get<RatedPuzzlePool>().Set);
+        var solved = daily.IsSolved(DailyPuzzle.Today(parts.Stage));
+        var from = parts.Menu;
+        var button = Widgets.AddButton(parent, name, "Daily", at, size, solved ? ScreenStyle.Quiet : ScreenStyle.Primary, parts.Click,
+            () => PuzzleRuns.Start(from, PuzzleMode.Daily), fontSize: 44f);
+        var mark = Widgets.AddImage(button.SceneObject, "Solved", ShapeArtNames.Disc, new Vector2((size.X / 2f) - 14f, (-size.Y / 2f) + 14f), new Vector2(52f),
+            ScreenStyle.Gold, takesTaps: false).SceneObject;
+        Widgets.AddImage(mark, "Check", IconArtNames.Check, Vector2.Zero, new Vector2(38f), ScreenStyle.DarkText, takesTaps: false);
+        mark.SetActive(solved);
+        return solved;
+    }
+}
