@@ -4,6 +4,7 @@ namespace Vornis.Backend;
 public static class ErrorCodes
 {
     public const string InvalidRequest = "invalid_request";
+    public const string InvalidPuzzleResult = "invalid_puzzle_result";
     public const string InvalidCustomId = "invalid_custom_id";
     public const string InvalidDisplayName = "invalid_display_name";
     public const string UnknownStatistic = "unknown_statistic";

@@ -17,6 +17,9 @@ public static class Errors
     public static readonly BackendError InvalidStatisticValue =
         new(ErrorCodes.InvalidStatisticValue, $"A statistic value must be a whole number from 0 to {InputRules.MaxStatisticValue}.");
 
+    public static readonly BackendError InvalidPuzzleResult = new(ErrorCodes.InvalidPuzzleResult,
+        $"A puzzle result names its puzzle in 1 to {InputRules.MaxPuzzleIdLength} letters, digits, '-' or '_', with a difficulty from {InputRules.MinPuzzleDifficulty} to {InputRules.MaxPuzzleDifficulty}.");
+
     public static readonly BackendError InvalidRange = new(ErrorCodes.InvalidRange,
         $"The start must be 0 or more and the number of entries 1 to {InputRules.MaxLeaderboardEntries}.");
 
@@ -30,7 +33,7 @@ public static class Errors
         new(ErrorCodes.AccountNotFound, "No account has this custom id.");
 
     public static readonly BackendError UnknownLeaderboard =
-        new(ErrorCodes.UnknownLeaderboard, "There is no leaderboard of that name; use AILevel1 to AILevel10.");
+        new(ErrorCodes.UnknownLeaderboard, "There is no leaderboard of that name; use AILevel1 to AILevel10 or PuzzleRating.");
 
     public static readonly BackendError DisplayNameTaken =
         new(ErrorCodes.DisplayNameTaken, "Another player already has this display name.");

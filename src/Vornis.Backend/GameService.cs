@@ -1,3 +1,4 @@
+using Vornis.Backend.Ratings;
 using Vornis.Backend.Storage;
 
 namespace Vornis.Backend;
@@ -9,6 +10,11 @@ namespace Vornis.Backend;
 /// </summary>
 public sealed class GameService(GameStore store, TimeProvider clock, BackendSettings settings, IWinReferee? referee = null)
 {
+    /// <summary>The deviation a puzzle starts with at its shipped difficulty.</summary>
+    public const double ShippedPuzzleDeviation = 80;
+
+    private static readonly Glicko2 PuzzleRatings = new();
+
     public async Task<BackendResult<LoginResult>> LoginAsync(string? customId, bool createAccount, CancellationToken cancellationToken = default)
     {
         if (InputRules.CheckCustomId(customId) is { } error)
@@ -74,6 +80,22 @@ public sealed class GameService(GameStore store, TimeProvider clock, BackendSett
 
         var stored = await store.RaiseStatisticsAsync(accountId, statistics!, UnixTime.Microseconds(clock.GetUtcNow()), cancellationToken);
         return BackendResult<StatisticsSubmission>.Success(new StatisticsSubmission(stored));
+    }
+
+    /// <summary>
+    /// Rates a player's attempt at a puzzle, and the puzzle by it. How sure a puzzle's shipped difficulty is stands for
+    /// its deviation until players' attempts have rated it.
+    /// </summary>
+    public async Task<BackendResult<PuzzleResultAnswer>> SubmitPuzzleResultAsync(string accountId, PuzzleResult? result, CancellationToken cancellationToken = default)
+    {
+        if (InputRules.CheckPuzzleResult(result) is { } error)
+        {
+            return error;
+        }
+
+        var seed = new Glicko2Rating(result!.Difficulty, ShippedPuzzleDeviation, Glicko2Rating.Provisional.Volatility);
+        var answer = await store.RecordPuzzleResultAsync(accountId, result.Puzzle!, seed, result.Solved, PuzzleRatings, UnixTime.Microseconds(clock.GetUtcNow()), cancellationToken);
+        return BackendResult<PuzzleResultAnswer>.Success(answer);
     }
 
     public async Task<BackendResult<Leaderboard>> GetLeaderboardAsync(string? statistic, int start, int maxEntries, CancellationToken cancellationToken = default)

@@ -30,6 +30,9 @@ public sealed class HttpGameBackend(HttpClient http) : IGameBackend
     public Task<BackendResult<StatisticsSubmission>> UpdatePlayerStatisticsAsync(IReadOnlyList<PlayerStatistic> statistics, CancellationToken cancellationToken = default) =>
         SendAsPlayerAsync<StatisticsSubmission>(HttpMethod.Post, "v1/me/statistics", new StatisticsSubmission(statistics), cancellationToken);
 
+    public Task<BackendResult<PuzzleResultAnswer>> SubmitPuzzleResultAsync(PuzzleResult result, CancellationToken cancellationToken = default) =>
+        SendAsPlayerAsync<PuzzleResultAnswer>(HttpMethod.Post, "v1/me/puzzle-results", result, cancellationToken);
+
     public Task<BackendResult<Leaderboard>> GetLeaderboardAsync(string statistic, int start, int maxEntries, CancellationToken cancellationToken = default) =>
         SendAsPlayerAsync<Leaderboard>(HttpMethod.Get, $"v1/leaderboards/{Uri.EscapeDataString(statistic)}?start={start}&max={maxEntries}", null, cancellationToken);
 

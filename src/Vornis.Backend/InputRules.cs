@@ -12,6 +12,9 @@ public static class InputRules
     public const long MaxStatisticValue = int.MaxValue;
     public const int MaxStatisticsPerUpdate = StatisticNames.LevelCount;
     public const int MaxLeaderboardEntries = 100;
+    public const int MaxPuzzleIdLength = 40;
+    public const int MinPuzzleDifficulty = 100;
+    public const int MaxPuzzleDifficulty = 4000;
 
     public static BackendError? CheckCustomId(string? customId) =>
         customId is { Length: > 0 and <= MaxCustomIdLength } && IsPrintable(customId) && !string.IsNullOrWhiteSpace(customId)
@@ -67,7 +70,13 @@ public static class InputRules
     }
 
     public static BackendError? CheckLeaderboard(string? statistic) =>
-        StatisticNames.IsKnown(statistic) ? null : Errors.UnknownLeaderboard;
+        StatisticNames.IsLeaderboard(statistic) ? null : Errors.UnknownLeaderboard;
+
+    public static BackendError? CheckPuzzleResult(PuzzleResult? result) =>
+        result is { Puzzle: { Length: >= 1 and <= MaxPuzzleIdLength } puzzle, Difficulty: >= MinPuzzleDifficulty and <= MaxPuzzleDifficulty }
+        && puzzle.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')
+            ? null
+            : Errors.InvalidPuzzleResult;
 
     public static BackendError? CheckRange(int start, int maxEntries) =>
         start >= 0 && maxEntries is >= 1 and <= MaxLeaderboardEntries ? null : Errors.InvalidRange;

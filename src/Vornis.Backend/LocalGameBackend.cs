@@ -39,6 +39,9 @@ public sealed class LocalGameBackend : IGameBackend, IAsyncDisposable
     public Task<BackendResult<StatisticsSubmission>> UpdatePlayerStatisticsAsync(IReadOnlyList<PlayerStatistic> statistics, CancellationToken cancellationToken = default) =>
         RunAsPlayerAsync(accountId => _service.UpdateStatisticsAsync(accountId, statistics, cancellationToken), cancellationToken);
 
+    public Task<BackendResult<PuzzleResultAnswer>> SubmitPuzzleResultAsync(PuzzleResult result, CancellationToken cancellationToken = default) =>
+        RunAsPlayerAsync(accountId => _service.SubmitPuzzleResultAsync(accountId, result, cancellationToken), cancellationToken);
+
     public Task<BackendResult<Leaderboard>> GetLeaderboardAsync(string statistic, int start, int maxEntries, CancellationToken cancellationToken = default) =>
         RunAsPlayerAsync(_ => _service.GetLeaderboardAsync(statistic, start, maxEntries, cancellationToken), cancellationToken);
 

@@ -1,6 +1,9 @@
 namespace Vornis.Backend;
 
-/// <summary>The statistics the service keeps: one per computer level, "AILevel1" to "AILevel10".</summary>
+/// <summary>
+/// The statistics the service keeps: one per computer level, "AILevel1" to "AILevel10", which players send, and the
+/// puzzle rating, which the service works out itself from the puzzle results.
+/// </summary>
 public static class StatisticNames
 {
     public const int LevelCount = 10;
@@ -10,5 +13,11 @@ public static class StatisticNames
 
     public static string ForLevel(int level) => $"AILevel{level}";
 
+    public const string PuzzleRating = "PuzzleRating";
+
+    /// <summary>Whether a player may send a value of this statistic.</summary>
     public static bool IsKnown(string? name) => name is not null && All.Contains(name, StringComparer.Ordinal);
+
+    /// <summary>Whether a leaderboard of this name exists.</summary>
+    public static bool IsLeaderboard(string? name) => IsKnown(name) || name == PuzzleRating;
 }

@@ -33,6 +33,9 @@ public static class Routes
         me.MapPost("/statistics", (HttpRequest request, GameService service) =>
             FromBody(request, settings, (StatisticsSubmission submission) =>
                 service.UpdateStatisticsAsync(TicketFilter.AccountOf(request.HttpContext), submission.Statistics, request.HttpContext.RequestAborted)));
+        me.MapPost("/puzzle-results", (HttpRequest request, GameService service) =>
+            FromBody(request, settings, (PuzzleResult result) =>
+                service.SubmitPuzzleResultAsync(TicketFilter.AccountOf(request.HttpContext), result, request.HttpContext.RequestAborted)));
 
         var leaderboards = v1.MapGroup("/leaderboards").AddEndpointFilter<TicketFilter>();
         leaderboards.MapGet("/{statistic}", async (string statistic, string? start, string? max, HttpContext context, GameService service) =>

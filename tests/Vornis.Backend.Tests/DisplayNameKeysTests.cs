@@ -30,6 +30,8 @@ public sealed class DisplayNameKeysTests : IDisposable
             DROP INDEX accounts_by_display_name_shape;
             ALTER TABLE accounts DROP COLUMN display_name_shape;
             DROP TABLE counted_wins;
+            DROP TABLE player_puzzle_ratings;
+            DROP TABLE puzzle_ratings;
             DELETE FROM schema_version WHERE version >= 3;
             """);
         await store.MigrateAsync();

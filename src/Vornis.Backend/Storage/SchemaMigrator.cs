@@ -60,6 +60,32 @@ internal static class SchemaMigrator
             )
             """,
         ]),
+
+        // Puzzle ratings (Glicko-2): each player's and each puzzle's, from every player's rated attempts.
+        new([
+            """
+            CREATE TABLE player_puzzle_ratings (
+                account_id TEXT PRIMARY KEY REFERENCES accounts (id),
+                rating DOUBLE PRECISION NOT NULL,
+                deviation DOUBLE PRECISION NOT NULL,
+                volatility DOUBLE PRECISION NOT NULL,
+                attempts BIGINT NOT NULL,
+                solves BIGINT NOT NULL,
+                updated_at BIGINT NOT NULL
+            )
+            """,
+            """
+            CREATE TABLE puzzle_ratings (
+                puzzle_id TEXT PRIMARY KEY,
+                rating DOUBLE PRECISION NOT NULL,
+                deviation DOUBLE PRECISION NOT NULL,
+                volatility DOUBLE PRECISION NOT NULL,
+                attempts BIGINT NOT NULL,
+                solves BIGINT NOT NULL,
+                updated_at BIGINT NOT NULL
+            )
+            """,
+        ]),
     ];
 
     public static int LatestVersion => Migrations.Count;

@@ -6,5 +6,6 @@ namespace Vornis.Game.Common;
 /// </summary>
 public interface IPuzzleResults
 {
-    void SendPuzzleResult(string puzzleId, bool solved);
+    /// <summary>Sends one rated attempt; <paramref name="difficulty"/> is the puzzle's rating as shipped.</summary>
+    void SendPuzzleResult(string puzzleId, int difficulty, bool solved);
 }

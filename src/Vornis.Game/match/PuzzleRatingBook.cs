@@ -56,17 +56,23 @@ public sealed class PuzzleRatingBook(Preferences prefs, Log log)
         return (before, after);
     }
 
-    /// <summary>Takes a rating the back end worked out from the same attempts in place of the one kept here.</summary>
+    /// <summary>
+    /// Takes the rating the back end worked out for the latest attempt, against the puzzle as every player has rated it,
+    /// in place of the one worked out here; it stands for that attempt in the history too.
+    /// </summary>
     public void Adopt(Glicko2Rating rating)
     {
-        prefs.SetString(PrefKeys.PuzzleRating, ToText(rating));
+        var history = ReadHistory();
+        Keep(rating, history.Take(Math.Max(0, history.Count - 1)));
         prefs.Save();
     }
 
-    private void Keep(Glicko2Rating rating)
+    private void Keep(Glicko2Rating rating) => Keep(rating, ReadHistory());
+
+    private void Keep(Glicko2Rating rating, IEnumerable<int> before)
     {
         prefs.SetString(PrefKeys.PuzzleRating, ToText(rating));
-        var history = ReadHistory().Append((int)Math.Round(rating.Rating)).TakeLast(HistoryLength);
+        var history = before.Append((int)Math.Round(rating.Rating)).TakeLast(HistoryLength);
         prefs.SetString(PrefKeys.PuzzleRatingHistory, string.Join(',', history.Select(value => value.ToString(CultureInfo.InvariantCulture))));
     }
 

@@ -115,7 +115,7 @@ public sealed class PuzzleRun : Behaviour
     {
         var counted = solved && !_helped;
         var (before, after) = new PuzzleRatingBook(Prefs, Stage!.Log).Record(puzzle, counted);
-        OnStage.Find<IPuzzleResults>()?.SendPuzzleResult(puzzle.Id, counted);
+        Stage.FindBehaviour<IPuzzleResults>()?.SendPuzzleResult(puzzle.Id, puzzle.Difficulty, counted);
         var change = (int)Math.Round(after.Rating) - (int)Math.Round(before.Rating);
         var sign = change >= 0 ? "+" : "\u2212";
         var shown = string.Create(CultureInfo.InvariantCulture, $"Rating {Math.Round(after.Rating):0} ({sign}{Math.Abs(change)})");

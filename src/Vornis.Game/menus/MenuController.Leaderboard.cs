@@ -1,4 +1,5 @@
 using Vornis.Backend;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
@@ -29,7 +30,10 @@ public sealed partial class MenuController
 
     public void OpenLeaderboard() => SwitchLeaderboardTab(1);
 
-    /// <summary>Shows the leaderboard of a level 1..10: the rows go, the loading text shows, and the top of that level is asked for.</summary>
+    /// <summary>Heads the right-hand column: wins on a level's leaderboard, the rating on the puzzles'.</summary>
+    public Label? leaderboardValueHeader;
+
+    /// <summary>Shows the leaderboard of a level 1..10, or of the puzzle ratings: the rows go, the loading text shows, and its top is asked for.</summary>
     public void SwitchLeaderboardTab(int index)
     {
         ClearLeaderboardRows();
@@ -43,10 +47,12 @@ public sealed partial class MenuController
 
         // Named before the request, so that an answer for a level no longer shown is known as stale.
         lbAiLevel = index;
-        if (index is < 1 or > LeaderboardLevels)
+        if (index is < 1 or > PuzzleLeaderboard.Board)
         {
             return;
         }
+
+        leaderboardValueHeader?.Text = index == PuzzleLeaderboard.Board ? "Rating" : "Wins";
 
         if (index <= leaderboardTab.Count)
         {

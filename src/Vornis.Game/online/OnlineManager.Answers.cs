@@ -75,11 +75,11 @@ public sealed partial class OnlineManager
     public void OnLeaderboardGet(Leaderboard result, int AIlevel)
     {
         ArgumentNullException.ThrowIfNull(result);
-        TopArrived.Invoke(new LeaderboardAnswer(AIlevel, LeaderboardName(AIlevel), result));
+        TopArrived.Invoke(new LeaderboardAnswer(AIlevel, ListName(AIlevel), result));
     }
 
     public void OnLeaderboardAroundPlayerGet(Leaderboard result, int AIlevel) =>
-        OwnEntryArrived.Invoke(new LeaderboardAnswer(AIlevel, LeaderboardName(AIlevel), result));
+        OwnEntryArrived.Invoke(new LeaderboardAnswer(AIlevel, ListName(AIlevel), result));
 
     protected override void Update()
     {

@@ -76,6 +76,9 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
         _ => "",
     };
 
+    /// <summary>The statistic a list is read from: a level's, or the puzzle ratings'.</summary>
+    public string ListName(int board) => board == PuzzleLeaderboard.Board ? StatisticNames.PuzzleRating : LeaderboardName(board);
+
     public void Login()
     {
         if (Requests is null || _backend is not { } backend)
@@ -97,7 +100,7 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
 
     public bool GetLeaderboard(int AIlevel)
     {
-        var statistic = LeaderboardName(AIlevel);
+        var statistic = ListName(AIlevel);
         var request = ++_topRequest;
         return Send((backend, token) => backend.GetLeaderboardAsync(statistic, 0, TopEntries, token),
             board => AnswerChecks.IsComplete(board, TopEntries),
@@ -107,7 +110,7 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
 
     public bool GetLeaderboardAroundPlayer(int AIlevel)
     {
-        var statistic = LeaderboardName(AIlevel);
+        var statistic = ListName(AIlevel);
         var request = ++_aroundRequest;
         return Send((backend, token) => backend.GetLeaderboardAroundPlayerAsync(statistic, AroundEntries, token),
             board => AnswerChecks.IsComplete(board, AroundEntries),

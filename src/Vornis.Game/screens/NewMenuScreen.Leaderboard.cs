@@ -24,14 +24,14 @@ public static partial class NewMenuScreen
     {
         var menu = parts.Menu;
         AddPanelHeading(parts, panel, "Leaderboards", home);
-        Widgets.AddLabel(panel, "Subtitle", "Wins against the computer, by level", new Vector2(540f, 390f), new Vector2(900f, 60f),
+        Widgets.AddLabel(panel, "Subtitle", "Wins against the computer by level, and puzzle ratings", new Vector2(540f, 390f), new Vector2(900f, 60f),
             ScreenStyle.SmallSize, ScreenStyle.Muted);
         AddLeaderboardTabs(parts, panel);
         Widgets.AddLabel(panel, "PlaceHeader", "Place", new Vector2(130f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Muted);
         Widgets.AddLabel(panel, "PlayerHeader", "Player", new Vector2(430f, 585f), new Vector2(400f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Left);
-        Widgets.AddLabel(panel, "WinsHeader", "Wins", new Vector2(900f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
+        parts.Menu.leaderboardValueHeader = Widgets.AddLabel(panel, "WinsHeader", "Wins", new Vector2(900f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Right);
 
         var window = Widgets.Place(panel, "List", new Vector2(540f, ListTop + (ListHeight / 2f)));
@@ -70,19 +70,25 @@ public static partial class NewMenuScreen
             parts.Menu.OpenLeaderboard();
         });
 
+    /// <summary>A tab per level, in level order, and after them the puzzle ratings' tab.</summary>
     private static void AddLeaderboardTabs(MenuParts parts, SceneObject panel)
     {
-        const float step = 94f;
+        const float step = 80f;
         for (var level = 1; level <= MenuController.LeaderboardLevels; level++)
         {
-            var index = level;
-            var at = new Vector2(540f + ((level - 5.5f) * step), 480f);
             var caption = level.ToString(CultureInfo.InvariantCulture);
-            var tab = Widgets.AddButton(panel, "Tab" + caption, caption, at, new Vector2(84f, 84f), MenuController.TabGrey, parts.Click,
-                () => parts.Menu.SwitchLeaderboardTab(index), fontSize: ScreenStyle.BodySize);
-            tab.SceneObject.FindChild("Caption")!.GetBehaviour<Label>()!.Color = ScreenStyle.FieldText;
-            parts.Menu.leaderboardTab.Add(tab);
+            AddLeaderboardTab(parts, panel, "Tab" + caption, caption, level, new Vector2(92f + ((level - 1) * step), 480f), 72f);
         }
+
+        AddLeaderboardTab(parts, panel, "TabPuzzles", "Puzzles", PuzzleLeaderboard.Board, new Vector2(950f, 480f), 170f);
+    }
+
+    private static void AddLeaderboardTab(MenuParts parts, SceneObject panel, string name, string caption, int index, Vector2 at, float width)
+    {
+        var tab = Widgets.AddButton(panel, name, caption, at, new Vector2(width, 84f), MenuController.TabGrey, parts.Click,
+            () => parts.Menu.SwitchLeaderboardTab(index), fontSize: width < 100f ? ScreenStyle.BodySize : ScreenStyle.SmallSize, wrap: false);
+        tab.SceneObject.FindChild("Caption")!.GetBehaviour<Label>()!.Color = ScreenStyle.FieldText;
+        parts.Menu.leaderboardTab.Add(tab);
     }
 
     /// <summary>A row: the place badge on the left, the name, and the number of wins on the right.</summary>

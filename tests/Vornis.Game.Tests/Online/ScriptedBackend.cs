@@ -50,6 +50,12 @@ internal sealed class ScriptedBackend(IGameBackend inner) : IGameBackend
         return StatisticsAnswer?.Invoke() ?? await inner.UpdatePlayerStatisticsAsync(statistics, cancellationToken);
     }
 
+    public async Task<BackendResult<PuzzleResultAnswer>> SubmitPuzzleResultAsync(PuzzleResult result, CancellationToken cancellationToken = default)
+    {
+        await WaitAtGateAsync();
+        return await inner.SubmitPuzzleResultAsync(result, cancellationToken);
+    }
+
     public async Task<BackendResult<Leaderboard>> GetLeaderboardAsync(string statistic, int start, int maxEntries, CancellationToken cancellationToken = default)
     {
         await WaitAtGateAsync();

@@ -3,6 +3,7 @@ using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
+using Vornis.Game.Opponent;
 using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Puzzles;
@@ -63,8 +64,10 @@ public sealed class PuzzleRunTests
         Assert.Equal("Next puzzle", Caption(screen, "PuzzleFailed/Retry"));
 
         // The same puzzle played again, say after the screen reloads, is not rated a second time.
+        var before = screen.Board;
         screen.Stage.Screens.Reload();
-        Assert.True(screen.Runtime.RunUntil(() => GameManager.IsMatchRunning, 5));
+        Assert.True(screen.Runtime.RunUntil(() => BoardManager.Instance != before && GameManager.IsMatchRunning, 5));
+        screen.Ai.Runner = new InlineChoiceRunner(screen.Stage);
         screen.Runtime.RunFor(0.6);
         Fail(screen);
         Assert.Equal(afterFailure, new PuzzleRatingBook(screen.Prefs, screen.Stage.Log).Rating);
@@ -168,6 +171,8 @@ public sealed class PuzzleRunTests
         var before = screen.Board;
         screen.Tap(button);
         Assert.True(screen.Runtime.RunUntil(() => BoardManager.Instance != before && GameManager.IsMatchRunning, 8));
+        // The new screen's computer answers inline on the virtual clock too.
+        screen.Ai.Runner = new InlineChoiceRunner(screen.Stage);
         screen.Runtime.RunFor(0.6);
     }
 

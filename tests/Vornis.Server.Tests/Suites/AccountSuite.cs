@@ -10,6 +10,7 @@ public abstract class AccountSuite(Func<Task<ITestStore>> createStore)
     {
         { "PUT", "/v1/me/display-name", """{"displayName":"Mallory"}""" },
         { "POST", "/v1/me/statistics", """{"statistics":[{"name":"AILevel1","value":99}]}""" },
+        { "POST", "/v1/me/puzzle-results", """{"puzzle":"m1-000","difficulty":700,"solved":true}""" },
         { "GET", "/v1/leaderboards/AILevel1?start=0&max=100", null },
         { "GET", "/v1/leaderboards/AILevel1/around-me?max=1", null },
     };
