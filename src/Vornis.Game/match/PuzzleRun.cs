@@ -54,6 +54,15 @@ public sealed class PuzzleRun : Behaviour
         }
     }
 
+    /// <summary>A restart after a move of a rated puzzle gives it up: the moves it showed count as a miss.</summary>
+    public void GiveUp()
+    {
+        if (Mode == PuzzleMode.Rated && MatchState.IsMatchRunning && MatchState.Controller is { totalMovesDone: > 0 })
+        {
+            Record(solved: false);
+        }
+    }
+
     public void Solved() => Record(solved: true);
 
     public void Failed() => Record(solved: false);

@@ -6,7 +6,8 @@ namespace Vornis.Game.Screens;
 /// <summary>
 /// Developer screens that open the menu on one of its panels: "MenuPreview NewMatch" with the start position's field
 /// empty, "MenuPreview Refused" after a start with a position whose waiting side is in check, "MenuPreview Daily" on the
-/// daily reward, "MenuPreview Puzzles" on the puzzle page. Outside a development build they open the menu.
+/// daily reward, "MenuPreview Puzzles" on the puzzle page, "MenuPreview Home" on the home panel without the question for a
+/// leaderboard name. Outside a development build they open the menu.
 /// </summary>
 public static class MenuPreviewScreen
 {
@@ -15,14 +16,14 @@ public static class MenuPreviewScreen
     /// <summary>The black rook on ring 0 checks the white king, so Black may not move first.</summary>
     public const string WaitingSideInCheck = "K7r/3k";
 
-    private static readonly string[] Kinds = ["NewMatch", "Refused", "Daily", "Puzzles"];
+    private static readonly string[] Kinds = ["NewMatch", "Refused", "Daily", "Puzzles", "Home"];
 
     public static void Register(ScreenRegistry screens) => DeveloperScreens.Register(screens, Prefix, Kinds, Build);
 
     private static void Build(GameStage stage, string kind)
     {
         NewMenuScreen.Build(stage);
-        stage.CreateObject("MenuPreview").AddBehaviour(new Opener { refuse = kind == "Refused", daily = kind == "Daily", puzzles = kind == "Puzzles" });
+        stage.CreateObject("MenuPreview").AddBehaviour(new Opener { kind = kind });
     }
 
     /// <summary>
@@ -31,9 +32,7 @@ public static class MenuPreviewScreen
     /// </summary>
     private sealed class Opener : Behaviour
     {
-        public bool refuse;
-        public bool daily;
-        public bool puzzles;
+        public string kind = "";
 
         protected override void Start()
         {
@@ -42,19 +41,20 @@ public static class MenuPreviewScreen
                 return;
             }
 
-            if (daily)
+            switch (kind)
             {
-                menu.SceneObject.FindChild("DailyReward/Panel")?.SetActive(true);
-                return;
+                case "Daily":
+                    menu.SceneObject.FindChild("DailyReward/Panel")?.SetActive(true);
+                    return;
+                case "Puzzles":
+                    menu.SceneObject.FindChild("Panels/Puzzles")?.SetActive(true);
+                    return;
+                case "Home":
+                    return;
             }
 
-            menu.SceneObject.FindChild(puzzles ? "Panels/Puzzles" : "Panels/NewMatch")?.SetActive(true);
-            if (puzzles)
-            {
-                return;
-            }
-
-            if (refuse)
+            menu.SceneObject.FindChild("Panels/NewMatch")?.SetActive(true);
+            if (kind == "Refused")
             {
                 menu.FENLoad!.Text = WaitingSideInCheck;
                 menu.WTM!.IsOn = false;

@@ -32,6 +32,13 @@ public static partial class VornisPuzzleScreen
                 break;
         }
 
+        if (parts.Canvas.FindChild("BottomBar/NewGame")?.GetBehaviour<Button>() is { } restart)
+        {
+            restart.Clicked.Clear();
+            restart.Clicked.Add(run.GiveUp);
+            restart.Clicked.Add(manager.Retry);
+        }
+
         run.hintButton = parts.HintButton?.SceneObject;
         parts.HintButton?.Clicked.Add(() => run.NoteHelp(hint: true));
         parts.UndoButton?.Clicked.Add(() => run.NoteHelp(hint: false));

@@ -44,7 +44,7 @@ start_menu solve "$solved_shot"
 wait_for '[AdKit] Consent dialog shown'
 wait_for_next '[AdKit] Consent refused' click 335 1240 # a new player first answers the privacy question: no thanks
 open_puzzles
-open_puzzle 134 510 # the first mate in one
+open_puzzle 134 1110 # the first mate in one, below the rating
 play_move 2 14 3 14 '--- GAME END Puzzle ---' # the mate
 wait_for 'Puzzle panel shown: PuzzleSolved' # 2 s after the mate
 end_game
@@ -60,7 +60,7 @@ end_game
 # 3. The first mate in two: the white rook steps out and back; the computer's second reply fails it; retry.
 start_menu retry "$work/retry.png"
 open_puzzles
-open_puzzle 134 980
+open_puzzle 134 1580
 # Two hand-overs while the board is set up, then one per move: the rook's, and the computer's after its search.
 play_move 2 12 3 12
 wait_for 'Failed checkmate!' 1

@@ -74,6 +74,24 @@ public sealed class PuzzleRunTests
     }
 
     [Fact]
+    public void A_restart_after_a_move_of_a_rated_puzzle_counts_as_a_miss_and_a_restart_before_any_counts_nothing()
+    {
+        var mateInThree = new ShippedRatedPuzzles().Puzzles.First(puzzle => puzzle.Puzzle.MovesToWin == 3);
+        using var screen = Open(PuzzleMode.Rated, mateInThree);
+        OpenNext(screen, "BottomBar/NewGame");
+        Assert.Equal(0, new PuzzleRatingBook(screen.Prefs, screen.Stage.Log).Attempts);
+
+        // The key move, and the computer's reply: the player has seen the answer to it.
+        screen.Play(screen.MatingMove(3));
+        screen.WaitForReply();
+        OpenNext(screen, "BottomBar/NewGame");
+
+        var book = new PuzzleRatingBook(screen.Prefs, screen.Stage.Log);
+        Assert.Equal((1, 0), (book.Attempts, book.Solved));
+        Assert.True(book.Rating.Rating < 1500);
+    }
+
+    [Fact]
     public void A_streak_grows_with_each_solve_spends_its_one_hint_for_good_and_ends_at_the_first_failure()
     {
         using var screen = Open(PuzzleMode.Streak, FirstMateInOne, more: prefs => new PuzzleStreak(prefs).Begin());
