@@ -4,7 +4,7 @@ namespace Vornis.Desktop.Window;
 
 /// <summary>
 /// Adds up how long the frames' update and draw halves take, without allocating, and how much memory the
-/// loop allocates once the first second (fonts, picture textures) is behind it.
+/// loop allocates and how long its longest frame takes once the first second (fonts, picture textures) is behind it.
 /// </summary>
 public sealed class FrameStats
 {
@@ -13,6 +13,7 @@ public sealed class FrameStats
     private long _updateTicks;
     private long _drawTicks;
     private long _longestTicks;
+    private long _longestSteadyTicks;
     private long _started;
     private long _updated;
     private int _drawn;
@@ -37,6 +38,11 @@ public sealed class FrameStats
         }
 
         _longestTicks = Math.Max(_longestTicks, now - _started);
+        if (Frames >= SteadyFrom)
+        {
+            _longestSteadyTicks = Math.Max(_longestSteadyTicks, now - _started);
+        }
+
         Frames++;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (Frames == SteadyFrom)
@@ -51,7 +57,8 @@ public sealed class FrameStats
     {
         static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
         return $"{Frames} frames: update {Ms(_updateTicks) / Math.Max(1, Frames):F2} ms a frame; " +
-            $"{_drawn} frames drawn, {Ms(_drawTicks) / Math.Max(1, _drawn):F2} ms each; longest frame {Ms(_longestTicks):F1} ms; " +
+            $"{_drawn} frames drawn, {Ms(_drawTicks) / Math.Max(1, _drawn):F2} ms each; longest frame {Ms(_longestTicks):F1} ms, " +
+            $"{Ms(_longestSteadyTicks):F1} ms after the first {SteadyFrom}; " +
             $"{(Frames > SteadyFrom ? _allocatedSteady / (Frames - SteadyFrom) : 0)} bytes allocated a frame after the first {SteadyFrom}";
     }
 }

@@ -12,8 +12,10 @@ public static partial class PuzzlePage
     private const float RatedTop = 430f;
     private static readonly Vector2 ChartSize = new(900f, 170f);
     private static readonly Vector2 ChartCentre = new(540f, 700f);
-    private static readonly Color ChartBack = new(1f, 1f, 1f, 0.06f);
-    private static readonly Color ChartColumn = new(0.98f, 0.78f, 0.27f, 0.75f);
+    // The buttons take the size of the home panel's daily button, whose picture the window has drawn by then.
+    private static readonly Vector2 ModeButtonSize = new(220f, 130f);
+    private const float DotSize = 16f;
+    private static readonly Color ChartDot = new(0.98f, 0.78f, 0.27f, 0.9f);
 
     /// <summary>The rating with its deviation, the chart of its history, and the buttons of rated play, the streak and the day's puzzle.</summary>
     private static void AddRatedSection(MenuParts parts, SceneObject content)
@@ -27,7 +29,7 @@ public static partial class PuzzlePage
         Widgets.AddLabel(section, "Count", string.Create(CultureInfo.InvariantCulture, $"{book.Solved} of {book.Attempts} solved"),
             new Vector2(770f, RatedTop), new Vector2(380f, 60f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Right);
         var shown = book.Shown.ToString(CultureInfo.InvariantCulture) + (rating.IsProvisional ? "?" : "");
-        Widgets.AddLabel(section, "Rating", shown, new Vector2(300f, RatedTop + 95f), new Vector2(420f, 110f), 96f, ScreenStyle.Text, bold: true,
+        Widgets.AddLabel(section, "Rating", shown, new Vector2(300f, RatedTop + 95f), new Vector2(420f, 110f), ScreenStyle.HeadingSize, ScreenStyle.Text, bold: true,
             alignment: TextAlignment.Left, wrap: false);
         var spread = string.Create(CultureInfo.InvariantCulture, $"\u00b1{Math.Round(rating.Deviation):0}") + (rating.IsProvisional ? " \u00b7 provisional" : "");
         Widgets.AddLabel(section, "Deviation", spread, new Vector2(770f, RatedTop + 95f), new Vector2(380f, 60f), ScreenStyle.SmallSize,
@@ -39,15 +41,19 @@ public static partial class PuzzlePage
         AddModeButton(parts, section, "RatedPuzzle", "Rated", 225f, ScreenStyle.Primary, () => PuzzleRuns.Start(from, PuzzleMode.Rated), "Near your rating");
         AddModeButton(parts, section, "Streak", "Streak", 540f, ScreenStyle.Secondary, () => PuzzleRuns.StartStreak(from),
             string.Create(CultureInfo.InvariantCulture, $"Best streak {streak.Best}"));
-        var dailySolved = AddDailyButton(parts, section, "DailyPuzzle", new Vector2(855f, RatedTop + 440f), new Vector2(290f, 120f));
-        Widgets.AddLabel(section, "DailyPuzzleNote", dailySolved ? "Solved today" : "New every day", new Vector2(855f, RatedTop + 530f),
-            new Vector2(300f, 50f), 28f, ScreenStyle.Muted, wrap: false);
+        var dailySolved = AddDailyButton(parts, section, "DailyPuzzle", new Vector2(855f, RatedTop + 440f), ModeButtonSize);
+        Widgets.AddLabel(section, "DailyPuzzleNote", dailySolved ? "Solved today" : "New every day", new Vector2(855f, RatedTop + 535f),
+            new Vector2(300f, 50f), ScreenStyle.SmallSize, ScreenStyle.Muted, wrap: false);
     }
 
-    /// <summary>One column per rating kept, its height between the lowest and the highest of them.</summary>
+    /// <summary>
+    /// One dot per rating kept, its height between the lowest and the highest of them. The window makes a texture for each
+    /// picture at each size the first time it draws it, so the chart keeps to one: columns of many heights would make
+    /// dozens in the page's first frame.
+    /// </summary>
     private static void AddChart(SceneObject section, IReadOnlyList<int> history)
     {
-        var chart = Widgets.AddImage(section, "Chart", ShapeArtNames.Panel, ChartCentre, ChartSize, ChartBack, takesTaps: false).SceneObject;
+        var chart = Widgets.Place(section, "Chart", ChartCentre);
         if (history.Count < 2)
         {
             Widgets.AddLabel(chart, "Empty", "Your rating's history shows here", Vector2.Zero, ChartSize, ScreenStyle.SmallSize, ScreenStyle.Muted);
@@ -55,27 +61,25 @@ public static partial class PuzzlePage
         }
 
         var (low, high) = (history.Min(), history.Max());
-        var width = (ChartSize.X - 40f) / PuzzleRatingBook.HistoryLength;
-        var tallest = ChartSize.Y - 60f;
+        var step = (ChartSize.X - 220f) / (PuzzleRatingBook.HistoryLength - 1);
+        var span = ChartSize.Y - 50f;
         for (var i = 0; i < history.Count; i++)
         {
             var share = high == low ? 0.5f : (history[i] - low) / (float)(high - low);
-            var height = 12f + (share * tallest);
-            var x = (-ChartSize.X / 2f) + 20f + ((i + 0.5f) * width);
-            Widgets.AddImage(chart, "Column", ShapeArtNames.Square, new Vector2(x, (ChartSize.Y / 2f) - 20f - (height / 2f)), new Vector2(width - 3f, height),
-                ChartColumn, takesTaps: false);
+            var at = new Vector2((-ChartSize.X / 2f) + 30f + (i * step), (span / 2f) - (share * span));
+            Widgets.AddImage(chart, "Point", ShapeArtNames.Disc, at, new Vector2(DotSize), ChartDot, takesTaps: false);
         }
 
-        Widgets.AddLabel(chart, "High", high.ToString(CultureInfo.InvariantCulture), new Vector2(340f, -62f), new Vector2(180f, 40f), 26f,
+        Widgets.AddLabel(chart, "High", high.ToString(CultureInfo.InvariantCulture), new Vector2(340f, -62f), new Vector2(180f, 44f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Right);
-        Widgets.AddLabel(chart, "Low", low.ToString(CultureInfo.InvariantCulture), new Vector2(340f, 62f), new Vector2(180f, 40f), 26f,
+        Widgets.AddLabel(chart, "Low", low.ToString(CultureInfo.InvariantCulture), new Vector2(340f, 62f), new Vector2(180f, 44f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Right);
     }
 
     private static void AddModeButton(MenuParts parts, SceneObject section, string name, string caption, float x, Color colour, Action click, string note)
     {
-        Widgets.AddButton(section, name, caption, new Vector2(x, RatedTop + 440f), new Vector2(290f, 120f), colour, parts.Click, click, fontSize: 44f);
-        Widgets.AddLabel(section, name + "Note", note, new Vector2(x, RatedTop + 530f), new Vector2(300f, 50f), 28f, ScreenStyle.Muted, wrap: false);
+        Widgets.AddButton(section, name, caption, new Vector2(x, RatedTop + 440f), ModeButtonSize, colour, parts.Click, click, fontSize: 44f);
+        Widgets.AddLabel(section, name + "Note", note, new Vector2(x, RatedTop + 535f), new Vector2(300f, 50f), ScreenStyle.SmallSize, ScreenStyle.Muted, wrap: false);
     }
 
     /// <summary>The day's puzzle: the same for everyone on a date; a gold mark once this player has solved it, and whether they have.</summary>

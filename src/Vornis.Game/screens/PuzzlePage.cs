@@ -30,7 +30,7 @@ public static partial class PuzzlePage
     {
         Widgets.AddButton(home, "PuzzlesButton", "Puzzles", at - new Vector2(120f, 0f), new Vector2(480f, 130f), ScreenStyle.Secondary, parts.Click,
             () => page.SetActive(true));
-        AddDailyButton(parts, home, "DailyPuzzleButton", at + new Vector2(250f, 0f), new Vector2(220f, 130f));
+        AddDailyButton(parts, home, "DailyPuzzleButton", at + new Vector2(250f, 0f), ModeButtonSize);
     }
 
     public static void Fill(MenuParts parts, SceneObject page, SceneObject home)
