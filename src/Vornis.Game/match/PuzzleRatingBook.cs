@@ -21,7 +21,7 @@ public sealed class PuzzleRatingBook(Preferences prefs, Log log)
     private const char Separator = ';';
     private const string BadRatingLog = "Stored puzzle rating unreadable, starting again";
 
-    private static readonly Glicko2 System = new();
+    private static readonly Glicko2 Ratings = new();
 
     public Glicko2Rating Rating => ReadRating();
 
@@ -44,7 +44,7 @@ public sealed class PuzzleRatingBook(Preferences prefs, Log log)
     public (Glicko2Rating Before, Glicko2Rating After) Record(RatedPuzzle puzzle, bool solved)
     {
         var before = Rating;
-        var after = System.Update(before, RatingOf(puzzle), solved ? 1 : 0);
+        var after = Ratings.Update(before, RatingOf(puzzle), solved ? 1 : 0);
         Keep(after);
         prefs.SetInt(PrefKeys.PuzzlesRated, Attempts + 1);
         if (solved)
