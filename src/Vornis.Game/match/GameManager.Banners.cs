@@ -12,6 +12,9 @@ public sealed partial class GameManager
 
     private const float BannerSlideSeconds = 0.35f;
 
+    private const float SkippedTurnBannerSeconds = 5f;
+    public const string SkippedTurnWhy = "Two captures in a row: you move again";
+
     private Vector3 _bannerRest;
     private int _bannersShown;
 
@@ -37,6 +40,12 @@ public sealed partial class GameManager
     public void PlayerHasLoneKing(PIECE_COLOR pColor) =>
         ShowBanner($"{SubjectHas(pColor)} a Lone King remaining!", 6f);
 
+    /// <summary>"Skipped Swift Rook's Turn!", with a line saying why, long enough to read both.</summary>
+    public void PlayerSkipsTurn() => ShowBanner($"Skipped {OpponentName}'s Turn!", SkippedTurnBannerSeconds, SkippedTurnWhy);
+
+    /// <summary>The computer as its panel names it; "AI" where it has no name.</summary>
+    public string OpponentName => opponentNameText?.Text is { Length: > 0 } name ? name : "AI";
+
     private static bool IsPuzzle => GameType.gameType == Gametype.Puzzle;
 
     // The player is White against the computer, and the solving side in a puzzle, which may be Black.
@@ -44,19 +53,19 @@ public sealed partial class GameManager
 
     private string SubjectIs(PIECE_COLOR color) =>
         AiController is not null
-            ? color == HumanColor ? "You are" : "AI is"
+            ? color == HumanColor ? "You are" : OpponentName + " is"
             : PlayerNames.Of(Prefs, color) + " is";
 
     private string SubjectHas(PIECE_COLOR color) =>
         AiController is not null
-            ? color == HumanColor ? "You have" : "AI has"
+            ? color == HumanColor ? "You have" : OpponentName + " has"
             : PlayerNames.Of(Prefs, color) + " has";
 
-    /// <summary>"Your time ran out", "AI's time ran out" or, between two players, "Ada's time ran out".</summary>
+    /// <summary>"Your time ran out", "Swift Rook's time ran out" or, between two players, "Ada's time ran out".</summary>
     private string TimeRanOut(PIECE_COLOR color)
     {
         var whose = AiController is not null
-            ? color == HumanColor ? "Your" : "AI's"
+            ? color == HumanColor ? "Your" : OpponentName + "'s"
             : PlayerNames.Of(Prefs, color) + "'s";
         return whose + " time ran out";
     }
@@ -69,8 +78,8 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Shows the banner sliding in from the side and hides it after <paramref name="delay"/> seconds.</summary>
-    private void ShowBanner(string text, float delay)
+    /// <summary>Shows the banner sliding in from the side, with the line <paramref name="why"/> under it if any, and hides it after <paramref name="delay"/> seconds.</summary>
+    private void ShowBanner(string text, float delay, string why = "")
     {
         if (Obj_Check is not { } banner)
         {
@@ -78,6 +87,8 @@ public sealed partial class GameManager
         }
 
         Txt_Check?.Text = text;
+        Txt_CheckWhy?.Text = why;
+        Obj_CheckWhy?.SetActive(why.Length > 0);
         var tweens = Stage!.Tweens;
         tweens.Kill(banner);
         banner.Position = _bannerRest with { X = BannerEntryX };

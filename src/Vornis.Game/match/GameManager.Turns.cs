@@ -72,7 +72,7 @@ public sealed partial class GameManager
 
         if (skip)
         {
-            ShowBanner("Skipped AI's Turn!", 3f);
+            PlayerSkipsTurn();
             GiveTurnToWhite();
         }
         else if (turnPieceColor == PIECE_COLOR.WHITE)

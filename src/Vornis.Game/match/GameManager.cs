@@ -39,6 +39,13 @@ public sealed partial class GameManager : Singleton<GameManager>, IMatchControll
     public SceneObject? Obj_Check;
     public SceneObject? blockMovesForPuzzles;
     public Label? Txt_Check;
+
+    /// <summary>The banner's second line, saying why, shown only with a banner that has one.</summary>
+    public SceneObject? Obj_CheckWhy;
+    public Label? Txt_CheckWhy;
+
+    /// <summary>The label with the computer's name on its panel; the texts speak of the computer by it.</summary>
+    public Label? opponentNameText;
     public SceneObject[] Particles_Winner = [];
     public Screen_Gameover? gameoverScreen;
     public Label? CoinText;

@@ -95,13 +95,21 @@ public sealed class MoveList : Behaviour
         _plies.Clear();
         var board = new Vornis.Engine.Board(PositionNotation.Read(match.StartPosition), match.StartWhiteToMove);
         StartPosition = PositionSnapshot.Of(board.squares, PictureOf);
-        foreach (var ply in match.Plies.Where(ply => ply.IsMove))
+        foreach (var ply in match.Plies)
         {
-            board.MakeMove(ply.Move, out _);
-            _plies.Add(PlyOf(ply, board.squares));
+            if (ply.IsMove)
+            {
+                board.MakeMove(ply.Move, out _);
+                _plies.Add(PlyOf(ply, board.squares));
+            }
+            else
+            {
+                NoteTimeOut(ply);
+            }
         }
 
         match.MovePlayed += OnMovePlayed;
+        match.TimedOut += OnTimedOut;
         match.Undone += OnUndone;
         ShowLatest();
     }
@@ -111,6 +119,7 @@ public sealed class MoveList : Behaviour
         if (_match is { } match)
         {
             match.MovePlayed -= OnMovePlayed;
+            match.TimedOut -= OnTimedOut;
             match.Undone -= OnUndone;
         }
 
@@ -121,6 +130,21 @@ public sealed class MoveList : Behaviour
     {
         _plies.Add(PlyOf(ply, _match!.Board.squares));
         ShowLatest();
+    }
+
+    private void OnTimedOut(PlyOutcome ply)
+    {
+        NoteTimeOut(ply);
+        ShowLatest();
+    }
+
+    // A turn lost on time stands after the move before it; one that loses the match (in check) passes no turn.
+    private void NoteTimeOut(PlyOutcome ply)
+    {
+        if (_plies.Count > 0 && ply.Ending == GameEnding.None)
+        {
+            _plies[^1] = _plies[^1] with { Gaps = [.. _plies[^1].Gaps, TurnGap.OutOfTime] };
+        }
     }
 
     private void OnUndone(IReadOnlyList<PlyOutcome> takenBack)
@@ -141,7 +165,11 @@ public sealed class MoveList : Behaviour
         ply.WhiteMoved ? PIECE_COLOR.WHITE : PIECE_COLOR.BLACK,
         new Cell(ply.Move.FromX, ply.Move.FromY),
         new Cell(ply.Move.ToX, ply.Move.ToY),
-        PositionSnapshot.Of(after, PictureOf));
+        PositionSnapshot.Of(after, PictureOf))
+    {
+        Written = MoveNotation.Of(ply),
+        Gaps = ply.SkipsTurn ? [TurnGap.Skipped] : [],
+    };
 
     private Picture? PictureOf(int code) => Board!.PictureOfCode(code);
 

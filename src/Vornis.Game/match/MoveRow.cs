@@ -6,6 +6,9 @@ namespace Vornis.Game.Match;
 /// <summary>One row of the move list: the turn's number and its two moves, the marked one on a coloured ground.</summary>
 public sealed class MoveRow
 {
+    public const string SkippedText = "skipped";
+    public const string OutOfTimeText = "out of time";
+
     public MoveRow(Label number, Label white, Label black, Image whiteMark, Image blackMark)
     {
         (Number, White, Black, WhiteMark, BlackMark) = (number, white, black, whiteMark, blackMark);
@@ -31,10 +34,13 @@ public sealed class MoveRow
 
     private static void Fill(Label label, Image mark, int ply, IReadOnlyList<MovePly> plies, int marked, string none)
     {
-        label.Text = ply >= 0 ? Written(plies[ply].Entry) : none;
+        label.Text = ply switch
+        {
+            >= 0 => plies[ply].Written,
+            MoveTurns.Skipped => SkippedText,
+            MoveTurns.OutOfTime => OutOfTimeText,
+            _ => none,
+        };
         mark.SceneObject.SetActive(ply >= 0 && ply == marked);
     }
-
-    /// <summary>The move as the record writes it, without the brackets that separate the record's entries.</summary>
-    private static string Written(string entry) => entry.Trim('(', ')');
 }

@@ -54,7 +54,7 @@ public sealed class Screen_Gameover : Behaviour
         var whiteWon = pcolorWin == PIECE_COLOR.WHITE;
         if (isAIMatch)
         {
-            txt_winner?.Text = whiteWon ? "You Won" : "AI Won";
+            txt_winner?.Text = whiteWon ? "You Won" : (GameManager.Instance?.OpponentName ?? "AI") + " Won";
             ShowBackground(whiteWon ? whitePlayerWinBG : blackPlayerWinBG);
         }
         else

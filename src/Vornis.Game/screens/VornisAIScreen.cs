@@ -68,6 +68,7 @@ public static class VornisAIScreen
         var name = parts.BlackName;
         name.SceneObject.Position += new Vector3(0f, -25f, 0f);
         name.SceneObject.AddBehaviour(new RandomAIName { aiNameText = name });
+        parts.Game.opponentNameText = name;
         var level = name.SceneObject.Position + new Vector3(LevelIndent, 60f, 0f);
         parts.Game.currentAiLevelText = Widgets.AddLabel(parts.BlackPanel, "Level", "", new Vector2(level.X, level.Y), new Vector2(330f, 50f), 34f, ScreenStyle.Gold, alignment: TextAlignment.Left, wrap: false);
     }

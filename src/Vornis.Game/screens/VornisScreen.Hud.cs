@@ -134,6 +134,11 @@ public static partial class VornisScreen
         Widgets.AddImage(banner, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(1000f, 104f), BannerColour, takesTaps: false);
         game.Txt_Check = Widgets.AddLabel(banner, "Text", "", Vector2.Zero, new Vector2(950f, 92f), 54f, ScreenStyle.Text, bold: true, wrap: false);
         game.Obj_Check = banner;
+        var why = Widgets.Place(banner, "Why", new Vector2(0f, 96f));
+        Widgets.AddImage(why, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(900f, 76f), BannerColour, takesTaps: false);
+        game.Txt_CheckWhy = Widgets.AddLabel(why, "Text", "", Vector2.Zero, new Vector2(860f, 64f), 38f, ScreenStyle.Gold, wrap: false);
+        game.Obj_CheckWhy = why;
+        why.SetActive(false);
         banner.SetActive(false);
     }
 }

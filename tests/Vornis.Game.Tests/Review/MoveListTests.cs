@@ -38,8 +38,8 @@ public sealed class MoveListTests
         screen.Runtime.Tap(screen.ButtonAt("MovesButton"));
         screen.Runtime.Step();
 
-        Assert.Equal(["1.", "c2->d4", "c10->d12"], RowTexts(screen, 0));
-        Assert.Equal(["2.", "d4->c6", ""], RowTexts(screen, 1));
+        Assert.Equal(["1.", "Nc2-d4", "Nc10-d12"], RowTexts(screen, 0));
+        Assert.Equal(["2.", "Nd4-c6", ""], RowTexts(screen, 1));
         Assert.Equal(["", "", ""], RowTexts(screen, 2));
         Assert.True(Row(screen, 1).FindChild("WhiteMark")!.ActiveSelf);
         Assert.False(Row(screen, 0).FindChild("BlackMark")!.ActiveSelf);
@@ -106,6 +106,41 @@ public sealed class MoveListTests
     }
 
     [Fact]
+    public void ASkippedReplyAndATurnLostOnTimeStandWhereTheMoveWouldAndTheCopiedRecordReplaysToTheSamePosition()
+    {
+        const string position = "K3R/4p+/4p+/7p+5k";
+        using var screen = new ComputerScreenFixture(position);
+        screen.Ai.Enabled = false;
+        screen.Move((0, 4), (1, 4));
+        screen.MoveBlack((3, 7), (3, 8));
+        screen.Move((1, 4), (2, 4)); // the second capture in a row: Black's reply is skipped
+        Assert.Equal(PIECE_COLOR.WHITE, screen.Game.turnPieceColor);
+        Assert.Equal(GameManager.SkippedTurnWhy, screen.Game.Txt_CheckWhy!.Text);
+        Assert.True(screen.Game.Obj_CheckWhy!.ActiveSelf);
+        screen.Move((2, 4), (2, 5));
+        screen.Game.turn_CurrentTime = 0.01f; // Black lets its clock run out
+        screen.Runtime.Step();
+        Assert.Equal(PIECE_COLOR.WHITE, screen.Game.turnPieceColor);
+        screen.Move((2, 5), (3, 5)); // checks along ring d
+        screen.Runtime.Tap(screen.Stage.Find("Canvas")!.FindChild("MovesButton")!.GetBehaviour<Button>()!);
+        screen.Runtime.Step();
+
+        Assert.Equal(["1.", "Ra4xb4", "d7-d8"], Rows(screen, 0));
+        Assert.Equal(["2.", "Rb4xc4", MoveRow.SkippedText], Rows(screen, 1));
+        Assert.Equal(["3.", "Rc4-c5", MoveRow.OutOfTimeText], Rows(screen, 2));
+        Assert.Equal(["4.", "Rc5-d5+", ""], Rows(screen, 3));
+
+        screen.Runtime.Tap(screen.Stage.Find("Canvas")!.FindChild("MoveList/Copy")!.GetBehaviour<Button>()!);
+        var copied = screen.Runtime.Clipboard.Text!.Split('\n');
+        var replay = MatchPlay.FromRecord(position, whiteToMove: true, MatchRules.AgainstComputer(computerIsWhite: false), copied[0]);
+        Assert.Equal("(a4->b4) (d7->d8) (b4->c4) (c4->c5) (T) (c5->d5)", copied[0]);
+        Assert.True(replay.IsWhole, replay.Reason);
+        Assert.Equal(copied[1], replay.Match!.PositionText);
+        Assert.Equal(screen.Board.Match!.WhiteToMove, replay.Match.WhiteToMove);
+        Assert.False(replay.Match.WhiteToMove);
+    }
+
+    [Fact]
     public void AnUndoTakesItsMovesOffTheList()
     {
         using var game = new ResumeFixture();
@@ -126,6 +161,9 @@ public sealed class MoveListTests
         Assert.Equal(2, list.Plies.Count);
         Assert.Equal(PositionNotation.Write(FastBoard.Codes(game.Board.allPieces)), list.ShownPosition!.Text);
     }
+
+    private static string[] Rows(ComputerScreenFixture screen, int index) =>
+        [.. new[] { "Number", "White", "Black" }.Select(name => screen.Stage.Find("Canvas")!.FindChild($"MoveList/Row{index}/{name}")!.GetBehaviour<Label>()!.Text)];
 
     private static string Side(int ply) => ply < 0 ? "-" : ply.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
