@@ -23,6 +23,7 @@ public sealed partial class GameManager
 
         Log.Info("--- GAME END ---");
         StopPlay();
+        ShowEndingReason();
         Log.Info($"{pColorWin} won!");
         FillEndTexts();
         var isAIMatch = AiController is not null;
@@ -53,6 +54,7 @@ public sealed partial class GameManager
         Log.Info("Draw");
         // A draw ends the match as a win does, so a draw found again before the result shows is not counted twice.
         StopPlay();
+        ShowEndingReason();
         FillEndTexts();
         var isAIMatch = AiController is not null;
         ChallengeProgress.Current?.NoteMatchTime(totalTimePassed);
@@ -70,6 +72,11 @@ public sealed partial class GameManager
     public void Resign(PIECE_COLOR resigningSide)
     {
         var winner = AiController is not null ? PIECE_COLOR.BLACK : Opposite(resigningSide);
+        if (IsMatchRunning)
+        {
+            gameoverScreen?.ShowReason(Resigned(AiController is not null ? PIECE_COLOR.WHITE : resigningSide));
+        }
+
         StartSequence(PlayerWon(winner, ResignResultDelay));
     }
 

@@ -37,7 +37,6 @@ public sealed partial class GameManager
         if (outcome.Ending is GameEnding.WhiteOutOfTimeInCheck or GameEnding.BlackOutOfTimeInCheck)
         {
             Log.Info("Time has run out while in check!");
-            gameoverScreen?.ShowReason(TimeRanOut(turnPieceColor) + " while in check");
             StartSequence(PlayerWon(Opposite(turnPieceColor), 6f));
             return;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -41,6 +42,10 @@ public sealed class MoveRow
             MoveTurns.OutOfTime => OutOfTimeText,
             _ => none,
         };
+        // A lost turn reads quieter than a move.
+        var lost = ply is MoveTurns.Skipped or MoveTurns.OutOfTime;
+        label.Color = lost ? ScreenStyle.Muted : ScreenStyle.Text;
+        label.Bold = !lost;
         mark.SceneObject.SetActive(ply >= 0 && ply == marked);
     }
 }
