@@ -14,6 +14,13 @@ public sealed partial class BoardManager
     public const string PuzzlePanelShownLog = "Puzzle panel shown: ";
     private static readonly Color CheckTint = new(1f, 0f, 0f, 1f);
 
+    public const string StalemateIsNoMate = "A stalemate wins a match, but a puzzle asks for mate.";
+    public const string LoneKingIsNoMate = "A lone king wins a match, but a puzzle asks for mate.";
+    public const string DrawIsNoMate = "A draw is no mate: a puzzle asks for mate.";
+    public const string SolverLoneKing = "You have only the king left.";
+    public const string SolverMated = "You are checkmated.";
+    public const string SolverStalemated = "You have no move left.";
+
     /// <summary>None, Check or Checkmate for the side taken as the side to move.</summary>
     public CheckType CheckKingInCheck(PIECE_COLOR colorToCheck)
     {
@@ -120,7 +127,7 @@ public sealed partial class BoardManager
             MatchState.Controller!.PlayerHasLoneKing(loser);
             if (IsPuzzle)
             {
-                FailPuzzle();
+                FailPuzzle(loser == PuzzleSolver ? SolverLoneKing : LoneKingIsNoMate);
             }
             else
             {
@@ -142,7 +149,7 @@ public sealed partial class BoardManager
     {
         if (IsPuzzle)
         {
-            FailPuzzle();
+            FailPuzzle(DrawIsNoMate);
             return;
         }
 
@@ -213,14 +220,15 @@ public sealed partial class BoardManager
 
     private static bool IsPuzzle => GameType.gameType == Gametype.Puzzle;
 
-    /// <summary>A puzzle that ends without the solver's mate is failed: play stops and the failure panel follows, once.</summary>
-    private void FailPuzzle()
+    /// <summary>A puzzle that ends without the solver's mate is failed: play stops and the failure panel follows, once, saying why.</summary>
+    private void FailPuzzle(string why)
     {
         if (!MatchState.IsMatchRunning)
         {
             return;
         }
 
+        puzzleFailReason?.Text = why;
         StopGameForPuzzle();
         StartSequence(EnablePopup(puzzleFailPopup));
     }
@@ -244,7 +252,7 @@ public sealed partial class BoardManager
                 if (IsPuzzle)
                 {
                     // Only a mate solves a puzzle: a stalemate, of either side, fails it.
-                    FailPuzzle();
+                    FailPuzzle(side == PuzzleSolver ? SolverStalemated : StalemateIsNoMate);
                 }
                 else
                 {
@@ -257,7 +265,7 @@ public sealed partial class BoardManager
                 TintKing(side, CheckTint);
                 if (IsPuzzle && side == PuzzleSolver)
                 {
-                    FailPuzzle();
+                    FailPuzzle(SolverMated);
                 }
                 else if (IsPuzzle)
                 {

@@ -202,15 +202,14 @@ public sealed partial class BoardManager
         if (GameType.gameType == Gametype.Puzzle)
         {
             WhiteToMoveForPuzzle = whiteSolves;
-            var moves = preferences.GetInt(PrefKeys.MovesToWin, 1).ToString(CultureInfo.InvariantCulture);
-            var (info, text, format) = whiteSolves
-                ? (whitePuzzleInfo, whitePuzzleInfoTxt, "Using White Checkmate in {0} Move")
-                : (blackPuzzleInfo, blackPuzzleInfoTxt, "Using Black Checkmate in {0} Move");
+            var moves = preferences.GetInt(PrefKeys.MovesToWin, 1);
+            var (info, text) = whiteSolves ? (whitePuzzleInfo, whitePuzzleInfoTxt) : (blackPuzzleInfo, blackPuzzleInfoTxt);
             info?.SetActive(true);
-            if (text is not null)
-            {
-                text.Text = string.Format(CultureInfo.InvariantCulture, format, moves);
-            }
+            text?.Text = PuzzleGoal(whiteSolves, moves);
         }
     }
+
+    /// <summary>"White to move: mate in 1 move", "Black to move: mate in 2 moves".</summary>
+    public static string PuzzleGoal(bool whiteSolves, int moves) => string.Format(
+        CultureInfo.InvariantCulture, moves == 1 ? "{0} to move: mate in {1} move" : "{0} to move: mate in {1} moves", whiteSolves ? "White" : "Black", moves);
 }

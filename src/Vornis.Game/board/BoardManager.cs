@@ -35,6 +35,9 @@ public sealed partial class BoardManager : Singleton<BoardManager>
     public SceneObject? blackPuzzleInfo;
     public Label? blackPuzzleInfoTxt;
     public SceneObject? puzzleFailPopup;
+
+    /// <summary>The failure panel's line saying why the puzzle is not solved.</summary>
+    public Label? puzzleFailReason;
     public SceneObject? puzzleWinlPopup;
     public bool puzzleWin;
     public SceneObject? User;

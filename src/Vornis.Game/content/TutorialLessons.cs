@@ -24,7 +24,7 @@ public static class TutorialLessons
 
     public static readonly IReadOnlyList<TutorialLesson> All =
     [
-        new("Welcome to Vornis, chess on a ring board! You play White, from the bottom. Tap Next to go on; Back leaves at any time."),
+        new("Welcome to Vornis, chess on a ring board! You play White, from the bottom. Tap Next to go on; Menu leaves at any time."),
         new("The board has 4 rings, from a in the middle to d outside (marked gold), and 16 files, numbered 0 to 15 round the rings.")
         {
             Marks = [.. Enumerable.Range(0, 16).Select(file => C(3, file))],

@@ -216,9 +216,11 @@ public sealed class DailyChallengeManager : Singleton<DailyChallengeManager>, IC
             return;
         }
 
-        challengeTitleText?.Text = challenge.challengeTitle + "\nAnd Get " +
-            challenge.challengeRewardCoins.ToString(CultureInfo.InvariantCulture) + " COINS";
-        var status = count.ToString(CultureInfo.InvariantCulture) + "/" + challenge.challengeGoal.ToString(CultureInfo.InvariantCulture);
+        challengeTitleText?.Text = challenge.challengeTitle + "\nand get " +
+            challenge.challengeRewardCoins.ToString(CultureInfo.InvariantCulture) + " coins";
+        // Wins past the goal count for nothing more: the progress stops at the goal.
+        var status = Math.Min(count, challenge.challengeGoal).ToString(CultureInfo.InvariantCulture) + "/" +
+            challenge.challengeGoal.ToString(CultureInfo.InvariantCulture);
         challengeStatusText?.Text = status;
         Stage!.Log.Info($"Daily challenge {status}: {challenge.challengeTitle}");
         var met = count >= challenge.challengeGoal;

@@ -29,7 +29,8 @@ public static partial class VornisPuzzleScreen
         var panel = AddClosingPanel(parts.Canvas, "PuzzleFailed", FailedCard, IconArtNames.Close, "Not solved");
         var moves = parts.Board.Stage!.Preferences.GetInt(PrefKeys.MovesToWin, 1);
         var goal = string.Format(CultureInfo.InvariantCulture, moves == 1 ? "No mate in {0} move." : "No mate in {0} moves.", moves);
-        Widgets.AddLabel(panel, "Goal", goal, new Vector2(0f, -20f), new Vector2(760f, 80f), 46f, ScreenStyle.Text, wrap: false);
+        // The line says why; a failure other than running out of moves writes its own reason into it.
+        parts.Board.puzzleFailReason = Widgets.AddLabel(panel, "Goal", goal, new Vector2(0f, -10f), new Vector2(760f, 120f), 42f, ScreenStyle.Text);
         TextButton(panel, "Retry", "Retry", new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Retry);
         TextButton(panel, "Puzzles", "Puzzles", new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
         return panel;

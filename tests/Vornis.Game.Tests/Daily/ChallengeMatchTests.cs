@@ -45,7 +45,7 @@ public sealed class ChallengeMatchTests : IDisposable
         Assert.Equal(1, Challenge.activeChallengeId);
         Tap("MenuCanvas", "Panels/Home/DailyChallengeButton");
         Assert.True(Challenge.dcCanvas!.ActiveInHierarchy);
-        Assert.Equal(active.challengeTitle + "\nAnd Get " + active.challengeRewardCoins + " COINS", Challenge.challengeTitleText!.Text);
+        Assert.Equal(active.challengeTitle + "\nand get " + active.challengeRewardCoins + " coins", Challenge.challengeTitleText!.Text);
 
         Tap("DailyChallenge", "Panel/Play");
         Assert.True(RunUntilScreen(VornisAIScreen.Name));

@@ -53,7 +53,7 @@ public sealed class DailyChallengeTests : IDisposable
         Assert.Equal(0, Prefs.GetInt(PrefKeys.ActiveChallenge));
         Assert.Equal(PrefDate.ToText(Start), Prefs.GetString(PrefKeys.PlayDateDC));
         Assert.Equal(("0/2", true, false), Shown(manager));
-        Assert.Equal("Win 2 (GameWin)\nAnd Get 30 COINS", manager.challengeTitleText!.Text);
+        Assert.Equal("Win 2 (GameWin)\nand get 30 coins", manager.challengeTitleText!.Text);
         Assert.Same(manager, DailyChallengeManager.instance);
         Assert.True(manager.SceneObject.IsKeptAlive);
     }
@@ -119,6 +119,18 @@ public sealed class DailyChallengeTests : IDisposable
 
         manager = Restart(TimeSpan.FromHours(25));
         Assert.Equal(1, manager.activeChallengeId);
+    }
+
+    [Fact]
+    public void WinsPastTheGoalShowTheProgressAtTheGoal()
+    {
+        var manager = StartManager();
+        manager.OpenDailyChallengeUI();
+        manager.CountAiWin(0, 10f);
+        manager.CountAiWin(6, 10f);
+        manager.CountAiWin(3, 10f);
+
+        Assert.Equal(("2/2", false, true), Shown(manager));
     }
 
     [Fact]

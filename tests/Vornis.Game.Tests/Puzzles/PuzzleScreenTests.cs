@@ -116,7 +116,7 @@ public sealed class PuzzleScreenTests
         var record = PuzzleSets.Load(1).Puzzles.First(p => !p.WhiteToMove);
         using var screen = new PuzzleScreenFixture(PuzzleInfo.From(record));
         Assert.Equal(PIECE_COLOR.BLACK, screen.Game.turnPieceColor);
-        Assert.Equal("Using Black Checkmate in 1 Move", screen.Board.blackPuzzleInfoTxt!.Text);
+        Assert.Equal("Black to move: mate in 1 move", screen.Board.blackPuzzleInfoTxt!.Text);
 
         screen.Play(screen.MatingMove(1));
         screen.Runtime.RunFor(2.1);
@@ -185,6 +185,29 @@ public sealed class PuzzleScreenTests
         Assert.True(screen.FailedShown);
         Assert.False(screen.SolvedShown || screen.GameoverShown);
         Assert.Equal((PuzzleScreenFixture.StartCoins, 0), (screen.Prefs.GetInt(PrefKeys.Coins), screen.Prefs.GetInt(PrefKeys.UnlockedIndex)));
+    }
+
+    [Theory]
+    [InlineData("1K8k5/97/97/R3n92", 3, 0, 3, 4, BoardManager.LoneKingIsNoMate)]
+    [InlineData("1K8k5/97/7B1B6/3R8p+P-2", 3, 3, 1, 3, BoardManager.StalemateIsNoMate)]
+    [InlineData("1K8k5/97/7B1B6/3R8p+P-2", 3, 3, 3, 4, "No mate in 1 move.")] // a quiet move: the one move is spent
+    public void TheFailurePanelSaysWhyThePuzzleIsNotSolved(string position, int fromRing, int fromFile, int toRing, int toFile, string why)
+    {
+        using var screen = new PuzzleScreenFixture(new PuzzleInfo { FEN = position, WTM = 1, movesToWin = 1 });
+
+        screen.Play(new Move(fromRing, fromFile, toRing, toFile));
+        screen.Runtime.RunFor(6.5);
+
+        Assert.True(screen.FailedShown);
+        Assert.Equal(why, screen.Board.puzzleFailReason!.Text);
+    }
+
+    [Fact]
+    public void TheGoalLineIsASentenceWithItsPlural()
+    {
+        using var screen = new PuzzleScreenFixture(new PuzzleInfo { FEN = QuietPosition, WTM = 1, movesToWin = 2 });
+
+        Assert.Equal("White to move: mate in 2 moves", screen.Board.whitePuzzleInfoTxt!.Text);
     }
 
     [Fact]
