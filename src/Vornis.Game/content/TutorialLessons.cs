@@ -74,6 +74,15 @@ public static class TutorialLessons
             [WhiteKing, P("R", 3, 2), P("P+", 1, 5), BlackKing, P("p-", 1, 7), BlackPawn],
             Ask(C(1, 5), C(1, 6))),
         MoveStep(
+            "Against the computer, two captures in a row keep the move. Take the pawn with your rook: that is one.",
+            [WhiteKing, P("R", 2, 2), P("p+", 2, 5), P("n", 1, 5), BlackKing, BlackPawn],
+            Ask(C(2, 2), C(2, 5))) with { Reply = Ask(C(3, 8), C(3, 9)) },
+        MoveStep(
+            "The computer answered. Now take the knight too: a second capture in a row, so the computer's reply is skipped.",
+            SameBoard,
+            Ask(C(2, 5), C(1, 5))) with { GoesOn = true },
+        new("Skipped! You move again at once, and the move list writes \"skipped\" in its place. A capture that gives check skips nothing."),
+        MoveStep(
             "A king under attack is in check. Move your rook to the gold cell on ring a to check the black king.",
             [WhiteKing, P("R", 2, 13), BlackKing, BlackPawn],
             Ask(C(2, 13), C(0, 13))),

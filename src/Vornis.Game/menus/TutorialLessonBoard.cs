@@ -100,7 +100,15 @@ public sealed class TutorialLessonBoard : Behaviour
             var from = ToCell(asked.From);
             _lastMove = (from, LandingCell(asked) ?? from);
             var lockId = MoveLockBase + Current;
-            Invoke(() => Advance(lockId), SettleSeconds);
+            // A reply comes once the move has settled, and stays in view as long before the next lesson.
+            var settle = SettleSeconds;
+            if (Lessons[Current].Reply is { } reply)
+            {
+                Invoke(() => PlayReply(reply), settle);
+                settle += SettleSeconds;
+            }
+
+            Invoke(() => Advance(lockId), settle);
         }
     }
 
@@ -191,7 +199,11 @@ public sealed class TutorialLessonBoard : Behaviour
             TutorialPosition.Replace(board, pieces);
         }
 
-        GiveMoveToWhite(board, game);
+        if (!lesson.GoesOn)
+        {
+            GiveMoveToWhite(board, game);
+        }
+
         foreach (var cell in lesson.Marks)
         {
             AddMark(board, cell, ShapeArtNames.Disc, MarkSize, MarkColor, MarkSortingOrder, _marks);
@@ -221,6 +233,18 @@ public sealed class TutorialLessonBoard : Behaviour
         }
 
         Stage!.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{ShownLog}{index + 1} of {Lessons.Count}"));
+    }
+
+    /// <summary>The computer's answer to the lesson's move, played by its hand as in a match.</summary>
+    private static void PlayReply(TutorialMove reply)
+    {
+        if (BoardManager.Instance is not { } board || !IsAlive(board)
+            || board.allPieces[reply.From.Ring, reply.From.File] is not { } piece || !IsAlive(piece))
+        {
+            return;
+        }
+
+        board.MovePiece(piece, ToCell(reply.To[0]), IsBot: true, checkTime: false);
     }
 
     /// <summary>Every lesson is a match of its own from the position it shows, White to move: no count carries over.</summary>

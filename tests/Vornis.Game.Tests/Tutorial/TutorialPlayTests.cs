@@ -60,6 +60,25 @@ public sealed class TutorialPlayTests
     }
 
     [Fact]
+    public void TheComputerAnswersTheFirstCaptureAndTheSecondInARowSkipsItsReply()
+    {
+        using var screen = new TutorialScreenFixture();
+        var second = ReachLesson(screen, lesson => lesson.GoesOn);
+        var reply = All[second - 1].Reply!;
+        Assert.NotNull(screen.PieceAt(reply.To[0]));
+        Assert.Equal(PIECE_COLOR.WHITE, screen.Game.turnPieceColor);
+
+        PlayAskedMove(screen, All[second].Move!, second);
+
+        Assert.Equal(PIECE_COLOR.WHITE, screen.Game.turnPieceColor);
+        Assert.True(screen.Board.Match!.LastPly!.Value.SkipsTurn);
+        Assert.Equal("Skipped AI's Turn!", screen.Game.Txt_Check!.Text);
+        Assert.Equal(GameManager.SkippedTurnWhy, screen.Game.Txt_CheckWhy!.Text);
+        Assert.True(screen.RunUntilPast(second));
+        Assert.Contains("skipped", All[second + 1].Line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ALessonMoveTakesOnlyItsPieceAndOnlyTheCellsItAsksFor()
     {
         using var screen = new TutorialScreenFixture();
