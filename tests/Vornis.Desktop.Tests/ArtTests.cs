@@ -17,9 +17,12 @@ public class ArtTests
             .SelectMany((_, s) => PieceArtNames.Colours.SelectMany((_, c) => PieceArtNames.Kinds.Select((_, k) => PieceArtNames.Get(s, c, k))))
             .Concat(BoardArtNames.Styles).Concat(AvatarArtNames.All).Concat(IconArtNames.All).Concat(ShapeArtNames.All).Concat(PuzzleArtNames.All)
             .Append(MatchArtNames.Hourglass)
+            .Concat(PieceArtNames.Sets.SelectMany((_, s) => PieceArtNames.Colours.SelectMany((_, c) =>
+                new[] { false, true }.Select(lower => PieceArtNames.Get(s, c, PieceArtNames.Pawn, lower)))))
             .ToList();
 
-        Assert.Equal(4 * 2 * 6, names.Count(n => n.StartsWith("piece/", StringComparison.Ordinal)));
+        // Six kinds a set and colour, and the pawn once more for each direction.
+        Assert.Equal(4 * 2 * (6 + 2), names.Count(n => n.StartsWith("piece/", StringComparison.Ordinal)));
         Assert.All(names, n => Assert.True(library.Has(n), n));
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.Equal(names.Order(StringComparer.Ordinal), library.Names.Order(StringComparer.Ordinal));

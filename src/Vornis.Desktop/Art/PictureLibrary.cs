@@ -85,6 +85,15 @@ public sealed class PictureLibrary
                 {
                     var (s, c, k) = (set, colour, kind);
                     _pictures[PieceArtNames.Get(s, c, k)] = (in PictureFrame f, Color t) => pieces.Draw(s, c, k, f, t);
+                    if (k == PieceArtNames.Pawn)
+                    {
+                        foreach (var lower in (ReadOnlySpan<bool>)[false, true])
+                        {
+                            var towardsLowerFiles = lower;
+                            _pictures[PieceArtNames.Get(s, c, k, towardsLowerFiles)] =
+                                (in PictureFrame f, Color t) => pieces.DrawPawn(s, c, towardsLowerFiles, f, t);
+                        }
+                    }
                 }
             }
         }

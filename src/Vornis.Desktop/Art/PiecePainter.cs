@@ -16,6 +16,7 @@ public sealed class PiecePainter
     public const int GlassSet = 3;
 
     private const int White = 1;
+    private const int PawnKind = 5;
     private const int OutlinedKing = 0x2654;
     private const int FilledKing = 0x265A;
 
@@ -43,6 +44,18 @@ public sealed class PiecePainter
 
     private static readonly Vector2[] HaloDirections = BuildHaloDirections();
 
+    // The pawn's direction: an arrow round its head, turning the way the pawn goes round the rings. Higher files lie
+    // counter-clockwise on the board, however it is turned, so the sense of the turn tells the direction anywhere.
+    private static readonly Color MarkFill = Colours.Hex("F2B544");
+    private static readonly Color MarkEdge = Colours.Hex("1F1D1A");
+    private static readonly Vector2 MarkCentre = new(0f, 0.16f);
+    private const float MarkRadius = 0.31f;
+    private const float MarkWidth = 0.07f;
+    private const float MarkEdgeWidth = 0.035f;
+    private const float MarkFromDegrees = -5f;
+    private const float MarkToDegrees = 185f;
+    private const float MarkHead = 0.2f;
+
     private readonly FontBank _chessFont;
 
     public PiecePainter(FontBank chessFont) => _chessFont = chessFont;
@@ -64,6 +77,39 @@ public sealed class PiecePainter
                 DrawSilhouette(colour, kind, f, tint);
                 break;
         }
+    }
+
+    /// <summary>A pawn of any set with the mark of its direction: counter-clockwise towards higher files, clockwise towards lower ones.</summary>
+    public void DrawPawn(int set, int colour, bool towardsLowerFiles, in PictureFrame f, Color tint)
+    {
+        Draw(set, colour, PawnKind, f, tint);
+        DrawDirectionMark(towardsLowerFiles, f, tint);
+    }
+
+    private static void DrawDirectionMark(bool clockwise, in PictureFrame f, Color tint)
+    {
+        var edge = Colours.Tinted(MarkEdge, tint);
+        var fill = Colours.Tinted(MarkFill, tint);
+        var outer = MarkRadius + (MarkWidth / 2);
+        var inner = MarkRadius - (MarkWidth / 2);
+        Pen.RingSector(f, MarkCentre, inner - MarkEdgeWidth, outer + MarkEdgeWidth, MarkFromDegrees, MarkToDegrees, edge);
+        var head = ArrowHead(clockwise, MarkHead);
+        Pen.Triangles(f, ArrowHead(clockwise, MarkHead + (2.4f * MarkEdgeWidth)), edge);
+        Pen.RingSector(f, MarkCentre, inner, outer, MarkFromDegrees, MarkToDegrees, fill);
+        Pen.Triangles(f, head, fill);
+    }
+
+    /// <summary>The arrow's head at the end the pawn's turn runs to, pointing along the ring.</summary>
+    private static Vector2[] ArrowHead(bool clockwise, float size)
+    {
+        var degrees = clockwise ? MarkFromDegrees : MarkToDegrees;
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
+        var radial = new Vector2(cos, sin);
+        var along = clockwise ? new Vector2(sin, -cos) : new Vector2(-sin, cos);
+        var foot = MarkCentre + (radial * MarkRadius);
+        var (tip, left, right) = (foot + (along * size), foot + (radial * size * 0.75f), foot - (radial * size * 0.75f));
+        // The window fills only triangles wound one way; the two senses of the turn mirror the head.
+        return clockwise ? [tip, left, right] : [tip, right, left];
     }
 
     private static void DrawSilhouette(int colour, int kind, in PictureFrame f, Color tint)

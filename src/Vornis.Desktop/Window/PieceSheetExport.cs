@@ -97,7 +97,7 @@ public static class PieceSheetExport
     public static Vector2 PanelOrigin(int board, int set) =>
         new(RowTitleWidth + Gap + (set * (PanelWidth + Gap)), ColumnTitleHeight + (board * (PanelHeight + Gap)));
 
-    /// <summary>White's six kinds on two rows, then Black's, each kind once on a light and once on a dark cell.</summary>
+    /// <summary>White's six kinds on two rows, then Black's, each kind once on a light and once on a dark cell, a pawn of each direction.</summary>
     private static void DrawPanel(PictureCache pictures, BoardStyle style, int set, Vector2 topLeft)
     {
         for (var row = 0; row < 4; row++)
@@ -108,7 +108,8 @@ public static class PieceSheetExport
                 var at = topLeft + new Vector2(kind * Cell, row * Cell);
                 Raylib.DrawRectangleV(at, new Vector2(Cell), (kind + row) % 2 == 0 ? style.Light : style.Dark);
                 var centre = at + new Vector2(Cell / 2f);
-                pictures.Draw(PieceArtNames.Get(set, colour, kind), new PictureFrame(centre, new Vector2(Cell * 0.9f), 0), Color.White);
+                // The pawns of the upper row of a colour move towards higher files, those of the lower row towards lower ones.
+                pictures.Draw(PieceArtNames.Get(set, colour, kind, towardsLowerFiles: row % 2 == 1), new PictureFrame(centre, new Vector2(Cell * 0.9f), 0), Color.White);
             }
         }
     }

@@ -1,3 +1,4 @@
+using Vornis.Game.Content;
 using Vornis.Stage;
 
 namespace Vornis.Game.Board;
@@ -23,6 +24,12 @@ public sealed class Piece_Pawn : Chesspiece
 
         base.Initialize(p_color, position, cell, isOppositeDirection);
         this.isOppositeDirection = direction;
+        // Pawns of the two directions look alike but for the mark their picture carries.
+        if (sp_renderer?.Picture is { } picture)
+        {
+            sp_renderer.Picture = new Picture(PieceArtNames.Directed(picture.Name, direction));
+        }
+
         return true;
     }
 

@@ -16,10 +16,23 @@ public static class PieceArtNames
     public static readonly IReadOnlyList<string> Colours = ["black", "white"];
     public static readonly IReadOnlyList<string> Kinds = ["king", "queen", "rook", "bishop", "knight", "pawn"];
 
+    /// <summary>The kind index of the pawn.</summary>
+    public const int Pawn = 5;
+
     private static readonly string[,,] Names = BuildNames();
 
     /// <summary>The picture name of one piece, e.g. "piece/classic/white/king".</summary>
     public static string Get(int set, int colour, int kind) => Names[set, colour, kind];
+
+    /// <summary>
+    /// A pawn's picture with its direction marked on it: the pawn's name followed by "+" (towards higher files) or
+    /// "-" (towards lower files), as a position text writes it.
+    /// </summary>
+    public static string Directed(string pawnPicture, bool towardsLowerFiles) => pawnPicture + (towardsLowerFiles ? "-" : "+");
+
+    /// <summary>The picture of one piece; a pawn's shows its direction.</summary>
+    public static string Get(int set, int colour, int kind, bool towardsLowerFiles) =>
+        kind == Pawn ? Directed(Names[set, colour, kind], towardsLowerFiles) : Names[set, colour, kind];
 
     private static string[,,] BuildNames()
     {

@@ -58,7 +58,7 @@ public static class ShowcaseScreen
             effects.PlayOneShot(new SoundClip(SoundNames.MoveVariants[set % SoundNames.MoveVariants.Count]));
             foreach (var (sprite, piece) in pieces)
             {
-                sprite.Picture = new Picture(PieceArtNames.Get(set, piece.Colour, piece.Kind));
+                sprite.Picture = new Picture(PieceArtNames.Get(set, piece.Colour, piece.Kind, piece.TowardsLowerFiles));
             }
 
             return $"Pieces: {ShopCatalogue.PieceSets[set].Title}";
@@ -82,7 +82,7 @@ public static class ShowcaseScreen
         {
             var obj = stage.CreateObject($"{piece.Ring}_{piece.File}", board);
             obj.Position = new Vector3(RingBoardLayout.CellCentre(piece.Ring, piece.File), 0);
-            var sprite = AddSprite(obj, PieceArtNames.Get(0, piece.Colour, piece.Kind), new Vector2(RingBoardLayout.RingWidth * 0.92f), 1);
+            var sprite = AddSprite(obj, PieceArtNames.Get(0, piece.Colour, piece.Kind, piece.TowardsLowerFiles), new Vector2(RingBoardLayout.RingWidth * 0.92f), 1);
             placed.Add((sprite, piece));
         }
 

@@ -27,6 +27,21 @@ public class BoardSetUpTests
     }
 
     [Fact]
+    public void EveryPawnShowsTheMarkOfItsDirectionOnTheBoardAndInAReviewedPosition()
+    {
+        using var fixture = BoardFixture.Open();
+        var pawns = fixture.Board.PiecesContainer.GetBehavioursInChildren<Piece_Pawn>().ToList();
+
+        Assert.Equal(16, pawns.Count);
+        Assert.All(pawns, pawn => Assert.Equal(
+            Vornis.Game.Content.PieceArtNames.Get(0, (int)pawn.p_color, Vornis.Game.Content.PieceArtNames.Pawn, pawn.isOppositeDirection),
+            pawn.sp_renderer!.Picture!.Name));
+        Assert.Equal(8, pawns.Count(pawn => pawn.sp_renderer!.Picture!.Name.EndsWith('-')));
+        Assert.Equal("piece/classic/white/pawn-", fixture.Board.PictureOfCode(Vornis.Engine.Piece.White | Vornis.Engine.Piece.BckPawn)!.Name);
+        Assert.Equal("piece/classic/black/pawn+", fixture.Board.PictureOfCode(Vornis.Engine.Piece.Black | Vornis.Engine.Piece.FwdPawn)!.Name);
+    }
+
+    [Fact]
     public void AStartPositionStoredAsANumberIsDroppedWithAWarningAndTheStartPositionLaidOut()
     {
         using var fixture = BoardFixture.Open(configure: stage => stage.Preferences.SetInt(PrefKeys.FEN, 5));
