@@ -7,13 +7,15 @@ namespace Vornis.Desktop.Art;
 /// Keeps each picture, once drawn at a size, as a texture, so a frame that shows the same pictures costs one
 /// textured quad each instead of their shapes again. Pictures are drawn into the texture at twice their size
 /// and filtered down, which smooths their edges; the tint is applied when the texture is drawn, so one
-/// texture serves every colour. Textures not used for a while are let go.
+/// texture serves every colour. A picture that looks the same stretched (a plain square, a smooth gradient) is kept
+/// once, small, for every size. Textures not used for a while are let go.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
     private const int SizeStep = 4;
     private const int MaxTextureSide = 4096;
     private const int FramesKept = 180;
+    private const int StretchedSide = 32;
 
     private readonly PictureLibrary _library;
     private readonly Dictionary<(string Name, int Width, int Height), Entry> _entries = [];
@@ -34,7 +36,7 @@ public sealed class PictureCache : IDisposable
         }
 
         var entry = Texture(name, frame.Size);
-        var texture = entry.Target.Texture;
+        var texture = entry.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var destination = new Rectangle(frame.Centre.X, frame.Centre.Y, frame.Size.X, frame.Size.Y);
         var alpha = tint.A / 255f;
@@ -53,7 +55,7 @@ public sealed class PictureCache : IDisposable
 
     private Entry Texture(string name, Vector2 size)
     {
-        var key = (name, Step(size.X), Step(size.Y));
+        var key = _library.Stretches(name) ? (name, StretchedSide, StretchedSide) : (name, Step(size.X), Step(size.Y));
         if (!_entries.TryGetValue(key, out var entry))
         {
             entry = Render(name, key.Item2, key.Item3);
@@ -84,7 +86,7 @@ public sealed class PictureCache : IDisposable
         foreach (var key in _stale)
         {
             _entries.Remove(key, out var entry);
-            Raylib.UnloadRenderTexture(entry!.Target);
+            Raylib.UnloadTexture(entry!.Texture);
         }
 
         _stale.Clear();
@@ -94,7 +96,7 @@ public sealed class PictureCache : IDisposable
     {
         foreach (var entry in _entries.Values)
         {
-            Raylib.UnloadRenderTexture(entry.Target);
+            Raylib.UnloadTexture(entry.Texture);
         }
 
         _entries.Clear();
@@ -109,25 +111,28 @@ public sealed class PictureCache : IDisposable
         var (w, h) = (Math.Max(1, (int)(width * factor)), Math.Max(1, (int)(height * factor)));
         // Making a texture binds the window's framebuffer, so what waits to be drawn into a layer is drawn first.
         Rlgl.DrawRenderBatchActive();
-        var target = Raylib.LoadRenderTexture(w, h);
+        var target = ColourTarget.Load(w, h);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        // A stretched picture's edge must not take the colour of its opposite edge.
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Blend.Coverage();
         _library.DrawTurning(name, new PictureFrame(new Vector2(w, h) / 2, new Vector2(w, h), 0), Color.White);
         Raylib.EndTextureMode();
+        var texture = ColourTarget.KeepTexture(target);
         if (Layer is { } layer)
         {
             Raylib.BeginTextureMode(layer);
         }
 
         Blend.Straight();
-        return new Entry(target) { LastUsed = _frame };
+        return new Entry(texture) { LastUsed = _frame };
     }
 
-    private sealed class Entry(RenderTexture2D target)
+    private sealed class Entry(Texture2D texture)
     {
-        public RenderTexture2D Target { get; } = target;
+        public Texture2D Texture { get; } = texture;
 
         public long LastUsed { get; set; }
     }

@@ -42,6 +42,9 @@ public sealed class PictureLibrary
 
     public bool Has(string name) => _pictures.ContainsKey(name);
 
+    /// <summary>Whether the picture looks the same drawn small and stretched to any size.</summary>
+    public bool Stretches(string name) => ShapePainter.Stretchable.Contains(name);
+
     /// <summary>Draws a whole picture; an unknown name shows a see-through magenta square and one warning.</summary>
     public void Draw(string name, in PictureFrame frame, Color tint)
     {

@@ -25,6 +25,9 @@ public static class ShapePainter
         [ShapeArtNames.HoverMarker] = Hover,
     };
 
+    /// <summary>The shapes without edges or detail of their own: a plain square and the backdrop's vertical gradient.</summary>
+    public static readonly IReadOnlySet<string> Stretchable = new HashSet<string>(StringComparer.Ordinal) { ShapeArtNames.Square, ShapeArtNames.Backdrop };
+
     private static void Backdrop(in PictureFrame f, Color tint)
     {
         var top = f.Map(-0.5f, 0.5f);

@@ -80,8 +80,8 @@ public sealed class SceneLayers : IDisposable
 
         Unload();
         _size = size;
-        _below = Raylib.LoadRenderTexture(size.Item1, size.Item2);
-        _above = Raylib.LoadRenderTexture(size.Item1, size.Item2);
+        _below = ColourTarget.Load(size.Item1, size.Item2);
+        _above = ColourTarget.Load(size.Item1, size.Item2);
     }
 
     private void Unload()
