@@ -119,6 +119,7 @@ public static class DesktopApp
         var firstDraws = new FirstDrawReport(stage.Log);
         var ambient = new AmbientMotion();
         var placement = new WindowPlacement(stage.Preferences);
+        var collector = new ScreenChangeCollector();
         placement.Restore(options.SizeGiven);
         using var stop = new StopSignal();
         while (!Raylib.WindowShouldClose() && !stage.QuitRequested)
@@ -129,6 +130,7 @@ public static class DesktopApp
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             input.Feed(stage.Input, box);
             stage.Frame(pacer.BeginFrame());
+            collector.Follow(stage.Screens.Current);
             sound.Apply(stage.Audio);
             var hovered = StageRenderer.SelectableAt(stage, stage.Input.PointerPosition);
             var held = stage.Input.GetButton(PointerButton.Primary);
@@ -149,6 +151,7 @@ public static class DesktopApp
             Raylib.ClearBackground(Bars);
             renderer.Draw(stage, box, hovered, held, ambient, scene.Steady);
             Rlgl.DrawRenderBatchActive();
+            fonts.EndFrame();
             stats.EndFrame(drawn: true);
             firstDraws.Drawn(stage.Screens.Current);
             var saved = !last || options.ScreenshotFile is not { } file || Screenshot.Save(file);

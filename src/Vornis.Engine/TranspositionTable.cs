@@ -8,7 +8,8 @@ namespace Vornis.Engine;
 /// What a search has already learnt of a position, by a key of the pieces, the side to move and the plies since the last
 /// capture (the score depends on all three): the depth it was searched to, its score or a bound of it, and the move found
 /// best. Tables are large, so they are lent from a pool and never cleared: each loan salts the keys, which leaves the
-/// entries of earlier searches unmatched.
+/// entries of earlier searches unmatched. <see cref="ReleasePooled"/> lets the pool's tables go when no search is wanted
+/// for a while; a table out on loan then is let go when it comes back.
 /// </summary>
 internal sealed class TranspositionTable
 {
@@ -22,18 +23,34 @@ internal sealed class TranspositionTable
 
     private static readonly ConcurrentBag<TranspositionTable> Pool = [];
     private static long _loans;
+    private static int _generation;
 
     private readonly Entry[] _entries = new Entry[1 << IndexBits];
     private ulong _salt;
+    private int _lentIn;
 
     public static TranspositionTable Rent()
     {
         var table = Pool.TryTake(out var pooled) ? pooled : new TranspositionTable();
         table._salt = (ulong)Interlocked.Increment(ref _loans) * SaltStep;
+        table._lentIn = Volatile.Read(ref _generation);
         return table;
     }
 
-    public static void Return(TranspositionTable table) => Pool.Add(table);
+    public static void Return(TranspositionTable table)
+    {
+        if (table._lentIn == Volatile.Read(ref _generation))
+        {
+            Pool.Add(table);
+        }
+    }
+
+    /// <summary>Lets every pooled table go, and those on loan as they come back; later searches make new ones.</summary>
+    public static void ReleasePooled()
+    {
+        Interlocked.Increment(ref _generation);
+        Pool.Clear();
+    }
 
     /// <summary>The key of the board's position for this loan.</summary>
     public ulong KeyOf(Board board) =>

@@ -22,6 +22,25 @@ public class AllocationTests
         Assert.InRange(allocated, 0, 2048);
     }
 
+    // Kept in this class: its searches run one after another, so no release falls in the middle of the test above.
+    [Fact]
+    public void ReleasedTablesAreLetGoAndATableOnLoanIsNotPooledWhenItComesBack()
+    {
+        var settings = new AISettings { depth = 3, useTranspositionTable = true };
+        var search = new Search(Positions.Board(PositionNotation.DefaultPosition), settings) { Log = new RecordingLog() };
+        search.StartSearch();
+
+        SearchMemory.Release();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        search.StartSearch();
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before >= 16 << 20, "the search reused a released table");
+
+        var onLoan = TranspositionTable.Rent();
+        SearchMemory.Release();
+        TranspositionTable.Return(onLoan);
+        Assert.NotSame(onLoan, TranspositionTable.Rent());
+    }
+
     [Fact]
     public void MakeGenerateAndUnmakeAllocateNothing()
     {

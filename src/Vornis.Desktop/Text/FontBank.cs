@@ -7,7 +7,8 @@ namespace Vornis.Desktop.Text;
 /// One font file rasterised at a ladder of pixel sizes, each made when first asked for; text is drawn from
 /// the nearest larger size, so it stays sharp at any size. Each size starts with a common set of characters
 /// and takes in the others as texts need them: from the file when it has them, else from a fallback font.
-/// Without a file it serves Raylib's own font.
+/// Without a file it serves Raylib's own font. A size not asked for over a few seconds of drawn frames is let go (the
+/// chess symbols, for one, are wanted only while a piece is drawn into its picture).
 /// </summary>
 public sealed class FontBank : IDisposable
 {
@@ -17,6 +18,9 @@ public sealed class FontBank : IDisposable
     private readonly int[] _codepoints;
     private readonly FallbackFaces? _fallback;
     private readonly GlyphAtlas?[] _atlases = new GlyphAtlas?[Sizes.Length];
+    private const long FramesKept = 180;
+    private readonly long[] _lastAsked = new long[Sizes.Length];
+    private long _frame;
     private readonly Action<string> _warn;
 
     // Characters that no known face has: they draw as Raylib's "?" until a fallback face arrives.
@@ -55,6 +59,7 @@ public sealed class FontBank : IDisposable
     private GlyphAtlas Prepared(float pixelSize, string text)
     {
         var index = SizeIndex(pixelSize);
+        _lastAsked[index] = _frame;
         var atlas = _atlases[index] ?? Start(index);
         if (_fallback is { } fallback && fallback.Version != _fallbackVersion)
         {
@@ -73,6 +78,23 @@ public sealed class FontBank : IDisposable
         }
 
         return atlas;
+    }
+
+    /// <summary>
+    /// Ends a drawn frame: the sizes not asked for in the last few seconds of drawn frames are let go. A screen that
+    /// stands still draws nothing and keeps its fonts, so the next frame drawn finds them.
+    /// </summary>
+    public void EndFrame()
+    {
+        _frame++;
+        for (var i = 0; i < _atlases.Length; i++)
+        {
+            if (_atlases[i] is { } atlas && _frame - _lastAsked[i] > FramesKept)
+            {
+                atlas.Dispose();
+                _atlases[i] = null;
+            }
+        }
     }
 
     /// <summary>The pixel size of the rasterised font that text of <paramref name="pixelSize"/> is drawn from.</summary>

@@ -28,6 +28,14 @@ public sealed record FontSet(FontBank Regular, FontBank Bold, FontBank Chess, Fa
     /// <summary>Takes in fallback fonts found since the last frame; true when the window should draw again.</summary>
     public bool Refresh() => Fallback.Refresh();
 
+    /// <summary>Ends a drawn frame, once its drawing is done: the sizes no text has asked for lately go.</summary>
+    public void EndFrame()
+    {
+        Regular.EndFrame();
+        Bold.EndFrame();
+        Chess.EndFrame();
+    }
+
     public void Dispose()
     {
         Regular.Dispose();

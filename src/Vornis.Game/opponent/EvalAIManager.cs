@@ -136,5 +136,7 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>, IComputerO
     {
         Cancel(ref _moveHandle);
         Cancel(ref _hintHandle);
+        // The screen's searches are over: the tables kept for their next search are not wanted.
+        SearchMemory.Release();
     }
 }
