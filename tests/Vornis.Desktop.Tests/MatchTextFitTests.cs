@@ -53,6 +53,35 @@ public sealed class MatchTextFitTests
         Check(card.txt_winner, Background(card.SceneObject, "DrawBG"));
     }
 
+    [Fact]
+    public void TheSkippedTurnBannerAndTheLineSayingWhyFitWithTheLongestComputerName()
+    {
+        using var runtime = OpenMatch(PrefKeys.DefaultP1, PrefKeys.DefaultP2);
+        var game = GameManager.Instance!;
+        var longest = new Vornis.Game.Opponent.RandomAIName().aiNames.MaxBy(name => name.Length)!;
+        game.opponentNameText = runtime.Stage.CreateObject("Name").AddBehaviour(new Label { Text = longest });
+        game.PlayerSkipsTurn();
+        runtime.RunFor(1);
+
+        Assert.Equal($"Skipped {longest}'s Turn!", game.Txt_Check!.Text);
+        Check(game.Txt_Check, Background(game.Txt_Check.SceneObject.Parent!, "Background"));
+        Check(game.Txt_CheckWhy!, Background(game.Txt_CheckWhy!.SceneObject.Parent!, "Background"));
+    }
+
+    [Fact]
+    public void TheLongestReasonOnTheResultCardFitsWithTheLongestNames()
+    {
+        using var runtime = OpenMatch("Bartholomew Alex", "Maximiliana Theo");
+        var game = GameManager.Instance!;
+        var card = game.gameoverScreen!;
+        var longest = Enum.GetValues<Vornis.Engine.GameEnding>().Select(ending => game.ReasonOf(ending, 20)).MaxBy(reason => reason.Length)!;
+        card.ShowReason(longest);
+        card.ShowDraw(isAIMatch: false);
+        runtime.RunFor(1);
+
+        Check(card.txt_reason!, Background(card.SceneObject, "DrawBG"));
+    }
+
     /// <summary>The label lies on its background, and at every window size its text fits the label without losing a word.</summary>
     private static void Check(Label label, Rect background)
     {
