@@ -48,7 +48,8 @@ mate() {
 lessons=(
     "next" "next"
     "move 1 15 1 0" "move 2 2 2 13" "move 2 13 3 13" "move 1 5 2 6" "move 0 4 2 6" "move 1 5 3 6"
-    "move 2 3 2 4" "move 2 0 2 15" "move 1 4 2 5" "move 1 5 1 6" "move 1 5 1 6" "move 2 13 0 13"
+    "move 2 3 2 4" "move 2 0 2 15" "move 1 4 2 5" "move 1 5 1 6" "move 1 5 1 6"
+    "move 2 2 2 5" "move 2 5 1 5" "next" "move 2 13 0 13"
     "next" "next" "next" "next" "hint" "move 1 4 3 4" "undo" "mate 2 13 0 13"
 )
 # Each lesson is set out, its pieces standing on their cells, before its clicks.
@@ -71,10 +72,11 @@ if [ -n "$stop" ]; then
     exit 0
 fi
 
-# Two hand-overs while the board is set up, one per lesson move (14), and one as each lesson after a move
-# gives the move back to White (13: not after the mate).
+# Two hand-overs while the board is set up, one per lesson move (16) and one for the computer's reply to the
+# first of the two captures, and one as each lesson after a move gives the move back to White (13: not after the
+# mate, nor after the two captures in a row, which leave White to move).
 played="$(count 'switch called')"
-[ "$played" -eq 29 ] || fail "expected 29 hand-overs of the turn, the game made $played"
+[ "$played" -eq 32 ] || fail "expected 32 hand-overs of the turn, the game made $played"
 grep -q 'WHITE won!' "$game_log" || fail "the tutorial did not end in a win"
 grep -q '\[Error\]' "$game_log" && fail "the game logged an error"
 coins="$(grep -oE '"Coins": *[0-9]+' "$work/data/preferences.json" | grep -oE '[0-9]+$' || true)"
