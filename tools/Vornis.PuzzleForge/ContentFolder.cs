@@ -22,10 +22,16 @@ public static class ContentFolder
     }
 
     /// <summary>Reads one set file of a puzzle folder; a missing file reads as a set without puzzles that names it.</summary>
-    public static PuzzleSetReading ReadSet(DirectoryInfo folder, int movesToWin)
+    public static PuzzleSetReading ReadSet(DirectoryInfo folder, int movesToWin) =>
+        Read(folder, PuzzleSetFile.FileName(movesToWin), movesToWin);
+
+    /// <summary>Reads one rated set file of a puzzle folder, the same way.</summary>
+    public static PuzzleSetReading ReadRatedSet(DirectoryInfo folder, int movesToWin) =>
+        Read(folder, PuzzleSetFile.RatedFileName(movesToWin), movesToWin);
+
+    private static PuzzleSetReading Read(DirectoryInfo folder, string name, int movesToWin)
     {
         ArgumentNullException.ThrowIfNull(folder);
-        var name = PuzzleSetFile.FileName(movesToWin);
         var path = Path.Combine(folder.FullName, name);
         return File.Exists(path)
             ? PuzzleSetFile.Parse(File.ReadAllText(path), name, movesToWin)

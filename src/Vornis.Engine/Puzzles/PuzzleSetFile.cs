@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Vornis.Engine;
 
 /// <summary>
-/// The mate puzzle sets (mate in 1, 2 and 3) as text files, read by the game and written by the puzzle tools. Each file
-/// holds one puzzle per line: "number side moves position", e.g. "0 white 1 K7/...". Lines starting with '#' and blank
-/// lines are ignored.
+/// The mate puzzle sets as text files, read by the game and written by the puzzle tools: the three sets of 24 (mate in
+/// 1, 2 and 3) and the large rated sets (mate in 1 to 4). Each file holds one puzzle per line: "number side moves
+/// position", e.g. "0 white 1 K7/...", and in a rated set a fifth field, the difficulty ("0 white 1 K7/... 1350").
+/// Lines starting with '#' and blank lines are ignored.
 /// </summary>
 public static class PuzzleSetFile
 {
@@ -13,7 +14,16 @@ public static class PuzzleSetFile
     public const char CommentMark = '#';
     public static readonly IReadOnlyList<int> MovesToWinOfSets = [1, 2, 3];
 
+    public static readonly IReadOnlyList<int> MovesToWinOfRatedSets = [1, 2, 3, 4];
+
     public static string FileName(int movesToWin) => $"mate-in-{movesToWin}.txt";
+
+    /// <summary>The file of the rated set of the given length, beside the three sets.</summary>
+    public static string RatedFileName(int movesToWin) => $"rated-mate-in-{movesToWin}.txt";
+
+    /// <summary>Whether a file name is that of a rated set, whose puzzles each carry a difficulty.</summary>
+    public static bool IsRatedFileName(string fileName) =>
+        MovesToWinOfRatedSets.Any(n => string.Equals(fileName, RatedFileName(n), StringComparison.Ordinal));
 
     /// <summary>The lines of a set file: each comment behind the comment mark, then one line per puzzle.</summary>
     public static IEnumerable<string> Lines(IEnumerable<string> comments, IEnumerable<PuzzleRecord> puzzles) =>
@@ -52,7 +62,7 @@ public static class PuzzleSetFile
     {
         puzzle = null;
         var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (fields.Length != 4)
+        if (fields.Length is not (4 or 5))
         {
             return $"expected 4 fields (number side moves position), found {fields.Length}";
         }
@@ -84,7 +94,18 @@ public static class PuzzleSetFile
             return $"the moves to win '{fields[2]}' should be {movesToWin} in this set";
         }
 
-        puzzle = new PuzzleRecord(number, wtm, movesToWin, fields[3]);
+        int? difficulty = null;
+        if (fields.Length == 5)
+        {
+            if (!int.TryParse(fields[4], NumberStyles.None, CultureInfo.InvariantCulture, out var rated))
+            {
+                return $"the difficulty '{fields[4]}' is not a whole number";
+            }
+
+            difficulty = rated;
+        }
+
+        puzzle = new PuzzleRecord(number, wtm, movesToWin, fields[3], difficulty);
         return null;
     }
 }

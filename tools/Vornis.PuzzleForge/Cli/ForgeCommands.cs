@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Vornis.PuzzleForge.Cli;
 
-/// <summary>The tool's commands: generate the puzzle sets, verify the shipped ones, prove a single position.</summary>
+/// <summary>The tool's commands: generate the three sets, verify the shipped ones, prove a single position, and harvest, rate and report on the rated sets.</summary>
 public static class ForgeCommands
 {
     public static RootCommand Build()
@@ -11,6 +11,9 @@ public static class ForgeCommands
         root.Subcommands.Add(VerifyCommand.Build());
         root.Subcommands.Add(GenerateCommand.Build());
         root.Subcommands.Add(ProveCommand.Build());
+        root.Subcommands.Add(HarvestCommand.Build());
+        root.Subcommands.Add(RateCommand.Build());
+        root.Subcommands.Add(ReportCommand.Build());
         return root;
     }
 

@@ -14,8 +14,8 @@ public static class ProveCommand
         var position = new Option<string>("--position") { Description = "The position text.", Required = true };
         var side = new Option<string>("--side") { Description = "The side to move: white or black.", DefaultValueFactory = _ => "white" };
         side.AcceptOnlyFromAmong("white", "black");
-        var moves = new Option<int>("--moves") { Description = "Moves to win: 1, 2 or 3.", DefaultValueFactory = _ => 1 };
-        moves.AcceptOnlyFromAmong("1", "2", "3");
+        var moves = new Option<int>("--moves") { Description = "Moves to win: 1 to 4.", DefaultValueFactory = _ => 1 };
+        moves.AcceptOnlyFromAmong("1", "2", "3", "4");
         var command = new Command("prove", "Prove one position as a mate-in-n puzzle.") { position, side, moves };
         command.SetAction(result => Run(result.GetValue(position)!, result.GetValue(side) == "white", result.GetValue(moves)));
         return command;

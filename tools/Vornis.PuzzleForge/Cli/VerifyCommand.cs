@@ -6,7 +6,7 @@ using Vornis.PuzzleForge.Verify;
 
 namespace Vornis.PuzzleForge.Cli;
 
-/// <summary>"verify": re-proves every puzzle of the three set files; exits with 1 when any fails.</summary>
+/// <summary>"verify": re-proves every puzzle of the three sets and the rated sets, and looks for copies among them; exits with 1 when any fails.</summary>
 public static class VerifyCommand
 {
     public static Command Build()
@@ -26,13 +26,13 @@ public static class VerifyCommand
             return 1;
         }
 
-        var sets = PuzzleSetFile.MovesToWinOfSets.Select(n => ContentFolder.ReadSet(folder, n)).ToList();
+        var sets = ShippedPuzzles.ReadSets(folder);
         var clock = Stopwatch.StartNew();
         IReadOnlyList<PuzzleCheck> checks = [];
         AnsiConsole.Progress().Start(context =>
         {
             var task = context.AddTask("proving", maxValue: Math.Max(1, sets.Sum(s => s.Puzzles.Count)));
-            checks = PuzzleVerifier.Verify(sets, countKeys, () => task.Increment(1));
+            checks = [.. PuzzleVerifier.Verify(sets, countKeys, () => task.Increment(1)), .. PuzzleVerifier.Copies(sets)];
         });
 
         if (countKeys)
@@ -48,6 +48,13 @@ public static class VerifyCommand
 
         var proven = checks.Count(c => c.Passed && c.Puzzle is not null);
         AnsiConsole.MarkupLineInterpolated($"{proven} puzzles proven, {failures.Count} failures, in {clock.Elapsed.TotalSeconds:F1} s.");
+        var times = checks.Where(c => c.Puzzle is not null && c.Analysis is not null).Select(c => c.ProofTime).Order().ToList();
+        if (times.Count > 0)
+        {
+            AnsiConsole.MarkupLineInterpolated(
+                $"Proof time per puzzle: median {times[times.Count / 2].TotalMilliseconds:F1} ms, longest {times[^1].TotalMilliseconds:F1} ms.");
+        }
+
         return failures.Count == 0 ? 0 : 1;
     }
 

@@ -29,8 +29,9 @@ public sealed class PatternPositions : ICandidateSource
             return null;
         }
 
-        var attackers = 1 + random.Next(3) + (movesToWin > 1 ? random.Next(2) : 0);
-        var defenders = 1 + random.Next(2) + (movesToWin > 1 ? random.Next(2) : 0);
+        // Longer mates need more force on the board, and more defenders to keep them from coming sooner.
+        var attackers = 1 + random.Next(3) + (movesToWin > 1 ? random.Next(2) : 0) + (movesToWin > 3 ? random.Next(3) : 0);
+        var defenders = 1 + random.Next(2) + (movesToWin > 1 ? random.Next(2) : 0) + (movesToWin > 3 ? random.Next(3) : 0);
         var theme = Candidate.MatingGroups[random.Next(Candidate.MatingGroups.Count)];
         Place(random, squares, solver, MaterialMix.Around(theme), attackers, kingFile, spread: 4);
         Place(random, squares, defender, MaterialMix.Defenders, defenders, kingFile, spread: 3);

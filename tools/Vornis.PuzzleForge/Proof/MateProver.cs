@@ -8,7 +8,7 @@ namespace Vornis.PuzzleForge.Proof;
 /// AND-OR search under the game's rules: every line in which the match ends otherwise (stalemate on either
 /// side, a lone king, a draw) counts against the solver. Results of solver-to-move positions are remembered.
 /// </summary>
-public sealed class MateProver(bool solverIsWhite)
+public sealed class MateProver(bool solverIsWhite, long nodeBudget = long.MaxValue)
 {
     private readonly Dictionary<PositionKey, Bounds> _known = [];
     private readonly GameEnding _defenderMated = solverIsWhite ? GameEnding.BlackCheckmated : GameEnding.WhiteCheckmated;
@@ -17,6 +17,9 @@ public sealed class MateProver(bool solverIsWhite)
 
     /// <summary>Moves played so far: the work the proofs of this prover took.</summary>
     public long Nodes { get; private set; }
+
+    /// <summary>Whether the work went past the budget: every answer since then is unfounded and the proof is void.</summary>
+    public bool Exhausted => Nodes > nodeBudget;
 
     public bool SolverMates(GamePosition position, IReadOnlyList<Move> moves, int solverMoves)
     {
@@ -49,6 +52,11 @@ public sealed class MateProver(bool solverIsWhite)
         var goOn = new List<(Move Move, GamePosition After, Verdict Verdict)>();
         foreach (var move in moves)
         {
+            if (Exhausted)
+            {
+                return found;
+            }
+
             Nodes++;
             var after = position.Play(move);
             if (solverMoves == 1)
@@ -100,6 +108,11 @@ public sealed class MateProver(bool solverIsWhite)
     {
         foreach (var defence in CapturesFirst(position, defences))
         {
+            if (Exhausted)
+            {
+                return false;
+            }
+
             Nodes++;
             var after = position.Play(defence);
             var verdict = Referee.Judge(after);

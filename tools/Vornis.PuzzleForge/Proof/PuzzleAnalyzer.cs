@@ -10,9 +10,18 @@ namespace Vornis.PuzzleForge.Proof;
 /// </summary>
 public static class PuzzleAnalyzer
 {
-    public static PuzzleAnalysis Analyze(GamePosition start, int movesToWin, bool countKeys, bool traceMainLine)
+    public const string TooCostly = "too costly to prove within the budget";
+
+    /// <param name="nodeBudget">The moves the proof may play before it gives up and refuses the position as too costly.</param>
+    public static PuzzleAnalysis Analyze(GamePosition start, int movesToWin, bool countKeys, bool traceMainLine, long nodeBudget = long.MaxValue)
     {
-        var prover = new MateProver(start.WhiteToMove);
+        var prover = new MateProver(start.WhiteToMove, nodeBudget);
+        var analysis = Analyze(prover, start, movesToWin, countKeys, traceMainLine);
+        return prover.Exhausted ? PuzzleAnalysis.Refused(TooCostly) : analysis;
+    }
+
+    private static PuzzleAnalysis Analyze(MateProver prover, GamePosition start, int movesToWin, bool countKeys, bool traceMainLine)
+    {
         if (StartProblem(start, prover.Referee) is { } problem)
         {
             return PuzzleAnalysis.Refused(problem);
@@ -33,6 +42,11 @@ public static class PuzzleAnalyzer
         var keyCount = countKeys
             ? prover.MatingMoves(start, moves, movesToWin, firstOnly: false).Count
             : PuzzleAnalysis.NotCounted;
+        if (prover.Exhausted)
+        {
+            return PuzzleAnalysis.Refused(TooCostly);
+        }
+
         var line = traceMainLine ? MainLine(prover, start, key, movesToWin) : [key];
         return new PuzzleAnalysis(null, key, effort, keyCount, line, MatingKindOf(start, line));
     }
@@ -123,7 +137,11 @@ public static class PuzzleAnalyzer
 
             position = position.Play(defence);
             line.Add(defence);
-            var answer = prover.MatingMoves(position, prover.Referee.Judge(position).Moves, left, firstOnly: true)[0];
+            if (prover.MatingMoves(position, prover.Referee.Judge(position).Moves, left, firstOnly: true) is not [var answer, ..])
+            {
+                break;
+            }
+
             position = position.Play(answer);
             line.Add(answer);
         }
@@ -131,7 +149,8 @@ public static class PuzzleAnalyzer
         return line;
     }
 
-    private static Move? StubbornestDefence(MateProver prover, GamePosition position, IReadOnlyList<Move> defences, int left)
+    /// <summary>The defence that holds out longest: the first that escapes a mate within one move fewer, or else the first that plays on.</summary>
+    public static Move? StubbornestDefence(MateProver prover, GamePosition position, IReadOnlyList<Move> defences, int left)
     {
         var playable = defences.Where(d => prover.Referee.Judge(position.Play(d)).MatchGoesOn).ToList();
         foreach (var defence in playable)
