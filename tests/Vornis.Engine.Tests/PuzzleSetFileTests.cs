@@ -47,4 +47,23 @@ public class PuzzleSetFileTests
         Assert.Equal(puzzles, reading.Puzzles);
         Assert.Equal(["mate-in-2.txt line 5: the moves to win 'two' should be 2 in this set"], reading.Errors);
     }
+
+    [Fact]
+    public void A_rated_set_reads_each_difficulty_beside_lines_without_one_and_writes_it_back()
+    {
+        var reading = PuzzleSetFile.Parse("0 white 4 k/5R/8R/K9p+ 1850\n1 black 4 K/8r\n2 white 4 K/k 12x\n", "rated-mate-in-4.txt", 4);
+
+        Assert.Equal([new PuzzleRecord(0, 1, 4, "k/5R/8R/K9p+", 1850), new PuzzleRecord(1, 0, 4, "K/8r")], reading.Puzzles);
+        Assert.Equal(["rated-mate-in-4.txt line 3: the difficulty '12x' is not a whole number"], reading.Errors);
+        Assert.Equal("0 white 4 k/5R/8R/K9p+ 1850", reading.Puzzles[0].ToLine());
+        Assert.Equal(reading.Puzzles, PuzzleSetFile.Parse(string.Join('\n', reading.Puzzles.Select(p => p.ToLine())), "rated-mate-in-4.txt", 4).Puzzles);
+    }
+
+    [Theory]
+    [InlineData("rated-mate-in-1.txt", true)]
+    [InlineData("rated-mate-in-4.txt", true)]
+    [InlineData("rated-mate-in-5.txt", false)]
+    [InlineData("mate-in-1.txt", false)]
+    public void Knows_the_rated_set_files_by_name(string fileName, bool rated) =>
+        Assert.Equal(rated, PuzzleSetFile.IsRatedFileName(fileName));
 }

@@ -39,10 +39,11 @@ public static class PuzzleMeasurer
             defences.Any(MoveLook.CrossesSeam));
     }
 
-    // The shallowest fixed depth, in plies, at which the engine's plain search picks the key; one past the mate's own depth if none does.
+    // The shallowest fixed depth, in plies, at which the engine's plain search picks the key, up to the depth that sees the
+    // defender's last move has no answer; one past it if none does.
     private static int SearchDepth(GamePosition start, Move key, int movesToWin)
     {
-        var deepest = (2 * movesToWin) - 1;
+        var deepest = 2 * movesToWin;
         for (var depth = 1; depth <= deepest; depth++)
         {
             var search = new Search(start.ToBoard(start.WhiteToMove), new AISettings { depth = depth, useFixedDepthSearch = true, useIterativeDeepening = true });
