@@ -35,4 +35,22 @@ public class CandidateSourceTests
             Assert.Contains(text, c => "qrbnp".Contains(c));
         });
     }
+
+    [Fact]
+    public void Endgame_positions_are_texts_the_game_accepts_with_a_piece_on_each_side()
+    {
+        var random = new Random(8);
+        var source = new EndgamePositions();
+
+        var made = Enumerable.Range(0, 300).Select(_ => source.Next(random, 4)).OfType<Rules.GamePosition>().ToList();
+
+        Assert.NotEmpty(made);
+        Assert.All(made, position =>
+        {
+            var text = position.ToText();
+            Assert.True(PositionNotation.IsValid(text), text);
+            Assert.Contains(text, c => "QRBNP".Contains(c));
+            Assert.Contains(text, c => "qrbnp".Contains(c));
+        });
+    }
 }

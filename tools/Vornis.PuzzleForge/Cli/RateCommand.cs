@@ -42,7 +42,7 @@ public static class RateCommand
         var shipped = PuzzleSetFile.MovesToWinOfSets.SelectMany(n => ContentFolder.ReadSet(folder, n).Puzzles)
             .Select(p => CanonicalForm.Of(Rules.GamePosition.FromText(p.Fen, p.WhiteToMove)));
         var chosen = RatedSelection.Choose(proven, shipped, perLength, seed);
-        AnsiConsole.MarkupLineInterpolated($"{entries.Count} in the pool, {chosen.Count} chosen; measuring.");
+        AnsiConsole.MarkupLineInterpolated($"{entries.Count} in the pool, {chosen.Count} chosen ({string.Join(", ", chosen.GroupBy(c => c.Entry.Source).OrderBy(g => g.Key).Select(g => $"{g.Count()} {g.Key}"))}); measuring.");
 
         var measured = Measure(chosen.Select(c => (c.Entry.Start, c.Entry.MovesToWin)).ToList(), seed, options);
         var model = DifficultyModel.Fit([.. measured.Select(m => (m.Features, m.LevelSolves))]);

@@ -41,15 +41,17 @@ public sealed class EndgamePositions : ICandidateSource
         return Math.Abs((a / 16) - (b / 16)) <= 1 && fileGap <= 1;
     }
 
+    // Draws again when a cell is taken, so that each side gets all its pieces.
     private static void Place(Random random, int[,] squares, int color, int count)
     {
-        for (var placed = 0; placed < count; placed++)
+        for (var placed = 0; placed < count;)
         {
             var piece = color | Anything.Draw(random);
             var square = random.Next(64);
             if (squares[square / 16, square % 16] == Piece.None && PositionText.Count(squares, piece) < PositionNotation.Capacity(Piece.Type(piece)))
             {
                 squares[square / 16, square % 16] = piece;
+                placed++;
             }
         }
     }

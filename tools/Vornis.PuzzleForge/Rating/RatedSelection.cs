@@ -35,12 +35,10 @@ public static class RatedSelection
         var chosen = 0;
         while (chosen < count && byKind.Any(q => q.Count > 0))
         {
-            foreach (var queue in byKind.Where(q => q.Count > 0))
+            foreach (var queue in byKind.Where(q => q.Count > 0 && chosen < count))
             {
-                if (chosen++ < count)
-                {
-                    yield return queue.Dequeue();
-                }
+                chosen++;
+                yield return queue.Dequeue();
             }
         }
     }
