@@ -7,7 +7,8 @@ namespace Vornis.PuzzleForge.Rating;
 /// <summary>
 /// Chooses the puzzles of the rated sets from a harvest: single-key puzzles that copy no puzzle already shipped nor
 /// each other, at most a number of each length, the kinds of the key's piece taken in turn so that every piece
-/// plays keys and the rook's long reach does not fill the set, White and Black to move taken in turn within a kind.
+/// plays keys and the rook's long reach does not fill the set, White and Black to move taken in turn within a kind,
+/// and the puzzles of the sources that made fewer taken first, so that every source has its say.
 /// </summary>
 public static class RatedSelection
 {
@@ -16,11 +17,12 @@ public static class RatedSelection
     {
         var taken = new HashSet<string>(shippedForms, StringComparer.Ordinal);
         var random = new Random(seed);
-        var distinct = proven
-            .Where(p => p.Analysis.Holds && p.Analysis.KeyCount == 1)
+        var singleKeys = proven.Where(p => p.Analysis.Holds && p.Analysis.KeyCount == 1).ToList();
+        var madeBySource = singleKeys.GroupBy(p => p.Entry.Source).ToDictionary(g => g.Key, g => g.Count());
+        var distinct = singleKeys
             .OrderBy(p => p.Entry.MovesToWin).ThenBy(p => p.Entry.Start.ToText(), StringComparer.Ordinal)
             .Where(p => taken.Add(CanonicalForm.Of(p.Entry.Start)))
-            .OrderBy(_ => random.Next())
+            .OrderBy(p => madeBySource[p.Entry.Source]).ThenBy(_ => random.Next())
             .ToList();
         return [.. distinct.GroupBy(p => p.Entry.MovesToWin).OrderBy(g => g.Key).SelectMany(g => InTurn(g, perLength))];
     }
