@@ -12,6 +12,9 @@ namespace Vornis.PuzzleForge.Verify;
 /// </summary>
 public static class PuzzleVerifier
 {
+    // The machine is shared with other builds, so the proofs take at most eight threads.
+    private static readonly int Workers = Math.Min(8, Environment.ProcessorCount);
+
     public static IReadOnlyList<PuzzleCheck> Verify(IReadOnlyList<PuzzleSetReading> sets, bool countKeys, Action? onPuzzleDone = null)
     {
         var checks = new List<PuzzleCheck>();
@@ -26,7 +29,7 @@ public static class PuzzleVerifier
 
         var puzzles = sets.SelectMany(set => set.Puzzles.Select(puzzle => (set.FileName, puzzle))).ToList();
         var proven = new PuzzleCheck[puzzles.Count];
-        Parallel.For(0, puzzles.Count, i =>
+        Parallel.For(0, puzzles.Count, new ParallelOptions { MaxDegreeOfParallelism = Workers }, i =>
         {
             var rated = PuzzleSetFile.IsRatedFileName(puzzles[i].FileName);
             proven[i] = rated ? CheckRated(puzzles[i].FileName, puzzles[i].puzzle) : Check(puzzles[i].FileName, puzzles[i].puzzle, countKeys);
