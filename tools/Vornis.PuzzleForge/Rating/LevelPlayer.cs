@@ -17,18 +17,15 @@ public static class LevelPlayer
     /// <summary>The move the level's search picks, without its random share.</summary>
     public static Move SearchedMove(GamePosition position, int level)
     {
-        var settings = AiLevels.Create(level);
+        var settings = AiLevels.Levels[level];
         var search = new Search(position.ToBoard(position.WhiteToMove), settings);
-        using var timeLimit = new CancellationTokenSource(settings.searchTimeMillis);
-        using var onTimeOut = timeLimit.Token.Register(search.EndSearch);
-        search.StartSearch();
-        return search.bestMove;
+        return search.StartSearch(new SearchLimits(Budget: TimeSpan.FromMilliseconds(settings.searchTimeMillis))).Move;
     }
 
     /// <summary>The move the level plays, its random share drawn from <paramref name="random"/>.</summary>
     public static Move PlayedMove(GamePosition position, IReadOnlyList<Move> legal, int level, Random random)
     {
-        if (random.NextDouble() <= AiLevels.Create(level).percentageOfMoveRandom)
+        if (random.NextDouble() <= AiLevels.Levels[level].percentageOfMoveRandom)
         {
             return legal[random.Next(legal.Count)];
         }
