@@ -168,7 +168,7 @@ public sealed partial class BoardManager
 
         puzzleFailCheckupDone++;
         var movesToWin = preferences.GetInt(PrefKeys.MovesToWin, 1);
-        if (movesToWin is >= 1 and <= 3 && puzzleFailCheckupDone == movesToWin)
+        if (movesToWin >= 1 && puzzleFailCheckupDone == movesToWin)
         {
             StopGameForPuzzle();
             StartSequence(EnablePopup(puzzleFailPopup));

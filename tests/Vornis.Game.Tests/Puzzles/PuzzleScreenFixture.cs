@@ -23,12 +23,10 @@ internal sealed class PuzzleScreenFixture : IDisposable
 
     private const double GlideSeconds = 0.6;
 
+    /// <param name="pool">The rated pool; the 72 shipped puzzles rated by their places unless another is given.</param>
     public PuzzleScreenFixture(PuzzleInfo puzzle, Action<Preferences>? stored = null, IRatedPuzzleSet? pool = null)
     {
-        if (pool is not null)
-        {
-            Stage.Services.Get<RatedPuzzlePool>().Set = pool;
-        }
+        Stage.Services.Get<RatedPuzzlePool>().Set = pool ?? new ShippedRatedPuzzles();
 
         Puzzle = puzzle;
         GameType.gameType = Gametype.Puzzle;
