@@ -227,7 +227,7 @@ public sealed class MatchPlay
         }
 
         // The player moves after an undo: in a match without a computer the player is White.
-        _board.SetSideToMove(Rules.ComputerIsWhite is { } computerIsWhite ? !computerIsWhite : true);
+        _board.SetSideToMove(Rules.ComputerIsWhite != true);
         _undoFloor = _plies.Count;
         Ending = GameEnding.None;
         _positionText = null;

@@ -63,9 +63,6 @@ public sealed partial class BoardManager
     /// </summary>
     public bool CheckLoneKing(PIECE_COLOR color) => Match?.LosesByLoneKing(color == PIECE_COLOR.WHITE) == true;
 
-    /// <summary>The match's search board as it stands.</summary>
-    internal Vornis.Engine.Board? SearchBoard() => Match?.Board;
-
     /// <summary>The ending of the move just played, as the match judged it in its order; at most one ending applies.</summary>
     private void Decide(MoveResult move) => Decide(move.Outcome.Ending, move);
 

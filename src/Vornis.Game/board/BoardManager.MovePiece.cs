@@ -73,14 +73,14 @@ public sealed partial class BoardManager
         allPieces[from.x, from.y] = null;
         piece.UpdatePositon(Get_PlacePostion(to.x, to.y)!, to);
         allPieces[to.x, to.y] = piece;
-        var headOnPartner = RemoveHeadOnPair(piece, outcome);
+        RemoveHeadOnPair(piece, outcome);
 
         if (FENText is not null)
         {
             FENText.Text = "FEN: " + match.PositionText;
         }
 
-        var result = new MoveResult(piece, from, to, target?.p_type, headOnPartner, outcome);
+        var result = new MoveResult(outcome);
         Check(result);
         Decide(result);
         if (GameType.gameType != Gametype.Puzzle || (!puzzleWin && MatchState.IsMatchRunning))
@@ -220,19 +220,18 @@ public sealed partial class BoardManager
         captured.SceneObject.Destroy();
     }
 
-    /// <summary>Two own pawns that the move brought face to face both leave the board; the partner's cell, if so.</summary>
-    private Cell? RemoveHeadOnPair(Chesspiece moved, PlyOutcome outcome)
+    /// <summary>Two own pawns that the move brought face to face both leave the board.</summary>
+    private void RemoveHeadOnPair(Chesspiece moved, PlyOutcome outcome)
     {
         if (!outcome.IsHeadOn || PieceGrid.LivePieceAt(allPieces, CellOf(outcome.HeadOnPartner)) is not { } partner)
         {
-            return null;
+            return;
         }
 
         allPieces[moved.position.x, moved.position.y] = null;
         allPieces[partner.position.x, partner.position.y] = null;
         moved.SceneObject.Destroy();
         partner.SceneObject.Destroy();
-        return partner.position;
     }
 
     private static Cell CellOf(int square) => new(square >> 4, square & 15);
