@@ -24,15 +24,15 @@ public static class NameSkeleton
     /// <summary>The form that ignores case: "Ann", "ANN" and a Cyrillic "Аnn" share it.</summary>
     public static string Folded(string name) =>
         // Mapped before and after the case is folded: a small Cyrillic "в" does not look like "b", but its capital does.
-        Map(Map(Plain(name), LookAlikes).ToUpperInvariant(), LookAlikes);
+        Latin(Latin(Plain(name)).ToUpperInvariant());
 
     /// <summary>The form that keeps case but not the kind of stroke: "paypal" and "paypaI" share it.</summary>
     public static string Shape(string name)
     {
         var text = new StringBuilder();
-        foreach (var rune in Map(Plain(name), LookAlikes).EnumerateRunes())
+        foreach (var rune in Latin(Plain(name)).EnumerateRunes())
         {
-            text.Append(Strokes.Contains(rune.Value) ? Stroke.ToString() : rune.ToString());
+            AppendRune(text, Strokes.Contains(rune.Value) ? new Rune(Stroke) : rune);
         }
 
         return text.ToString();
@@ -49,22 +49,21 @@ public static class NameSkeleton
         return text;
     }
 
-    private static string Map(string text, Dictionary<int, char> table)
+    private static string Latin(string text)
     {
         var mapped = new StringBuilder(text.Length);
         foreach (var rune in text.EnumerateRunes())
         {
-            if (table.TryGetValue(rune.Value, out var latin))
-            {
-                mapped.Append(latin);
-            }
-            else
-            {
-                mapped.Append(rune.ToString());
-            }
+            AppendRune(mapped, LookAlikes.TryGetValue(rune.Value, out var latin) ? new Rune(latin) : rune);
         }
 
         return mapped.ToString();
+    }
+
+    private static void AppendRune(StringBuilder text, Rune rune)
+    {
+        Span<char> units = stackalloc char[2];
+        text.Append(units[..rune.EncodeToUtf16(units)]);
     }
 
     // Each string lists the look-alikes of the Latin letter before its colon, in Cyrillic, Greek, Armenian and Cherokee.
