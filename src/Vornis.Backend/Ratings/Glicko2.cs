@@ -37,7 +37,7 @@ public sealed class Glicko2
     public Glicko2Rating Update(Glicko2Rating player, IReadOnlyList<Glicko2Result> results)
     {
         ArgumentNullException.ThrowIfNull(results);
-        var mu = (player.Rating - 1500) / ScaleFactor;
+        var mu = Mu(player);
         var phi = player.Deviation / ScaleFactor;
         if (results.Count == 0)
         {
@@ -53,7 +53,7 @@ public sealed class Glicko2
                 throw new ArgumentOutOfRangeException(nameof(results), "a score lies between 0 and 1");
             }
 
-            var opponentMu = (result.Opponent.Rating - 1500) / ScaleFactor;
+            var opponentMu = Mu(result.Opponent);
             var g = G(result.Opponent.Deviation / ScaleFactor);
             var expected = Expected(mu, opponentMu, g);
             inverseVariance += g * g * expected * (1 - expected);
@@ -71,7 +71,10 @@ public sealed class Glicko2
 
     /// <summary>The expected score of <paramref name="player"/> against <paramref name="opponent"/>, 0 to 1.</summary>
     public static double ExpectedScore(Glicko2Rating player, Glicko2Rating opponent) =>
-        Expected((player.Rating - 1500) / ScaleFactor, (opponent.Rating - 1500) / ScaleFactor, G(opponent.Deviation / ScaleFactor));
+        Expected(Mu(player), Mu(opponent), G(opponent.Deviation / ScaleFactor));
+
+    // The rating on Glicko-2's own scale, centred on 1500.
+    private static double Mu(Glicko2Rating rating) => (rating.Rating - 1500) / ScaleFactor;
 
     private static double G(double phi) => 1 / Math.Sqrt(1 + (3 * phi * phi / (Math.PI * Math.PI)));
 
