@@ -15,6 +15,8 @@ public sealed class GameService(GameStore store, TimeProvider clock, BackendSett
 
     private static readonly Glicko2 PuzzleRatings = new();
 
+    private readonly VouchedWins? _vouchedWins = referee is not null && settings.VouchedWins ? new VouchedWins(store, clock, referee) : null;
+
     public async Task<BackendResult<LoginResult>> LoginAsync(string? customId, bool createAccount, CancellationToken cancellationToken = default)
     {
         if (InputRules.CheckCustomId(customId) is { } error)
@@ -73,9 +75,9 @@ public sealed class GameService(GameStore store, TimeProvider clock, BackendSett
             return error;
         }
 
-        if (referee is not null && settings.VouchedWins)
+        if (_vouchedWins is { } vouchedWins)
         {
-            return await new VouchedWins(store, clock, referee).CountAsync(accountId, statistics!, cancellationToken);
+            return await vouchedWins.CountAsync(accountId, statistics!, cancellationToken);
         }
 
         var stored = await store.RaiseStatisticsAsync(accountId, statistics!, UnixTime.Microseconds(clock.GetUtcNow()), cancellationToken);
