@@ -11,7 +11,7 @@ namespace Vornis.PuzzleForge.Forge;
 /// </summary>
 public sealed class ForgeRun(int movesToWin, IReadOnlyList<(ICandidateSource Source, int Weight)> sources, int seed, int workers)
 {
-    private readonly int _totalWeight = sources.Sum(s => s.Weight);
+    private readonly WeightedDraw<ICandidateSource> _sources = new(sources);
     private readonly ConcurrentDictionary<string, Candidate> _found = new(StringComparer.Ordinal);
     private readonly int[] _singleKeysByMatingKind = new int[8];
     private long _tried;
@@ -33,7 +33,7 @@ public sealed class ForgeRun(int movesToWin, IReadOnlyList<(ICandidateSource Sou
             var random = new Random(unchecked((seed * 7919) + (movesToWin * 104729) + worker));
             while (clock.Elapsed < budget && !cancel.IsCancellationRequested && ScarcestGroup < singleKeysWantedPerGroup)
             {
-                var source = Draw(random);
+                var source = _sources.Next(random);
                 if (source.Next(random, movesToWin) is not { } start)
                 {
                     continue;
@@ -53,19 +53,5 @@ public sealed class ForgeRun(int movesToWin, IReadOnlyList<(ICandidateSource Sou
                 }
             }
         });
-    }
-
-    private ICandidateSource Draw(Random random)
-    {
-        var roll = random.Next(_totalWeight);
-        foreach (var (source, weight) in sources)
-        {
-            if ((roll -= weight) < 0)
-            {
-                return source;
-            }
-        }
-
-        return sources[^1].Source;
     }
 }

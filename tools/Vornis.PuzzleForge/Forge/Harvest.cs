@@ -11,7 +11,7 @@ namespace Vornis.PuzzleForge.Forge;
 /// </summary>
 public sealed class Harvest(IReadOnlyList<(ICandidateSource Source, int Weight)> sources, IReadOnlyList<int> lengths, long nodeBudget)
 {
-    private readonly int _totalWeight = sources.Sum(s => s.Weight);
+    private readonly WeightedDraw<ICandidateSource> _sources = new(sources);
     private readonly int _longest = lengths.Max();
     private readonly ConcurrentDictionary<string, byte> _known = new(StringComparer.Ordinal);
     private readonly long[] _tried = new long[lengths.Max() + 1];
@@ -43,7 +43,7 @@ public sealed class Harvest(IReadOnlyList<(ICandidateSource Source, int Weight)>
             while (clock.Elapsed < budget && !cancel.IsCancellationRequested)
             {
                 var movesToWin = ShortestLength(random);
-                var source = Draw(random);
+                var source = _sources.Next(random);
                 if (source.Next(random, movesToWin) is not { } start)
                 {
                     continue;
@@ -71,19 +71,5 @@ public sealed class Harvest(IReadOnlyList<(ICandidateSource Source, int Weight)>
         var fewest = lengths.Min(Kept);
         var shortest = lengths.Where(n => Kept(n) == fewest).ToList();
         return shortest[random.Next(shortest.Count)];
-    }
-
-    private ICandidateSource Draw(Random random)
-    {
-        var roll = random.Next(_totalWeight);
-        foreach (var (source, weight) in sources)
-        {
-            if ((roll -= weight) < 0)
-            {
-                return source;
-            }
-        }
-
-        return sources[^1].Source;
     }
 }

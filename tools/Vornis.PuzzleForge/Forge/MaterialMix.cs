@@ -10,7 +10,7 @@ public sealed class MaterialMix((int Kind, int Weight)[] weights)
     public static readonly MaterialMix Defenders = new([
         (Piece.FwdPawn, 3), (Piece.BckPawn, 3), (Piece.Knight, 2), (Piece.Bishop, 2), (Piece.Queen, 2), (Piece.Rook, 1)]);
 
-    private readonly int _total = weights.Sum(w => w.Weight);
+    private readonly WeightedDraw<int> _kinds = new(weights);
 
     /// <summary>
     /// Attackers around one mating piece: mostly that kind, some helpers, and seldom a rook when the theme is
@@ -18,19 +18,7 @@ public sealed class MaterialMix((int Kind, int Weight)[] weights)
     /// </summary>
     public static MaterialMix Around(int theme) => new([.. AttackingKinds.Select(kind => (kind, WeightAround(theme, kind)))]);
 
-    public int Draw(Random random)
-    {
-        var roll = random.Next(_total);
-        foreach (var (kind, weight) in weights)
-        {
-            if ((roll -= weight) < 0)
-            {
-                return kind;
-            }
-        }
-
-        return weights[^1].Kind;
-    }
+    public int Draw(Random random) => _kinds.Next(random);
 
     private static int WeightAround(int theme, int kind)
     {
