@@ -50,75 +50,49 @@ public sealed partial class OnlineManager
         error.Code is ErrorCodes.UnknownStatistic or ErrorCodes.InvalidStatisticValue or ErrorCodes.InvalidRequest
             or ErrorCodes.RequestTooLarge or WinErrors.RecordRequiredCode or WinErrors.RecordRefusedCode;
 
-    private bool SendScore(int level, int score)
+    private bool SendScore(int level, int score) =>
+        SendOnce(_sending, (level, score), level, score, record: null, () => Unsent.Done(level, score));
+
+    private bool SendWin(UnsentWin win, int score) =>
+        SendOnce(_winsSending, win, win.Level, score, win.Record, () => Wins.Done(win));
+
+    /// <summary>
+    /// One statistics update of <paramref name="level"/>, with the match's record of a win, unless <paramref name="item"/> is on its way already;
+    /// <paramref name="done"/> runs once the back end has taken it or refused it for good.
+    /// </summary>
+    private bool SendOnce<T>(HashSet<T> sending, T item, int level, int score, string? record, Action done)
     {
-        if (_sending.Contains((level, score)))
+        if (sending.Contains(item))
         {
             return true;
         }
 
-        var sent = SendStatistic(new PlayerStatistic(LeaderboardName(level), score), () =>
-        {
-            _sending.Remove((level, score));
-            _taken[level] = Math.Max(score, _taken.GetValueOrDefault(level));
-            Unsent.Done(level, score);
-        }, forGood =>
-        {
-            _sending.Remove((level, score));
-            if (forGood)
-            {
-                Unsent.Done(level, score);
-            }
-        });
-        if (sent)
-        {
-            _sending.Add((level, score));
-        }
-
-        return sent;
-    }
-
-    private bool SendWin(UnsentWin win, int score)
-    {
-        if (_winsSending.Contains(win))
-        {
-            return true;
-        }
-
-        var sent = SendStatistic(new PlayerStatistic(LeaderboardName(win.Level), score, win.Record), () =>
-        {
-            _winsSending.Remove(win);
-            _taken[win.Level] = Math.Max(score, _taken.GetValueOrDefault(win.Level));
-            Wins.Done(win);
-        }, forGood =>
-        {
-            _winsSending.Remove(win);
-            if (forGood)
-            {
-                Wins.Done(win);
-            }
-        });
-        if (sent)
-        {
-            _winsSending.Add(win);
-        }
-
-        return sent;
-    }
-
-    /// <summary>One statistics update; <paramref name="failed"/> learns whether the back end refused it for good.</summary>
-    private bool SendStatistic(PlayerStatistic statistic, Action taken, Action<bool> failed) =>
-        Send((backend, token) => backend.UpdatePlayerStatisticsAsync([statistic], token), AnswerChecks.IsComplete,
+        var statistic = new PlayerStatistic(LeaderboardName(level), score, record);
+        var sent = Send((backend, token) => backend.UpdatePlayerStatisticsAsync([statistic], token), AnswerChecks.IsComplete,
             result =>
             {
-                taken();
+                sending.Remove(item);
+                _taken[level] = Math.Max(score, _taken.GetValueOrDefault(level));
+                done();
                 OnLeaderboardUpdate(result);
             },
             error =>
             {
-                failed(IsRefusedForGood(error));
+                sending.Remove(item);
+                if (IsRefusedForGood(error))
+                {
+                    done();
+                }
+
                 OnError(error);
             });
+        if (sent)
+        {
+            sending.Add(item);
+        }
+
+        return sent;
+    }
 
     /// <summary>The back end answers again: the scores and wins it has not yet taken go to it now.</summary>
     private void SendUnsent()
