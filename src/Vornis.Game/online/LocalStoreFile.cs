@@ -59,12 +59,7 @@ public static class LocalStoreFile
     {
         var name = Path.GetFileName(path);
         var reason = damage.ReplaceLineEndings(" ").Trim();
-        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.damaged-{stamp}-{n}";
-        }
+        var aside = DamagedFile.AsideName(path);
 
         try
         {

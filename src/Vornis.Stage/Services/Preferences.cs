@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Vornis.Stage;
@@ -170,12 +169,7 @@ public sealed class Preferences
 
     private void SetAside(int keptKeys)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{FilePath}.damaged-{stamp}-{n}";
-        }
+        var aside = DamagedFile.AsideName(FilePath!);
 
         try
         {
