@@ -1,0 +1,4 @@
+namespace Vornis.Backend.Play;
+
+/// <summary>A player's finished online games, newest first.</summary>
+public sealed record OnlineGameList(IReadOnlyList<OnlineGameSummary> Games);
