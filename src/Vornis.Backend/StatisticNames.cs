@@ -2,7 +2,7 @@ namespace Vornis.Backend;
 
 /// <summary>
 /// The statistics the service keeps: one per computer level, "AILevel1" to "AILevel10", which players send, and the
-/// puzzle rating, which the service works out itself from the puzzle results.
+/// puzzle rating and the online ratings per time-control family ("RatedBlitz"), which the service works out itself.
 /// </summary>
 public static class StatisticNames
 {
@@ -19,5 +19,6 @@ public static class StatisticNames
     public static bool IsKnown(string? name) => name is not null && All.Contains(name, StringComparer.Ordinal);
 
     /// <summary>Whether a leaderboard of this name exists.</summary>
-    public static bool IsLeaderboard(string? name) => IsKnown(name) || name == PuzzleRating;
+    public static bool IsLeaderboard(string? name) =>
+        IsKnown(name) || name == PuzzleRating || Play.TimeControlFamilies.All.Any(family => Play.TimeControlFamilies.Statistic(family) == name);
 }

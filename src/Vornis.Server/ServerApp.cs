@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Vornis.Backend;
 using Vornis.Backend.Storage;
+using Vornis.Server.Play;
 
 namespace Vornis.Server;
 
@@ -30,6 +31,7 @@ public static class ServerApp
         builder.Services.AddSingleton<GameService>();
         builder.Services.AddSingleton<StoreHealth>();
         builder.Services.AddSingleton<CallerLimits>();
+        PlayHosting.AddPlay(builder);
 
         var app = builder.Build();
         var store = app.Services.GetRequiredService<GameStore>();
@@ -46,6 +48,7 @@ public static class ServerApp
         ForwardedAddresses.Use(app, app.Services.GetRequiredService<ServerSettings>());
         ErrorPages.Use(app);
         Routes.Map(app, app.Services.GetRequiredService<ServerSettings>());
+        PlayHosting.MapPlay(app);
         return app;
     }
 

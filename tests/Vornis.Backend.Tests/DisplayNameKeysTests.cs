@@ -32,6 +32,14 @@ public sealed class DisplayNameKeysTests : IDisposable
             DROP TABLE counted_wins;
             DROP TABLE player_puzzle_ratings;
             DROP TABLE puzzle_ratings;
+            DROP TABLE online_rating_history;
+            DROP TABLE online_ratings;
+            DROP TABLE online_instances;
+            DROP TABLE online_connections;
+            DROP TABLE online_invites;
+            DROP TABLE online_pairing_locks;
+            DROP TABLE online_seeks;
+            DROP TABLE online_matches;
             DELETE FROM schema_version WHERE version >= 3;
             """);
         await store.MigrateAsync();

@@ -86,6 +86,94 @@ internal static class SchemaMigrator
             )
             """,
         ]),
+
+        // Online play: matches with their records and clocks, the pairing queue and invites, who is connected where, and
+        // the ratings per time-control family with their history.
+        new([
+            """
+            CREATE TABLE online_matches (
+                id TEXT PRIMARY KEY,
+                white_id TEXT NOT NULL REFERENCES accounts (id),
+                black_id TEXT NOT NULL REFERENCES accounts (id),
+                time_control TEXT NOT NULL,
+                family TEXT NOT NULL,
+                record TEXT NOT NULL,
+                ply BIGINT NOT NULL,
+                white_clock_ms BIGINT NOT NULL,
+                black_clock_ms BIGINT NOT NULL,
+                turn_started_ms BIGINT NOT NULL,
+                white_away_ms BIGINT NULL,
+                black_away_ms BIGINT NULL,
+                draw_offer TEXT NULL,
+                rematch_offer TEXT NULL,
+                rematch_id TEXT NULL,
+                white_rating DOUBLE PRECISION NOT NULL,
+                black_rating DOUBLE PRECISION NOT NULL,
+                white_provisional BIGINT NOT NULL,
+                black_provisional BIGINT NOT NULL,
+                white_rating_after DOUBLE PRECISION NULL,
+                black_rating_after DOUBLE PRECISION NULL,
+                winner TEXT NULL,
+                end_reason TEXT NULL,
+                created_ms BIGINT NOT NULL,
+                ended_ms BIGINT NULL
+            )
+            """,
+            "CREATE INDEX online_matches_by_white ON online_matches (white_id, ended_ms)",
+            "CREATE INDEX online_matches_by_black ON online_matches (black_id, ended_ms)",
+            "CREATE INDEX online_matches_open ON online_matches (ended_ms, turn_started_ms)",
+            """
+            CREATE TABLE online_seeks (
+                account_id TEXT PRIMARY KEY REFERENCES accounts (id),
+                time_control TEXT NOT NULL,
+                rating DOUBLE PRECISION NOT NULL,
+                since_ms BIGINT NOT NULL
+            )
+            """,
+            "CREATE TABLE online_pairing_locks (time_control TEXT PRIMARY KEY)",
+            """
+            CREATE TABLE online_invites (
+                code TEXT PRIMARY KEY,
+                account_id TEXT NOT NULL UNIQUE REFERENCES accounts (id),
+                time_control TEXT NOT NULL,
+                created_ms BIGINT NOT NULL
+            )
+            """,
+            """
+            CREATE TABLE online_connections (
+                account_id TEXT PRIMARY KEY REFERENCES accounts (id),
+                connection_id TEXT NOT NULL,
+                instance_id TEXT NOT NULL,
+                connected_ms BIGINT NOT NULL
+            )
+            """,
+            "CREATE TABLE online_instances (id TEXT PRIMARY KEY, seen_ms BIGINT NOT NULL)",
+            """
+            CREATE TABLE online_ratings (
+                account_id TEXT NOT NULL REFERENCES accounts (id),
+                family TEXT NOT NULL,
+                rating DOUBLE PRECISION NOT NULL,
+                deviation DOUBLE PRECISION NOT NULL,
+                volatility DOUBLE PRECISION NOT NULL,
+                games BIGINT NOT NULL,
+                wins BIGINT NOT NULL,
+                draws BIGINT NOT NULL,
+                losses BIGINT NOT NULL,
+                PRIMARY KEY (account_id, family)
+            )
+            """,
+            """
+            CREATE TABLE online_rating_history (
+                account_id TEXT NOT NULL REFERENCES accounts (id),
+                match_id TEXT NOT NULL REFERENCES online_matches (id),
+                family TEXT NOT NULL,
+                rating DOUBLE PRECISION NOT NULL,
+                at_ms BIGINT NOT NULL,
+                PRIMARY KEY (account_id, match_id)
+            )
+            """,
+            "CREATE INDEX online_rating_history_by_family ON online_rating_history (account_id, family, at_ms)",
+        ]),
     ];
 
     public static int LatestVersion => Migrations.Count;

@@ -13,4 +13,7 @@ public interface ITestStore : IAsyncDisposable
 
     /// <summary>Makes every write of the given tables (by default the scores and the health check) fail while reads go on, as a full disk would; or lifts that again.</summary>
     Task BlockWritesAsync(bool blocked, IReadOnlyList<string>? tables = null);
+
+    /// <summary>Runs SQL of the test's own on the store's tables, to set up a state play would take long to reach.</summary>
+    Task ExecuteAsync(string sql);
 }

@@ -41,6 +41,8 @@ public sealed class PostgresTestStore : ITestStore
           """
         : $"DROP FUNCTION {_schema}.refuse_writes() CASCADE");
 
+    public Task ExecuteAsync(string sql) => ExecuteAsync(_adminConnectionString, $"SET search_path TO {_schema}; {sql}");
+
     /// <summary>How many connections the servers on this store hold open now.</summary>
     public Task<long> ConnectionCountAsync() =>
         ScalarAsync($"SELECT COUNT(*) FROM pg_stat_activity WHERE application_name = '{_schema}'");

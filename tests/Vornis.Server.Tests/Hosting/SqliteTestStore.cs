@@ -21,7 +21,7 @@ public sealed class SqliteTestStore : ITestStore
             ? $"CREATE TRIGGER block_{action}_{table} BEFORE {action} ON {table} BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;"
             : $"DROP TRIGGER IF EXISTS block_{action}_{table};"));
 
-    private async Task ExecuteAsync(string sql)
+    public async Task ExecuteAsync(string sql)
     {
         await using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, "vornis.db")};Pooling=False");
         await connection.OpenAsync();

@@ -81,6 +81,18 @@ public sealed class TestServerHost : IAsyncDisposable
 
     public HttpClient CreateClient() => _factory.CreateClient();
 
+    public TestServer Server => _factory.Server;
+
+    public T Service<T>()
+        where T : notnull => _factory.Services.GetRequiredService<T>();
+
+    /// <summary>Logs a player in and connects it to the online-play hub.</summary>
+    public async Task<PlayClient> PlayAsync(string customId)
+    {
+        var player = await PlayerAsync(customId);
+        return await PlayClient.ConnectAsync(Server, player.AccountId, player.Ticket);
+    }
+
     /// <summary>Logs in (creating the account when needed) and answers a client acting as that player.</summary>
     public async Task<TestPlayer> PlayerAsync(string customId, string? address = null)
     {
