@@ -1,14 +1,15 @@
 #!/usr/bin/env bash
 # Runs every test of Vornis on a fresh machine: installs what the tests need when it is missing, starts a
-# virtual X screen and a throwaway PostgreSQL server, builds once and runs the test projects in parallel.
+# virtual X screen, a throwaway PostgreSQL server and a throwaway Redis server, builds once and runs the test projects in parallel.
 set -euo pipefail
 cd "$(dirname "$0")"
 
 # Debian packages the tests need: a virtual screen and mouse driver for the window tests, software OpenGL and
 # the X libraries the window loads, a font and a Thai one (a script the first lacks, drawn from a fallback font),
-# a PostgreSQL server for the back end's store tests, and python3 for the published build's picture check.
+# a PostgreSQL server for the back end's store tests, a Redis server for online play across instances, and python3 for
+# the published build's picture check.
 packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
-  fontconfig fonts-dejavu-core fonts-tlwg-loma-ttf procps postgresql python3)
+  fontconfig fonts-dejavu-core fonts-tlwg-loma-ttf procps postgresql redis-server python3)
 
 install_missing() {
   command -v dpkg >/dev/null || return 0
@@ -79,12 +80,28 @@ start_postgres() {
   export VORNIS_TEST_POSTGRES="Host=127.0.0.1;Port=$port;Username=vornis;Password=$password;Database=postgres"
 }
 
+# A Redis of this run alone, on loopback only, keeping nothing on disk: the hub's messages between server instances.
+start_redis() {
+  local port
+  port=$(free_port)
+  redis-server --bind 127.0.0.1 --port "$port" --save "" --appendonly no --dir "$work" >"$work/redis.log" 2>&1 &
+  pids+=($!)
+  for _ in $(seq 50); do
+    redis-cli -h 127.0.0.1 -p "$port" ping >/dev/null 2>&1 && { export VORNIS_TEST_REDIS="127.0.0.1:$port"; return 0; }
+    sleep 0.1
+  done
+  echo "test.sh: could not start redis-server" >&2
+  cat "$work/redis.log" >&2 || true
+  exit 1
+}
+
 install_missing
 start_xvfb
 # Mesa's software renderer starts one raster thread per core in every window; the test windows run side by
 # side, so a few each keeps them from crowding each other out.
 export LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
 start_postgres
+start_redis
 
 # The release archive built from a copy of the tree and run unpacked; it needs no solution build, so it starts
 # first, and at a low priority, so that it takes no processor time from the tests that measure their own pace.
