@@ -121,7 +121,7 @@ internal static class SchemaMigrator
             """,
             "CREATE INDEX online_matches_by_white ON online_matches (white_id, ended_ms)",
             "CREATE INDEX online_matches_by_black ON online_matches (black_id, ended_ms)",
-            "CREATE INDEX online_matches_open ON online_matches (ended_ms, turn_started_ms)",
+            "CREATE INDEX online_matches_open ON online_matches (ended_ms)",
             """
             CREATE TABLE online_seeks (
                 account_id TEXT PRIMARY KEY REFERENCES accounts (id),

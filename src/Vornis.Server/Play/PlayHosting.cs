@@ -13,6 +13,9 @@ public static class PlayHosting
     {
         ArgumentNullException.ThrowIfNull(builder);
         var settings = PlaySettings.From(builder.Configuration);
+
+        // A WebSocket carries the session ticket in its query string, which the request lines of the host's log would show.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
         builder.Services.AddSingleton(services => PlaySettings.From(services.GetRequiredService<IConfiguration>()));
         builder.Services.AddAuthentication().AddScheme<AuthenticationSchemeOptions, TicketAuthentication>(TicketAuthentication.SchemeName, null);
         builder.Services.AddAuthorization();

@@ -269,6 +269,11 @@ public abstract class PlaySuite(Func<Task<ITestStore>> createStore)
         Assert.Equal(RefusalCodes.RateLimited, (await white.NextAsync<Refusal>(PlayMessages.Closing)).Code);
         await white.Closed.WaitAsync(TimeSpan.FromSeconds(20));
 
+        // Arguments of the wrong kind are an error of that call alone.
+        await Assert.ThrowsAsync<Microsoft.AspNetCore.SignalR.HubException>(() => black.CallAsync(PlayMethods.Move, matchId, "first", FirstMove()));
+        await Assert.ThrowsAsync<Microsoft.AspNetCore.SignalR.HubException>(() => black.CallAsync("NoSuchMethod", matchId));
+        await black.RefusedAsync(RefusalCodes.NotYourTurn, PlayMethods.Move, matchId, 0, FirstMove());
+
         await Assert.ThrowsAnyAsync<Exception>(() => black.CallAsync(PlayMethods.Move, matchId, 0, new string('a', 10_000)));
         await black.Closed.WaitAsync(TimeSpan.FromSeconds(20));
 
