@@ -131,7 +131,8 @@ public sealed partial class GameStore
                 return PairingOutcome.Refused(RefusalCodes.OwnInvite);
             }
 
-            if (await HasOpenMatchAsync(connection, transaction, accountId, cancellationToken))
+            if (await HasOpenMatchAsync(connection, transaction, accountId, cancellationToken)
+                || await HasOpenMatchAsync(connection, transaction, inviter, cancellationToken))
             {
                 return PairingOutcome.Refused(RefusalCodes.Busy);
             }

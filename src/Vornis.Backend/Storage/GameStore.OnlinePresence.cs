@@ -34,7 +34,7 @@ public sealed partial class GameStore
 
     /// <summary>
     /// Ends a connection: when it was still the player's current one, the player is away from every open match from
-    /// now. Answers whether it was.
+    /// now and waits for no new one. Answers whether it was.
     /// </summary>
     public Task<bool> ReleaseConnectionAsync(string accountId, string connectionId, long nowMs, CancellationToken cancellationToken = default) =>
         WriteAsync(async connection =>
@@ -44,7 +44,9 @@ public sealed partial class GameStore
                 "DELETE FROM online_connections WHERE account_id = @a AND connection_id = @c", cancellationToken, ("@a", accountId), ("@c", connectionId));
             if (current == 1)
             {
+                // A player who is gone is away from the open matches and no longer waits for a new one.
                 await SetAwayAsync(connection, transaction, accountId, nowMs, cancellationToken);
+                await WithdrawAsync(connection, transaction, accountId, cancellationToken);
             }
 
             await transaction.CommitAsync(cancellationToken);
@@ -124,6 +126,7 @@ public sealed partial class GameStore
                 await SqlCommands.ExecuteAsync(connection, transaction,
                     "DELETE FROM online_connections WHERE account_id = @a AND connection_id = @c", cancellationToken, ("@a", gone.AccountId), ("@c", gone.ConnectionId));
                 await SetAwayAsync(connection, transaction, gone.AccountId, awayFromMs ?? lastSeen[gone.InstanceId], cancellationToken);
+                await WithdrawAsync(connection, transaction, gone.AccountId, cancellationToken);
             }
 
             await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM online_instances WHERE seen_ms < @stale", cancellationToken, ("@stale", staleBeforeMs));

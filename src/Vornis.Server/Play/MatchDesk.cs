@@ -197,6 +197,12 @@ public sealed class MatchDesk(GameStore store, MatchCache cache, MatchViews view
         cache.Written(match.Id, change.Ply, play);
         var moved = new MoveMessage(match.Id, change.Ply, MatchRecord.MoveText(move), !match.WhiteToMove, whiteClock, blackClock, now);
         await sender.ToPlayersAsync(match, PlayMessages.Moved, moved);
+        if (match.DrawOffer is { } offeredBy)
+        {
+            // A move lets a standing offer lapse.
+            await sender.ToPlayersAsync(match, PlayMessages.DrawOffered, new DrawOffer(match.Id, offeredBy, false));
+        }
+
         if (verdict is not null)
         {
             await AnnounceEndAsync(match, change, verdict, outcome);

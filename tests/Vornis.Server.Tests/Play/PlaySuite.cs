@@ -138,6 +138,13 @@ public abstract class PlaySuite(Func<Task<ITestStore>> createStore)
 
         await black.RefusedAsync(RefusalCodes.NoDrawOffer, PlayMethods.AnswerDraw, matchId, true);
 
+        // An offer lapses with a move.
+        await white.OkAsync(PlayMethods.OfferDraw, matchId);
+        await PlayHost.MoveAsync(white, black, matchId, 0, FirstMove());
+        Assert.Equal(new DrawOffer(matchId, Colours.White, true), await black.NextAsync<DrawOffer>(PlayMessages.DrawOffered));
+        Assert.Equal(new DrawOffer(matchId, Colours.White, false), await black.NextAsync<DrawOffer>(PlayMessages.DrawOffered));
+        Assert.Null((await black.SyncAsync(matchId)).DrawOfferedBy);
+
         await black.OkAsync(PlayMethods.OfferDraw, matchId);
         Assert.Equal(Colours.Black, (await white.SyncAsync(matchId)).DrawOfferedBy);
         await white.OkAsync(PlayMethods.OfferDraw, matchId);
@@ -325,9 +332,14 @@ public abstract class PlaySuite(Func<Task<ITestStore>> createStore)
         await using var late = await host.PlayAsync("late-device");
         await late.OkAsync(PlayMethods.Seek, "5+0");
         await late.OkAsync(PlayMethods.CancelSeek);
+        var gone = await host.PlayAsync("gone-device");
+        await gone.OkAsync(PlayMethods.Seek, "5+0");
+        await gone.DisposeAsync();
         await using var later = await host.PlayAsync("later-device");
         await later.OkAsync(PlayMethods.Seek, "5+0");
+        await host.SweepAsync();
         Assert.False(late.Has(PlayMessages.Snapshot));
+        Assert.False(later.Has(PlayMessages.Snapshot));
     }
 
     [StoreFact]
