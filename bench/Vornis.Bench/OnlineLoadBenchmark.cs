@@ -85,7 +85,6 @@ public sealed class OnlineLoadBenchmark : IBenchmark
             // The kill: one instance dies; its players reconnect to the survivor, or to the same store started again.
             var doomed = servers[^1];
             doomed.Kill();
-            var killedAt = Stopwatch.StartNew();
             if (instances == 1)
             {
                 servers[0] = await BenchServerProcess.StartAsync(serverDll, arguments);
@@ -113,7 +112,7 @@ public sealed class OnlineLoadBenchmark : IBenchmark
             }
 
             return new OnlineLoadResult(matchCount, connectSeconds, steady, steadyMoves / (double)seconds, counters.Acknowledged, counters.Lost,
-                counters.Duplicated, counters.Refused, pairs.Count(pair => !pair.InStep), resumed, killedAt.Elapsed.TotalSeconds - seconds);
+                counters.Duplicated, counters.Refused, counters.CallFailures, pairs.Count(pair => !pair.InStep), resumed);
         }
         finally
         {

@@ -12,9 +12,9 @@ public sealed record OnlineLoadResult(
     long Lost,
     long Duplicated,
     long Refused,
+    long Unanswered,
     int OutOfStep,
-    int Resumed,
-    double SecondsAfterKill)
+    int Resumed)
 {
     public bool Clean => Lost == 0 && Duplicated == 0 && OutOfStep == 0 && Resumed == Matches;
 
@@ -32,6 +32,7 @@ public sealed record OnlineLoadResult(
             ("acknowledged moves lost", r => r.Lost.ToString(CultureInfo.InvariantCulture)),
             ("moves duplicated", r => r.Duplicated.ToString(CultureInfo.InvariantCulture)),
             ("moves refused", r => r.Refused.ToString(CultureInfo.InvariantCulture)),
+            ("calls unanswered (kill)", r => r.Unanswered.ToString(CultureInfo.InvariantCulture)),
             ("matches out of step", r => r.OutOfStep.ToString(CultureInfo.InvariantCulture)),
             ("matches resumed after kill -9", r => $"{r.Resumed} of {r.Matches}"),
         };

@@ -109,7 +109,7 @@ public sealed partial class GameStore
             cancellationToken, ("@id", id), ("@white", whiteId), ("@black", blackId), ("@control", control.Name), ("@family", control.Family),
             ("@clock", control.BaseMs), ("@now", nowMs), ("@whiteRating", white.Rating), ("@blackRating", black.Rating),
             ("@whiteProvisional", white.IsProvisional ? 1L : 0L), ("@blackProvisional", black.IsProvisional ? 1L : 0L));
-        return new PairedMatch(id, whiteId, blackId);
+        return new PairedMatch(id);
     }
 
     private static async Task<bool> HasOpenMatchAsync(DbConnection connection, DbTransaction transaction, string accountId, CancellationToken cancellationToken)

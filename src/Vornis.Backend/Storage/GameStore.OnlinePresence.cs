@@ -10,14 +10,14 @@ public sealed partial class GameStore
         WriteAsync(async connection =>
         {
             await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
-            string? previous = null, previousInstance = null;
+            string? previous = null;
             await using (var read = SqlCommands.Create(connection, transaction,
-                $"SELECT connection_id, instance_id FROM online_connections WHERE account_id = @a {_dialect.LockForUpdate}", ("@a", accountId)))
+                $"SELECT connection_id FROM online_connections WHERE account_id = @a {_dialect.LockForUpdate}", ("@a", accountId)))
             await using (var reader = await read.ExecuteReaderAsync(cancellationToken))
             {
                 if (await reader.ReadAsync(cancellationToken))
                 {
-                    (previous, previousInstance) = (reader.GetString(0), reader.GetString(1));
+                    previous = reader.GetString(0);
                 }
             }
 
@@ -29,7 +29,7 @@ public sealed partial class GameStore
                 cancellationToken, ("@a", accountId), ("@c", connectionId), ("@i", instanceId), ("@now", nowMs));
             await SetAwayAsync(connection, transaction, accountId, null, cancellationToken);
             await transaction.CommitAsync(cancellationToken);
-            return new ConnectionClaim(previous, previousInstance);
+            return new ConnectionClaim(previous);
         }, cancellationToken);
 
     /// <summary>

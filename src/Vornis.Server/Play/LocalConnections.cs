@@ -7,8 +7,6 @@ public sealed class LocalConnections
 {
     private readonly ConcurrentDictionary<string, Entry> _connections = new(StringComparer.Ordinal);
 
-    public int Count => _connections.Count;
-
     public void Add(string connectionId, string accountId, Action close) => _connections[connectionId] = new Entry(accountId, close, null);
 
     /// <summary>Notes that the store has made the connection current, at a time of the instance's own counter.</summary>

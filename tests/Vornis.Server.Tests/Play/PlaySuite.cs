@@ -332,9 +332,6 @@ public abstract class PlaySuite(Func<Task<ITestStore>> createStore)
         await using var late = await host.PlayAsync("late-device");
         await late.OkAsync(PlayMethods.Seek, "5+0");
         await late.OkAsync(PlayMethods.CancelSeek);
-        var gone = await host.PlayAsync("gone-device");
-        await gone.OkAsync(PlayMethods.Seek, "5+0");
-        await gone.DisposeAsync();
         await using var later = await host.PlayAsync("later-device");
         await later.OkAsync(PlayMethods.Seek, "5+0");
         await host.SweepAsync();
