@@ -21,6 +21,7 @@ public static class SceneSignature
         hash.Add(fontsVersion);
         hash.Add(hovered);
         hash.Add(pointerHeld);
+        hash.Add(stage.KeyFocus.RingWidget);
         if (stage.MainCamera is { } camera)
         {
             hash.Add(camera.Background);

@@ -49,6 +49,7 @@ public sealed class StageRenderer : IDisposable
             SceneLayers.Show(_layers.Above);
         }
 
+        FocusRing.Draw(stage, box);
         DrawBars(box, box.CanvasSize * box.Scale);
         _pictures.EndFrame();
     }

@@ -42,6 +42,7 @@ public sealed class GameStage : IDisposable
         Screens = new ScreenRegistry(this);
         _drawList = new DrawListBuilder(this);
         _pointer = new PointerDispatcher(this);
+        KeyFocus = new KeyFocus(this, _pointer);
         s_current.Value = this;
     }
 
@@ -61,6 +62,9 @@ public sealed class GameStage : IDisposable
         ArgumentNullException.ThrowIfNull(input);
         _pointer.Focus(input);
     }
+
+    /// <summary>The keyboard's focus among the shown widgets and keyboard regions.</summary>
+    public KeyFocus KeyFocus { get; }
 
     public AudioModel Audio { get; }
 
@@ -222,7 +226,7 @@ public sealed class GameStage : IDisposable
     /// Runs one frame of <paramref name="realSeconds"/>. The order is fixed:
     /// 1. the clock advances (game time by the time scale);
     /// 2. actions posted from other threads run;
-    /// 3. input: the events fed since the last frame become this frame's state and reach widgets and touch areas;
+    /// 3. input: the events fed since the last frame become this frame's state and reach widgets, touch areas and the keyboard's focus;
     /// 4. start hooks of behaviours that run for the first time;
     /// 5. updates;
     /// 6. timed sequences whose waits have ended resume, in the order they were started;
@@ -244,7 +248,9 @@ public sealed class GameStage : IDisposable
             Audio.BeginFrame();
             MainThread.Drain(Log);
             Input.BeginFrame();
+            var editing = _pointer.IsEditing;
             _pointer.Dispatch(Input.FrameEvents);
+            KeyFocus.Dispatch(Input.FrameEvents, editing);
             Lifecycle.RunStarts();
             Lifecycle.RunUpdates();
             Sequences.Resume(endOfFrame: false);
@@ -256,6 +262,7 @@ public sealed class GameStage : IDisposable
             Sequences.RemoveEnded();
             Tweens.RemoveEnded();
             Lifecycle.DropUnregistered();
+            KeyFocus.Settle();
             Audio.EndFrame();
         }
         finally

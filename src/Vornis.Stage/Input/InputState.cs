@@ -70,6 +70,9 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => _keysUp[(int)key];
 
+    /// <summary>The keyboard's focus used the key: the game's own key checks see it as not pressed this frame.</summary>
+    internal void Consume(Key key) => _keysDown[(int)key] = false;
+
     public void MovePointer(Vector2 canvasPosition)
     {
         _fedPointer = canvasPosition;

@@ -60,6 +60,18 @@ internal sealed class PointerDispatcher(GameStage stage)
         input.IsFocused = true;
     }
 
+    /// <summary>A text field is being edited: the keys it reads are its own.</summary>
+    public bool IsEditing => IsFocusedAlive();
+
+    /// <summary>Ends the edit of the field that has the focus, as Enter or a press elsewhere would.</summary>
+    public void EndEditing()
+    {
+        if (IsFocusedAlive())
+        {
+            EndEdit();
+        }
+    }
+
     private void Press(Vector2 canvasPoint)
     {
         var widget = stage.HitWidget(canvasPoint);
