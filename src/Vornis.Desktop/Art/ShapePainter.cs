@@ -7,6 +7,8 @@ namespace Vornis.Desktop.Art;
 /// <summary>Plain shapes and the board's markers, all in their tint colour.</summary>
 public static class ShapePainter
 {
+    private static readonly Color CursorEdge = Colours.Hex("1A1A1A");
+
     public static readonly IReadOnlyDictionary<string, PictureDraw> ByName = new Dictionary<string, PictureDraw>
     {
         [ShapeArtNames.Square] = (in PictureFrame f, Color t) => Pen.Rect(f, Vector2.Zero, Vector2.One, t),
@@ -23,6 +25,7 @@ public static class ShapePainter
         [ShapeArtNames.LineBead] = (in PictureFrame f, Color t) => Pen.Disc(f, Vector2.Zero, 0.5f, Colours.WithAlpha(t, 0.7f)),
         [ShapeArtNames.LastMoveMarker] = LastMove,
         [ShapeArtNames.HoverMarker] = Hover,
+        [ShapeArtNames.CursorMarker] = Cursor,
     };
 
     /// <summary>The shapes without edges or detail of their own: a plain square and the backdrop's vertical gradient.</summary>
@@ -52,6 +55,14 @@ public static class ShapePainter
     {
         Pen.Disc(f, Vector2.Zero, 0.46f, Colours.WithAlpha(tint, 0.3f));
         Pen.Circle(f, Vector2.Zero, 0.44f, 0.1f, tint);
+    }
+
+    /// <summary>A bold band between two dark edges, seen on light and dark cells and round any piece.</summary>
+    private static void Cursor(in PictureFrame f, Color tint)
+    {
+        Pen.Circle(f, Vector2.Zero, 0.485f, 0.03f, CursorEdge);
+        Pen.Circle(f, Vector2.Zero, 0.44f, 0.08f, tint);
+        Pen.Circle(f, Vector2.Zero, 0.39f, 0.03f, CursorEdge);
     }
 
     /// <summary>Brightest at the middle and fading out in even steps.</summary>

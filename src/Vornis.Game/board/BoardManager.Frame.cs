@@ -90,7 +90,7 @@ public sealed partial class BoardManager
     }
 
     /// <summary>A tap on an empty cell that is no target, or off the board, lets go of the selected piece; a hint's rings stay.</summary>
-    private void Deselect()
+    public void Deselect()
     {
         Positon_Highlight_Stop();
         if (PieceGrid.IsLive(CurrentPiece))

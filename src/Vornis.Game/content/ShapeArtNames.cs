@@ -33,6 +33,9 @@ public static class ShapeArtNames
     /// <summary>A soft glow under a piece the pointer rests on while a tap would pick it.</summary>
     public const string HoverMarker = "marker/hover";
 
+    /// <summary>The board's keyboard cursor: a bold ring with dark edges.</summary>
+    public const string CursorMarker = "marker/cursor";
+
     public static readonly IReadOnlyList<string> All =
-        [Square, Disc, Circle, Panel, Backdrop, TargetMarker, TrailMarker, HintMarker, CaptureMarker, WrapMarker, AttackMarker, LineBead, LastMoveMarker, HoverMarker];
+        [Square, Disc, Circle, Panel, Backdrop, TargetMarker, TrailMarker, HintMarker, CaptureMarker, WrapMarker, AttackMarker, LineBead, LastMoveMarker, HoverMarker, CursorMarker];
 }

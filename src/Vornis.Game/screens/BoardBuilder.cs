@@ -62,6 +62,7 @@ public static class BoardBuilder
         });
         boardObject.AddBehaviour(new AttackMarks { Picture = new Picture(ShapeArtNames.AttackMarker) });
         boardObject.AddBehaviour(new PieceHover { Picture = new Picture(ShapeArtNames.HoverMarker) });
+        boardObject.AddBehaviour(new BoardCursor { Picture = new Picture(ShapeArtNames.CursorMarker) });
         boardObject.AddBehaviour(new BoardTurner
         {
             RimInner = RingBoardLayout.OuterRadius * BoardSize,
