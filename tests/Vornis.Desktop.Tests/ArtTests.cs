@@ -16,7 +16,7 @@ public class ArtTests
         var names = PieceArtNames.Sets
             .SelectMany((_, s) => PieceArtNames.Colours.SelectMany((_, c) => PieceArtNames.Kinds.Select((_, k) => PieceArtNames.Get(s, c, k))))
             .Concat(BoardArtNames.Styles).Concat(AvatarArtNames.All).Concat(IconArtNames.All).Concat(ShapeArtNames.All).Concat(PuzzleArtNames.All)
-            .Append(MatchArtNames.Hourglass)
+            .Append(MatchArtNames.Hourglass).Concat(ContrastMarks.ByName.Select(look => look.Key))
             .Concat(PieceArtNames.Sets.SelectMany((_, s) => PieceArtNames.Colours.SelectMany((_, c) =>
                 new[] { false, true }.Select(lower => PieceArtNames.Get(s, c, PieceArtNames.Pawn, lower)))))
             .ToList();
@@ -26,6 +26,19 @@ public class ArtTests
         Assert.All(names, n => Assert.True(library.Has(n), n));
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.Equal(names.Order(StringComparer.Ordinal), library.Names.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(ShapeArtNames.TargetMarker, true, "marker/target/contrast")]
+    [InlineData(ShapeArtNames.AttackMarker, true, "marker/attack/contrast")]
+    [InlineData(ShapeArtNames.TargetMarker, false, ShapeArtNames.TargetMarker)]
+    [InlineData(ShapeArtNames.CursorMarker, true, ShapeArtNames.CursorMarker)]
+    [InlineData("piece/classic/white/king", true, "piece/classic/white/king")]
+    public void HighContrastSwapsTheBoardsMarksAloneForTheirBoldLook(string name, bool highContrast, string drawn)
+    {
+        Assert.Equal(drawn, ContrastMarks.Choose(name, highContrast));
+        Assert.Equal(255, ContrastMarks.Opaque(new Raylib_cs.Color(10, 200, 250, 217)).A);
+        Assert.Equal(0, ContrastMarks.Opaque(new Raylib_cs.Color(10, 200, 250, 0)).A);
     }
 
     [Fact]

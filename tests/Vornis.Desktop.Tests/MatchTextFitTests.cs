@@ -82,7 +82,7 @@ public sealed class MatchTextFitTests
         Check(card.txt_reason!, Background(card.SceneObject, "DrawBG"));
     }
 
-    /// <summary>The label lies on its background, and at every window size its text fits the label without losing a word.</summary>
+    /// <summary>The label lies on its background, and at every window size and text size its text fits the label without losing a word.</summary>
     private static void Check(Label label, Rect background)
     {
         var rect = label.CanvasRect;
@@ -90,13 +90,14 @@ public sealed class MatchTextFitTests
             $"\"{label.Text}\" has a rectangle {rect} that runs past its background {background}");
         using var font = RealFontMeasure.ForWindow(label.Bold);
         var lines = new List<string>();
-        foreach (var window in WindowSizes)
+        foreach (var (window, textScale) in WindowSizes.SelectMany(window => PlayerSettings.TextScales.Select(textScale => (window, textScale))))
         {
             var scale = Letterbox.Fit(window).Scale;
             var area = new Vector2(rect.Width, rect.Height) * scale;
-            var size = TextFit.Fit(label.Text, label.FontSize * scale, area, label.Wrap, font.Width, lines);
+            var designed = label.FontSize * scale;
+            var size = TextFit.Fit(label.Text, designed * textScale, area, label.Wrap, font.Width, lines, designed);
 
-            var shown = $"\"{label.Text}\" in a {window.X}x{window.Y} window, drawn at {size:0.#} px as [{string.Join(" | ", lines)}]";
+            var shown = $"\"{label.Text}\" in a {window.X}x{window.Y} window at text size x{textScale}, drawn at {size:0.#} px as [{string.Join(" | ", lines)}]";
             Assert.True(string.Join(' ', lines) == label.Text, shown + " loses letters");
             Assert.All(lines, line => Assert.True(font.Width(line, size) <= area.X, $"{shown}: \"{line}\" is wider than {area.X:0.#} px"));
             Assert.True(lines.Count * size * Typesetter.LineHeight <= area.Y + (size * (Typesetter.LineHeight - 1)), $"{shown} is taller than {area.Y:0.#} px");

@@ -25,6 +25,23 @@ public sealed class TextFitTests
         Assert.All(lines, line => Assert.True(Measure(line, fitted) <= width, $"\"{line}\" is wider than {width}"));
     }
 
+    [Theory]
+    [InlineData("Check!", 400f, 60f, 60f)] // room to spare: drawn at the larger size
+    [InlineData("Bartholomew Alex Won", 440f, 60f, 42.98f)] // as large as fits, more than at the designed size
+    [InlineData("Check!", 400f, 45f, 42.98f)] // one line no taller than its rectangle
+    [InlineData("Bartholomew Alexander Montgomery Won", 300f, 50f, 24f)] // no room: laid out as designed
+    public void ALargerTextGrowsAsFarAsItsRectangleAllowsAndNeverBelowTheDesignedSize(string text, float width, float height, float expectedSize)
+    {
+        var (designed, larger) = (new List<string>(), new List<string>());
+        var normal = TextFit.Fit(text, 40f, new Vector2(width, height), wrap: false, Measure, designed);
+
+        var fitted = TextFit.Fit(text, 60f, new Vector2(width, height), wrap: false, Measure, larger, designed: 40f);
+
+        Assert.Equal(expectedSize, fitted, 0.01f);
+        Assert.True(fitted >= normal - 0.01f, $"drawn at {fitted}, less than the designed text's {normal}");
+        Assert.All(larger, line => Assert.True(Measure(line, fitted) <= width, $"\"{line}\" is wider than {width}"));
+    }
+
     [Fact]
     public void ATallRectangleTakesAWrappedTextAtTheSmallestSizeAndCutsWhatIsLeft()
     {

@@ -1,4 +1,5 @@
 using Vornis.Desktop.Text;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Screens;
 
@@ -29,6 +30,25 @@ public sealed class TutorialTextFitTests
             var widest = lines.Max(line => font.Width(line, size));
             Assert.True(lines.Count * size * Typesetter.LineHeight <= area.Y && widest <= area.X,
                 $"at {width}x{height}, {lines.Count} lines (widest {widest:0} of {area.X:0} px) do not fit {area.Y:0} px: \"{lesson.Line}\"");
+        }
+    }
+
+    [Theory]
+    [InlineData(405, 720)]
+    [InlineData(1366, 768)]
+    public void EveryTutorialLineStaysWholeInThePanelAtTheLargerTextSizes(int width, int height)
+    {
+        var scale = MathF.Min(width / 1080f, height / 1920f);
+        var designed = TutorialScreen.TextFontSize * scale;
+        var area = TutorialScreen.TextSize * scale;
+        using var font = RealFontMeasure.ForWindow(bold: false);
+        var lines = new List<string>();
+
+        foreach (var (lesson, textScale) in TutorialLessons.All.SelectMany(lesson => PlayerSettings.TextScales.Skip(1).Select(textScale => (lesson, textScale))))
+        {
+            var size = TextFit.Fit(lesson.Line, designed * textScale, area, wrap: true, font.Width, lines, designed);
+            Assert.True(string.Join(' ', lines) == lesson.Line && lines.All(line => font.Width(line, size) <= area.X),
+                $"at {width}x{height} and text size x{textScale}, drawn at {size:0.#} px as [{string.Join(" | ", lines)}]: \"{lesson.Line}\"");
         }
     }
 }

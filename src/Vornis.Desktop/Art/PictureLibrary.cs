@@ -32,7 +32,7 @@ public sealed class PictureLibrary
             _pictures[AvatarArtNames.All[i]] = AvatarPainter.All[i];
         }
 
-        foreach (var (name, draw) in IconPainter.ByName.Concat(ShapePainter.ByName).Concat(PuzzlePainter.ByName))
+        foreach (var (name, draw) in IconPainter.ByName.Concat(ShapePainter.ByName).Concat(PuzzlePainter.ByName).Concat(ContrastMarks.ByName))
         {
             _pictures[name] = draw;
         }

@@ -1,4 +1,5 @@
 using Vornis.Desktop.Window;
+using Vornis.Game.Common;
 using Vornis.Stage;
 using StageImage = Vornis.Stage.Image;
 
@@ -22,6 +23,8 @@ public static class SceneSignature
         hash.Add(hovered);
         hash.Add(pointerHeld);
         hash.Add(stage.KeyFocus.RingWidget);
+        hash.Add(PlayerSettings.TextScale(stage.Preferences));
+        hash.Add(PlayerSettings.HighContrastMarks(stage.Preferences));
         if (stage.MainCamera is { } camera)
         {
             hash.Add(camera.Background);

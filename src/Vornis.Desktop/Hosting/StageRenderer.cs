@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vornis.Desktop.Art;
 using Vornis.Desktop.Window;
+using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Stage;
 
@@ -18,6 +19,7 @@ public sealed class StageRenderer : IDisposable
     private readonly WidgetPainter _widgets;
     private readonly Raylib_cs.Color _bars;
     private readonly SceneLayers _layers = new();
+    private bool _highContrast;
 
     public StageRenderer(PictureCache pictures, WidgetPainter widgets, Raylib_cs.Color bars)
     {
@@ -29,6 +31,8 @@ public sealed class StageRenderer : IDisposable
     public void Draw(GameStage stage, Letterbox box, Selectable? hovered, bool pointerHeld, AmbientMotion ambient, int steady)
     {
         var scene = new Scene(stage, box, hovered, pointerHeld);
+        _widgets.TextScale = PlayerSettings.TextScale(stage.Preferences);
+        _highContrast = PlayerSettings.HighContrastMarks(stage.Preferences);
         var list = stage.DrawList;
         var (first, last) = AmbientSpan(list, ambient);
         if (!_layers.Use(steady, first, last, out var stale))
@@ -153,7 +157,8 @@ public sealed class StageRenderer : IDisposable
         var colour = StageColours.ToRaylib(sprite.Color);
         if (sprite.Picture is { } picture)
         {
-            _pictures.Draw(picture.Name, frame, colour);
+            var name = ContrastMarks.Choose(picture.Name, _highContrast);
+            _pictures.Draw(name, frame, ReferenceEquals(name, picture.Name) ? colour : ContrastMarks.Opaque(colour));
         }
         else
         {

@@ -28,6 +28,9 @@ public sealed class WidgetPainter
     private readonly FontSet _fonts;
     private readonly Typesetter _typesetter = new();
 
+    /// <summary>The player's text size: labels are drawn this many times their designed size, where they have room.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public WidgetPainter(PictureCache pictures, FontSet fonts)
     {
         _pictures = pictures;
@@ -121,7 +124,7 @@ public sealed class WidgetPainter
     {
         var fonts = label.Bold ? _fonts.Bold : _fonts.Regular;
         var text = BeginText(area);
-        _typesetter.Draw(label, fonts, label.Text, label.FontSize * area.Scale, text.TopLeft, text.Size, label.Alignment, label.Wrap, area.Colour, fit: true);
+        _typesetter.Draw(label, fonts, label.Text, label.FontSize * area.Scale, text.TopLeft, text.Size, label.Alignment, label.Wrap, area.Colour, fit: true, grow: TextScale);
         EndText(area);
     }
 

@@ -12,9 +12,27 @@ public static class TextFit
     public const string Ellipsis = "\u2026";
     private const float Step = 0.92f;
 
-    /// <summary>Lays out <paramref name="text"/>; <paramref name="measure"/> gives a line's width at a size.</summary>
-    public static float Fit(string text, float size, Vector2 area, bool wrap, Func<string, float, float> measure, List<string> lines)
+    /// <summary>
+    /// Lays out <paramref name="text"/>; <paramref name="measure"/> gives a line's width at a size. A text asked
+    /// larger than its <paramref name="designed"/> size takes the largest size between the two at which it fits
+    /// its rectangle, height and all, and where none does it is laid out as designed.
+    /// </summary>
+    public static float Fit(string text, float size, Vector2 area, bool wrap, Func<string, float, float> measure, List<string> lines, float? designed = null)
     {
+        if (designed is { } normal && size > normal)
+        {
+            for (var s = size; s > normal; s *= Step)
+            {
+                Break(text, wrap ? area.X : float.PositiveInfinity, s, measure, lines);
+                if (Fits(lines, s, area, measure) && lines.Count * s * Typesetter.LineHeight <= area.Y + (s * (Typesetter.LineHeight - 1)))
+                {
+                    return s;
+                }
+            }
+
+            size = normal;
+        }
+
         var floor = size * SmallestScale;
         for (var s = size; s >= floor - 0.001f; s *= Step)
         {

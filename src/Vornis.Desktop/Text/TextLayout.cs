@@ -15,6 +15,7 @@ public sealed class TextLayout
     private Vector2 _area;
     private bool _wrap;
     private bool _fit;
+    private float _designed;
     private FontBank? _fonts;
     private int _fontsVersion;
 
@@ -26,17 +27,19 @@ public sealed class TextLayout
     public float Size { get; private set; }
 
     /// <summary>Lays the text out again if anything changed; a fitted text shrinks, wraps or shortens to stay in its rectangle.</summary>
-    public void Update(FontBank fonts, string text, float size, Vector2 area, bool wrap, bool fit)
+    /// <param name="designed">The size the text was designed at, which a fitted text asked larger falls back to.</param>
+    public void Update(FontBank fonts, string text, float size, Vector2 area, bool wrap, bool fit, float designed)
     {
-        if (ReferenceEquals(fonts, _fonts) && fonts.Version == _fontsVersion && text == _text && size == _size && area == _area && wrap == _wrap && fit == _fit)
+        if (ReferenceEquals(fonts, _fonts) && fonts.Version == _fontsVersion && text == _text && size == _size && area == _area && wrap == _wrap && fit == _fit
+            && designed == _designed)
         {
             return;
         }
 
-        (_fonts, _fontsVersion, _text, _size, _area, _wrap, _fit) = (fonts, fonts.Version, text, size, area, wrap, fit);
+        (_fonts, _fontsVersion, _text, _size, _area, _wrap, _fit, _designed) = (fonts, fonts.Version, text, size, area, wrap, fit, designed);
         if (fit)
         {
-            Size = TextFit.Fit(text, size, area, wrap, Width, _lines);
+            Size = TextFit.Fit(text, size, area, wrap, Width, _lines, designed);
         }
         else
         {

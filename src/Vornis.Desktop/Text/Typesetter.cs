@@ -14,12 +14,13 @@ public sealed class Typesetter
 
     /// <summary>
     /// Draws text in a pixel rectangle whose top-left corner is given; returns where the text ends. A fitted
-    /// text never runs past the rectangle: it shrinks, wraps, or ends in an ellipsis.
+    /// text never runs past the rectangle: it shrinks, wraps, or ends in an ellipsis; one asked larger than its
+    /// designed <paramref name="size"/> (<paramref name="grow"/>) grows as far as the rectangle has room.
     /// </summary>
-    public Vector2 Draw(object owner, FontBank fonts, string text, float size, Vector2 topLeft, Vector2 area, TextAlignment alignment, bool wrap, Raylib_cs.Color colour, bool fit = false)
+    public Vector2 Draw(object owner, FontBank fonts, string text, float size, Vector2 topLeft, Vector2 area, TextAlignment alignment, bool wrap, Raylib_cs.Color colour, bool fit = false, float grow = 1f)
     {
         var layout = _layouts.GetOrCreateValue(owner);
-        layout.Update(fonts, text, size, area, wrap, fit);
+        layout.Update(fonts, text, size * grow, area, wrap, fit, size);
         size = layout.Size;
         var lineHeight = size * LineHeight;
         var blockHeight = layout.Lines.Count * lineHeight;

@@ -17,12 +17,17 @@ public static class PlayerSettings
     public const string ShowAttacksKey = "ShowAttacks";
     public const string RingLinesKey = "RingLines";
     public const string FullScreenKey = "FullScreen";
+    public const string TextSizeKey = "TextSize";
+    public const string HighContrastMarksKey = "HighContrastMarks";
     public const string WindowXKey = "WindowX";
     public const string WindowYKey = "WindowY";
     public const string WindowWidthKey = "WindowWidth";
     public const string WindowHeightKey = "WindowHeight";
 
     private const float FastGlideShare = 0.4f;
+
+    /// <summary>What the text sizes multiply the designed font sizes by, normal first.</summary>
+    public static readonly IReadOnlyList<float> TextScales = [1f, 1.25f, 1.5f];
 
     public static bool TargetDots(Preferences prefs) => IsOn(prefs, TargetDotsKey, true);
 
@@ -37,6 +42,13 @@ public static class PlayerSettings
     public static bool RingLines(Preferences prefs) => IsOn(prefs, RingLinesKey, true);
 
     public static bool FullScreen(Preferences prefs) => IsOn(prefs, FullScreenKey, false);
+
+    public static bool HighContrastMarks(Preferences prefs) => IsOn(prefs, HighContrastMarksKey, false);
+
+    public static TextSize Text(Preferences prefs) => Choice(prefs, TextSizeKey, TextSize.Normal);
+
+    /// <summary>The factor the chosen text size draws texts at.</summary>
+    public static float TextScale(Preferences prefs) => TextScales[(int)Text(prefs)];
 
     public static AnimationSpeed Speed(Preferences prefs) => Choice(prefs, AnimationSpeedKey, AnimationSpeed.Normal);
 

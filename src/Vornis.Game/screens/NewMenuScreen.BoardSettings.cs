@@ -28,15 +28,17 @@ public static partial class NewMenuScreen
         AddStoredSwitch(parts, panel, "RingLines", "Lines round the ring", 870f, PlayerSettings.RingLinesKey, PlayerSettings.RingLines);
         AddStoredSwitch(parts, panel, "ShowAttacks", "Opponent's reach (T)", 980f, PlayerSettings.ShowAttacksKey,
             PlayerSettings.ShowAttacks);
-        AddSectionTitle(panel, "SpeedTitle", "Piece animation", 1110f);
+        AddStoredSwitch(parts, panel, "HighContrast", "High-contrast marks", 1090f, PlayerSettings.HighContrastMarksKey,
+            PlayerSettings.HighContrastMarks);
+        AddSectionTitle(panel, "SpeedTitle", "Piece animation", 1220f);
         ChoiceRow.Add(panel, "Speed", PlayerSettings.AnimationSpeedKey, (int)PlayerSettings.Speed(prefs), SpeedChoices,
-            new Vector2(540f, 1210f), SettingsRowWidth, parts.Click);
-        AddSectionTitle(panel, "TurningTitle", "Turning the board", 1350f);
+            new Vector2(540f, 1320f), SettingsRowWidth, parts.Click);
+        AddSectionTitle(panel, "TurningTitle", "Turning the board", 1460f);
         ChoiceRow.Add(panel, "Turning", PlayerSettings.BoardTurningKey, (int)PlayerSettings.Turning(prefs), TurningChoices,
-            new Vector2(540f, 1450f), SettingsRowWidth, parts.Click);
+            new Vector2(540f, 1560f), SettingsRowWidth, parts.Click);
         Widgets.AddLabel(panel, "TurningText",
             "Drag the board's rim, turn the mouse wheel or press [ and ]. \"To mover\" also turns a two-player board to the side to move.",
-            new Vector2(540f, 1610f), new Vector2(SettingsRowWidth, 160f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Left);
+            new Vector2(540f, 1720f), new Vector2(SettingsRowWidth, 160f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Left);
     }
 
     /// <summary>A switch showing a stored choice as it stands, which it stores again, saved, on every change.</summary>

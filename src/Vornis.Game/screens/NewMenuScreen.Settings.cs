@@ -20,12 +20,13 @@ public static partial class NewMenuScreen
         AddSectionTitle(panel, "PlayTitle", "Play", 890f);
         AddStoredSwitch(parts, panel, "ConfirmResign", "Ask before resigning", 990f, ConfirmResign.Key, ConfirmResign.IsOn);
         AddStoredSwitch(parts, panel, "FullScreen", "Full screen (F11)", 1100f, PlayerSettings.FullScreenKey, PlayerSettings.FullScreen);
-        Widgets.AddButton(panel, "BoardSettingsButton", "Board settings", new Vector2(540f, 1240f), WideButton, ScreenStyle.Secondary,
+        AddTextSizeRow(parts, panel, 1210f);
+        Widgets.AddButton(panel, "BoardSettingsButton", "Board settings", new Vector2(540f, 1350f), WideButton, ScreenStyle.Secondary,
             parts.Click, () => board.SetActive(true));
-        AddSectionTitle(panel, "DataTitle", "Your data", 1400f);
+        AddSectionTitle(panel, "DataTitle", "Your data", 1490f);
         Widgets.AddLabel(panel, "DataText", "Clearing erases your coins, the items you bought and all your progress.",
-            new Vector2(540f, 1500f), new Vector2(920f, 110f), ScreenStyle.BodySize, ScreenStyle.Muted, alignment: TextAlignment.Left);
-        Widgets.AddButton(panel, "ClearData", "Clear all data", new Vector2(540f, 1660f), WideButton, ScreenStyle.Danger,
+            new Vector2(540f, 1580f), new Vector2(920f, 110f), ScreenStyle.BodySize, ScreenStyle.Muted, alignment: TextAlignment.Left);
+        Widgets.AddButton(panel, "ClearData", "Clear all data", new Vector2(540f, 1730f), WideButton, ScreenStyle.Danger,
             parts.Click, menu.AskDeleteData);
     }
 }

@@ -157,9 +157,9 @@ public sealed class KeyFocus
     {
         IsShown = true;
         Settle();
-        if (Current is KeyboardRegion region)
+        if (Current is { } current)
         {
-            region.HasKeyFocus = true;
+            SetCurrent(current);
         }
     }
 
@@ -221,6 +221,11 @@ public sealed class KeyFocus
         }
 
         _history.Add(target);
+        if (IsShown)
+        {
+            _stage.Log.Info($"Keyboard focus on {target.SceneObject.Name}");
+        }
+
         if (_history.Count > HistoryLength)
         {
             _history.RemoveAt(0);

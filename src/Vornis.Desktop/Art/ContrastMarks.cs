@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib_cs;
+using Vornis.Game.Content;
+
+namespace Vornis.Desktop.Art;
+
+/// <summary>
+/// The board's marks in their high-contrast look: each shape opaque in its colour between near-black edges, bolder
+/// than usual, so that targets, captures, the last move, a hint and the opponent's reach read on light and dark
+/// cells and over pieces alike. Each is a picture of its own, the usual mark's name with <see cref="Suffix"/>.
+/// </summary>
+public static class ContrastMarks
+{
+    public const string Suffix = "/contrast";
+
+    private static readonly Color Edge = Colours.Hex("141414");
+
+    private static readonly Dictionary<string, PictureDraw> Looks = new()
+    {
+        [ShapeArtNames.TargetMarker] = Target,
+        [ShapeArtNames.CaptureMarker] = Capture,
+        [ShapeArtNames.WrapMarker] = Wrap,
+        [ShapeArtNames.AttackMarker] = Attack,
+        [ShapeArtNames.HintMarker] = Ring,
+        [ShapeArtNames.LastMoveMarker] = Ring,
+        [ShapeArtNames.Circle] = Ring,
+        [ShapeArtNames.LineBead] = Dot,
+        [ShapeArtNames.TrailMarker] = Dot,
+    };
+
+    /// <summary>Every high-contrast picture by its name.</summary>
+    public static IEnumerable<KeyValuePair<string, PictureDraw>> ByName =>
+        Looks.Select(look => KeyValuePair.Create(look.Key + Suffix, look.Value));
+
+    /// <summary>The picture a world sprite is drawn with: its mark's high-contrast look when that is chosen, else its own.</summary>
+    public static string Choose(string name, bool highContrast) =>
+        highContrast && Looks.ContainsKey(name) ? name + Suffix : name;
+
+    /// <summary>
+    /// A mark in its high-contrast look is twice as opaque as the board asks, so the board's half see-through marks
+    /// show whole while a mark fading out still fades.
+    /// </summary>
+    public static Color Opaque(Color tint) => tint with { A = (byte)Math.Min(255, tint.A * 2) };
+
+    private static void Target(in PictureFrame f, Color tint)
+    {
+        Pen.Disc(f, Vector2.Zero, 0.27f, Edge);
+        Pen.Disc(f, Vector2.Zero, 0.2f, tint);
+        Ring(f, tint);
+    }
+
+    private static void Ring(in PictureFrame f, Color tint)
+    {
+        Pen.Circle(f, Vector2.Zero, 0.42f, 0.15f, Edge);
+        Pen.Circle(f, Vector2.Zero, 0.42f, 0.08f, tint);
+    }
+
+    private static void Dot(in PictureFrame f, Color tint)
+    {
+        Pen.Disc(f, Vector2.Zero, 0.44f, Edge);
+        Pen.Disc(f, Vector2.Zero, 0.33f, tint);
+    }
+
+    private static void Capture(in PictureFrame f, Color tint)
+    {
+        const float Outer = 0.42f;
+        const float Arm = 0.22f;
+        foreach (var (width, colour) in (ReadOnlySpan<(float, Color)>)[(0.17f, Edge), (0.09f, tint)])
+        {
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var sx = corner % 2 == 0 ? -1f : 1f;
+                var sy = corner < 2 ? -1f : 1f;
+                var tip = new Vector2(sx * Outer, sy * Outer);
+                Pen.Line(f, tip, tip - new Vector2(sx * Arm, 0f), width, colour);
+                Pen.Line(f, tip, tip - new Vector2(0f, sy * Arm), width, colour);
+            }
+        }
+    }
+
+    private static void Wrap(in PictureFrame f, Color tint)
+    {
+        Pen.Disc(f, Vector2.Zero, 0.26f, Edge);
+        Pen.Disc(f, Vector2.Zero, 0.19f, tint);
+        foreach (var (inner, outer, colour) in (ReadOnlySpan<(float, float, Color)>)[(0.33f, 0.49f, Edge), (0.37f, 0.45f, tint)])
+        {
+            Pen.RingSector(f, Vector2.Zero, inner, outer, 20f, 160f, colour);
+            Pen.RingSector(f, Vector2.Zero, inner, outer, 200f, 340f, colour);
+        }
+    }
+
+    private static void Attack(in PictureFrame f, Color tint)
+    {
+        foreach (var (width, colour) in (ReadOnlySpan<(float, Color)>)[(0.22f, Edge), (0.12f, tint)])
+        {
+            Pen.Line(f, new Vector2(-0.3f, -0.3f), new Vector2(0.3f, 0.3f), width, colour);
+            Pen.Line(f, new Vector2(-0.3f, 0.3f), new Vector2(0.3f, -0.3f), width, colour);
+        }
+    }
+}
