@@ -166,7 +166,15 @@ echo "$turned_pid turned-board-by-clicks" >>"$work/jobs"
 # window has closed, so that the windows do not compete.
 (while kill -0 "$turned_pid" 2>/dev/null; do sleep 1; done
   exec tests/Vornis.Game.Tests/Acceptance/help-by-clicks.sh "$work/reward.png") >"$work/help-by-clicks.log" 2>&1 &
-echo "$! help-by-clicks" >>"$work/jobs"
+help_pid=$!
+echo "$help_pid help-by-clicks" >>"$work/jobs"
+
+# A match against the computer, a puzzle and the tutorial's first lessons played by keys alone, in larger text;
+# after the help's window has closed.
+(while kill -0 "$help_pid" 2>/dev/null; do sleep 1; done
+  exec tests/Vornis.Game.Tests/Acceptance/keyboard-only.sh "$work/keyboard-result.png" "$work/keyboard-puzzle.png") \
+  >"$work/keyboard-only.log" 2>&1 &
+echo "$! keyboard-only" >>"$work/jobs"
 
 status=0
 passed=0

@@ -128,6 +128,38 @@ public sealed class KeyFocusTests : IDisposable
     }
 
     [Fact]
+    public void APanelThatCoversNothingTakesTheFocusWhenItOpensAndGivesItBackWhenItCloses()
+    {
+        AddButton("first", new Vector2(540, 300));
+        var second = AddButton("second", new Vector2(540, 900));
+        var panel = _canvas.CreateChild("panel");
+        panel.AddBehaviour<FocusGroup>();
+        var group = panel.AddBehaviour(new ControlGroup { Interactable = false });
+        AddButton("top", new Vector2(540, 1200), panel);
+        var bottom = AddButton("bottom", new Vector2(540, 1500), panel);
+        _runtime.PressKey(Key.Tab);
+        _runtime.PressKey(Key.Tab);
+        Assert.Same(second, Focus.Current);
+
+        group.Interactable = true;
+        _runtime.Step();
+        Assert.Equal("top", Focus.Current?.SceneObject.Name);
+        _runtime.PressKey(Key.Tab);
+        Assert.Same(bottom, Focus.Current);
+        _runtime.PressKey(Key.Tab);
+        Assert.Equal("first", Focus.Current?.SceneObject.Name);
+
+        group.Interactable = false;
+        _runtime.Step();
+        group.Interactable = true;
+        _runtime.Step();
+        Assert.Equal("top", Focus.Current?.SceneObject.Name);
+        panel.SetActive(false);
+        _runtime.Step();
+        Assert.Equal("first", Focus.Current?.SceneObject.Name);
+    }
+
+    [Fact]
     public void DimmedButtonsAreSkippedAndAFieldTakesTypingAndGivesTabBack()
     {
         var field = _canvas.CreateChild("field");

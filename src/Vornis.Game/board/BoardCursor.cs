@@ -109,6 +109,8 @@ public sealed class BoardCursor : KeyboardRegion
                 return;
             }
         }
+
+        MoveTo(At);
     }
 
     private void MoveTo(Cell cell)

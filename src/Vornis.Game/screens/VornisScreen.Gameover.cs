@@ -17,6 +17,7 @@ public static partial class VornisScreen
     {
         var root = Widgets.Place(canvas, "Gameover", new Vector2(540f, 960f));
         var group = root.AddBehaviour(new ControlGroup { Alpha = 0f, BlocksInput = false, Interactable = false });
+        root.AddBehaviour<FocusGroup>();
         Widgets.AddImage(root, "Dim", ShapeArtNames.Square, Vector2.Zero, Canvas.ReferenceSize, ScreenStyle.Dim);
         var size = new Vector2(880f, 900f);
         var panelCentre = new Vector2(0f, -80f);

@@ -16,6 +16,7 @@ public sealed class KeyFocus
     private readonly PointerDispatcher _pointer;
     private readonly List<Behaviour> _history = [];
     private readonly List<Widget> _widgets = [];
+    private readonly List<FocusGroup> _groups = [];
 
     internal KeyFocus(GameStage stage, PointerDispatcher pointer)
     {
@@ -62,10 +63,21 @@ public sealed class KeyFocus
         }
     }
 
-    /// <summary>At the end of a frame: a focus that can no longer be reached moves back to the last place that can, or to the first.</summary>
+    internal void Watch(FocusGroup group)
+    {
+        group.WasOpen = false;
+        _groups.Add(group);
+    }
+
+    internal void Unwatch(FocusGroup group) => _groups.Remove(group);
+
+    /// <summary>
+    /// At the end of a frame: a panel that has just opened takes the focus; a focus that can no longer be reached
+    /// moves back to the last place that can, or to the first.
+    /// </summary>
     internal void Settle()
     {
-        if (!IsShown || (Current is not null && IsReachable(Current)))
+        if (!IsShown || EnterOpenedGroup() || (Current is not null && IsReachable(Current)))
         {
             return;
         }
@@ -88,6 +100,32 @@ public sealed class KeyFocus
         {
             SetCurrent(null);
         }
+    }
+
+    /// <summary>Moves the focus into a watched panel whose widgets a press has just come to reach; true when it did.</summary>
+    private bool EnterOpenedGroup()
+    {
+        if (_groups.Count == 0)
+        {
+            return false;
+        }
+
+        var reachable = ReachableWidgets();
+        reachable.Sort(FocusOrder.Compare);
+        var entered = false;
+        foreach (var group in _groups)
+        {
+            var first = reachable.Find(widget => widget.SceneObject.IsWithin(group.SceneObject));
+            var opened = first is not null && !group.WasOpen;
+            group.WasOpen = first is not null;
+            if (opened && !entered && Current?.SceneObject.IsWithin(group.SceneObject) != true)
+            {
+                SetCurrent(first);
+                entered = true;
+            }
+        }
+
+        return entered;
     }
 
     private void Handle(Key key)
@@ -281,11 +319,19 @@ public sealed class KeyFocus
         _ => false,
     };
 
-    /// <summary>A press in the widget's middle (within its scroll area's window) lands on it, or on its scroll area's rows.</summary>
+    /// <summary>
+    /// A press in the widget's middle (within its scroll area's window) lands on it, or on its scroll area's rows;
+    /// a widget out of the canvas (a panel slid away) cannot be pressed.
+    /// </summary>
     private bool IsUncovered(Selectable selectable)
     {
         var point = selectable.CanvasRect.Center;
         var area = ScrollAreaOf(selectable);
+        if (area is null && !new Rect(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight).Contains(point))
+        {
+            return false;
+        }
+
         if (area is not null)
         {
             var window = area.CanvasRect;

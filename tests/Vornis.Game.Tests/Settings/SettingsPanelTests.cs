@@ -82,7 +82,41 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(PlayerSettings.FullScreen(runtime.Stage.Preferences));
     }
 
+    [Fact]
+    public void TheTextSizeAndTheHighContrastMarksAreChosenByKeysAloneAndKeptForTheNextGame()
+    {
+        using (var runtime = OpenMenu())
+        {
+            ShowPage(runtime, "Settings");
+            PressOn(runtime, "Larger", Key.Enter);
+            PressOn(runtime, "BoardSettingsButton", Key.Enter);
+            runtime.RunFor(0.6);
+            PressOn(runtime, "HighContrast", Key.Space);
+        }
+
+        using var again = OpenMenu();
+        var prefs = again.Stage.Preferences;
+        Assert.Equal(TextSize.Larger, PlayerSettings.Text(prefs));
+        Assert.Equal(1.5f, PlayerSettings.TextScale(prefs));
+        Assert.True(PlayerSettings.HighContrastMarks(prefs));
+        Assert.Equal((int)TextSize.Larger, Part(again, "TextSize").GetBehaviour<ChoiceRow>()!.Chosen);
+        Assert.True(Part(again, "HighContrast").GetBehaviour<Toggle>()!.IsOn);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>Tabs to the named widget, as many times as it takes within the page, and presses a key on it.</summary>
+    private static void PressOn(HeadlessRuntime runtime, string name, Key key)
+    {
+        var focus = runtime.Stage.KeyFocus;
+        for (var i = 0; i < 40 && !(focus.IsShown && focus.Current?.SceneObject.Name == name); i++)
+        {
+            runtime.PressKey(Key.Tab);
+        }
+
+        Assert.Equal(name, focus.Current?.SceneObject.Name);
+        runtime.PressKey(key);
+    }
 
     private HeadlessRuntime OpenMenu()
     {
