@@ -303,6 +303,7 @@ public sealed partial class BoardManager
 
     private void TintKings(Color color)
     {
+        GetBehaviour<CheckRing>()?.Hide();
         TintKing(PIECE_COLOR.WHITE, color);
         TintKing(PIECE_COLOR.BLACK, color);
     }
@@ -318,6 +319,10 @@ public sealed partial class BoardManager
                     && PieceGrid.IsLive(piece))
                 {
                     sprite.Color = tint;
+                    if (tint == CheckTint && piece.P is { } cell)
+                    {
+                        GetBehaviour<CheckRing>()?.ShowAt(cell);
+                    }
                 }
             }
         }

@@ -63,6 +63,7 @@ public static class BoardBuilder
         boardObject.AddBehaviour(new AttackMarks { Picture = new Picture(ShapeArtNames.AttackMarker) });
         boardObject.AddBehaviour(new PieceHover { Picture = new Picture(ShapeArtNames.HoverMarker) });
         boardObject.AddBehaviour(new BoardCursor { Picture = new Picture(ShapeArtNames.CursorMarker) });
+        boardObject.AddBehaviour(new CheckRing { Picture = new Picture(ShapeArtNames.LastMoveMarker) });
         boardObject.AddBehaviour(new BoardTurner
         {
             RimInner = RingBoardLayout.OuterRadius * BoardSize,
