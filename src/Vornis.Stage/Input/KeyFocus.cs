@@ -17,6 +17,7 @@ public sealed class KeyFocus
     private readonly List<Behaviour> _history = [];
     private readonly List<Widget> _widgets = [];
     private readonly List<FocusGroup> _groups = [];
+    private readonly List<KeyboardRegion> _regions = [];
 
     internal KeyFocus(GameStage stage, PointerDispatcher pointer)
     {
@@ -71,6 +72,10 @@ public sealed class KeyFocus
 
     internal void Unwatch(FocusGroup group) => _groups.Remove(group);
 
+    internal void Watch(KeyboardRegion region) => _regions.Add(region);
+
+    internal void Unwatch(KeyboardRegion region) => _regions.Remove(region);
+
     /// <summary>
     /// At the end of a frame: a panel that has just opened takes the focus; a focus that can no longer be reached
     /// moves back to the last place that can, or to the first.
@@ -111,11 +116,10 @@ public sealed class KeyFocus
         }
 
         var reachable = ReachableWidgets();
-        reachable.Sort(FocusOrder.Compare);
         var entered = false;
         foreach (var group in _groups)
         {
-            var first = reachable.Find(widget => widget.SceneObject.IsWithin(group.SceneObject));
+            var first = FirstWithin(reachable, group.SceneObject);
             var opened = first is not null && !group.WasOpen;
             group.WasOpen = first is not null;
             if (opened && !entered && Current?.SceneObject.IsWithin(group.SceneObject) != true)
@@ -126,6 +130,20 @@ public sealed class KeyFocus
         }
 
         return entered;
+    }
+
+    private static Widget? FirstWithin(List<Widget> widgets, SceneObject root)
+    {
+        Widget? first = null;
+        foreach (var widget in widgets)
+        {
+            if (widget.SceneObject.IsWithin(root) && (first is null || FocusOrder.Compare(widget, first) < 0))
+            {
+                first = widget;
+            }
+        }
+
+        return first;
     }
 
     private void Handle(Key key)
@@ -283,7 +301,7 @@ public sealed class KeyFocus
     private List<Behaviour> CycleOrder()
     {
         var order = new List<Behaviour>();
-        foreach (var region in _stage.FindBehaviours<KeyboardRegion>())
+        foreach (var region in _regions)
         {
             if (IsReachable(region))
             {

@@ -14,4 +14,8 @@ public abstract class KeyboardRegion : Behaviour
 
     /// <summary>A key pressed while the region has the focus; true when the region used it.</summary>
     public abstract bool HandleKey(Key key);
+
+    protected internal override void OnEnable() => Stage?.KeyFocus.Watch(this);
+
+    protected internal override void OnDisable() => Stage?.KeyFocus.Unwatch(this);
 }
