@@ -153,7 +153,7 @@ public sealed class KeyFocusTests : IDisposable
         _runtime.Step();
         group.Interactable = true;
         _runtime.Step();
-        Assert.Equal("top", Focus.Current?.SceneObject.Name);
+        Assert.Same(bottom, Focus.Current); // where it was in the panel last
         panel.SetActive(false);
         _runtime.Step();
         Assert.Equal("first", Focus.Current?.SceneObject.Name);

@@ -13,6 +13,7 @@ public sealed record MenuParts(GameStage Stage, SceneObject Canvas, MenuControll
         panel.AddBehaviour<Animator>();
         panel.AddBehaviour<PanelTransition>();
         panel.AddBehaviour<MenuPanelMeneger>();
+        panel.AddBehaviour<FocusGroup>();
         panel.SetActive(shown);
         return panel;
     }

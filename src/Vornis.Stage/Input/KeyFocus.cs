@@ -119,7 +119,7 @@ public sealed class KeyFocus
         var entered = false;
         foreach (var group in _groups)
         {
-            var first = FirstWithin(reachable, group.SceneObject);
+            var first = LastFocusedWithin(reachable, group.SceneObject) ?? FirstWithin(reachable, group.SceneObject);
             var opened = first is not null && !group.WasOpen;
             group.WasOpen = first is not null;
             if (opened && !entered && Current?.SceneObject.IsWithin(group.SceneObject) != true)
@@ -130,6 +130,20 @@ public sealed class KeyFocus
         }
 
         return entered;
+    }
+
+    /// <summary>The widget of a panel that had the focus last, when the panel opens again: the focus comes back to it.</summary>
+    private Widget? LastFocusedWithin(List<Widget> widgets, SceneObject root)
+    {
+        for (var i = _history.Count - 1; i >= 0; i--)
+        {
+            if (_history[i] is Widget widget && widget.SceneObject.IsWithin(root) && widgets.Contains(widget))
+            {
+                return widget;
+            }
+        }
+
+        return null;
     }
 
     private static Widget? FirstWithin(List<Widget> widgets, SceneObject root)
