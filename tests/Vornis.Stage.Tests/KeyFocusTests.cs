@@ -99,10 +99,13 @@ public sealed class KeyFocusTests : IDisposable
         Assert.Equal([Key.Enter, Key.Left], seen.Keys);
 
         _runtime.PressKey(Key.Tab);
+        _runtime.Stage.Input.PressKey(Key.LeftAlt);
+        _runtime.PressKey(Key.Enter); // the window's full-screen key
+        _runtime.Stage.Input.ReleaseKey(Key.LeftAlt);
         _runtime.PressKey(Key.Enter);
         _runtime.Back();
         Assert.Equal(["only"], _clicks);
-        Assert.Equal([Key.Enter, Key.Left, Key.Escape], seen.Keys);
+        Assert.Equal([Key.Enter, Key.Left, Key.Enter, Key.Escape], seen.Keys);
     }
 
     [Fact]

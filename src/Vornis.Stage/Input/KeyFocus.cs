@@ -163,6 +163,12 @@ public sealed class KeyFocus
     private void Handle(Key key)
     {
         var input = _stage.Input;
+        // Alt+Enter is the window's full-screen key, and Control with a key is a shortcut: neither moves the focus.
+        if (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt) || input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl))
+        {
+            return;
+        }
+
         if (!IsShown)
         {
             if (key == Key.Tab || (IsSteering(key) && CycleOrder() is [KeyboardRegion, ..]))
