@@ -6,6 +6,9 @@ namespace Vornis.Desktop.Art;
 /// <summary>Colour helpers for the drawings.</summary>
 public static class Colours
 {
+    /// <summary>The near-black edge round the marks that must read on any cell or button: the keyboard's focus and cursor, the high-contrast marks.</summary>
+    public static readonly Color MarkEdge = Hex("1A1A1A");
+
     /// <summary>A colour from "RRGGBB" or "RRGGBBAA".</summary>
     public static Color Hex(string hex)
     {

@@ -13,7 +13,7 @@ public static class ContrastMarks
 {
     public const string Suffix = "/contrast";
 
-    private static readonly Color Edge = Colours.Hex("141414");
+    private static readonly Color Edge = Colours.MarkEdge;
 
     private static readonly Dictionary<string, PictureDraw> Looks = new()
     {
@@ -63,38 +63,21 @@ public static class ContrastMarks
 
     private static void Capture(in PictureFrame f, Color tint)
     {
-        const float Outer = 0.42f;
-        const float Arm = 0.22f;
-        foreach (var (width, colour) in (ReadOnlySpan<(float, Color)>)[(0.17f, Edge), (0.09f, tint)])
-        {
-            for (var corner = 0; corner < 4; corner++)
-            {
-                var sx = corner % 2 == 0 ? -1f : 1f;
-                var sy = corner < 2 ? -1f : 1f;
-                var tip = new Vector2(sx * Outer, sy * Outer);
-                Pen.Line(f, tip, tip - new Vector2(sx * Arm, 0f), width, colour);
-                Pen.Line(f, tip, tip - new Vector2(0f, sy * Arm), width, colour);
-            }
-        }
+        ShapePainter.Brackets(f, 0.42f, 0.22f, 0.17f, Edge);
+        ShapePainter.Brackets(f, 0.42f, 0.22f, 0.09f, tint);
     }
 
     private static void Wrap(in PictureFrame f, Color tint)
     {
         Pen.Disc(f, Vector2.Zero, 0.26f, Edge);
         Pen.Disc(f, Vector2.Zero, 0.19f, tint);
-        foreach (var (inner, outer, colour) in (ReadOnlySpan<(float, float, Color)>)[(0.33f, 0.49f, Edge), (0.37f, 0.45f, tint)])
-        {
-            Pen.RingSector(f, Vector2.Zero, inner, outer, 20f, 160f, colour);
-            Pen.RingSector(f, Vector2.Zero, inner, outer, 200f, 340f, colour);
-        }
+        ShapePainter.BrokenRing(f, 0.33f, 0.49f, Edge);
+        ShapePainter.BrokenRing(f, 0.37f, 0.45f, tint);
     }
 
     private static void Attack(in PictureFrame f, Color tint)
     {
-        foreach (var (width, colour) in (ReadOnlySpan<(float, Color)>)[(0.22f, Edge), (0.12f, tint)])
-        {
-            Pen.Line(f, new Vector2(-0.3f, -0.3f), new Vector2(0.3f, 0.3f), width, colour);
-            Pen.Line(f, new Vector2(-0.3f, 0.3f), new Vector2(0.3f, -0.3f), width, colour);
-        }
+        ShapePainter.Cross(f, 0.22f, Edge);
+        ShapePainter.Cross(f, 0.12f, tint);
     }
 }

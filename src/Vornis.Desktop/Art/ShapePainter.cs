@@ -7,8 +7,6 @@ namespace Vornis.Desktop.Art;
 /// <summary>Plain shapes and the board's markers, all in their tint colour.</summary>
 public static class ShapePainter
 {
-    private static readonly Color CursorEdge = Colours.Hex("1A1A1A");
-
     public static readonly IReadOnlyDictionary<string, PictureDraw> ByName = new Dictionary<string, PictureDraw>
     {
         [ShapeArtNames.Square] = (in PictureFrame f, Color t) => Pen.Rect(f, Vector2.Zero, Vector2.One, t),
@@ -60,9 +58,9 @@ public static class ShapePainter
     /// <summary>A bold band between two dark edges, seen on light and dark cells and round any piece.</summary>
     private static void Cursor(in PictureFrame f, Color tint)
     {
-        Pen.Circle(f, Vector2.Zero, 0.485f, 0.03f, CursorEdge);
+        Pen.Circle(f, Vector2.Zero, 0.485f, 0.03f, Colours.MarkEdge);
         Pen.Circle(f, Vector2.Zero, 0.44f, 0.08f, tint);
-        Pen.Circle(f, Vector2.Zero, 0.39f, 0.03f, CursorEdge);
+        Pen.Circle(f, Vector2.Zero, 0.39f, 0.03f, Colours.MarkEdge);
     }
 
     /// <summary>Brightest at the middle and fading out in even steps.</summary>
@@ -76,18 +74,18 @@ public static class ShapePainter
     }
 
     /// <summary>Four corner brackets round the cell: a shape that says "take" without its colour.</summary>
-    private static void Capture(in PictureFrame f, Color tint)
+    private static void Capture(in PictureFrame f, Color tint) => Brackets(f, 0.46f, 0.2f, 0.09f, tint);
+
+    /// <summary>Corner brackets whose tips lie <paramref name="outer"/> from the middle, their arms <paramref name="arm"/> long.</summary>
+    internal static void Brackets(in PictureFrame f, float outer, float arm, float width, Color colour)
     {
-        const float Outer = 0.46f;
-        const float Arm = 0.2f;
-        const float Width = 0.09f;
         for (var corner = 0; corner < 4; corner++)
         {
             var sx = corner % 2 == 0 ? -1f : 1f;
             var sy = corner < 2 ? -1f : 1f;
-            var tip = new Vector2(sx * Outer, sy * Outer);
-            Pen.Line(f, tip, tip - new Vector2(sx * Arm, 0f), Width, tint);
-            Pen.Line(f, tip, tip - new Vector2(0f, sy * Arm), Width, tint);
+            var tip = new Vector2(sx * outer, sy * outer);
+            Pen.Line(f, tip, tip - new Vector2(sx * arm, 0f), width, colour);
+            Pen.Line(f, tip, tip - new Vector2(0f, sy * arm), width, colour);
         }
     }
 
@@ -95,13 +93,20 @@ public static class ShapePainter
     private static void Wrap(in PictureFrame f, Color tint)
     {
         Pen.Disc(f, Vector2.Zero, 0.2f, Colours.WithAlpha(tint, 0.85f));
-        Pen.RingSector(f, Vector2.Zero, 0.36f, 0.46f, 20f, 160f, tint);
-        Pen.RingSector(f, Vector2.Zero, 0.36f, 0.46f, 200f, 340f, tint);
+        BrokenRing(f, 0.36f, 0.46f, tint);
     }
 
-    private static void Attack(in PictureFrame f, Color tint)
+    internal static void BrokenRing(in PictureFrame f, float inner, float outer, Color colour)
     {
-        Pen.Line(f, new Vector2(-0.3f, -0.3f), new Vector2(0.3f, 0.3f), 0.12f, tint);
-        Pen.Line(f, new Vector2(-0.3f, 0.3f), new Vector2(0.3f, -0.3f), 0.12f, tint);
+        Pen.RingSector(f, Vector2.Zero, inner, outer, 20f, 160f, colour);
+        Pen.RingSector(f, Vector2.Zero, inner, outer, 200f, 340f, colour);
+    }
+
+    private static void Attack(in PictureFrame f, Color tint) => Cross(f, 0.12f, tint);
+
+    internal static void Cross(in PictureFrame f, float width, Color colour)
+    {
+        Pen.Line(f, new Vector2(-0.3f, -0.3f), new Vector2(0.3f, 0.3f), width, colour);
+        Pen.Line(f, new Vector2(-0.3f, 0.3f), new Vector2(0.3f, -0.3f), width, colour);
     }
 }

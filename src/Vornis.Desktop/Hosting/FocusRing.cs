@@ -17,7 +17,7 @@ public static class FocusRing
     private const float Edge = 3f;
 
     private static readonly Raylib_cs.Color Bright = Colours.Hex("FFD54F");
-    private static readonly Raylib_cs.Color Dark = Colours.Hex("1A1A1A");
+    private static readonly Raylib_cs.Color Dark = Colours.MarkEdge;
 
     public static void Draw(GameStage stage, Letterbox box)
     {
