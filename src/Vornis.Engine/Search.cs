@@ -49,6 +49,8 @@ public sealed class Search
     // Lent for the length of one search when the settings ask for it.
     private TranspositionTable? _table;
 
+    private ContemptTerms _contempt;
+
     // One move buffer per ply, so that no level's list is overwritten while it is being searched.
     private Move[][] _moveBuffers = [];
 
@@ -160,7 +162,7 @@ public sealed class Search
 
         if (board.noCaptureCounter >= board.NoCaptureDrawPlies)
         {
-            return DrawContempt.DrawScore(plyFromRoot);
+            return _contempt.DrawScore(plyFromRoot);
         }
 
         // Ordered only once the node is searched; the capture-only call above leaves the pawn attacks of this same position.
@@ -276,6 +278,7 @@ public sealed class Search
         // The first node reads the clock, so that a budget already spent searches nothing.
         _nodesUntilClockReading = 1;
         using var onStop = limits.Stop.Register(EndSearch);
+        _contempt = new ContemptTerms(limits.WithoutContempt);
         bestEval = bestEvalThisIteration = 0;
         bestMove = bestMoveThisIteration = invalidMove;
         currentIterativeSearchDepth = 0;
@@ -384,7 +387,7 @@ public sealed class Search
 
         if (moverBare && otherBare)
         {
-            score = DrawContempt.DrawScore(ply);
+            score = _contempt.DrawScore(ply);
             return true;
         }
 
@@ -455,7 +458,7 @@ public sealed class Search
             return false;
         }
 
-        eval += DrawContempt.Share(plies, board.NoCaptureDrawPlies, standing.MoverPieces + otherPieces, ply);
+        eval += _contempt.Share(plies, board.NoCaptureDrawPlies, standing.MoverPieces + otherPieces, ply);
         if (eval >= beta)
         {
             score = beta;
@@ -485,7 +488,7 @@ public sealed class Search
         // A quiet move at the horizon can reach the limit: the draw is there, whatever the material says.
         if (board.noCaptureCounter >= board.NoCaptureDrawPlies)
         {
-            return DrawContempt.DrawScore(ply);
+            return _contempt.DrawScore(ply);
         }
 
         if (TryJudgeBareKings(ply, out var judged, out var mustTake))
@@ -496,7 +499,7 @@ public sealed class Search
         // A bare king facing one piece cannot stand pat: only taking it saves the king.
         var eval = mustTake
             ? ply - immediateMateScore
-            : evaluation.EvaluatePosition(board) + DrawContempt.Share(board.noCaptureCounter, board.NoCaptureDrawPlies, board.PiecesBesidesKings, ply);
+            : evaluation.EvaluatePosition(board) + _contempt.Share(board.noCaptureCounter, board.NoCaptureDrawPlies, board.PiecesBesidesKings, ply);
         searchDiagnostics.numPositionsEvaluated++;
         if (eval >= beta)
         {

@@ -87,4 +87,18 @@ public class SearchLimitsTests
         Assert.Equal(0, chosen.Search?.Depth);
         Assert.Contains(chosen.Move, new Referee().LegalMoves(board));
     }
+
+    // One quiet move from the no-capture draw: the searching side counts the draw as a loss unless contempt is left out.
+    [Theory]
+    [InlineData(false, -DrawContempt.Contempt)]
+    [InlineData(true, 0)]
+    public void WithoutContemptTheDrawIsWorthNothingToEitherSide(bool withoutContempt, int expected)
+    {
+        var board = new Board(PositionNotation.Read("K7R///4r7k"), whiteToMove: true, noCaptureCounter: (2 * Board.DrawByNoCaptureLength) - 1);
+        var settings = new AISettings { depth = 1, useIterativeDeepening = true, useFixedDepthSearch = true, useThreading = true };
+
+        var result = new Search(board, settings).StartSearch(new SearchLimits(WithoutContempt: withoutContempt));
+
+        Assert.Equal(expected, result.Eval);
+    }
 }
