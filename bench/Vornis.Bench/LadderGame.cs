@@ -29,6 +29,9 @@ internal sealed class LadderGame
 
     public List<(int Level, TimeSpan Time)> MoveTimes { get; } = [];
 
+    /// <summary>Shown each position before its move is chosen; the board is the game's own, to be copied, not changed.</summary>
+    public Action<Board>? PositionReached { get; init; }
+
     /// <summary>How the game ended.</summary>
     public GameEnding Ending { get; private set; }
 
@@ -47,6 +50,7 @@ internal sealed class LadderGame
         for (var ply = 0; ; ply++)
         {
             var (level, settings) = _board.whiteToMove ? white : black;
+            PositionReached?.Invoke(_board);
             var timer = Stopwatch.StartNew();
             var move = Choose(level, settings, random, ply == ComputerChoice.ForcedRandomMoveAt);
             MoveTimes.Add((level, timer.Elapsed));

@@ -30,6 +30,9 @@ public sealed class AnalysisPool : IDisposable
 
     public bool IsCancelled => _stop.IsCancellationRequested;
 
+    /// <summary>Told, on the worker's thread, of a search that failed; its position is left without a verdict.</summary>
+    public Action<Exception>? Failed { get; init; }
+
     /// <summary>Starts the workers; <paramref name="analysed"/> gets each position's index and verdict, <paramref name="finished"/> whether all were searched.</summary>
     public void Start(Action<int, PositionVerdict> analysed, Action<bool> finished)
     {
@@ -82,7 +85,19 @@ public sealed class AnalysisPool : IDisposable
                 break;
             }
 
-            if (VerdictOf(analyser, index, stop) is { } verdict && !stop.IsCancellationRequested)
+            PositionVerdict? verdict;
+            try
+            {
+                verdict = VerdictOf(analyser, index, stop);
+            }
+            catch (Exception e) when (Failed is not null)
+            {
+                // A worker thread must not take the process down with it: the position goes without its verdict.
+                Failed(e);
+                continue;
+            }
+
+            if (verdict is not null && !stop.IsCancellationRequested)
             {
                 analysed(index, verdict);
             }

@@ -7,7 +7,7 @@ namespace Vornis.Engine.Analysis;
 public static class WinChances
 {
     /// <summary>The curve's steepness per evaluation unit, fitted by the benchmark's calibration.</summary>
-    public const double ScoreConstant = 0.0016;
+    public const double ScoreConstant = 0.00108;
 
     public static double OfWhite(int whiteScore) => OfWhite(whiteScore, ScoreConstant);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Engine.Analysis;
 using Vornis.Game.Board;
 using Vornis.Stage;
 
@@ -24,6 +25,9 @@ public sealed class MoveListPanel : Behaviour
     public List<MoveRow> Rows = [];
     public Label? Status;
     public List<Button> StepButtons = [];
+
+    /// <summary>The judgement of a move once the match is analysed, shown as its mark and colour.</summary>
+    public Func<int, MoveJudgement?>? JudgementOf;
 
     /// <summary>The result panel, put aside while the finished match is reviewed.</summary>
     public ControlGroup? Result;
@@ -120,6 +124,23 @@ public sealed class MoveListPanel : Behaviour
         }
 
         Stage?.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{ShownLog}{Moves.Shown} of {Moves.Plies.Count}"));
+        ShowRows();
+        foreach (var button in StepButtons)
+        {
+            button.Interactable = Moves.CanReview;
+        }
+
+        Status?.Text = StatusText(Moves);
+    }
+
+    /// <summary>Shows the rows again, as when the judgements of their moves come in.</summary>
+    public void ShowRows()
+    {
+        if (Moves is null || !IsOpen)
+        {
+            return;
+        }
+
         var turns = MoveTurns.Of(Moves.Plies);
         var marked = Moves.Shown - 1;
         var markedTurn = marked >= 0 ? turns.FindIndex(turn => turn.White == marked || turn.Black == marked) : 0;
@@ -127,15 +148,8 @@ public sealed class MoveListPanel : Behaviour
         var first = Math.Clamp(markedTurn - Rows.Count + 1, 0, Math.Max(0, turns.Count - Rows.Count));
         for (var i = 0; i < Rows.Count; i++)
         {
-            Rows[i].Show(first + i < turns.Count ? turns[first + i] : null, Moves.Plies, marked);
+            Rows[i].Show(first + i < turns.Count ? turns[first + i] : null, Moves.Plies, marked, JudgementOf);
         }
-
-        foreach (var button in StepButtons)
-        {
-            button.Interactable = Moves.CanReview;
-        }
-
-        Status?.Text = StatusText(Moves);
     }
 
     private static string StatusText(MoveList moves)

@@ -15,6 +15,7 @@ public static class GameScreens
         VornisPuzzleScreen.Register(screens);
         FenTestScreen.Register(screens);
         ResultPreviewScreen.Register(screens);
+        AnalysisPreviewScreen.Register(screens);
         MenuPreviewScreen.Register(screens);
         TutorialScreen.Register(screens);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Game.Analysis;
 using Vornis.Game.Common;
 using Vornis.Game.Content;
 using Vornis.Game.Match;
@@ -56,7 +57,8 @@ public static partial class VornisScreen
         drawer.SetActive(false);
         Widgets.AddButton(canvas, "MovesButton", "Moves", new Vector2(115f, 440f), new Vector2(180f, 76f), SwitchColour, clickSound: null,
             panel.Open, fontSize: 36f, wrap: false);
-        AddReviewButton(canvas, panel);
+        var analysis = AddAnalysis(parts, moves, panel);
+        AddReviewButtons(canvas, panel, analysis.ReviewAndAnalyse);
         // The resign question stays above everything, the move list's button too.
         canvas.FindChild("ResignConfirm")?.SetAsLastSibling();
         return panel;
@@ -74,8 +76,8 @@ public static partial class VornisScreen
         return new MoveRow(number, white, black, whiteMark, blackMark);
     }
 
-    /// <summary>"Review moves" below the result panel; it fades in with it, and opens the drawer over the board.</summary>
-    private static void AddReviewButton(SceneObject canvas, MoveListPanel panel)
+    /// <summary>"Review moves" and "Analyse" below the result panel; they fade in with it, and open the drawer over the board.</summary>
+    private static void AddReviewButtons(SceneObject canvas, MoveListPanel panel, Action analyse)
     {
         if (canvas.FindChild("Gameover") is not { } result)
         {
@@ -91,7 +93,9 @@ public static partial class VornisScreen
                 panel.Close();
             }
         });
-        Widgets.AddButton(result, "Review", "Review moves", new Vector2(0f, 460f), new Vector2(600f, 110f), ScreenStyle.Quiet, clickSound: null,
+        Widgets.AddButton(result, "Review", "Review moves", new Vector2(-150f, 460f), new Vector2(440f, 110f), ScreenStyle.Quiet, clickSound: null,
             panel.Review, fontSize: 46f, wrap: false);
+        Widgets.AddButton(result, "Analyse", AnalysisTexts.AnalyseText, new Vector2(240f, 460f), new Vector2(300f, 110f), ScreenStyle.Quiet, clickSound: null,
+            analyse, fontSize: 46f, wrap: false);
     }
 }

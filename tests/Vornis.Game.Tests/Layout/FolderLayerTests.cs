@@ -14,6 +14,7 @@ public partial class FolderLayerTests
         ["board"] = ["Common", "Content"],
         ["match"] = ["Common", "Content", "Board"],
         ["opponent"] = ["Common", "Content", "Board"],
+        ["analysis"] = ["Common", "Content", "Board", "Match"],
         ["menus"] = ["Common", "Content", "Board", "Match", "Opponent"],
         ["online"] = ["Common", "Content", "Board", "Match", "Opponent", "Menus"],
         ["ads"] = ["Common", "Content", "Board", "Match", "Opponent", "Menus", "Online"],
