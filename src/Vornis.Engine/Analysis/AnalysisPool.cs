@@ -25,8 +25,8 @@ public sealed class AnalysisPool : IDisposable
         _threads = Math.Min(threads, positions.Count);
     }
 
-    /// <summary>Worker threads for a machine: all its cores but the one the game's window runs on.</summary>
-    public static int DefaultThreads => Math.Max(1, Environment.ProcessorCount - 1);
+    /// <summary>Worker threads for a machine: all its cores but two, for the game's window and for the system that draws it.</summary>
+    public static int DefaultThreads => Math.Max(1, Environment.ProcessorCount - 2);
 
     public bool IsCancelled => _stop.IsCancellationRequested;
 

@@ -23,7 +23,19 @@ public sealed class BetterMoveArrow : Behaviour
 
     private readonly List<SceneObject> _parts = [];
     private Move? _forced;
+    private bool _suppressed;
     private float _drawnAtTurn = float.NaN;
+
+    /// <summary>While set, the reviewed move's better one is not drawn (a forced move still is): the practice must not give it away.</summary>
+    public bool Suppressed
+    {
+        get => _suppressed;
+        set
+        {
+            _suppressed = value;
+            Redraw();
+        }
+    }
 
     /// <summary>The move the arrow shows now, if any.</summary>
     public Move? Shown { get; private set; }
@@ -60,14 +72,22 @@ public sealed class BetterMoveArrow : Behaviour
 
     private void Redraw()
     {
+        var next = _forced ?? (_suppressed ? null : BetterMove());
+        var turn = Board?.SceneObject.WorldRotation ?? 0f;
+        // Verdicts come in many times a second while the arrow they show stays the same.
+        if (next == Shown && turn == _drawnAtTurn && (next is null || _parts.Count > 0))
+        {
+            return;
+        }
+
         Clear();
-        Shown = _forced ?? BetterMove();
+        Shown = next;
+        _drawnAtTurn = turn;
         if (Shown is not { } move || Board is null || Stage is null || PositionBefore() is not { } squares)
         {
             return;
         }
 
-        _drawnAtTurn = Board.SceneObject.WorldRotation;
         var centre = Centre();
         var width = Vector2.Distance(CellAt(0, 0), CellAt(1, 0)) * 0.3f;
         var points = ArrowPath.Of(move, squares, CellAt, centre, width);

@@ -29,6 +29,10 @@ public sealed class MatchAnalyser : Behaviour
     private Action? _cancel;
     private double _startedAt;
     private double _longestFrame;
+    private int _framesRunning;
+    private bool _changed;
+
+    private const int FramesOpeningTheReview = 2;
 
     /// <summary>Raised when the analysis starts, takes in a verdict, ends or is cancelled.</summary>
     public Signal Changed { get; } = new();
@@ -51,7 +55,7 @@ public sealed class MatchAnalyser : Behaviour
         Analysis = new MatchAnalysis(positions);
         var runner = Runner ??= new PoolAnalysisRunner(Stage!, AnalysisPool.DefaultThreads);
         Stage!.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{StartedLog}{positions.Count} positions"));
-        (_startedAt, _longestFrame) = (Stage.Time.RealTime, 0);
+        (_startedAt, _longestFrame, _framesRunning) = (Stage.Time.RealTime, 0, 0);
         _cancel = runner.Run(positions, Budget, OnAnalysed, OnFinished);
         Changed.Invoke();
     }
@@ -88,7 +92,18 @@ public sealed class MatchAnalyser : Behaviour
     {
         if (IsRunning)
         {
-            _longestFrame = Math.Max(_longestFrame, Stage!.Time.UnscaledDeltaTime);
+            // The frames that first draw the opened review are the review's cost, not the analysis'.
+            if (++_framesRunning > FramesOpeningTheReview)
+            {
+                _longestFrame = Math.Max(_longestFrame, Stage!.Time.UnscaledDeltaTime);
+            }
+        }
+
+        // However many verdicts came in this frame, what shows them is brought up to date once.
+        if (_changed)
+        {
+            _changed = false;
+            Changed.Invoke();
         }
     }
 
@@ -101,7 +116,7 @@ public sealed class MatchAnalyser : Behaviour
     private void OnAnalysed(int position, PositionVerdict verdict)
     {
         Analysis?.Set(position, verdict);
-        Changed.Invoke();
+        _changed = true;
     }
 
     private void OnFinished(bool whole)
@@ -110,7 +125,7 @@ public sealed class MatchAnalyser : Behaviour
         if (whole && Stage is { } stage && Analysis is { } analysis)
         {
             stage.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"{FinishedLog}: {analysis.Positions.Count} positions in {stage.Time.RealTime - _startedAt:F1} s, longest frame meanwhile {_longestFrame * 1000:F1} ms"));
+                $"{FinishedLog}: {analysis.Positions.Count} positions in {stage.Time.RealTime - _startedAt:F1} s, longest frame meanwhile {_longestFrame * 1000:F1} ms (after the review's first {FramesOpeningTheReview} frames)"));
         }
 
         Changed.Invoke();

@@ -16,6 +16,8 @@ public static class GameScreens
         FenTestScreen.Register(screens);
         ResultPreviewScreen.Register(screens);
         AnalysisPreviewScreen.Register(screens);
+        SavedMatchesScreen.Register(screens);
+        MatchReviewScreen.Register(screens);
         MenuPreviewScreen.Register(screens);
         TutorialScreen.Register(screens);
     }

@@ -22,7 +22,7 @@ public static partial class VornisScreen
     {
         var analyser = parts.Game.SceneObject.AddBehaviour(new MatchAnalyser { Board = parts.Board, Moves = moves });
         movesPanel.JudgementOf = analyser.JudgementOf;
-        parts.Game.SceneObject.AddBehaviour(new BetterMoveArrow { Board = parts.Board, Analyser = analyser, Moves = moves });
+        var arrow = parts.Game.SceneObject.AddBehaviour(new BetterMoveArrow { Board = parts.Board, Analyser = analyser, Moves = moves });
         var holder = Widgets.Place(parts.Canvas, "Analysis", AnalysisCentre);
         var root = Widgets.Place(holder, "AnalysisPanel", Vector2.Zero);
         Widgets.AddImage(root, "Background", ShapeArtNames.Square, Vector2.Zero, AnalysisSize, DrawerColour);
@@ -54,7 +54,32 @@ public static partial class VornisScreen
             bold: true, TextAlignment.Left, wrap: false);
         panel.LineText = Widgets.AddLabel(root, "LineText", "", new Vector2(0f, 132f), new Vector2(1020f, 32f), 28f, ScreenStyle.Muted,
             alignment: TextAlignment.Left, wrap: false);
+        AddPractice(parts, root, panel, arrow, buttonsY);
         root.SetActive(false);
         return panel;
+    }
+
+    /// <summary>"Learn from your mistakes" and the buttons of its practice, in the panel's row of buttons.</summary>
+    private static void AddPractice(VornisScreenParts parts, SceneObject root, AnalysisPanel panel, BetterMoveArrow arrow, float y)
+    {
+        var trainer = parts.Game.SceneObject.AddBehaviour(new MistakeTrainer
+        {
+            Board = parts.Board,
+            Analyser = panel.Analyser,
+            Moves = panel.Moves,
+            Panel = panel,
+            Arrow = arrow,
+        });
+        panel.LearnButton!.Clicked.Add(trainer.Begin);
+        trainer.SolutionButton = Widgets.AddButton(root, "Solution", "Show solution", new Vector2(-280f, y), new Vector2(420f, 56f), ScreenStyle.Secondary,
+            clickSound: null, trainer.ShowSolution, fontSize: 34f, wrap: false);
+        trainer.NextButton = Widgets.AddButton(root, "NextMistake", "Next", new Vector2(80f, y), new Vector2(240f, 56f), ScreenStyle.Primary,
+            clickSound: null, trainer.Next, fontSize: 34f, wrap: false);
+        trainer.DoneButton = Widgets.AddButton(root, "DonePractice", "Done", new Vector2(360f, y), new Vector2(240f, 56f), ScreenStyle.Quiet,
+            clickSound: null, trainer.End, fontSize: 34f, wrap: false);
+        foreach (var button in (ReadOnlySpan<Button>)[trainer.SolutionButton, trainer.NextButton, trainer.DoneButton])
+        {
+            button.SceneObject.SetActive(false);
+        }
     }
 }

@@ -52,6 +52,9 @@ public sealed class GameStage : IDisposable
     /// </summary>
     public static GameStage? Current => s_current.Value;
 
+    /// <summary>The folder of the game's files, none when everything is kept in memory.</summary>
+    public string? DataFolder => _dataFolder;
+
     public GameClock Time { get; } = new();
 
     public InputState Input { get; }

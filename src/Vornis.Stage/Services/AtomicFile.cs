@@ -1,10 +1,11 @@
 namespace Vornis.Stage;
 
 /// <summary>Writes a file so that a crash or kill at any moment leaves either the old or the new content.</summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
+        ArgumentNullException.ThrowIfNull(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var temporary = path + ".tmp";
