@@ -38,6 +38,12 @@ public sealed class AnalysisPanel : Behaviour
         Refresh();
     }
 
+    /// <summary>Tells the player something in place of the reviewed move's line, until the review changes.</summary>
+    public void Note(string text)
+    {
+        LineText?.Text = text;
+    }
+
     public void Refresh()
     {
         if (Analyser is null || Moves is null)

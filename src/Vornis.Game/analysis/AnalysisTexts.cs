@@ -11,6 +11,8 @@ public static class AnalysisTexts
     public const string CancelText = "Cancel";
     public const string LearnText = "Learn from your mistakes";
     public const string SaveText = "Save";
+    public const string SavedText = "Saved as ";
+    public const string NotSavedText = "The match could not be saved";
     public const string BetterText = "better ";
     public const string BestText = "the engine's choice";
 

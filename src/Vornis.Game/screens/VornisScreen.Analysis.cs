@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Engine.Analysis;
 using Vornis.Game.Analysis;
 using Vornis.Game.Common;
 using Vornis.Game.Content;
@@ -55,6 +56,7 @@ public static partial class VornisScreen
         panel.LineText = Widgets.AddLabel(root, "LineText", "", new Vector2(0f, 132f), new Vector2(1020f, 32f), 28f, ScreenStyle.Muted,
             alignment: TextAlignment.Left, wrap: false);
         AddPractice(parts, root, panel, arrow, buttonsY);
+        panel.SaveButton.Clicked.Add(() => panel.Note(SaveMatch(parts, analyser)));
         root.SetActive(false);
         return panel;
     }
@@ -81,5 +83,17 @@ public static partial class VornisScreen
         {
             button.SceneObject.SetActive(false);
         }
+    }
+
+    /// <summary>Saves the match with its analysis so far, under the names on the panels and the result on the card; what to tell the player.</summary>
+    private static string SaveMatch(VornisScreenParts parts, MatchAnalyser analyser)
+    {
+        var stage = parts.Game.Stage!;
+        var result = parts.Canvas.FindChild("Gameover")?.GetBehaviour<Screen_Gameover>()?.txt_winner?.Text ?? "";
+        var header = new MatchFileHeader(parts.WhiteName.Text, parts.BlackName.Text,
+            stage.LocalClock.Now.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), result);
+        return parts.Board.Match is { } match && SavedMatches.Save(stage, header, match, analyser.Analysis) is { } name
+            ? AnalysisTexts.SavedText + name
+            : AnalysisTexts.NotSavedText;
     }
 }
