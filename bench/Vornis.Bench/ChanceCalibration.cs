@@ -19,7 +19,7 @@ internal static class ChanceCalibration
     private const int PliesBetweenSamples = 3;
     private static readonly TimeSpan ScoringBudget = TimeSpan.FromMilliseconds(60);
 
-    // Levels 4 to 8 against the level above: strong enough that the score tells, quick enough for many games.
+    // Levels 4 to 7 against the level above: strong enough that the score tells, quick enough for many games.
     private static readonly (int Lower, int Upper)[] Pairs = [(3, 4), (4, 5), (5, 6), (6, 7)];
 
     public static void Run(int games, int threads)

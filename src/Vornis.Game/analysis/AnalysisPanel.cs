@@ -21,6 +21,7 @@ public sealed class AnalysisPanel : Behaviour
     /// <summary>What is shown and hidden with the review.</summary>
     public SceneObject? Root;
     public Button? AnalyseButton, CancelButton, LearnButton, SaveButton;
+    public SceneObject? ProgressBar;
     public Image? ProgressFill;
     public float ProgressWidth;
     public Label? ProgressText, WhiteSummary, WhiteMarks, BlackMarks, BlackSummary, MoveText, LineText;
@@ -57,7 +58,7 @@ public sealed class AnalysisPanel : Behaviour
         Show(AnalyseButton, !running && !complete && !IsPractising);
         Show(CancelButton, running);
         Show(ProgressText, running);
-        Show(ProgressFill, running);
+        ProgressBar?.SetActive(running);
         Show(LearnButton, complete && !IsPractising);
         Show(SaveButton, !running && !IsPractising);
         if (running)

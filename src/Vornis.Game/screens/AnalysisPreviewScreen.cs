@@ -9,7 +9,7 @@ namespace Vornis.Game.Screens;
 /// Developer screens that replay a match of the computer's moves between two players, end it drawn and open its analysis:
 /// "AnalysisPreview Short" (40 plies) and "AnalysisPreview Long" (200 plies, as the benchmark analyses). Outside a
 /// development build they open the menu. "AnalysisPreview Mistake" then shows the move that gave most away, with its
-/// better move.
+/// better move, and "AnalysisPreview Learn" starts the practice of mistakes.
 /// </summary>
 public static class AnalysisPreviewScreen
 {
@@ -17,7 +17,7 @@ public static class AnalysisPreviewScreen
 
     private const float ReplayStepSeconds = 0.02f;
 
-    private static readonly string[] Kinds = ["Short", "Long", "Mistake"];
+    private static readonly string[] Kinds = ["Short", "Long", "Mistake", "Learn"];
 
     public static void Register(ScreenRegistry screens) => DeveloperScreens.Register(screens, Prefix, Kinds, Build);
 
@@ -29,7 +29,7 @@ public static class AnalysisPreviewScreen
         var panel = VornisScreen.AddMoveList(parts);
         parts.Board.loadMovesString = SelfPlayRecord.Of(kind == "Long" ? 200 : 40).RecordText;
         parts.Board.replayStepSeconds = ReplayStepSeconds;
-        stage.CreateObject("AnalysisPreview").AddBehaviour(new Ender { Moves = panel.Moves, ShowsMistake = kind == "Mistake" });
+        stage.CreateObject("AnalysisPreview").AddBehaviour(new Ender { Moves = panel.Moves, ShowsMistake = kind == "Mistake", Practises = kind == "Learn" });
     }
 
     /// <summary>Draws the match once its record is replayed, then opens its review with the analysis running once the result shows.</summary>
@@ -37,6 +37,7 @@ public static class AnalysisPreviewScreen
     {
         public MoveList? Moves;
         public bool ShowsMistake;
+        public bool Practises;
         private bool _ended;
         private bool _shown;
         private bool _analysing;
@@ -62,6 +63,12 @@ public static class AnalysisPreviewScreen
                 _shown = true;
                 var worst = done.MistakesOf(white: true).Concat(done.MistakesOf(white: false)).OrderByDescending(ply => done.ReviewOf(ply)!.Loss).FirstOrDefault();
                 Moves?.ShowPosition(worst + 1);
+            }
+
+            if (Practises && !_shown && Stage!.FindBehaviour<MatchAnalyser>() is { Analysis.IsComplete: true })
+            {
+                _shown = true;
+                Stage.FindBehaviour<MistakeTrainer>()?.Begin();
             }
         }
     }

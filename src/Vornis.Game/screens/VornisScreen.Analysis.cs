@@ -32,9 +32,10 @@ public static partial class VornisScreen
         const float buttonsY = -112f;
         panel.AnalyseButton = Widgets.AddButton(root, "Analyse", AnalysisTexts.AnalyseText, new Vector2(0f, buttonsY), new Vector2(420f, 56f), ScreenStyle.Primary,
             clickSound: null, analyser.Analyse, fontSize: 36f, wrap: false);
-        Widgets.AddImage(root, "ProgressBack", ShapeArtNames.Square, new Vector2(-130f, buttonsY), new Vector2(ProgressWidth, 40f), ScreenStyle.Quiet, takesTaps: false);
         var progress = Widgets.Place(root, "Progress", new Vector2(-130f, buttonsY));
+        Widgets.AddImage(progress, "Back", ShapeArtNames.Square, Vector2.Zero, new Vector2(ProgressWidth, 40f), ScreenStyle.Quiet, takesTaps: false);
         panel.ProgressFill = Widgets.AddImage(progress, "Fill", ShapeArtNames.Square, Vector2.Zero, new Vector2(1f, 40f), ScreenStyle.Primary, takesTaps: false);
+        panel.ProgressBar = progress;
         panel.ProgressText = Widgets.AddLabel(root, "ProgressText", "", new Vector2(-130f, buttonsY), new Vector2(ProgressWidth, 40f), 28f, ScreenStyle.Text, bold: true, wrap: false);
         panel.CancelButton = Widgets.AddButton(root, "CancelAnalysis", AnalysisTexts.CancelText, new Vector2(330f, buttonsY), new Vector2(240f, 56f), ScreenStyle.Danger,
             clickSound: null, analyser.Cancel, fontSize: 34f, wrap: false);
