@@ -29,6 +29,14 @@ public sealed class PositionAnalyser(TimeSpan budget)
         useLateMoveReductions = true,
     };
 
+    private static readonly AISettings Shallowest = new()
+    {
+        depth = 1,
+        useIterativeDeepening = true,
+        useFixedDepthSearch = true,
+        useThreading = true,
+    };
+
     private static readonly AISettings LineSearch = new()
     {
         depth = LineDepth,
@@ -42,12 +50,18 @@ public sealed class PositionAnalyser(TimeSpan budget)
 
     public TimeSpan Budget => budget;
 
-    /// <summary>The verdict of the position; null when the stop came before a first depth was searched.</summary>
+    /// <summary>The verdict of the position, searched at least one ply deep whatever the budget; null only when stopped.</summary>
     public PositionVerdict? Analyse(Board position, Move played, CancellationToken stop)
     {
         ArgumentNullException.ThrowIfNull(position);
         var board = MatchPositions.Copy(position);
         var result = new Search(board, Deepening).StartSearch(new SearchLimits(stop, budget, WithoutContempt: true));
+        // A budget spent before the first depth (a busy machine) still owes the position a verdict: the shallowest one.
+        if (result.Depth == 0 && !stop.IsCancellationRequested)
+        {
+            result = new Search(board, Shallowest).StartSearch(new SearchLimits(stop, WithoutContempt: true));
+        }
+
         if (result.Depth == 0 || stop.IsCancellationRequested)
         {
             return null;
