@@ -46,8 +46,7 @@ public sealed class AnalysisPool : IDisposable
         _running = _threads;
         for (var i = 0; i < _threads; i++)
         {
-            // Below the window's thread, so that its frames keep their pace while every core searches.
-            var worker = new Thread(() => Work(analysed, finished)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Analysis " + i };
+            var worker = new Thread(() => Work(analysed, finished)) { IsBackground = true, Name = "Analysis " + i };
             _workers.Add(worker);
             worker.Start();
         }
@@ -74,6 +73,8 @@ public sealed class AnalysisPool : IDisposable
 
     private void Work(Action<int, PositionVerdict> analysed, Action<bool> finished)
     {
+        // Below the window's thread, so that its frames keep their pace while every core searches.
+        WorkerPriority.LowerCurrentThread();
         var stop = _stop.Token;
         // Each worker has its own searches and referee: they are not shared between threads.
         var analyser = new PositionAnalyser(_budget);
