@@ -46,8 +46,8 @@ public static partial class NewMenuScreen
         Widgets.AddButton(home, "Quit", "Quit", new Vector2(540f, y), new Vector2(480f, 110f), ScreenStyle.Quiet, parts.Click,
             page.OnClick_Quit);
 
-        Widgets.AddButton(home, "SavedMatches", SavedMatchesScreen.TitleText, new Vector2(190f, 1885f), new Vector2(340f, 60f), ScreenStyle.Quiet, parts.Click,
-            () => parts.Menu.LoadScene(SavedMatchesScreen.Name), fontSize: 30f, wrap: false);
+        Widgets.AddButton(home, "SavedMatches", SavedMatchesScreen.TitleText, new Vector2(150f, 1885f), new Vector2(260f, 56f), ScreenStyle.Quiet, parts.Click,
+            () => parts.Menu.LoadScene(SavedMatchesScreen.Name), fontSize: 28f, wrap: false);
 
         // The release in the corner, for a player who reports a fault.
         Widgets.AddLabel(home, "Version", "v" + GameVersion.Text, new Vector2(960f, 1890f), new Vector2(200f, 44f), ScreenStyle.SmallSize,
