@@ -9,8 +9,9 @@ public sealed record BackendSettings
     public int MaxSessionsPerAccount { get; init; } = 10;
 
     /// <summary>
-    /// With a referee, a value above 0 counts only as a win that comes with its match record, replayed and counted once;
-    /// off, any value is kept as sent (the highest).
+    /// With a referee, a value above 0 counts only as a win that comes with its match record, replayed and counted once,
+    /// and with a puzzle referee a puzzle is rated once per player, a solve only with its moves replayed to mate;
+    /// off, any value is kept as sent (the highest) and every puzzle result is rated as sent.
     /// </summary>
     public bool VouchedWins { get; init; } = true;
 }

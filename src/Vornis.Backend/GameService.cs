@@ -6,9 +6,9 @@ namespace Vornis.Backend;
 /// <summary>
 /// The rules of the service over its store: input checks, sessions, names and statistics.
 /// Operations after the login take the account that the caller has proven to be. With a referee the wins that
-/// count are vouched for by their records.
+/// count are vouched for by their records; with a puzzle referee the puzzle solves by their moves.
 /// </summary>
-public sealed class GameService(GameStore store, TimeProvider clock, BackendSettings settings, IWinReferee? referee = null)
+public sealed class GameService(GameStore store, TimeProvider clock, BackendSettings settings, IWinReferee? referee = null, IPuzzleReferee? puzzleReferee = null)
 {
     /// <summary>The deviation a puzzle starts with at its shipped difficulty.</summary>
     public const double ShippedPuzzleDeviation = 80;
@@ -16,6 +16,7 @@ public sealed class GameService(GameStore store, TimeProvider clock, BackendSett
     private static readonly Glicko2 PuzzleRatings = new();
 
     private readonly VouchedWins? _vouchedWins = referee is not null && settings.VouchedWins ? new VouchedWins(store, clock, referee) : null;
+    private readonly VouchedPuzzleResults? _vouchedPuzzles = puzzleReferee is not null && settings.VouchedWins ? new VouchedPuzzleResults(puzzleReferee) : null;
 
     public async Task<BackendResult<LoginResult>> LoginAsync(string? customId, bool createAccount, CancellationToken cancellationToken = default)
     {
@@ -86,7 +87,8 @@ public sealed class GameService(GameStore store, TimeProvider clock, BackendSett
 
     /// <summary>
     /// Rates a player's attempt at a puzzle, and the puzzle by it. How sure a puzzle's shipped difficulty is stands for
-    /// its deviation until players' attempts have rated it.
+    /// its deviation until players' attempts have rated it. While the service vouches for puzzles, it rates one result
+    /// per player and puzzle, the first: one sent again (its answer lost on the way) answers the standings as they are.
     /// </summary>
     public async Task<BackendResult<PuzzleResultAnswer>> SubmitPuzzleResultAsync(string accountId, PuzzleResult? result, CancellationToken cancellationToken = default)
     {
@@ -95,8 +97,21 @@ public sealed class GameService(GameStore store, TimeProvider clock, BackendSett
             return error;
         }
 
-        var seed = new Glicko2Rating(result!.Difficulty, ShippedPuzzleDeviation, Glicko2Rating.Provisional.Volatility);
-        var answer = await store.RecordPuzzleResultAsync(accountId, result.Puzzle!, seed, result.Solved, PuzzleRatings, UnixTime.Microseconds(clock.GetUtcNow()), cancellationToken);
+        var difficulty = result!.Difficulty;
+        if (_vouchedPuzzles is { } vouched)
+        {
+            var check = vouched.Check(result);
+            if (!check.IsSuccess)
+            {
+                return check.Error;
+            }
+
+            difficulty = check.Value;
+        }
+
+        var seed = new Glicko2Rating(difficulty, ShippedPuzzleDeviation, Glicko2Rating.Provisional.Volatility);
+        var answer = await store.RecordPuzzleResultAsync(accountId, result.Puzzle!, seed, result.Solved, PuzzleRatings, UnixTime.Microseconds(clock.GetUtcNow()),
+            oncePerPlayer: _vouchedPuzzles is not null, cancellationToken);
         return BackendResult<PuzzleResultAnswer>.Success(answer);
     }
 

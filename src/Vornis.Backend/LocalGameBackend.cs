@@ -16,10 +16,11 @@ public sealed class LocalGameBackend : IGameBackend, IAsyncDisposable
     private volatile string? _accountId;
 
     /// <param name="referee">Judges the records of the wins, which then count only with one; without it any value is kept.</param>
-    public LocalGameBackend(string databasePath, TimeProvider? clock = null, IWinReferee? referee = null)
+    /// <param name="puzzleReferee">Judges the moves of the puzzle solves, which then count only with them.</param>
+    public LocalGameBackend(string databasePath, TimeProvider? clock = null, IWinReferee? referee = null, IPuzzleReferee? puzzleReferee = null)
     {
         _store = GameStore.OpenSqlite(databasePath);
-        _service = new GameService(_store, clock ?? TimeProvider.System, new BackendSettings(), referee);
+        _service = new GameService(_store, clock ?? TimeProvider.System, new BackendSettings(), referee, puzzleReferee);
     }
 
     public async Task<BackendResult<LoginResult>> LoginWithCustomIdAsync(string customId, bool createAccount, CancellationToken cancellationToken = default)

@@ -8,8 +8,9 @@ public static class ErrorStatus
     public static int For(string code) => code switch
     {
         ErrorCodes.InvalidRequest or ErrorCodes.InvalidCustomId or ErrorCodes.InvalidDisplayName or ErrorCodes.UnknownStatistic
-            or ErrorCodes.InvalidStatisticValue or ErrorCodes.InvalidRange or ErrorCodes.InvalidPuzzleResult or WinErrors.RecordRequiredCode => StatusCodes.Status400BadRequest,
-        WinErrors.RecordRefusedCode => StatusCodes.Status422UnprocessableEntity,
+            or ErrorCodes.InvalidStatisticValue or ErrorCodes.InvalidRange or ErrorCodes.InvalidPuzzleResult or WinErrors.RecordRequiredCode
+            or PuzzleErrors.SolutionRequiredCode or PuzzleErrors.UnknownPuzzleCode => StatusCodes.Status400BadRequest,
+        WinErrors.RecordRefusedCode or PuzzleErrors.SolutionRefusedCode => StatusCodes.Status422UnprocessableEntity,
         ErrorCodes.Unauthorized or ErrorCodes.TicketExpired => StatusCodes.Status401Unauthorized,
         ErrorCodes.AccountNotFound or ErrorCodes.UnknownLeaderboard or ErrorCodes.NotFound => StatusCodes.Status404NotFound,
         ErrorCodes.MethodNotAllowed => StatusCodes.Status405MethodNotAllowed,

@@ -28,6 +28,7 @@ public static class ServerApp
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(OpenStore);
         builder.Services.AddSingleton<IWinReferee, EngineWinReferee>();
+        builder.Services.AddSingleton<IPuzzleReferee, EnginePuzzleReferee>();
         builder.Services.AddSingleton<GameService>();
         builder.Services.AddSingleton<StoreHealth>();
         builder.Services.AddSingleton<CallerLimits>();

@@ -32,6 +32,7 @@ public sealed class DisplayNameKeysTests : IDisposable
             DROP TABLE counted_wins;
             DROP TABLE player_puzzle_ratings;
             DROP TABLE puzzle_ratings;
+            DROP TABLE rated_puzzles;
             DROP TABLE online_rating_history;
             DROP TABLE online_ratings;
             DROP TABLE online_instances;

@@ -10,9 +10,11 @@ public sealed partial class GameStore
     /// <summary>
     /// Rates one attempt in one transaction: the player against the puzzle and the puzzle against the player, each as
     /// rated before the attempt; the player's rounded rating goes to the puzzle leaderboard. A puzzle nobody has tried yet
-    /// starts at <paramref name="puzzleSeed"/>, a player at the provisional rating.
+    /// starts at <paramref name="puzzleSeed"/>, a player at the provisional rating. <paramref name="oncePerPlayer"/> rates
+    /// only the player's first result of the puzzle; a later one answers the standings unchanged.
     /// </summary>
-    internal Task<PuzzleResultAnswer> RecordPuzzleResultAsync(string accountId, string puzzleId, Glicko2Rating puzzleSeed, bool solved, Glicko2 system, long now, CancellationToken cancellationToken) =>
+    internal Task<PuzzleResultAnswer> RecordPuzzleResultAsync(string accountId, string puzzleId, Glicko2Rating puzzleSeed, bool solved, Glicko2 system, long now,
+        bool oncePerPlayer, CancellationToken cancellationToken) =>
         WriteAsync(async connection =>
         {
             await using var transaction = await _dialect.BeginWriteAsync(connection, cancellationToken);
@@ -27,6 +29,14 @@ public sealed partial class GameStore
             // The player's row is locked before the puzzle's by every writer, so two attempts never wait on each other in a circle.
             var player = await ReadStandingAsync(connection, transaction, "player_puzzle_ratings", "account_id", accountId, cancellationToken);
             var puzzle = await ReadStandingAsync(connection, transaction, "puzzle_ratings", "puzzle_id", puzzleId, cancellationToken);
+            if (oncePerPlayer && await SqlCommands.ExecuteAsync(connection, transaction,
+                    "INSERT INTO rated_puzzles (account_id, puzzle_id, rated_at) VALUES (@accountId, @puzzleId, @now) ON CONFLICT (account_id, puzzle_id) DO NOTHING",
+                    cancellationToken, ("@accountId", accountId), ("@puzzleId", puzzleId), ("@now", now)) == 0)
+            {
+                await transaction.CommitAsync(cancellationToken);
+                return new PuzzleResultAnswer(player, puzzle);
+            }
+
             var playerAfter = Rated(player, system.Update(RatingOf(player), RatingOf(puzzle), solved ? 1 : 0), solved);
             var puzzleAfter = Rated(puzzle, system.Update(RatingOf(puzzle), RatingOf(player), solved ? 0 : 1), solved);
             await WriteStandingAsync(connection, transaction, "player_puzzle_ratings", "account_id", accountId, playerAfter, now, cancellationToken);

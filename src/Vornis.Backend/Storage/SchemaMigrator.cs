@@ -174,6 +174,18 @@ internal static class SchemaMigrator
             """,
             "CREATE INDEX online_rating_history_by_family ON online_rating_history (account_id, family, at_ms)",
         ]),
+
+        // The puzzles each player has been rated on, so that a vouched result rates a player once per puzzle.
+        new([
+            """
+            CREATE TABLE rated_puzzles (
+                account_id TEXT NOT NULL REFERENCES accounts (id),
+                puzzle_id TEXT NOT NULL,
+                rated_at BIGINT NOT NULL,
+                PRIMARY KEY (account_id, puzzle_id)
+            )
+            """,
+        ]),
     ];
 
     public static int LatestVersion => Migrations.Count;

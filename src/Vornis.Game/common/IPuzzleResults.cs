@@ -6,6 +6,9 @@ namespace Vornis.Game.Common;
 /// </summary>
 public interface IPuzzleResults
 {
-    /// <summary>Sends one rated attempt; <paramref name="difficulty"/> is the puzzle's rating as shipped.</summary>
-    void SendPuzzleResult(string puzzleId, int difficulty, bool solved);
+    /// <summary>
+    /// Sends one rated attempt; <paramref name="difficulty"/> is the puzzle's rating as shipped, <paramref name="solution"/>
+    /// the record of the moves played in it, which proves a solve.
+    /// </summary>
+    void SendPuzzleResult(string puzzleId, int difficulty, bool solved, string solution);
 }

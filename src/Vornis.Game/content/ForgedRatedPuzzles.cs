@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vornis.Engine;
 
 namespace Vornis.Game.Content;
@@ -10,7 +9,7 @@ public sealed class ForgedRatedPuzzles : IRatedPuzzleSet
 
     public IReadOnlyList<RatedPuzzle> Puzzles => _puzzles ??= Read();
 
-    public static string IdOf(int movesToWin, int puzzleNo) => string.Create(CultureInfo.InvariantCulture, $"r{movesToWin}-{puzzleNo:D4}");
+    public static string IdOf(int movesToWin, int puzzleNo) => RatedPuzzleCatalogue.IdOf(movesToWin, puzzleNo);
 
     private static RatedPuzzle[] Read() =>
     [

@@ -15,15 +15,8 @@ public static class PuzzleSets
     /// <summary>Reads a rated set (mate in 1 to 4, each puzzle with its difficulty) from the copy embedded in the game.</summary>
     public static PuzzleSetReading LoadRated(int movesToWin) => Read(PuzzleSetFile.RatedFileName(movesToWin), movesToWin);
 
-    private static PuzzleSetReading Read(string fileName, int movesToWin)
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("puzzles/" + fileName);
-        if (stream is null)
-        {
-            return new PuzzleSetReading(fileName, [], [$"{fileName}: not found among the game's content"]);
-        }
+    /// <summary>The rated sets by the names rated play gives their puzzles.</summary>
+    public static RatedPuzzleCatalogue RatedCatalogue() => EmbeddedPuzzleSets.RatedCatalogue(Assembly.GetExecutingAssembly());
 
-        using var reader = new StreamReader(stream);
-        return PuzzleSetFile.Parse(reader.ReadToEnd(), fileName, movesToWin);
-    }
+    private static PuzzleSetReading Read(string fileName, int movesToWin) => EmbeddedPuzzleSets.Read(Assembly.GetExecutingAssembly(), fileName, movesToWin);
 }

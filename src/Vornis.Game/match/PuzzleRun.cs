@@ -124,7 +124,7 @@ public sealed class PuzzleRun : Behaviour
     {
         var counted = solved && !_helped;
         var (before, after) = new PuzzleRatingBook(Prefs, Stage!.Log).Record(puzzle, counted);
-        Stage.FindBehaviour<IPuzzleResults>()?.SendPuzzleResult(puzzle.Id, puzzle.Difficulty, counted);
+        Stage.FindBehaviour<IPuzzleResults>()?.SendPuzzleResult(puzzle.Id, puzzle.Difficulty, counted, BoardManager.CurrentGameMoves);
         var change = (int)Math.Round(after.Rating) - (int)Math.Round(before.Rating);
         var sign = change >= 0 ? "+" : "\u2212";
         var shown = string.Create(CultureInfo.InvariantCulture, $"Rating {Math.Round(after.Rating):0} ({sign}{Math.Abs(change)})");

@@ -22,7 +22,7 @@ public static class OnlineBackends
         {
             var path = Path.Combine(dataFolder, LocalFileName);
             LocalStoreFile.SetAsideIfDamaged(path, log);
-            return new LocalGameBackend(path, referee: new EngineWinReferee());
+            return new LocalGameBackend(path, referee: new EngineWinReferee(), puzzleReferee: new EnginePuzzleReferee());
         }
 
         // Calls are paths below the base address, which therefore has to end with a slash.

@@ -94,7 +94,7 @@ public sealed partial class OnlineManager
         return sent;
     }
 
-    /// <summary>The back end answers again: the scores and wins it has not yet taken go to it now.</summary>
+    /// <summary>The back end answers again: the scores, wins and puzzle results it has not yet taken go to it now.</summary>
     private void SendUnsent()
     {
         foreach (var (level, score) in Unsent.Entries)
@@ -106,5 +106,7 @@ public sealed partial class OnlineManager
         {
             SendWin(win, Stage!.Preferences.GetInt(PrefKeys.AILevelScore(win.Level)));
         }
+
+        SendUnsentPuzzleResults();
     }
 }

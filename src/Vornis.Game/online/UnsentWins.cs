@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Vornis.Stage;
 
 namespace Vornis.Game.Online;
@@ -12,60 +11,15 @@ public sealed class UnsentWins(Preferences prefs)
     /// <summary>The preference key: the wins as a JSON list.</summary>
     public const string Key = "UnsentWins";
 
-    public IReadOnlyList<UnsentWin> Entries => Read();
+    private readonly KeptList<UnsentWin> _wins = new(prefs, Key, win => win.Record is not null);
 
-    public IEnumerable<UnsentWin> Of(int level) => Read().Where(win => win.Level == level);
+    public IReadOnlyList<UnsentWin> Entries => _wins.Read();
+
+    public IEnumerable<UnsentWin> Of(int level) => _wins.Read().Where(win => win.Level == level);
 
     /// <summary>Keeps a win until the back end has counted it; the same record is kept once.</summary>
-    public void Keep(int level, string record)
-    {
-        var wins = Read();
-        if (!wins.Contains(new UnsentWin(level, record)))
-        {
-            Write([.. wins, new UnsentWin(level, record)]);
-        }
-    }
+    public void Keep(int level, string record) => _wins.Keep(new UnsentWin(level, record));
 
     /// <summary>The back end has counted the win, or refused it for good.</summary>
-    public void Done(UnsentWin win)
-    {
-        var wins = Read();
-        if (wins.Remove(win))
-        {
-            Write(wins);
-        }
-    }
-
-    private List<UnsentWin> Read()
-    {
-        var text = prefs.GetString(Key);
-        if (text.Length == 0)
-        {
-            return [];
-        }
-
-        try
-        {
-            return [.. (JsonSerializer.Deserialize<List<UnsentWin>>(text) ?? []).Where(win => win is { Record: not null })];
-        }
-        catch (JsonException)
-        {
-            // A list that does not read could only have been written by hand: it holds no win the game kept.
-            return [];
-        }
-    }
-
-    private void Write(List<UnsentWin> wins)
-    {
-        if (wins.Count == 0)
-        {
-            prefs.DeleteKey(Key);
-        }
-        else
-        {
-            prefs.SetString(Key, JsonSerializer.Serialize(wins));
-        }
-
-        prefs.Save();
-    }
+    public void Done(UnsentWin win) => _wins.Done(win);
 }

@@ -20,7 +20,7 @@ public sealed class PuzzleResultOnlineTests
         var puzzle = new ShippedRatedPuzzles().Puzzles[^1];
         var (_, local) = book.Record(puzzle, solved: true);
 
-        fixture.Manager.SendPuzzleResult(puzzle.Id, puzzle.Difficulty, solved: true);
+        fixture.Manager.SendPuzzleResult(puzzle.Id, puzzle.Difficulty, solved: true, solution: "");
         await fixture.SettleAsync();
 
         var standing = (await fixture.Backend.GetLeaderboardAroundPlayerAsync(StatisticNames.PuzzleRating, 1)).Value!.Entries.Single();

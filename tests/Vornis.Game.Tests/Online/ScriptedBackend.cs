@@ -23,6 +23,8 @@ internal sealed class ScriptedBackend(IGameBackend inner) : IGameBackend
 
     public Func<BackendResult<StatisticsSubmission>?>? StatisticsAnswer { get; set; }
 
+    public Func<BackendResult<PuzzleResultAnswer>?>? PuzzleAnswer { get; set; }
+
     /// <summary>When set, answers after the login wait until it completes.</summary>
     public TaskCompletionSource? Gate { get; set; }
 
@@ -53,7 +55,7 @@ internal sealed class ScriptedBackend(IGameBackend inner) : IGameBackend
     public async Task<BackendResult<PuzzleResultAnswer>> SubmitPuzzleResultAsync(PuzzleResult result, CancellationToken cancellationToken = default)
     {
         await WaitAtGateAsync();
-        return await inner.SubmitPuzzleResultAsync(result, cancellationToken);
+        return PuzzleAnswer?.Invoke() ?? await inner.SubmitPuzzleResultAsync(result, cancellationToken);
     }
 
     public async Task<BackendResult<Leaderboard>> GetLeaderboardAsync(string statistic, int start, int maxEntries, CancellationToken cancellationToken = default)
