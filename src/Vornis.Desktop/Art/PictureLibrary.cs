@@ -45,12 +45,18 @@ public sealed class PictureLibrary
     /// <summary>Whether the picture looks the same drawn small and stretched to any size.</summary>
     public bool Stretches(string name) => ShapePainter.Stretchable.Contains(name);
 
+    /// <summary>The corner radius of a picture that is rounded corners round a flat middle, as a share of its shorter side; else none.</summary>
+    public float? CornerShare(string name) => ShapePainter.RoundedCorners.TryGetValue(name, out var share) ? share : null;
+
     /// <summary>Draws a whole picture; an unknown name shows a see-through magenta square and one warning.</summary>
     public void Draw(string name, in PictureFrame frame, Color tint)
     {
         DrawTurning(name, frame, tint);
         DrawUpright(name, frame, tint);
     }
+
+    /// <summary>The corners of a picture that <see cref="CornerShare"/> names, at a radius given as a share of the frame's shorter side.</summary>
+    public void DrawCorners(in PictureFrame frame, float share, Color tint) => ShapePainter.Rounded(frame, share, tint);
 
     /// <summary>The part of a picture that turns with it, which a texture may keep.</summary>
     public void DrawTurning(string name, in PictureFrame frame, Color tint)

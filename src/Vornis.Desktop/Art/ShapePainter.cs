@@ -7,12 +7,15 @@ namespace Vornis.Desktop.Art;
 /// <summary>Plain shapes and the board's markers, all in their tint colour.</summary>
 public static class ShapePainter
 {
+    /// <summary>A panel's corner radius as a share of its shorter side.</summary>
+    public const float PanelCorner = 0.12f;
+
     public static readonly IReadOnlyDictionary<string, PictureDraw> ByName = new Dictionary<string, PictureDraw>
     {
         [ShapeArtNames.Square] = (in PictureFrame f, Color t) => Pen.Rect(f, Vector2.Zero, Vector2.One, t),
         [ShapeArtNames.Disc] = (in PictureFrame f, Color t) => Pen.Disc(f, Vector2.Zero, 0.5f, t),
         [ShapeArtNames.Circle] = (in PictureFrame f, Color t) => Pen.Circle(f, Vector2.Zero, 0.46f, 0.08f, t),
-        [ShapeArtNames.Panel] = (in PictureFrame f, Color t) => Pen.RoundedRect(f, Vector2.Zero, Vector2.One, 0.12f, t),
+        [ShapeArtNames.Panel] = (in PictureFrame f, Color t) => Rounded(f, PanelCorner, t),
         [ShapeArtNames.Backdrop] = Backdrop,
         [ShapeArtNames.TargetMarker] = Target,
         [ShapeArtNames.TrailMarker] = (in PictureFrame f, Color t) => Pen.Disc(f, Vector2.Zero, 0.42f, Colours.WithAlpha(t, 0.45f)),
@@ -28,6 +31,18 @@ public static class ShapePainter
 
     /// <summary>The shapes without edges or detail of their own: a plain square and the backdrop's vertical gradient.</summary>
     public static readonly IReadOnlySet<string> Stretchable = new HashSet<string>(StringComparer.Ordinal) { ShapeArtNames.Square, ShapeArtNames.Backdrop };
+
+    /// <summary>
+    /// The shapes that are rounded corners round a flat middle, by their corner radius as a share of the shorter side:
+    /// a texture of the corners alone serves every size.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, float> RoundedCorners = new Dictionary<string, float>(StringComparer.Ordinal)
+    {
+        [ShapeArtNames.Panel] = PanelCorner,
+    };
+
+    /// <summary>A rectangle over the whole frame with rounded corners, their radius a share of the shorter side.</summary>
+    public static void Rounded(in PictureFrame f, float corner, Color tint) => Pen.RoundedRect(f, Vector2.Zero, Vector2.One, corner, tint);
 
     private static void Backdrop(in PictureFrame f, Color tint)
     {
