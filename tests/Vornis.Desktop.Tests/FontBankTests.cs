@@ -30,6 +30,21 @@ public sealed class FontBankTests : IDisposable
     }
 
     [Fact]
+    public void TextSizesGetTheWholeCharacterSetAndTitleSizesOnlyTheLettersOfTheirTexts()
+    {
+        _bank.Measuring(30, "Play");
+        _bank.Measuring(224, "Vornis");
+        _bank.Measuring(224, "Vornis 2");
+
+        Assert.True(_bank.AtlasOf(30)!.Value.Glyphs >= Codepoints.Text.Length / 2, $"{_bank.AtlasOf(30)}");
+        var title = _bank.AtlasOf(224)!.Value;
+        // The letters, the space, and the '?' that stands for a character no font has.
+        Assert.Equal(9, title.Glyphs);
+        Assert.True(title.Width * title.Height <= 2048 * 1024, $"the title atlas takes {title.Width} x {title.Height}");
+        AssertOwnGlyphs(_bank.Measuring(224, "Vornis 2"), "Vornis 2", "224 px");
+    }
+
+    [Fact]
     public void AScriptTheTextFontLacksComesFromAFallbackFontOnTheSameBaselineAndEm()
     {
         const string name = "สมชาย";

@@ -14,6 +14,14 @@ public sealed class FontBank : IDisposable
 {
     private static readonly int[] Sizes = [16, 22, 30, 42, 58, 80, 112, 160, 224];
 
+    // Text up to this size gets the whole character set at once, so that new words cost no atlas growth; larger sizes
+    // draw titles and numbers of a few letters, whose whole set would take megabytes. A small set (the chess glyphs,
+    // drawn by code point) is whole at every size.
+    private const int SeededUpTo = 58;
+    private const int SmallSet = 32;
+
+    private static readonly int[] FewGlyphsStart = ['?', ' '];
+
     private readonly FontFace? _face;
     private readonly int[] _codepoints;
     private readonly FallbackFaces? _fallback;
@@ -97,6 +105,10 @@ public sealed class FontBank : IDisposable
         }
     }
 
+    /// <summary>How many glyphs the atlas that text of <paramref name="pixelSize"/> is drawn from holds, and its size; none before it is made.</summary>
+    internal (int Glyphs, int Width, int Height)? AtlasOf(float pixelSize) =>
+        _atlases[SizeIndex(pixelSize)] is { } atlas ? (atlas.GlyphCount, atlas.Extent.Width, atlas.Extent.Height) : null;
+
     /// <summary>The pixel size of the rasterised font that text of <paramref name="pixelSize"/> is drawn from.</summary>
     public static int RasterSizeFor(float pixelSize) => Sizes[SizeIndex(pixelSize)];
 
@@ -128,9 +140,11 @@ public sealed class FontBank : IDisposable
 
     private GlyphAtlas Start(int index)
     {
-        var atlas = new GlyphAtlas(Sizes[index]);
+        var seeded = Sizes[index] <= SeededUpTo || _codepoints.Length <= SmallSet;
+        var atlas = new GlyphAtlas(Sizes[index], fewGlyphs: !seeded);
         _atlases[index] = atlas;
-        foreach (var codepoint in _codepoints)
+        // Raylib draws a character a font lacks as its '?', and reads past an empty font's glyphs: an atlas always has that one.
+        foreach (var codepoint in seeded ? _codepoints : FewGlyphsStart)
         {
             Want(atlas, codepoint);
         }

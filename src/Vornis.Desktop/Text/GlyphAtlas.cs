@@ -44,11 +44,14 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private int _dirtyTop;
     private int _dirtyBottom;
 
-    public GlyphAtlas(int size)
+    /// <param name="fewGlyphs">Starts with room for one short row (a title's letters) rather than a whole character set.</param>
+    public GlyphAtlas(int size, bool fewGlyphs = false)
     {
         Size = size;
-        _width = (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)(size * 12)), 256, 4096);
-        _height = Math.Min(MaxSide, Math.Max(64, _width / 4));
+        _width = (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)(size * (fewGlyphs ? 6 : 12))), 256, 4096);
+        _height = fewGlyphs
+            ? (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)((size * 3 / 2) + (2 * Padding))), 64, MaxSide)
+            : Math.Min(MaxSide, Math.Max(64, _width / 4));
         _pixels = Blank(_width * _height);
     }
 
