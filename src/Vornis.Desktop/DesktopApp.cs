@@ -120,7 +120,7 @@ public static class DesktopApp
         var ambient = new AmbientMotion();
         var placement = new WindowPlacement(stage.Preferences);
         var collector = new ScreenChangeCollector();
-        var heapTrim = SettledHeapTrim.ForWindow();
+        var release = SettledRelease.ForWindow(pictures, fonts);
         placement.Restore(options.SizeGiven);
         using var stop = new StopSignal();
         while (!Raylib.WindowShouldClose() && !stage.QuitRequested)
@@ -132,7 +132,7 @@ public static class DesktopApp
             input.Feed(stage.Input, box);
             stage.Frame(pacer.BeginFrame());
             collector.Follow(stage.Screens.Current);
-            heapTrim.Follow(stage.Screens.Current, TimeSpan.FromSeconds(stage.Time.RealTime));
+            release.Follow(stage.Screens.Current, TimeSpan.FromSeconds(stage.Time.RealTime));
             sound.Apply(stage.Audio);
             var hovered = StageRenderer.SelectableAt(stage, stage.Input.PointerPosition);
             var held = stage.Input.GetButton(PointerButton.Primary);

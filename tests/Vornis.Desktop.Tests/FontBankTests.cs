@@ -45,6 +45,20 @@ public sealed class FontBankTests : IDisposable
     }
 
     [Fact]
+    public void ReleasingWhatIsUnusedLetsGoOfTheSizesTheLastFrameDidNotAskFor()
+    {
+        _bank.Measuring(224, "Vornis");
+        _bank.EndFrame();
+        _bank.Measuring(30, "Play");
+        _bank.EndFrame();
+
+        _bank.ReleaseUnused();
+
+        Assert.Null(_bank.AtlasOf(224));
+        Assert.NotNull(_bank.AtlasOf(30));
+    }
+
+    [Fact]
     public void AScriptTheTextFontLacksComesFromAFallbackFontOnTheSameBaselineAndEm()
     {
         const string name = "สมชาย";

@@ -147,9 +147,15 @@ public sealed class PictureCache : IDisposable
             return;
         }
 
+        Unload(_frame - FramesKept);
+    }
+
+    /// <summary>Unloads the textures last used before the frame <paramref name="usedSince"/>.</summary>
+    private void Unload(long usedSince)
+    {
         foreach (var (key, entry) in _entries)
         {
-            if (_frame - entry.LastUsed > FramesKept)
+            if (entry.LastUsed < usedSince)
             {
                 _stale.Add(key);
             }
@@ -163,6 +169,9 @@ public sealed class PictureCache : IDisposable
 
         _stale.Clear();
     }
+
+    /// <summary>Unloads every texture the last frame drawn did not use.</summary>
+    public void ReleaseUnused() => Unload(_frame - 1);
 
     public void Dispose()
     {

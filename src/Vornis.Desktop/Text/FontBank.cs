@@ -95,9 +95,17 @@ public sealed class FontBank : IDisposable
     public void EndFrame()
     {
         _frame++;
+        Release(_frame - FramesKept);
+    }
+
+    /// <summary>Lets go of every size the last frame drawn did not ask for.</summary>
+    public void ReleaseUnused() => Release(_frame - 1);
+
+    private void Release(long askedSince)
+    {
         for (var i = 0; i < _atlases.Length; i++)
         {
-            if (_atlases[i] is { } atlas && _frame - _lastAsked[i] > FramesKept)
+            if (_atlases[i] is { } atlas && _lastAsked[i] < askedSince)
             {
                 atlas.Dispose();
                 _atlases[i] = null;

@@ -36,6 +36,14 @@ public sealed record FontSet(FontBank Regular, FontBank Bold, FontBank Chess, Fa
         Chess.EndFrame();
     }
 
+    /// <summary>Lets go of every size the last frame drawn did not ask for.</summary>
+    public void ReleaseUnused()
+    {
+        Regular.ReleaseUnused();
+        Bold.ReleaseUnused();
+        Chess.ReleaseUnused();
+    }
+
     public void Dispose()
     {
         Regular.Dispose();
