@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Ads;
@@ -69,8 +70,8 @@ public sealed class SponsoredCard : Behaviour
     private void ShowCountdown()
     {
         countdownText?.Text = IsWatched
-            ? "Reward earned"
-            : "Reward in " + ((int)MathF.Ceiling(_left)).ToString(CultureInfo.InvariantCulture);
+            ? Texts.Get("ads.rewardEarned")
+            : Texts.Format("ads.rewardIn", ("seconds", (int)MathF.Ceiling(_left)));
         countdownBar?.Size = countdownBar.Size with { X = seconds > 0f ? _barWidth * (1f - _left / seconds) : _barWidth };
     }
 }

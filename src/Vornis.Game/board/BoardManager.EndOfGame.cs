@@ -14,12 +14,13 @@ public sealed partial class BoardManager
     public const string PuzzlePanelShownLog = "Puzzle panel shown: ";
     private static readonly Color CheckTint = new(1f, 0f, 0f, 1f);
 
+    // The English texts of the two refusals a puzzle gives most often, as the catalogue has them.
     public const string StalemateIsNoMate = "A stalemate wins a match, but a puzzle asks for mate.";
     public const string LoneKingIsNoMate = "A lone king wins a match, but a puzzle asks for mate.";
-    public const string DrawIsNoMate = "A draw is no mate: a puzzle asks for mate.";
-    public const string SolverLoneKing = "You have only the king left.";
-    public const string SolverMated = "You are checkmated.";
-    public const string SolverStalemated = "You have no move left.";
+    public static string DrawIsNoMate => Texts.Get("puzzle.drawNoMate");
+    public static string SolverLoneKing => Texts.Get("puzzle.solverLoneKing");
+    public static string SolverMated => Texts.Get("puzzle.solverMated");
+    public static string SolverStalemated => Texts.Get("puzzle.solverStalemated");
 
     /// <summary>None, Check or Checkmate for the side taken as the side to move.</summary>
     public CheckType CheckKingInCheck(PIECE_COLOR colorToCheck)
@@ -124,7 +125,7 @@ public sealed partial class BoardManager
             MatchState.Controller!.PlayerHasLoneKing(loser);
             if (IsPuzzle)
             {
-                FailPuzzle(loser == PuzzleSolver ? SolverLoneKing : LoneKingIsNoMate);
+                FailPuzzle(loser == PuzzleSolver ? SolverLoneKing : Texts.Get("puzzle.loneKingNoMate"));
             }
             else
             {
@@ -249,7 +250,7 @@ public sealed partial class BoardManager
                 if (IsPuzzle)
                 {
                     // Only a mate solves a puzzle: a stalemate, of either side, fails it.
-                    FailPuzzle(side == PuzzleSolver ? SolverStalemated : StalemateIsNoMate);
+                    FailPuzzle(side == PuzzleSolver ? SolverStalemated : Texts.Get("puzzle.stalemateNoMate"));
                 }
                 else
                 {

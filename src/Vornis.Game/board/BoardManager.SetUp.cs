@@ -210,6 +210,5 @@ public sealed partial class BoardManager
     }
 
     /// <summary>"White to move: mate in 1 move", "Black to move: mate in 2 moves".</summary>
-    public static string PuzzleGoal(bool whiteSolves, int moves) => string.Format(
-        CultureInfo.InvariantCulture, moves == 1 ? "{0} to move: mate in {1} move" : "{0} to move: mate in {1} moves", whiteSolves ? "White" : "Black", moves);
+    public static string PuzzleGoal(bool whiteSolves, int moves) => Texts.Count(whiteSolves ? "puzzle.goalWhite" : "puzzle.goalBlack", moves);
 }

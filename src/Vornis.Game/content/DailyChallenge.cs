@@ -6,6 +6,9 @@ public sealed record DailyChallenge
     /// <summary>The goal as the player reads it.</summary>
     public required string challengeTitle { get; init; }
 
+    /// <summary>The key of the goal's text in the game's catalogues; none shows <see cref="challengeTitle"/> as it stands.</summary>
+    public string? challengeTitleKey { get; init; }
+
     public int challengeId { get; init; }
 
     public ChallengeType challengeType { get; init; }

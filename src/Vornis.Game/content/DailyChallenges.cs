@@ -6,6 +6,8 @@ namespace Vornis.Game.Content;
 /// </summary>
 public static class DailyChallenges
 {
+    public const string TitleKeyPrefix = "challenge.goal";
+
     private static readonly DailyChallenge[] Goals =
     [
         Win("Win a match against the computer", ChallengeType.GameWin, 1),
@@ -25,7 +27,7 @@ public static class DailyChallenges
     ];
 
     public static readonly IReadOnlyList<DailyChallenge> All =
-        [.. Goals.Select((challenge, i) => challenge with { challengeId = i, challengeRewardCoins = Economy.ChallengeRewardCoins[i] })];
+        [.. Goals.Select((challenge, i) => challenge with { challengeId = i, challengeTitleKey = TitleKeyPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), challengeRewardCoins = Economy.ChallengeRewardCoins[i] })];
 
     private static DailyChallenge Win(string title, ChallengeType type, int goal, int minutes = 0) => new()
     {

@@ -13,35 +13,35 @@ public sealed partial class GameManager
     private const float BannerSlideSeconds = 0.35f;
 
     private const float SkippedTurnBannerSeconds = 5f;
-    public const string SkippedTurnWhy = "Two captures in a row: you move again";
+    public static string SkippedTurnWhy => Texts.Get("banner.skippedWhy");
 
     private Vector3 _bannerRest;
     private int _bannersShown;
 
     public void PlayerInCheck(PIECE_COLOR pColor) =>
-        ShowBanner(IsPuzzle ? "Check" : $"{SubjectIs(pColor)} in Check", 3f);
+        ShowBanner(IsPuzzle ? Texts.Get("banner.check") : AboutSide("banner.inCheck", pColor), 3f);
 
     public void PlayerInCheckmate(PIECE_COLOR pColor)
     {
         if (!IsPuzzle)
         {
-            ShowBanner($"{SubjectIs(pColor)} in Checkmate!", 6f);
+            ShowBanner(AboutSide("banner.inCheckmate", pColor), 6f);
             return;
         }
 
         // The puzzle's last move stays on view, untouchable, while the banner shows.
         blockMovesForPuzzles?.SetActive(true);
-        ShowBanner("Checkmate!", 2f);
+        ShowBanner(Texts.Get("banner.checkmate"), 2f);
         Timer.Schedule(this, 2f, () => blockMovesForPuzzles?.SetActive(false));
     }
 
-    public void PlayerInStalemate(PIECE_COLOR pColor) => ShowBanner($"{SubjectIs(pColor)} in Stalemate!", 6f);
+    public void PlayerInStalemate(PIECE_COLOR pColor) => ShowBanner(AboutSide("banner.inStalemate", pColor), 6f);
 
     public void PlayerHasLoneKing(PIECE_COLOR pColor) =>
-        ShowBanner($"{SubjectHas(pColor)} a Lone King remaining!", 6f);
+        ShowBanner(AboutSide("banner.loneKing", pColor), 6f);
 
     /// <summary>"Skipped Swift Rook's Turn!", with a line saying why, long enough to read both.</summary>
-    public void PlayerSkipsTurn() => ShowBanner($"Skipped {OpponentName}'s Turn!", SkippedTurnBannerSeconds, SkippedTurnWhy);
+    public void PlayerSkipsTurn() => ShowBanner(Texts.Format("banner.skipped", ("name", OpponentName)), SkippedTurnBannerSeconds, SkippedTurnWhy);
 
     /// <summary>The computer as its panel names it; "AI" where it has no name.</summary>
     public string OpponentName => opponentNameText?.Text is { Length: > 0 } name ? name : "AI";
@@ -51,23 +51,19 @@ public sealed partial class GameManager
     // The player is White against the computer, and the solving side in a puzzle, which may be Black.
     private static PIECE_COLOR HumanColor => LiveBoard is { WhiteToMoveForPuzzle: false } ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
 
-    private string SubjectIs(PIECE_COLOR color) =>
-        AiController is not null
-            ? color == HumanColor ? "You are" : OpponentName + " is"
-            : PlayerNames.Of(Prefs, color) + " is";
-
-    private string SubjectHas(PIECE_COLOR color) =>
-        AiController is not null
-            ? color == HumanColor ? "You have" : OpponentName + " has"
-            : PlayerNames.Of(Prefs, color) + " has";
-
-    /// <summary>"Your time ran out", "Swift Rook's time ran out" or, between two players, "Ada's time ran out".</summary>
-    private string TimeRanOut(PIECE_COLOR color)
+    /// <summary>
+    /// A text about one side: its "you" form (key.you) for the player against the computer, else its form with the
+    /// side's name (key.named), "You are in Check" or "Swift Rook is in Check".
+    /// </summary>
+    private string AboutSide(string key, PIECE_COLOR color, params ReadOnlySpan<(string Name, object Value)> values)
     {
-        var whose = AiController is not null
-            ? color == HumanColor ? "Your" : OpponentName + "'s"
-            : PlayerNames.Of(Prefs, color) + "'s";
-        return whose + " time ran out";
+        if (AiController is not null && color == HumanColor)
+        {
+            return Texts.Format(key + ".you", values);
+        }
+
+        var name = AiController is not null ? OpponentName : PlayerNames.Of(Prefs, color);
+        return Texts.Format(key + ".named", [("name", name), .. values]);
     }
 
     private void RememberBannerPlace()

@@ -65,10 +65,10 @@ public sealed partial class GameManager
         }
 
         hasTimeRunOut = true;
-        ShowBanner(TimeRanOut(turnPieceColor) + "!", TimeOutBannerSeconds);
+        ShowBanner(AboutSide("banner.timeOut", turnPieceColor), TimeOutBannerSeconds);
         if (countsTimeOuts && playerRanOutOfTimeCount >= TimeOutsThatLose)
         {
-            gameoverScreen?.ShowReason($"{TimeRanOut(turnPieceColor)} {TimeOutsThatLose} turns in a row");
+            gameoverScreen?.ShowReason(AboutSide("reason.timeOuts", turnPieceColor, ("turns", TimeOutsThatLose)));
             StartSequence(PlayerWon(PIECE_COLOR.BLACK, 0.5f));
             return true;
         }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Vornis.Engine;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 
 namespace Vornis.Game.Match;
 
@@ -9,22 +9,22 @@ public sealed partial class GameManager
     /// <summary>Why the match ended as the match judged it, for the result card; empty for an ending the match does not know (a resignation, the fourth time-out).</summary>
     public string ReasonOf(GameEnding ending, int noCaptureLength) => ending switch
     {
-        GameEnding.WhiteCheckmated => SubjectIs(PIECE_COLOR.WHITE) + " checkmated",
-        GameEnding.BlackCheckmated => SubjectIs(PIECE_COLOR.BLACK) + " checkmated",
-        GameEnding.WhiteStalemated => SubjectHas(PIECE_COLOR.WHITE) + " no move left: stalemate",
-        GameEnding.BlackStalemated => SubjectHas(PIECE_COLOR.BLACK) + " no move left: stalemate",
-        GameEnding.WhiteLoneKing => SubjectHas(PIECE_COLOR.WHITE) + " only the king left",
-        GameEnding.BlackLoneKing => SubjectHas(PIECE_COLOR.BLACK) + " only the king left",
-        GameEnding.DrawTwoLoneKings => "Only the two kings are left",
-        GameEnding.DrawNoCapture => string.Create(CultureInfo.InvariantCulture, $"{noCaptureLength} moves each without a capture"),
-        GameEnding.WhiteOutOfTimeInCheck => TimeRanOut(PIECE_COLOR.WHITE) + " while in check",
-        GameEnding.BlackOutOfTimeInCheck => TimeRanOut(PIECE_COLOR.BLACK) + " while in check",
+        GameEnding.WhiteCheckmated => AboutSide("reason.checkmated", PIECE_COLOR.WHITE),
+        GameEnding.BlackCheckmated => AboutSide("reason.checkmated", PIECE_COLOR.BLACK),
+        GameEnding.WhiteStalemated => AboutSide("reason.stalemated", PIECE_COLOR.WHITE),
+        GameEnding.BlackStalemated => AboutSide("reason.stalemated", PIECE_COLOR.BLACK),
+        GameEnding.WhiteLoneKing => AboutSide("reason.loneKing", PIECE_COLOR.WHITE),
+        GameEnding.BlackLoneKing => AboutSide("reason.loneKing", PIECE_COLOR.BLACK),
+        GameEnding.DrawTwoLoneKings => Texts.Get("reason.twoKings"),
+        GameEnding.DrawNoCapture => Texts.Format("reason.noCapture", ("moves", noCaptureLength)),
+        GameEnding.WhiteOutOfTimeInCheck => AboutSide("reason.timeInCheck", PIECE_COLOR.WHITE),
+        GameEnding.BlackOutOfTimeInCheck => AboutSide("reason.timeInCheck", PIECE_COLOR.BLACK),
         _ => "",
     };
 
     /// <summary>"You resigned", "Ada resigned".</summary>
     private string Resigned(PIECE_COLOR side) =>
-        (AiController is not null ? side == HumanColor ? "You" : OpponentName : PlayerNames.Of(Prefs, side)) + " resigned";
+        AboutSide("reason.resigned", side);
 
     /// <summary>The result card names the ending the match judged; a reason given by the path that ended it stands otherwise.</summary>
     private void ShowEndingReason()

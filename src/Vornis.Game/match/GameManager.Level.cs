@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -13,7 +14,7 @@ public sealed partial class GameManager
     {
         if (IsAiMatch && AiController is IComputerOpponent ai && currentAiLevelText is not null)
         {
-            currentAiLevelText.Text = "AI Level " + (ai.AILevel + 1).ToString(CultureInfo.InvariantCulture);
+            currentAiLevelText.Text = Texts.Format("match.aiLevel", ("level", ai.AILevel + 1));
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -117,7 +118,7 @@ public sealed partial class GameManager
 
     private void FillEndTexts()
     {
-        totalTimeText?.Text = "Playing Time " + ClockText.Format(totalTimePassed);
-        totalMoveText?.Text = "Total Moves: " + ((totalMovesDone + 1) / 2).ToString(CultureInfo.InvariantCulture);
+        totalTimeText?.Text = Texts.Format("result.time", ("time", ClockText.Format(totalTimePassed)));
+        totalMoveText?.Text = Texts.Format("result.moves", ("moves", (totalMovesDone + 1) / 2));
     }
 }

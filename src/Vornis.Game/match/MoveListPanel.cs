@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vornis.Engine.Analysis;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -12,10 +13,10 @@ namespace Vornis.Game.Match;
 /// </summary>
 public sealed class MoveListPanel : Behaviour
 {
-    public const string DuringMatchText = "Review after the match";
-    public const string StartText = "Start position";
-    public const string FinalText = "Final position";
-    public const string CopiedText = "Moves and position copied";
+    public static string DuringMatchText => Texts.Get("moves.duringMatch");
+    public static string StartText => Texts.Get("moves.start");
+    public static string FinalText => Texts.Get("moves.final");
+    public static string CopiedText => Texts.Get("moves.copied");
 
     /// <summary>Logged, before "N of M", whenever the open drawer shows the position after N of the M moves.</summary>
     public const string ShownLog = "The move list shows the position after move ";
@@ -165,7 +166,7 @@ public sealed class MoveListPanel : Behaviour
         }
 
         return moves.IsReviewing
-            ? string.Format(CultureInfo.InvariantCulture, "Move {0} of {1}", moves.Shown, moves.Plies.Count)
+            ? Texts.Format("moves.moveOf", ("move", moves.Shown), ("count", moves.Plies.Count))
             : FinalText;
     }
 }

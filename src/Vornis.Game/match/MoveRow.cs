@@ -8,8 +8,8 @@ namespace Vornis.Game.Match;
 /// <summary>One row of the move list: the turn's number and its two moves, the marked one on a coloured ground.</summary>
 public sealed class MoveRow
 {
-    public const string SkippedText = "skipped";
-    public const string OutOfTimeText = "out of time";
+    public static string SkippedText => Texts.Get("moves.skipped");
+    public static string OutOfTimeText => Texts.Get("moves.outOfTime");
 
     public MoveRow(Label number, Label white, Label black, Image whiteMark, Image blackMark)
     {

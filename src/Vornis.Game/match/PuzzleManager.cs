@@ -224,8 +224,8 @@ public sealed class PuzzleManager : Behaviour
         var passed = Math.Clamp(unlocked, 0, entries.Count);
         var skips = skipped.Count(i => i < passed);
         solved?.Text = skips == 0
-            ? string.Create(CultureInfo.InvariantCulture, $"{passed} of {entries.Count} solved")
-            : string.Create(CultureInfo.InvariantCulture, $"{passed - skips} of {entries.Count} solved, {skips} skipped");
+            ? Texts.Format("puzzles.solvedOf", ("solved", passed), ("count", entries.Count))
+            : Texts.Format("puzzles.solvedSkipped", ("solved", passed - skips), ("count", entries.Count), ("skipped", skips));
         for (var i = 0; i < entries.Count; i++)
         {
             if (entries[i].Button is not { } button)
@@ -285,7 +285,7 @@ public sealed class PuzzleManager : Behaviour
 
         // Saved once everything is written, the coins included, so a closed game keeps the solve and its reward.
         Prefs.Save();
-        rewardText?.Text = firstSolve ? string.Create(CultureInfo.InvariantCulture, $"+{setReward} coins") : "";
+        rewardText?.Text = firstSolve ? Texts.Count("result.coins", setReward) : "";
     }
 
     private void CompleteSetOf(int moves)

@@ -32,9 +32,9 @@ public sealed class PuzzleRun : Behaviour
     /// <summary>The title of the puzzle screen for the puzzle in play; none for a set's puzzle.</summary>
     public static string? Title(Preferences prefs, PuzzleMode mode) => mode switch
     {
-        PuzzleMode.Rated => "Rated puzzle",
-        PuzzleMode.Streak => "Streak " + (new PuzzleStreak(prefs).Current + 1).ToString(CultureInfo.InvariantCulture),
-        PuzzleMode.Daily => "Daily puzzle",
+        PuzzleMode.Rated => Texts.Get("puzzle.rated"),
+        PuzzleMode.Streak => Texts.Format("puzzle.streakTitle", ("streak", new PuzzleStreak(prefs).Current + 1)),
+        PuzzleMode.Daily => Texts.Get("puzzle.daily"),
         _ => null,
     };
 
@@ -127,8 +127,8 @@ public sealed class PuzzleRun : Behaviour
         Stage.FindBehaviour<IPuzzleResults>()?.SendPuzzleResult(puzzle.Id, puzzle.Difficulty, counted, BoardManager.CurrentGameMoves);
         var change = (int)Math.Round(after.Rating) - (int)Math.Round(before.Rating);
         var sign = change >= 0 ? "+" : "\u2212";
-        var shown = string.Create(CultureInfo.InvariantCulture, $"Rating {Math.Round(after.Rating):0} ({sign}{Math.Abs(change)})");
-        return solved && _helped ? shown + " with help" : shown;
+        var rating = Math.Round(after.Rating).ToString("0", CultureInfo.InvariantCulture);
+        return Texts.Format(solved && _helped ? "puzzle.ratingHelped" : "puzzle.rating", ("rating", rating), ("change", sign + Math.Abs(change).ToString(CultureInfo.InvariantCulture)));
     }
 
     private string Streak(bool solved)
@@ -137,16 +137,16 @@ public sealed class PuzzleRun : Behaviour
         if (solved)
         {
             streak.Solved();
-            return string.Create(CultureInfo.InvariantCulture, $"Streak {streak.Current}");
+            return Texts.Format("puzzle.streakTitle", ("streak", streak.Current));
         }
 
         var reached = streak.Ended();
-        return string.Create(CultureInfo.InvariantCulture, $"Streak over at {reached} \u00b7 best {streak.Best}");
+        return Texts.Format("puzzle.streakOver", ("reached", reached), ("best", streak.Best));
     }
 
     private string Daily()
     {
         new DailyPuzzle(Prefs, Stage!.Services.Get<RatedPuzzlePool>().Set).MarkSolved(DailyPuzzle.Today(Stage));
-        return "Today's puzzle is done";
+        return Texts.Get("puzzle.dailyDone");
     }
 }

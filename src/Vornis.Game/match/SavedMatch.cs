@@ -63,11 +63,10 @@ public sealed record SavedMatch
     {
         get
         {
-            var side = SideToMove == PIECE_COLOR.WHITE ? "White" : "Black";
-            var against = Kind == Gametype.AI
-                ? "Computer, level " + (AiLevel + 1).ToString(CultureInfo.InvariantCulture)
-                : (WhiteName ?? PrefKeys.DefaultP1) + " v " + (BlackName ?? PrefKeys.DefaultP2);
-            return against + " - " + side + " to move";
+            var side = Texts.Get(SideToMove == PIECE_COLOR.WHITE ? "kept.whiteToMove" : "kept.blackToMove");
+            return Kind == Gametype.AI
+                ? Texts.Format("kept.computer", ("level", AiLevel + 1), ("toMove", side))
+                : Texts.Format("kept.local", ("white", WhiteName ?? PrefKeys.DefaultP1), ("black", BlackName ?? PrefKeys.DefaultP2), ("toMove", side));
         }
     }
 

@@ -54,12 +54,12 @@ public sealed class Screen_Gameover : Behaviour
         var whiteWon = pcolorWin == PIECE_COLOR.WHITE;
         if (isAIMatch)
         {
-            txt_winner?.Text = whiteWon ? "You Won" : (GameManager.Instance?.OpponentName ?? "AI") + " Won";
+            txt_winner?.Text = whiteWon ? Texts.Get("result.youWon") : Texts.Format("result.won", ("name", GameManager.Instance?.OpponentName ?? "AI"));
             ShowBackground(whiteWon ? whitePlayerWinBG : blackPlayerWinBG);
         }
         else
         {
-            txt_winner?.Text = PlayerNames.Of(Stage!.Preferences, pcolorWin) + " Won";
+            txt_winner?.Text = Texts.Format("result.won", ("name", PlayerNames.Of(Stage!.Preferences, pcolorWin)));
             ShowBackground(drawBG);
         }
 
@@ -69,7 +69,7 @@ public sealed class Screen_Gameover : Behaviour
 
     public void ShowDraw(bool isAIMatch)
     {
-        txt_winner?.Text = "Draw";
+        txt_winner?.Text = Texts.Get("result.draw");
         ShowBackground(drawBG);
         ShowPicture(PictureFor(won: false, drawn: true));
         Reveal();
@@ -106,7 +106,7 @@ public sealed class Screen_Gameover : Behaviour
         if (_played && !GameManager.IsMatchRunning && balance > _balance)
         {
             _coinsWon += balance - _balance;
-            txt_coins?.Text = "+" + _coinsWon.ToString(CultureInfo.InvariantCulture) + " coins";
+            txt_coins?.Text = Texts.Count("result.coins", _coinsWon);
         }
 
         _balance = balance;

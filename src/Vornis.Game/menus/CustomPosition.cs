@@ -1,5 +1,6 @@
 using Vornis.Engine;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 
 namespace Vornis.Game.Menus;
 
@@ -28,14 +29,14 @@ public static class CustomPosition
 
         return PositionNotation.ProblemOf(text) switch
         {
-            PositionProblem.NotAPiece => NotAPositionText,
-            PositionProblem.PawnWithoutDirection => PawnWithoutDirectionText,
-            PositionProblem.TooManyRings => TooManyRingsText,
-            PositionProblem.RingTooLong => RingTooLongText,
-            PositionProblem.TooManyOfAKind => TooManyOfAKindText,
-            PositionProblem.KingCount => KingCountText,
+            PositionProblem.NotAPiece => Texts.Get("position.notAPosition"),
+            PositionProblem.PawnWithoutDirection => Texts.Get("position.pawnDirection"),
+            PositionProblem.TooManyRings => Texts.Get("position.tooManyRings"),
+            PositionProblem.RingTooLong => Texts.Get("position.ringTooLong"),
+            PositionProblem.TooManyOfAKind => Texts.Get("position.tooManyOfAKind"),
+            PositionProblem.KingCount => Texts.Get("position.kingCount"),
             // The text itself is sound, so the refusal is the check on the side that waits.
-            _ => whiteToMove ? BlackWaitsInCheckText : WhiteWaitsInCheckText,
+            _ => Texts.Get(whiteToMove ? "position.blackInCheck" : "position.whiteInCheck"),
         };
     }
 }

@@ -209,6 +209,10 @@ public sealed class DailyChallengeManager : Singleton<DailyChallengeManager>, IC
         return challenge.challengeTimeCondition == 0f ? aiLevelWinCounter[level] : aiLevelWinCounterWithTime[level];
     }
 
+    /// <summary>The goal in the player's language.</summary>
+    public static string ChallengeTitle(DailyChallenge challenge) =>
+        challenge.challengeTitleKey is { } key ? Texts.Get(key) : challenge.challengeTitle;
+
     private void ShowChallenge(int count)
     {
         if (ActiveChallenge is not { } challenge)
@@ -216,8 +220,7 @@ public sealed class DailyChallengeManager : Singleton<DailyChallengeManager>, IC
             return;
         }
 
-        challengeTitleText?.Text = challenge.challengeTitle + "\nand get " +
-            challenge.challengeRewardCoins.ToString(CultureInfo.InvariantCulture) + " coins";
+        challengeTitleText?.Text = Texts.Format("challenge.offer", ("goal", ChallengeTitle(challenge)), ("coins", challenge.challengeRewardCoins));
         // Wins past the goal count for nothing more: the progress stops at the goal.
         var status = Math.Min(count, challenge.challengeGoal).ToString(CultureInfo.InvariantCulture) + "/" +
             challenge.challengeGoal.ToString(CultureInfo.InvariantCulture);

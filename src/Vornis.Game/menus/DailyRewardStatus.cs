@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
@@ -33,8 +34,8 @@ public sealed class DailyRewardStatus : Behaviour
         }
 
         statusText?.Text = manager.flagPointer > 0
-            ? $"Your day {(day + 1).ToString(CultureInfo.InvariantCulture)} reward is ready"
-            : "Next reward in " + Describe(manager.nextRewardDue - Stage!.LocalClock.Now);
+            ? Texts.Format("daily.ready", ("day", day + 1))
+            : Texts.Format("daily.next", ("wait", Describe(manager.nextRewardDue - Stage!.LocalClock.Now)));
     }
 
     private static string Describe(TimeSpan left)
@@ -42,7 +43,7 @@ public sealed class DailyRewardStatus : Behaviour
         var hours = (int)left.TotalHours;
         var minutes = Math.Max(left.Minutes, hours > 0 ? 0 : 1);
         return hours > 0
-            ? $"{hours.ToString(CultureInfo.InvariantCulture)} h {minutes.ToString(CultureInfo.InvariantCulture)} min"
-            : $"{minutes.ToString(CultureInfo.InvariantCulture)} min";
+            ? Texts.Format("time.hoursMinutes", ("hours", hours), ("minutes", minutes))
+            : Texts.Format("time.minutes", ("minutes", minutes));
     }
 }

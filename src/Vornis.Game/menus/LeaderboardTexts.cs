@@ -1,10 +1,11 @@
+using Vornis.Game.Common;
 namespace Vornis.Game.Menus;
 
 /// <summary>What the leaderboard shows in place of its rows when they cannot be fetched.</summary>
 public static class LeaderboardTexts
 {
-    public const string Offline = "Offline: the leaderboard server cannot be reached.";
-    public const string Unavailable = "The leaderboard cannot be shown just now. Try again later.";
-    public const string Empty = "No wins at this level yet. Be the first!";
-    public const string NoOwnEntry = "No wins yet";
+    public static string Offline => Texts.Get("leaderboard.offline");
+    public static string Unavailable => Texts.Get("leaderboard.unavailable");
+    public static string Empty => Texts.Get("leaderboard.empty");
+    public static string NoOwnEntry => Texts.Get("leaderboard.noOwnEntry");
 }

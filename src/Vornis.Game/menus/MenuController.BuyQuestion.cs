@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
@@ -23,7 +24,7 @@ public sealed partial class MenuController
         }
 
         _buyAfterYes = buy;
-        buyConfirmText?.Text = string.Create(CultureInfo.InvariantCulture, $"Buy {title} for {cost} coins?");
+        buyConfirmText?.Text = Texts.Format("shop.buyQuestion", ("item", title), ("cost", cost));
         buyConfirm.SetActive(true);
     }
 

@@ -39,7 +39,7 @@ public sealed partial class MenuController
     }
 
     /// <summary>The line above the level buttons: the name the player has against the computer, whatever is typed for two players.</summary>
-    public static string ComputerMatchName(string name) => "You play White as " + name;
+    public static string ComputerMatchName(string name) => Texts.Format("newMatch.youPlayAs", ("name", name));
 
     public void OpenDisplayNameSetup()
     {

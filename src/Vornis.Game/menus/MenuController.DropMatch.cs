@@ -1,3 +1,4 @@
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
@@ -22,7 +23,7 @@ public sealed partial class MenuController
         }
 
         _startAfterDrop = start;
-        dropMatchText?.Text = $"Your unfinished match ({kept.Description}) will be lost.";
+        dropMatchText?.Text = Texts.Format("menu.dropMatch.text", ("match", kept.Description));
         dropMatchConfirm.SetActive(true);
     }
 

@@ -52,7 +52,7 @@ public sealed partial class MenuController
             return;
         }
 
-        leaderboardValueHeader?.Text = index == PuzzleLeaderboard.Board ? "Rating" : "Wins";
+        leaderboardValueHeader?.Text = index == PuzzleLeaderboard.Board ? Texts.Get("leaderboard.rating") : Texts.Get("leaderboard.wins");
 
         if (index <= leaderboardTab.Count)
         {
@@ -100,7 +100,7 @@ public sealed partial class MenuController
         if (result.Entries.Count == 0)
         {
             // Nothing stored for this player at this level yet.
-            own.nameText?.Text = Online is { PlayerName.Length: > 0 } online ? online.PlayerName : "You";
+            own.nameText?.Text = Online is { PlayerName.Length: > 0 } online ? online.PlayerName : Texts.Get("leaderboard.you");
             own.scoreText?.Text = LeaderboardTexts.NoOwnEntry;
             own.ShowBadge(-1);
             return;

@@ -22,8 +22,7 @@ public sealed partial class MenuController
     public Label? turnTimeNote;
 
     /// <summary>The line that tells the player a typed turn time was brought into range.</summary>
-    public static string TurnTimeChangedText(int typed, int applied) => string.Create(CultureInfo.InvariantCulture,
-        $"{typed} s is out of range: turns get {applied} s");
+    public static string TurnTimeChangedText(int typed, int applied) => Texts.Format("newMatch.turnTimeChanged", ("typed", typed), ("applied", applied));
 
     /// <summary>Keeps a turn time typed in either time field for the matches started during this visit.</summary>
     public void SetTime(string time)

@@ -185,7 +185,7 @@ public sealed class TutorialLessonBoard : Behaviour
         var board = BoardManager.Instance!;
         var game = GameManager.Instance!;
         Current = index;
-        StepText?.Text = string.Format(CultureInfo.InvariantCulture, "Step {0} of {1}", index + 1, Lessons.Count);
+        StepText?.Text = Texts.Format("tutorial.step", ("step", index + 1), ("steps", Lessons.Count));
         board.Positon_Highlight_Stop();
         ClearMarks(_marks);
         ClearMarks(_reach);
@@ -294,10 +294,10 @@ public sealed class TutorialLessonBoard : Behaviour
         NextButton?.SceneObject.SetActive(wait == TutorialWait.Next && !isLast);
         WaitText?.Text = wait switch
         {
-            TutorialWait.Move => "Your move",
-            TutorialWait.Hint => "Tap Hint",
-            TutorialWait.Undo => "Tap Undo",
-            TutorialWait.End => "Well done!",
+            TutorialWait.Move => Texts.Get("tutorial.yourMove"),
+            TutorialWait.Hint => Texts.Get("tutorial.tapHint"),
+            TutorialWait.Undo => Texts.Get("tutorial.tapUndo"),
+            TutorialWait.End => Texts.Get("tutorial.wellDone"),
             _ => "",
         };
         HintButton?.Interactable = wait == TutorialWait.Hint;

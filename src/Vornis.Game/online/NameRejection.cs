@@ -1,20 +1,21 @@
 using Vornis.Backend;
+using Vornis.Game.Common;
 
 namespace Vornis.Game.Online;
 
 /// <summary>Tells the player in words why the back end did not take a display name.</summary>
 public static class NameRejection
 {
-    public const string Taken = "That name is taken. Try another one.";
-    public const string EndSpaces = "A name cannot begin or end with a space.";
-    public const string BadCharacters = "That name has characters that cannot be used. Try letters and digits.";
-    public const string Unreachable = "The name could not be saved: the server cannot be reached. Try again later.";
-    public const string TooManyTries = "Too many tries. Wait a moment and try again.";
-    public const string Failed = "The name could not be saved. Try again later.";
+    public static string Taken => Texts.Get("name.taken");
+    public static string EndSpaces => Texts.Get("name.endSpaces");
+    public static string BadCharacters => Texts.Get("name.badCharacters");
+    public static string Unreachable => Texts.Get("name.unreachable");
+    public static string TooManyTries => Texts.Get("name.tooManyTries");
+    public static string Failed => Texts.Get("name.failed");
 
-    public static string TooShort => $"That name is too short: use at least {InputRules.MinDisplayNameLength} characters.";
+    public static string TooShort => Texts.Format("name.tooShort", ("least", InputRules.MinDisplayNameLength));
 
-    public static string TooLong => $"That name is too long: use at most {InputRules.MaxDisplayNameLength} characters.";
+    public static string TooLong => Texts.Format("name.tooLong", ("most", InputRules.MaxDisplayNameLength));
 
     public static string Explain(string name, BackendError error)
     {

@@ -46,7 +46,7 @@ public static class DailyChallengePanel
         Widgets.AddImage(panel, "Dim", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, ScreenStyle.Dim);
         Widgets.AddCard(panel, "Card", Canvas.ReferenceCentre, new Vector2(980f, 1060f), ScreenStyle.Card.WithAlpha(1f));
         Widgets.AddImage(panel, "Trophy", IconArtNames.Trophy, new Vector2(540f, 560f), new Vector2(130f), ScreenStyle.Gold, takesTaps: false);
-        Widgets.AddLabel(panel, "Title", "Daily challenge", new Vector2(540f, 680f), new Vector2(860f, 90f), ScreenStyle.TitleSize,
+        Widgets.AddLabel(panel, "Title", Texts.Get("menu.dailyChallenge"), new Vector2(540f, 680f), new Vector2(860f, 90f), ScreenStyle.TitleSize,
             ScreenStyle.Text, bold: true);
         manager.challengeTitleText = Widgets.AddLabel(panel, "Challenge", "", new Vector2(540f, 830f), new Vector2(860f, 180f),
             ScreenStyle.HeadingSize, ScreenStyle.Text);
@@ -56,13 +56,13 @@ public static class DailyChallengePanel
         manager.progressBar.Pivot = new Vector2(0f, 0.5f);
         manager.challengeStatusText = Widgets.AddLabel(panel, "Status", "", new Vector2(540f, 1065f), new Vector2(600f, 80f),
             ScreenStyle.HeadingSize, ScreenStyle.Gold, bold: true);
-        manager.playButton = Widgets.AddButton(panel, "Play", "Play", new Vector2(330f, 1220f), ButtonSize, ScreenStyle.Primary, click,
+        manager.playButton = Widgets.AddButton(panel, "Play", Texts.Get("challenge.play"), new Vector2(330f, 1220f), ButtonSize, ScreenStyle.Primary, click,
             manager.PlayChallenge).SceneObject;
-        manager.closeButton = Widgets.AddButton(panel, "Close", "Close", new Vector2(750f, 1220f), ButtonSize, ScreenStyle.Quiet, click,
+        manager.closeButton = Widgets.AddButton(panel, "Close", Texts.Get("common.close"), new Vector2(750f, 1220f), ButtonSize, ScreenStyle.Quiet, click,
             manager.CloseDailyChallengeUI).SceneObject;
-        manager.getRewardButton = Widgets.AddButton(panel, "GetReward", "Collect", new Vector2(540f, 1220f), new Vector2(520f, 120f),
+        manager.getRewardButton = Widgets.AddButton(panel, "GetReward", Texts.Get("common.collect"), new Vector2(540f, 1220f), new Vector2(520f, 120f),
             ScreenStyle.Primary, click, manager.CollectChallengeReward).SceneObject;
-        Widgets.AddLabel(panel, "Note", "Wins against the computer count until you close the game.", new Vector2(540f, 1360f),
+        Widgets.AddLabel(panel, "Note", Texts.Get("challenge.note"), new Vector2(540f, 1360f),
             new Vector2(860f, 60f), ScreenStyle.SmallSize, ScreenStyle.Muted);
     }
 }

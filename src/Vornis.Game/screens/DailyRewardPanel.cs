@@ -24,7 +24,7 @@ public static class DailyRewardPanel
         Widgets.AddImage(popup, "Dim", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, ScreenStyle.Dim);
         Widgets.AddCard(popup, "Card", new Vector2(540f, 960f), new Vector2(980f, 1180f), ScreenStyle.Card.WithAlpha(1f));
         Widgets.AddImage(popup, "Gift", IconArtNames.Gift, new Vector2(540f, 470f), new Vector2(120f), ScreenStyle.Gold, takesTaps: false);
-        Widgets.AddLabel(popup, "Title", "Daily reward", new Vector2(540f, 580f), new Vector2(800f, 90f), ScreenStyle.TitleSize,
+        Widgets.AddLabel(popup, "Title", Texts.Get("menu.dailyReward"), new Vector2(540f, 580f), new Vector2(800f, 90f), ScreenStyle.TitleSize,
             ScreenStyle.Text, bold: true);
         Widgets.AddIconButton(popup, "Close", IconArtNames.Close, new Vector2(950f, 460f), 96f, ScreenStyle.Quiet, parts.Click,
             () => popup.SetActive(false));
@@ -67,7 +67,7 @@ public static class DailyRewardPanel
         var button = obj.AddBehaviour<Button>();
         (button.Picture, button.Size, button.Color) = (new Picture(ShapeArtNames.Panel), size, lastDay ? BigDayColour : DayColour);
         obj.AddBehaviour(new ButtonEvent { Source = parts.Click });
-        Widgets.AddLabel(obj, "Caption", "Day " + (day + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0f, -85f),
+        Widgets.AddLabel(obj, "Caption", Texts.Format("daily.day", ("day", day + 1)), new Vector2(0f, -85f),
             new Vector2(size.X, 60f), ScreenStyle.SmallSize, ScreenStyle.Text, bold: true);
         Widgets.AddImage(obj, "Coin", IconArtNames.Coin, new Vector2(0f, -5f), new Vector2(lastDay ? 100f : 80f), ScreenStyle.Gold,
             takesTaps: false);
@@ -87,7 +87,7 @@ public static class DailyRewardPanel
         var caption = button.SceneObject.FindChild("Caption")!;
         caption.Position = new Vector3(45f, 0f, 0f);
         caption.GetBehaviour<Label>()!.Text =
-            "Watch a video: +" + DailyRewardManager.FreeRewardCoins.ToString(CultureInfo.InvariantCulture) + " coins";
+            Texts.Format("daily.video", ("coins", DailyRewardManager.FreeRewardCoins));
         return button;
     }
 }

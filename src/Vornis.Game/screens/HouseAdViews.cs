@@ -20,15 +20,14 @@ public sealed class HouseAdViews : IHouseAdViews
         Widgets.AddImage(root, "Dim", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, ScreenStyle.Dim);
         Widgets.AddCard(root, "Card", Canvas.ReferenceCentre, new Vector2(900f, 860f), ScreenStyle.Card.WithAlpha(1f));
         Widgets.AddImage(root, "Icon", IconArtNames.Video, Canvas.ReferenceCentre - new Vector2(0f, 300f), new Vector2(120f), ScreenStyle.Gold);
-        Widgets.AddLabel(root, "Title", "Your privacy", Canvas.ReferenceCentre - new Vector2(0f, 190f), new Vector2(800f, 90f),
+        Widgets.AddLabel(root, "Title", Texts.Get("ads.privacy"), Canvas.ReferenceCentre - new Vector2(0f, 190f), new Vector2(800f, 90f),
             ScreenStyle.TitleSize, ScreenStyle.Text, bold: true);
         Widgets.AddLabel(root, "Text",
-            "You can watch a short sponsored card of the game's own for free coins. May we pick the cards from what " +
-            "you own and play? Nothing leaves this computer.",
+            Texts.Get("ads.privacyText"),
             Canvas.ReferenceCentre + new Vector2(0f, 0f), new Vector2(780f, 260f), ScreenStyle.BodySize, ScreenStyle.Muted);
-        var decline = Widgets.AddButton(root, "Decline", "No thanks", Canvas.ReferenceCentre + new Vector2(-205f, 280f), new Vector2(360f, 110f),
+        var decline = Widgets.AddButton(root, "Decline", Texts.Get("ads.decline"), Canvas.ReferenceCentre + new Vector2(-205f, 280f), new Vector2(360f, 110f),
             ScreenStyle.Quiet, click, click: null);
-        var allow = Widgets.AddButton(root, "Allow", "Allow", Canvas.ReferenceCentre + new Vector2(205f, 280f), new Vector2(360f, 110f),
+        var allow = Widgets.AddButton(root, "Allow", Texts.Get("ads.allow"), Canvas.ReferenceCentre + new Vector2(205f, 280f), new Vector2(360f, 110f),
             ScreenStyle.Primary, click, click: null);
         return root.AddBehaviour(new AdConsentDialog { allowButton = allow, declineButton = decline });
     }
@@ -42,7 +41,7 @@ public sealed class HouseAdViews : IHouseAdViews
         Widgets.AddImage(root, "Backdrop", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, CardBackdrop);
         Widgets.AddImage(root, "Glow", ShapeArtNames.Disc, new Vector2(540f, 760f), new Vector2(900f), Glow);
         Widgets.AddCard(root, "Tag", new Vector2(200f, 110f), new Vector2(270f, 76f), ScreenStyle.Gold);
-        Widgets.AddLabel(root, "TagText", "Sponsored", new Vector2(200f, 110f), new Vector2(260f, 70f), ScreenStyle.SmallSize,
+        Widgets.AddLabel(root, "TagText", Texts.Get("ads.sponsored"), new Vector2(200f, 110f), new Vector2(260f, 70f), ScreenStyle.SmallSize,
             ScreenStyle.FieldText, bold: true);
         var close = Widgets.AddIconButton(root, "Close", IconArtNames.Close, new Vector2(970f, 110f), 110f, ScreenStyle.Quiet, click,
             click: null);

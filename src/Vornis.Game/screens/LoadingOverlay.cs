@@ -27,7 +27,7 @@ public static class LoadingOverlay
         loader.AddBehaviour<Canvas>().SortOrder = SortOrder;
         var group = loader.AddBehaviour(new ControlGroup { Alpha = 0f, BlocksInput = false });
         Widgets.AddImage(loader, "Backdrop", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, Backdrop, takesTaps: false);
-        Widgets.AddLabel(loader, "Text", "Loading...", Canvas.ReferenceCentre, new Vector2(800f, 100f), 64f, ScreenStyle.Text, bold: true, wrap: false);
+        Widgets.AddLabel(loader, "Text", Texts.Get("common.loading"), Canvas.ReferenceCentre, new Vector2(800f, 100f), 64f, ScreenStyle.Text, bold: true, wrap: false);
         loader.AddBehaviour(new Loading { mcanvas = group, DontDestoy = true });
         loader.AddBehaviour(new SceneHandler { DontDestoy = true });
     }

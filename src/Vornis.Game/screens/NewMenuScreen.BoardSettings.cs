@@ -19,25 +19,25 @@ public static partial class NewMenuScreen
     private static void FillBoardSettings(MenuParts parts, SceneObject panel, SceneObject settings)
     {
         var prefs = parts.Stage.Preferences;
-        AddPanelHeading(parts, panel, "Board", settings);
-        AddSectionTitle(panel, "MarkersTitle", "Markers", 440f);
-        AddStoredSwitch(parts, panel, "TargetDots", "Dots on legal targets", 540f, PlayerSettings.TargetDotsKey, PlayerSettings.TargetDots);
-        AddStoredSwitch(parts, panel, "MoveTrail", "Last move's trail", 650f, PlayerSettings.MoveTrailKey, PlayerSettings.MoveTrail);
-        AddStoredSwitch(parts, panel, "ColourSafe", "Shapes as well as colours", 760f, PlayerSettings.ColourSafeMarkersKey,
+        AddPanelHeading(parts, panel, Texts.Get("board.heading"), settings);
+        AddSectionTitle(panel, "MarkersTitle", Texts.Get("board.markers"), 440f);
+        AddStoredSwitch(parts, panel, "TargetDots", Texts.Get("board.targetDots"), 540f, PlayerSettings.TargetDotsKey, PlayerSettings.TargetDots);
+        AddStoredSwitch(parts, panel, "MoveTrail", Texts.Get("board.trail"), 650f, PlayerSettings.MoveTrailKey, PlayerSettings.MoveTrail);
+        AddStoredSwitch(parts, panel, "ColourSafe", Texts.Get("board.shapes"), 760f, PlayerSettings.ColourSafeMarkersKey,
             PlayerSettings.ColourSafeMarkers);
-        AddStoredSwitch(parts, panel, "RingLines", "Lines round the ring", 870f, PlayerSettings.RingLinesKey, PlayerSettings.RingLines);
-        AddStoredSwitch(parts, panel, "ShowAttacks", "Opponent's reach (T)", 980f, PlayerSettings.ShowAttacksKey,
+        AddStoredSwitch(parts, panel, "RingLines", Texts.Get("board.ringLines"), 870f, PlayerSettings.RingLinesKey, PlayerSettings.RingLines);
+        AddStoredSwitch(parts, panel, "ShowAttacks", Texts.Get("board.reach"), 980f, PlayerSettings.ShowAttacksKey,
             PlayerSettings.ShowAttacks);
         AddStoredSwitch(parts, panel, "HighContrast", "High-contrast marks", 1090f, PlayerSettings.HighContrastMarksKey,
             PlayerSettings.HighContrastMarks);
-        AddSectionTitle(panel, "SpeedTitle", "Piece animation", 1220f);
+        AddSectionTitle(panel, "SpeedTitle", Texts.Get("board.animation"), 1220f);
         ChoiceRow.Add(panel, "Speed", PlayerSettings.AnimationSpeedKey, (int)PlayerSettings.Speed(prefs), SpeedChoices,
             new Vector2(540f, 1320f), SettingsRowWidth, parts.Click);
-        AddSectionTitle(panel, "TurningTitle", "Turning the board", 1460f);
+        AddSectionTitle(panel, "TurningTitle", Texts.Get("board.turning"), 1460f);
         ChoiceRow.Add(panel, "Turning", PlayerSettings.BoardTurningKey, (int)PlayerSettings.Turning(prefs), TurningChoices,
             new Vector2(540f, 1560f), SettingsRowWidth, parts.Click);
         Widgets.AddLabel(panel, "TurningText",
-            "Drag the board's rim, turn the mouse wheel or press [ and ]. \"To mover\" also turns a two-player board to the side to move.",
+            Texts.Get("board.turningText"),
             new Vector2(540f, 1720f), new Vector2(SettingsRowWidth, 160f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Left);
     }
 

@@ -17,14 +17,14 @@ public static partial class NewMenuScreen
         AdsSetup.Ensure(parts.Stage);
         var reward = DailyRewardPanel.Build(parts, parts.Canvas);
         var rewardPanel = reward.SceneObject.FindChild("Panel")!;
-        AddDailyButton(parts, home, "DailyRewardButton", IconArtNames.Gift, "Daily reward", 220f, () => rewardPanel.SetActive(true));
+        AddDailyButton(parts, home, "DailyRewardButton", IconArtNames.Gift, Texts.Get("menu.dailyReward"), 220f, () => rewardPanel.SetActive(true));
         reward.notificationDot = Widgets.AddImage(home, "NotificationDot", ShapeArtNames.Disc,
             new Vector2(220f + DailyButtonSize * 0.36f, DailyRowY - DailyButtonSize * 0.36f), new Vector2(44f), DotColour, takesTaps: false).SceneObject;
         reward.notificationDot.SetActive(false);
         var challenge = DailyChallengePanel.Ensure(parts.Stage);
         challenge.playingChallenge = false;
         parts.Menu.ChallengeCanvas = challenge.dcCanvas;
-        AddDailyButton(parts, home, "DailyChallengeButton", IconArtNames.Trophy, "Daily challenge", 540f, parts.Menu.OpenDailyChallenge);
+        AddDailyButton(parts, home, "DailyChallengeButton", IconArtNames.Trophy, Texts.Get("menu.dailyChallenge"), 540f, parts.Menu.OpenDailyChallenge);
     }
 
     private static void AddDailyButton(MenuParts parts, SceneObject home, string name, string icon, string caption, float x, Action click)

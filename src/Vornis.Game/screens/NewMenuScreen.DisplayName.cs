@@ -12,17 +12,17 @@ public static partial class NewMenuScreen
     {
         var menu = parts.Menu;
         var popup = AddPopup(parts, "DisplayNameSetup", new Vector2(900f, 760f));
-        Widgets.AddLabel(popup, "Title", "Choose your name", Canvas.ReferenceCentre - new Vector2(0f, 280f), new Vector2(800f, 90f),
+        Widgets.AddLabel(popup, "Title", Texts.Get("name.title"), Canvas.ReferenceCentre - new Vector2(0f, 280f), new Vector2(800f, 90f),
             ScreenStyle.TitleSize, ScreenStyle.Text, bold: true);
-        Widgets.AddLabel(popup, "Text", "Other players see it beside your wins on the leaderboards.",
+        Widgets.AddLabel(popup, "Text", Texts.Get("name.text"),
             Canvas.ReferenceCentre - new Vector2(0f, 170f), new Vector2(780f, 110f), ScreenStyle.BodySize, ScreenStyle.Muted);
-        menu.displayNameField = Widgets.AddInput(popup, "NameField", "Your name", Canvas.ReferenceCentre - new Vector2(0f, 40f),
+        menu.displayNameField = Widgets.AddInput(popup, "NameField", Texts.Get("name.placeholder"), Canvas.ReferenceCentre - new Vector2(0f, 40f),
             new Vector2(760f, 110f), InputRules.MaxDisplayNameLength);
         menu.displayNameReason = Widgets.AddLabel(popup, "Reason", "", Canvas.ReferenceCentre + new Vector2(0f, 85f), new Vector2(780f, 100f),
             ScreenStyle.SmallSize, ScreenStyle.Refusal);
-        Widgets.AddButton(popup, "Later", "Later", Canvas.ReferenceCentre + new Vector2(-200f, 250f), new Vector2(340f, 110f),
+        Widgets.AddButton(popup, "Later", Texts.Get("name.later"), Canvas.ReferenceCentre + new Vector2(-200f, 250f), new Vector2(340f, 110f),
             ScreenStyle.Quiet, parts.Click, () => popup.SetActive(false));
-        Widgets.AddButton(popup, "Save", "Save", Canvas.ReferenceCentre + new Vector2(200f, 250f), new Vector2(340f, 110f),
+        Widgets.AddButton(popup, "Save", Texts.Get("name.save"), Canvas.ReferenceCentre + new Vector2(200f, 250f), new Vector2(340f, 110f),
             ScreenStyle.Primary, parts.Click, menu.OnSubmitDisplayName);
         menu.displayNameSetupPanel = popup;
     }

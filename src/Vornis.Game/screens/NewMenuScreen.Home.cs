@@ -19,31 +19,31 @@ public static partial class NewMenuScreen
             new Color(1f, 1f, 1f, 0.28f));
         var page = home.AddBehaviour(new Screen_Menu { Img_bgChess = swing.SceneObject, animator = home.GetBehaviour<Animator>() });
         Widgets.AddLabel(home, "Title", "Vornis", new Vector2(540f, 500f), new Vector2(900f, 190f), 160f, ScreenStyle.Text, bold: true);
-        Widgets.AddLabel(home, "Subtitle", "Chess on a ring board", new Vector2(540f, 630f), new Vector2(900f, 70f),
+        Widgets.AddLabel(home, "Subtitle", Texts.Get("menu.subtitle"), new Vector2(540f, 630f), new Vector2(900f, 70f),
             ScreenStyle.HeadingSize, ScreenStyle.Muted);
 
         // The row below the subtitle is kept for the daily reward, the daily challenge and the leaderboards.
         AddDailyEntries(parts, home);
         var y = 1110f;
-        Widgets.AddButton(home, "Play", "New match", new Vector2(540f, y), WideButton, ScreenStyle.Primary, parts.Click,
+        Widgets.AddButton(home, "Play", Texts.Get("menu.newMatch"), new Vector2(540f, y), WideButton, ScreenStyle.Primary, parts.Click,
             () => play.SetActive(true), fontSize: 54f);
         y += HomeStep;
         PuzzlePage.AddHomeEntry(parts, home, puzzles, new Vector2(540f, y));
         y += HomeStep;
         if (parts.Stage.Screens.IsRegistered(MenuController.TutorialScreen))
         {
-            Widgets.AddButton(home, "Tutorial", "Tutorial", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
+            Widgets.AddButton(home, "Tutorial", Texts.Get("menu.tutorial"), new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
                 () => parts.Menu.LoadScene(MenuController.TutorialScreen));
             y += HomeStep;
         }
 
-        Widgets.AddButton(home, "ShopButton", "Shop", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
+        Widgets.AddButton(home, "ShopButton", Texts.Get("menu.shop"), new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
             () => shop.SetActive(true));
         y += HomeStep;
-        Widgets.AddButton(home, "SettingsButton", "Settings", new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
+        Widgets.AddButton(home, "SettingsButton", Texts.Get("menu.settings"), new Vector2(540f, y), WideButton, ScreenStyle.Secondary, parts.Click,
             () => settings.SetActive(true));
         y += HomeStep;
-        Widgets.AddButton(home, "Quit", "Quit", new Vector2(540f, y), new Vector2(480f, 110f), ScreenStyle.Quiet, parts.Click,
+        Widgets.AddButton(home, "Quit", Texts.Get("menu.quit"), new Vector2(540f, y), new Vector2(480f, 110f), ScreenStyle.Quiet, parts.Click,
             page.OnClick_Quit);
 
         Widgets.AddButton(home, "SavedMatches", SavedMatchesScreen.TitleText, new Vector2(150f, 1885f), new Vector2(260f, 56f), ScreenStyle.Quiet, parts.Click,

@@ -23,15 +23,15 @@ public static partial class NewMenuScreen
     private static void FillLeaderboard(MenuParts parts, SceneObject panel, SceneObject home)
     {
         var menu = parts.Menu;
-        AddPanelHeading(parts, panel, "Leaderboards", home);
-        Widgets.AddLabel(panel, "Subtitle", "Wins against the computer by level, and puzzle ratings", new Vector2(540f, 390f), new Vector2(900f, 60f),
+        AddPanelHeading(parts, panel, Texts.Get("menu.leaderboards"), home);
+        Widgets.AddLabel(panel, "Subtitle", Texts.Get("leaderboard.subtitle"), new Vector2(540f, 390f), new Vector2(900f, 60f),
             ScreenStyle.SmallSize, ScreenStyle.Muted);
         AddLeaderboardTabs(parts, panel);
-        Widgets.AddLabel(panel, "PlaceHeader", "Place", new Vector2(130f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
+        Widgets.AddLabel(panel, "PlaceHeader", Texts.Get("leaderboard.place"), new Vector2(130f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Muted);
-        Widgets.AddLabel(panel, "PlayerHeader", "Player", new Vector2(430f, 585f), new Vector2(400f, 50f), ScreenStyle.SmallSize,
+        Widgets.AddLabel(panel, "PlayerHeader", Texts.Get("leaderboard.player"), new Vector2(430f, 585f), new Vector2(400f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Left);
-        parts.Menu.leaderboardValueHeader = Widgets.AddLabel(panel, "WinsHeader", "Wins", new Vector2(900f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
+        parts.Menu.leaderboardValueHeader = Widgets.AddLabel(panel, "WinsHeader", Texts.Get("leaderboard.wins"), new Vector2(900f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Right);
 
         var window = Widgets.Place(panel, "List", new Vector2(540f, ListTop + (ListHeight / 2f)));
@@ -53,9 +53,9 @@ public static partial class NewMenuScreen
         template.SceneObject.SetActive(false);
         menu.leaderboardUiItem = template.SceneObject;
 
-        Widgets.AddLabel(panel, "YouHeader", "You", new Vector2(540f, 1695f), new Vector2(900f, 50f), ScreenStyle.SmallSize,
+        Widgets.AddLabel(panel, "YouHeader", Texts.Get("leaderboard.you"), new Vector2(540f, 1695f), new Vector2(900f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left);
-        Widgets.AddButton(panel, "ChangeName", "Change name", new Vector2(850f, 1690f), new Vector2(300f, 70f), ScreenStyle.Quiet,
+        Widgets.AddButton(panel, "ChangeName", Texts.Get("leaderboard.changeName"), new Vector2(850f, 1690f), new Vector2(300f, 70f), ScreenStyle.Quiet,
             parts.Click, menu.OpenDisplayNameSetup, fontSize: ScreenStyle.SmallSize);
         var own = AddLeaderboardRow(panel, "PlayerSelfScore", new Vector2(540f, 1785f), new Color(0.98f, 0.78f, 0.27f, 0.18f));
         own.SceneObject.SetActive(false);
@@ -64,7 +64,7 @@ public static partial class NewMenuScreen
 
     /// <summary>The home panel's way to the leaderboards, in the row below the title; it opens on the first level.</summary>
     private static void AddLeaderboardEntry(MenuParts parts, SceneObject home, SceneObject leaderboard) =>
-        AddDailyButton(parts, home, "LeaderboardButton", IconArtNames.Podium, "Leaderboards", 860f, () =>
+        AddDailyButton(parts, home, "LeaderboardButton", IconArtNames.Podium, Texts.Get("menu.leaderboards"), 860f, () =>
         {
             leaderboard.SetActive(true);
             parts.Menu.OpenLeaderboard();
@@ -80,7 +80,7 @@ public static partial class NewMenuScreen
             AddLeaderboardTab(parts, panel, "Tab" + caption, caption, level, new Vector2(92f + ((level - 1) * step), 480f), 72f);
         }
 
-        AddLeaderboardTab(parts, panel, "TabPuzzles", "Puzzles", PuzzleLeaderboard.Board, new Vector2(950f, 480f), 170f);
+        AddLeaderboardTab(parts, panel, "TabPuzzles", Texts.Get("leaderboard.puzzles"), PuzzleLeaderboard.Board, new Vector2(950f, 480f), 170f);
     }
 
     private static void AddLeaderboardTab(MenuParts parts, SceneObject panel, string name, string caption, int index, Vector2 at, float width)

@@ -25,8 +25,8 @@ public static partial class NewMenuScreen
     private static void AddMatchSettings(MenuParts parts, SceneObject panel)
     {
         var menu = parts.Menu;
-        AddSectionTitle(panel, "SettingsTitle", "Match settings", 420f);
-        AddRowCaption(panel, "TimeCaption", "Seconds per turn (10 to 60)", 510f);
+        AddSectionTitle(panel, "SettingsTitle", Texts.Get("newMatch.settings"), 420f);
+        AddRowCaption(panel, "TimeCaption", Texts.Get("newMatch.turnTime"), 510f);
         var time = Widgets.AddInput(panel, "TurnTime", MenuController.DefaultTurnTimeText, new Vector2(880f, 510f), new Vector2(200f, 96f), 3,
             TextInputContent.Integer);
         time.Alignment = TextAlignment.Center;
@@ -34,19 +34,19 @@ public static partial class NewMenuScreen
         (menu.gameTimeAI, menu.gameTimeLocal) = (time, time);
         menu.turnTimeNote = Widgets.AddLabel(panel, "TurnTimeNote", "", new Vector2(540f, 562f), new Vector2(920f, 40f), ScreenStyle.SmallSize,
             ScreenStyle.Refusal, alignment: TextAlignment.Left, wrap: false);
-        AddRowCaption(panel, "PositionCaption", "Start position (optional)", 610f);
-        menu.FENLoad = Widgets.AddInput(panel, "FENLoad", "Standard start position", new Vector2(540f, 700f),
+        AddRowCaption(panel, "PositionCaption", Texts.Get("newMatch.position"), 610f);
+        menu.FENLoad = Widgets.AddInput(panel, "FENLoad", Texts.Get("newMatch.positionPlaceholder"), new Vector2(540f, 700f),
             new Vector2(920f, 96f), PositionLimit, fontSize: ScreenStyle.SmallSize);
         menu.FENRefusal = Widgets.AddLabel(panel, "FENRefusal", "", new Vector2(540f, 774f), new Vector2(920f, 48f), ScreenStyle.SmallSize,
             ScreenStyle.Refusal, alignment: TextAlignment.Left, wrap: false);
-        menu.WTM = Widgets.AddSwitch(panel, "WTM", "White moves first", new Vector2(540f, 845f), 920f, parts.Click);
+        menu.WTM = Widgets.AddSwitch(panel, "WTM", Texts.Get("newMatch.whiteFirst"), new Vector2(540f, 845f), 920f, parts.Click);
         menu.WTM.IsOn = true;
         menu.WTMCaption = panel.FindChild("WTMCaption")?.GetBehaviour<Label>();
     }
 
     private static void AddLevelButtons(MenuParts parts, SceneObject panel)
     {
-        AddSectionTitle(panel, "ComputerTitle", "Against the computer", 950f);
+        AddSectionTitle(panel, "ComputerTitle", Texts.Get("newMatch.computer"), 950f);
         parts.Menu.computerMatchNameText = Widgets.AddLabel(panel, "ComputerName", MenuController.ComputerMatchName(PlayerNames.Own(parts.Stage)),
             new Vector2(730f, 950f), new Vector2(540f, 70f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Right, wrap: false);
         for (var level = 0; level < AiLevels.Count; level++)
@@ -60,22 +60,22 @@ public static partial class NewMenuScreen
                     parts.Menu.SetAiSettings(settings);
                     parts.Menu.StartAILevel(chosen);
                 }, fontSize: 60f);
-            Widgets.AddLabel(button.SceneObject, "Word", "Level", new Vector2(0f, 50f), new Vector2(160f, 40f), 26f, ScreenStyle.Text);
+            Widgets.AddLabel(button.SceneObject, "Word", Texts.Get("newMatch.level"), new Vector2(0f, 50f), new Vector2(160f, 40f), 26f, ScreenStyle.Text);
         }
     }
 
     private static void AddTwoPlayerStart(MenuParts parts, SceneObject panel)
     {
         var menu = parts.Menu;
-        AddSectionTitle(panel, "LocalTitle", "Two players on this computer", 1380f);
+        AddSectionTitle(panel, "LocalTitle", Texts.Get("newMatch.local"), 1380f);
         // An empty field shows, greyed, the name the match gives that side.
-        menu.PlayerOne = Widgets.AddInput(panel, "PlayerOne", PrefKeys.DefaultP1 + " (White)", new Vector2(310f, 1480f), new Vector2(450f, 96f),
+        menu.PlayerOne = Widgets.AddInput(panel, "PlayerOne", Texts.Format("newMatch.whiteName", ("name", PrefKeys.DefaultP1)), new Vector2(310f, 1480f), new Vector2(450f, 96f),
             NameLimit);
-        menu.PlayerTwo = Widgets.AddInput(panel, "PlayerTwo", PrefKeys.DefaultP2 + " (Black)", new Vector2(770f, 1480f), new Vector2(450f, 96f),
+        menu.PlayerTwo = Widgets.AddInput(panel, "PlayerTwo", Texts.Format("newMatch.blackName", ("name", PrefKeys.DefaultP2)), new Vector2(770f, 1480f), new Vector2(450f, 96f),
             NameLimit);
-        Widgets.AddButton(panel, "StartLocal", "Start two-player match", new Vector2(540f, 1630f), WideButton, ScreenStyle.Primary,
+        Widgets.AddButton(panel, "StartLocal", Texts.Get("newMatch.startLocal"), new Vector2(540f, 1630f), WideButton, ScreenStyle.Primary,
             parts.Click, menu.StartGame);
-        Widgets.AddLabel(panel, "Note", "These names are for two-player matches only; the match settings apply to both kinds.",
+        Widgets.AddLabel(panel, "Note", Texts.Get("newMatch.note"),
             new Vector2(540f, 1780f), new Vector2(920f, 90f), ScreenStyle.SmallSize, ScreenStyle.Muted);
     }
 

@@ -20,7 +20,7 @@ public static partial class NewMenuScreen
         var button = Widgets.AddButton(home, "ContinueMatch", "", ContinueCentre, ContinueSize, ScreenStyle.Primary, parts.Click,
             parts.Menu.ContinueMatch);
         var caption = button.SceneObject.FindChild("Caption")!.GetBehaviour<Label>()!;
-        (caption.Text, caption.Alignment, caption.FontSize) = ("Continue match", TextAlignment.Left, 54f);
+        (caption.Text, caption.Alignment, caption.FontSize) = (Texts.Get("menu.continueMatch"), TextAlignment.Left, 54f);
         caption.SceneObject.Position = new Vector3(70f, -28f, 0f);
         caption.Size = new Vector2(640f, 80f);
         Widgets.AddLabel(button.SceneObject, "Detail", kept?.Description ?? "", new Vector2(70f, 38f), new Vector2(640f, 56f),

@@ -11,22 +11,22 @@ public static partial class NewMenuScreen
         var menu = parts.Menu;
         var prefs = parts.Stage.Preferences;
         AddPanelHeading(parts, panel, "Settings", home);
-        AddSectionTitle(panel, "AudioTitle", "Audio", 440f);
-        menu.SoundToggle = Widgets.AddSwitch(panel, "SoundToggle", "Sound effects", new Vector2(540f, 540f), 920f, parts.Click);
+        AddSectionTitle(panel, "AudioTitle", Texts.Get("settings.audio"), 440f);
+        menu.SoundToggle = Widgets.AddSwitch(panel, "SoundToggle", Texts.Get("settings.sound"), new Vector2(540f, 540f), 920f, parts.Click);
         menu.SoundToggle.Changed.Add(menu.ChangeSoundState);
-        menu.MusicToggle = Widgets.AddSwitch(panel, "MusicToggle", "Music", new Vector2(540f, 650f), 920f, parts.Click);
+        menu.MusicToggle = Widgets.AddSwitch(panel, "MusicToggle", Texts.Get("settings.music"), new Vector2(540f, 650f), 920f, parts.Click);
         menu.MusicToggle.Changed.Add(menu.ChangeMusicState);
-        AddStoredSwitch(parts, panel, "MoveSounds", "Move sounds", 760f, PlayerSettings.MoveSoundsKey, PlayerSettings.MoveSounds);
-        AddSectionTitle(panel, "PlayTitle", "Play", 890f);
-        AddStoredSwitch(parts, panel, "ConfirmResign", "Ask before resigning", 990f, ConfirmResign.Key, ConfirmResign.IsOn);
-        AddStoredSwitch(parts, panel, "FullScreen", "Full screen (F11)", 1100f, PlayerSettings.FullScreenKey, PlayerSettings.FullScreen);
+        AddStoredSwitch(parts, panel, "MoveSounds", Texts.Get("settings.moveSounds"), 760f, PlayerSettings.MoveSoundsKey, PlayerSettings.MoveSounds);
+        AddSectionTitle(panel, "PlayTitle", Texts.Get("settings.play"), 890f);
+        AddStoredSwitch(parts, panel, "ConfirmResign", Texts.Get("settings.confirmResign"), 990f, ConfirmResign.Key, ConfirmResign.IsOn);
+        AddStoredSwitch(parts, panel, "FullScreen", Texts.Get("settings.fullScreen"), 1100f, PlayerSettings.FullScreenKey, PlayerSettings.FullScreen);
         AddTextSizeRow(parts, panel, 1210f);
-        Widgets.AddButton(panel, "BoardSettingsButton", "Board settings", new Vector2(540f, 1350f), WideButton, ScreenStyle.Secondary,
+        Widgets.AddButton(panel, "BoardSettingsButton", Texts.Get("settings.board"), new Vector2(540f, 1350f), WideButton, ScreenStyle.Secondary,
             parts.Click, () => board.SetActive(true));
-        AddSectionTitle(panel, "DataTitle", "Your data", 1490f);
-        Widgets.AddLabel(panel, "DataText", "Clearing erases your coins, the items you bought and all your progress.",
+        AddSectionTitle(panel, "DataTitle", Texts.Get("settings.data"), 1490f);
+        Widgets.AddLabel(panel, "DataText", Texts.Get("settings.dataText"),
             new Vector2(540f, 1580f), new Vector2(920f, 110f), ScreenStyle.BodySize, ScreenStyle.Muted, alignment: TextAlignment.Left);
-        Widgets.AddButton(panel, "ClearData", "Clear all data", new Vector2(540f, 1730f), WideButton, ScreenStyle.Danger,
+        Widgets.AddButton(panel, "ClearData", Texts.Get("settings.clearData"), new Vector2(540f, 1730f), WideButton, ScreenStyle.Danger,
             parts.Click, menu.AskDeleteData);
     }
 }

@@ -25,9 +25,9 @@ public static partial class NewMenuScreen
         Widgets.AddImage(note, "Rim", ShapeArtNames.Panel, Vector2.Zero, new Vector2(1000f, 190f), ScreenStyle.Gold, takesTaps: false);
         Widgets.AddImage(note, "Card", ShapeArtNames.Panel, Vector2.Zero, new Vector2(988f, 178f), ScreenStyle.Card with { A = 1f }, takesTaps: false);
         Widgets.AddImage(note, "Coin", IconArtNames.Coin, new Vector2(-400f, 0f), new Vector2(110f), ScreenStyle.Gold, takesTaps: false);
-        Widgets.AddLabel(note, "Title", "Welcome! +" + coins + " coins", new Vector2(60f, -40f), new Vector2(800f, 70f),
+        Widgets.AddLabel(note, "Title", Texts.Format("menu.starter.title", ("coins", coins)), new Vector2(60f, -40f), new Vector2(800f, 70f),
             ScreenStyle.HeadingSize, ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left, wrap: false);
-        Widgets.AddLabel(note, "Text", "Enough for " + hints + " hints or undos against the computer.", new Vector2(60f, 35f),
+        Widgets.AddLabel(note, "Text", Texts.Format("menu.starter.text", ("hints", hints)), new Vector2(60f, 35f),
             new Vector2(800f, 60f), ScreenStyle.SmallSize, ScreenStyle.Text, alignment: TextAlignment.Left, wrap: false);
         note.SetActive(false);
         parts.Menu.starterCoinsNote = note;

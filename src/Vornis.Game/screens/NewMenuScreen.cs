@@ -122,11 +122,11 @@ public static partial class NewMenuScreen
     {
         var popup = AddPopup(parts, "NoCoinsPopUp", new Vector2(840f, 560f));
         Widgets.AddImage(popup, "Coin", IconArtNames.Coin, Canvas.ReferenceCentre - new Vector2(0f, 170f), new Vector2(110f), ScreenStyle.Gold);
-        Widgets.AddLabel(popup, "Title", "Not enough coins", Canvas.ReferenceCentre - new Vector2(0f, 60f), new Vector2(760f, 80f),
+        Widgets.AddLabel(popup, "Title", Texts.Get("menu.noCoins.title"), Canvas.ReferenceCentre - new Vector2(0f, 60f), new Vector2(760f, 80f),
             ScreenStyle.TitleSize * 0.85f, ScreenStyle.Text, bold: true);
-        Widgets.AddLabel(popup, "Text", "Win matches against the computer to earn more.", Canvas.ReferenceCentre + new Vector2(0f, 40f),
+        Widgets.AddLabel(popup, "Text", Texts.Get("menu.noCoins.text"), Canvas.ReferenceCentre + new Vector2(0f, 40f),
             new Vector2(720f, 110f), ScreenStyle.BodySize, ScreenStyle.Muted);
-        Widgets.AddButton(popup, "Ok", "OK", Canvas.ReferenceCentre + new Vector2(0f, 180f), new Vector2(360f, 110f),
+        Widgets.AddButton(popup, "Ok", Texts.Get("common.ok"), Canvas.ReferenceCentre + new Vector2(0f, 180f), new Vector2(360f, 110f),
             ScreenStyle.Primary, parts.Click, parts.Menu.HideNoCoins);
         parts.Menu.NoCoinsPopUp = popup;
     }
@@ -134,13 +134,13 @@ public static partial class NewMenuScreen
     private static void AddDeleteDataConfirm(MenuParts parts)
     {
         var popup = AddPopup(parts, "DeleteDataConfirm", new Vector2(880f, 600f));
-        Widgets.AddLabel(popup, "Title", "Clear all data?", Canvas.ReferenceCentre - new Vector2(0f, 180f), new Vector2(760f, 90f),
+        Widgets.AddLabel(popup, "Title", Texts.Get("menu.clearData.title"), Canvas.ReferenceCentre - new Vector2(0f, 180f), new Vector2(760f, 90f),
             ScreenStyle.TitleSize, ScreenStyle.Text, bold: true);
-        Widgets.AddLabel(popup, "Text", "Your coins, the items you bought and all your progress will be erased.",
+        Widgets.AddLabel(popup, "Text", Texts.Get("menu.clearData.text"),
             Canvas.ReferenceCentre - new Vector2(0f, 30f), new Vector2(740f, 160f), ScreenStyle.BodySize, ScreenStyle.Muted);
-        Widgets.AddButton(popup, "Cancel", "Cancel", Canvas.ReferenceCentre + new Vector2(-200f, 180f), new Vector2(340f, 110f),
+        Widgets.AddButton(popup, "Cancel", Texts.Get("common.cancel"), Canvas.ReferenceCentre + new Vector2(-200f, 180f), new Vector2(340f, 110f),
             ScreenStyle.Quiet, parts.Click, parts.Menu.CancelDeleteData);
-        Widgets.AddButton(popup, "Clear", "Clear data", Canvas.ReferenceCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
+        Widgets.AddButton(popup, "Clear", Texts.Get("menu.clearData.confirm"), Canvas.ReferenceCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
             ScreenStyle.Danger, parts.Click, parts.Menu.DeleteData);
         parts.Menu.deleteDataConfirm = popup;
     }
@@ -148,13 +148,13 @@ public static partial class NewMenuScreen
     private static void AddDropMatchConfirm(MenuParts parts)
     {
         var popup = AddPopup(parts, "DropMatchConfirm", new Vector2(880f, 600f));
-        Widgets.AddLabel(popup, "Title", "Start a new match?", Canvas.ReferenceCentre - new Vector2(0f, 180f), new Vector2(760f, 90f),
+        Widgets.AddLabel(popup, "Title", Texts.Get("menu.dropMatch.title"), Canvas.ReferenceCentre - new Vector2(0f, 180f), new Vector2(760f, 90f),
             ScreenStyle.TitleSize, ScreenStyle.Text, bold: true);
         parts.Menu.dropMatchText = Widgets.AddLabel(popup, "Text", "", Canvas.ReferenceCentre - new Vector2(0f, 30f), new Vector2(740f, 160f),
             ScreenStyle.BodySize, ScreenStyle.Muted);
-        Widgets.AddButton(popup, "Keep", "Keep it", Canvas.ReferenceCentre + new Vector2(-200f, 180f), new Vector2(340f, 110f),
+        Widgets.AddButton(popup, "Keep", Texts.Get("menu.dropMatch.keep"), Canvas.ReferenceCentre + new Vector2(-200f, 180f), new Vector2(340f, 110f),
             ScreenStyle.Quiet, parts.Click, parts.Menu.CancelDropMatch);
-        Widgets.AddButton(popup, "StartNew", "Start new", Canvas.ReferenceCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
+        Widgets.AddButton(popup, "StartNew", Texts.Get("menu.dropMatch.startNew"), Canvas.ReferenceCentre + new Vector2(200f, 180f), new Vector2(340f, 110f),
             ScreenStyle.Danger, parts.Click, parts.Menu.ConfirmDropMatch);
         parts.Menu.dropMatchConfirm = popup;
     }
@@ -166,9 +166,9 @@ public static partial class NewMenuScreen
         parts.Menu.buyConfirmText = Widgets.AddLabel(popup, "Text", "", Canvas.ReferenceCentre - new Vector2(0f, 20f), new Vector2(760f, 110f),
             ScreenStyle.HeadingSize, ScreenStyle.Text, bold: true);
         // No click sound: the coin sound of the purchase says it.
-        Widgets.AddButton(popup, "Cancel", "Cancel", Canvas.ReferenceCentre + new Vector2(-190f, 140f), new Vector2(320f, 110f),
+        Widgets.AddButton(popup, "Cancel", Texts.Get("common.cancel"), Canvas.ReferenceCentre + new Vector2(-190f, 140f), new Vector2(320f, 110f),
             ScreenStyle.Quiet, clickSound: null, parts.Menu.CancelBuy);
-        Widgets.AddButton(popup, "Buy", "Buy", Canvas.ReferenceCentre + new Vector2(190f, 140f), new Vector2(320f, 110f),
+        Widgets.AddButton(popup, "Buy", Texts.Get("common.buy"), Canvas.ReferenceCentre + new Vector2(190f, 140f), new Vector2(320f, 110f),
             ScreenStyle.Primary, clickSound: null, parts.Menu.ConfirmBuy);
         parts.Menu.buyConfirm = popup;
     }

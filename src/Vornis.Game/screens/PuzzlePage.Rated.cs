@@ -23,26 +23,26 @@ public static partial class PuzzlePage
         var prefs = parts.Stage.Preferences;
         var book = new PuzzleRatingBook(prefs, parts.Stage.Log);
         var rating = book.Rating;
-        var section = Widgets.Place(content, "Rated", Vector2.Zero);
-        Widgets.AddLabel(section, "Title", "Puzzle rating", new Vector2(330f, RatedTop), new Vector2(500f, 70f), ScreenStyle.HeadingSize,
+        var section = Widgets.Place(content, Texts.Get("puzzles.ratedButton"), Vector2.Zero);
+        Widgets.AddLabel(section, "Title", Texts.Get("puzzles.rating"), new Vector2(330f, RatedTop), new Vector2(500f, 70f), ScreenStyle.HeadingSize,
             ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left);
-        Widgets.AddLabel(section, "Count", string.Create(CultureInfo.InvariantCulture, $"{book.Solved} of {book.Attempts} solved"),
+        Widgets.AddLabel(section, "Count", Texts.Format("puzzles.solvedOf", ("solved", book.Solved), ("count", book.Attempts)),
             new Vector2(770f, RatedTop), new Vector2(380f, 60f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Right);
         var shown = book.Shown.ToString(CultureInfo.InvariantCulture) + (rating.IsProvisional ? "?" : "");
         Widgets.AddLabel(section, "Rating", shown, new Vector2(300f, RatedTop + 95f), new Vector2(420f, 110f), ScreenStyle.HeadingSize, ScreenStyle.Text, bold: true,
             alignment: TextAlignment.Left, wrap: false);
-        var spread = string.Create(CultureInfo.InvariantCulture, $"\u00b1{Math.Round(rating.Deviation):0}") + (rating.IsProvisional ? " \u00b7 provisional" : "");
+        var spread = Texts.Format(rating.IsProvisional ? "puzzles.deviationProvisional" : "puzzles.deviation", ("spread", Math.Round(rating.Deviation).ToString("0", CultureInfo.InvariantCulture)));
         Widgets.AddLabel(section, "Deviation", spread, new Vector2(770f, RatedTop + 95f), new Vector2(380f, 60f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Right);
         AddChart(section, book.History);
 
         var streak = new PuzzleStreak(prefs);
         var from = parts.Menu;
-        AddModeButton(parts, section, "RatedPuzzle", "Rated", 225f, ScreenStyle.Primary, () => PuzzleRuns.Start(from, PuzzleMode.Rated), "Near your rating");
-        AddModeButton(parts, section, "Streak", "Streak", 540f, ScreenStyle.Secondary, () => PuzzleRuns.StartStreak(from),
+        AddModeButton(parts, section, "RatedPuzzle", Texts.Get("puzzles.ratedButton"), 225f, ScreenStyle.Primary, () => PuzzleRuns.Start(from, PuzzleMode.Rated), Texts.Get("puzzles.nearRating"));
+        AddModeButton(parts, section, "Streak", Texts.Get("puzzles.streakButton"), 540f, ScreenStyle.Secondary, () => PuzzleRuns.StartStreak(from),
             string.Create(CultureInfo.InvariantCulture, $"Best streak {streak.Best}"));
         var dailySolved = AddDailyButton(parts, section, "DailyPuzzle", new Vector2(855f, RatedTop + 440f), ModeButtonSize);
-        Widgets.AddLabel(section, "DailyPuzzleNote", dailySolved ? "Solved today" : "New every day", new Vector2(855f, RatedTop + 535f),
+        Widgets.AddLabel(section, "DailyPuzzleNote", dailySolved ? Texts.Get("puzzles.solvedToday") : Texts.Get("puzzles.newEveryDay"), new Vector2(855f, RatedTop + 535f),
             new Vector2(300f, 50f), ScreenStyle.SmallSize, ScreenStyle.Muted, wrap: false);
     }
 
@@ -56,7 +56,7 @@ public static partial class PuzzlePage
         var chart = Widgets.Place(section, "Chart", ChartCentre);
         if (history.Count < 2)
         {
-            Widgets.AddLabel(chart, "Empty", "Your rating's history shows here", Vector2.Zero, ChartSize, ScreenStyle.SmallSize, ScreenStyle.Muted);
+            Widgets.AddLabel(chart, "Empty", Texts.Get("puzzles.historyEmpty"), Vector2.Zero, ChartSize, ScreenStyle.SmallSize, ScreenStyle.Muted);
             return;
         }
 
@@ -88,7 +88,7 @@ public static partial class PuzzlePage
         var daily = new DailyPuzzle(parts.Stage.Preferences, parts.Stage.Services.Get<RatedPuzzlePool>().Set);
         var solved = daily.IsSolved(DailyPuzzle.Today(parts.Stage));
         var from = parts.Menu;
-        var button = Widgets.AddButton(parent, name, "Daily", at, size, solved ? ScreenStyle.Quiet : ScreenStyle.Primary, parts.Click,
+        var button = Widgets.AddButton(parent, name, Texts.Get("puzzles.dailyButton"), at, size, solved ? ScreenStyle.Quiet : ScreenStyle.Primary, parts.Click,
             () => PuzzleRuns.Start(from, PuzzleMode.Daily), fontSize: 44f);
         var mark = Widgets.AddImage(button.SceneObject, "Solved", ShapeArtNames.Disc, new Vector2((size.X / 2f) - 14f, (-size.Y / 2f) + 14f), new Vector2(52f),
             ScreenStyle.Gold, takesTaps: false).SceneObject;

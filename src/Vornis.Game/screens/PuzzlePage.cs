@@ -28,14 +28,14 @@ public static partial class PuzzlePage
     /// <summary>The home panel's way in: a button that shows the puzzle page, and beside it the day's puzzle with its mark once solved.</summary>
     public static void AddHomeEntry(MenuParts parts, SceneObject home, SceneObject page, Vector2 at)
     {
-        Widgets.AddButton(home, "PuzzlesButton", "Puzzles", at - new Vector2(120f, 0f), new Vector2(480f, 130f), ScreenStyle.Secondary, parts.Click,
+        Widgets.AddButton(home, "PuzzlesButton", Texts.Get("leaderboard.puzzles"), at - new Vector2(120f, 0f), new Vector2(480f, 130f), ScreenStyle.Secondary, parts.Click,
             () => page.SetActive(true));
         AddDailyButton(parts, home, "DailyPuzzleButton", at + new Vector2(250f, 0f), ModeButtonSize);
     }
 
     public static void Fill(MenuParts parts, SceneObject page, SceneObject home)
     {
-        NewMenuScreen.AddPanelHeading(parts, page, "Puzzles", home);
+        NewMenuScreen.AddPanelHeading(parts, page, Texts.Get("leaderboard.puzzles"), home);
         var content = AddScrolling(page);
         AddRatedSection(parts, content);
 
@@ -70,7 +70,7 @@ public static partial class PuzzlePage
     {
         var top = FirstSectionY + ((movesToWin - 1) * SectionHeight);
         var section = Widgets.Place(page, $"MateIn{movesToWin}", Vector2.Zero);
-        Widgets.AddLabel(section, "Title", movesToWin == 1 ? "Mate in 1 move" : $"Mate in {movesToWin} moves", new Vector2(330f, top),
+        Widgets.AddLabel(section, "Title", Texts.Count("puzzles.mateIn", movesToWin), new Vector2(330f, top),
             new Vector2(500f, 70f), ScreenStyle.HeadingSize, ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left);
         var solved = Widgets.AddLabel(section, "Solved", "", new Vector2(770f, top), new Vector2(380f, 60f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Right);

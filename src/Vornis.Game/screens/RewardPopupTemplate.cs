@@ -21,11 +21,11 @@ public static class RewardPopupTemplate
         Widgets.AddImage(popup, "Dim", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, ScreenStyle.Dim);
         Widgets.AddCard(popup, "Card", Canvas.ReferenceCentre, new Vector2(760f, 520f), ScreenStyle.Card);
         Widgets.AddImage(popup, "Coin", IconArtNames.Coin, Canvas.ReferenceCentre - new Vector2(0f, 140f), new Vector2(130f), ScreenStyle.Gold);
-        Widgets.AddLabel(popup, "Amount", "+{X} coins", Canvas.ReferenceCentre, new Vector2(700f, 100f), ScreenStyle.TitleSize,
+        Widgets.AddLabel(popup, "Amount", Texts.Get("reward.amount"), Canvas.ReferenceCentre, new Vector2(700f, 100f), ScreenStyle.TitleSize,
             ScreenStyle.Gold, bold: true);
         Widgets.AddLabel(popup, Wallet.ReasonLabel, "", Canvas.ReferenceCentre + new Vector2(0f, 70f), new Vector2(700f, 50f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, wrap: false);
-        var ok = Widgets.AddButton(popup, "Ok", "Collect", Canvas.ReferenceCentre + new Vector2(0f, 160f), new Vector2(360f, 110f),
+        var ok = Widgets.AddButton(popup, "Ok", Texts.Get("common.collect"), Canvas.ReferenceCentre + new Vector2(0f, 160f), new Vector2(360f, 110f),
             ScreenStyle.Primary, clickSound, click: null);
         popup.AddBehaviour(new RewardPopup { closeButton = ok });
         popup.SetActive(false);

@@ -14,7 +14,7 @@ public static class ShopPage
     public static void Fill(MenuParts parts, SceneObject panel, SceneObject home)
     {
         NewMenuScreen.AddPanelCard(parts, panel, home);
-        Widgets.AddLabel(panel, "Heading", "Shop", new Vector2(400f, 300f), new Vector2(400f, 100f), ScreenStyle.TitleSize,
+        Widgets.AddLabel(panel, "Heading", Texts.Get("menu.shop"), new Vector2(400f, 300f), new Vector2(400f, 100f), ScreenStyle.TitleSize,
             ScreenStyle.Text, bold: true);
         Widgets.AddImage(panel, "CoinIcon", IconArtNames.Coin, new Vector2(790f, 300f), new Vector2(64f), ScreenStyle.Gold);
         parts.Menu.CoinText.Add(Widgets.AddLabel(panel, "Coins", "0", new Vector2(920f, 300f), new Vector2(200f, 80f),
@@ -47,7 +47,7 @@ public static class ShopPage
         {
             var index = i;
             var at = new Vector2(540f + ((i - 1) * (TabSize.X + 20f)), 440f);
-            buttons[i] = Widgets.AddButton(panel, tabs[i].Title + "Tab", tabs[i].Title, at, TabSize, ScreenStyle.Quiet, parts.Click,
+            buttons[i] = Widgets.AddButton(panel, tabs[i].Title + "Tab", Texts.Get("shop.tab." + tabs[i].Title), at, TabSize, ScreenStyle.Quiet, parts.Click,
                 () => Show(index), fontSize: ScreenStyle.BodySize);
         }
 

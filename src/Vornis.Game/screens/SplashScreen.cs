@@ -25,7 +25,7 @@ public static class SplashScreen
         Widgets.AddImage(canvas, "King", PieceArtNames.Get(0, 1, 0), centre - new Vector2(0f, 180f), new Vector2(220f), Color.White);
         Widgets.AddLabel(canvas, "Title", "Vornis", centre + new Vector2(0f, 360f), new Vector2(900f, 180f), 150f,
             ScreenStyle.Text, bold: true);
-        Widgets.AddLabel(canvas, "Subtitle", "Chess on a ring board", centre + new Vector2(0f, 480f),
+        Widgets.AddLabel(canvas, "Subtitle", Texts.Get("menu.subtitle"), centre + new Vector2(0f, 480f),
             new Vector2(900f, 70f), ScreenStyle.HeadingSize, ScreenStyle.Muted);
         canvas.AddBehaviour<SplashManager>();
     }

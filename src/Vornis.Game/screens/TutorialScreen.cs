@@ -137,7 +137,7 @@ public static class TutorialScreen
         AddImage(panel, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(1020f, 170f), PanelColour, takesTaps: false);
         var step = AddLabel(panel, "Step", "", new Vector2(-230f, 0f), new Vector2(500f, 80f), 44f, ScreenStyle.Muted, alignment: TextAlignment.Left, wrap: false);
         var click = panel.AddBehaviour(new SoundPlayer { Clip = new SoundClip(SoundNames.Click, 0.15f), Output = stage.Audio.Group("Sound") });
-        var next = AddButton(panel, "Next", "Next", new Vector2(300f, 0f), new Vector2(360f, 120f), ScreenStyle.Primary, click, click: null, fontSize: 50f, wrap: false);
+        var next = AddButton(panel, "Next", Texts.Get("tutorial.next"), new Vector2(300f, 0f), new Vector2(360f, 120f), ScreenStyle.Primary, click, click: null, fontSize: 50f, wrap: false);
         var waiting = AddLabel(panel, "Waiting", "", new Vector2(300f, 0f), new Vector2(360f, 100f), 46f, ScreenStyle.Gold, bold: true, wrap: false);
         return (next, step, waiting);
     }

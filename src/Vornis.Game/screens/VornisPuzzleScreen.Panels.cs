@@ -16,23 +16,23 @@ public static partial class VornisPuzzleScreen
     /// <summary>Shown two seconds after the solver's mate: what the solve paid, the next puzzle and the way back.</summary>
     private static SceneObject BuildSolvedPanel(VornisScreenParts parts, PuzzleManager manager)
     {
-        var panel = AddClosingPanel(parts.Canvas, "PuzzleSolved", SolvedCard, IconArtNames.Trophy, "Puzzle solved!");
+        var panel = AddClosingPanel(parts.Canvas, "PuzzleSolved", SolvedCard, IconArtNames.Trophy, Texts.Get("puzzle.solved"));
         manager.rewardText = Widgets.AddLabel(panel, "Reward", "", new Vector2(0f, -20f), new Vector2(760f, 80f), 56f, ScreenStyle.Gold, bold: true, wrap: false);
-        TextButton(panel, "Next", "Next puzzle", new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Next);
-        TextButton(panel, "Puzzles", "Puzzles", new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
+        TextButton(panel, "Next", Texts.Get("puzzle.next"), new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Next);
+        TextButton(panel, "Puzzles", Texts.Get("puzzle.backToPuzzles"), new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
         return panel;
     }
 
     /// <summary>Shown when the puzzle ends without the solver's mate: try again, or go back.</summary>
     private static SceneObject BuildFailedPanel(VornisScreenParts parts, PuzzleManager manager)
     {
-        var panel = AddClosingPanel(parts.Canvas, "PuzzleFailed", FailedCard, IconArtNames.Close, "Not solved");
+        var panel = AddClosingPanel(parts.Canvas, "PuzzleFailed", FailedCard, IconArtNames.Close, Texts.Get("puzzle.notSolved"));
         var moves = parts.Board.Stage!.Preferences.GetInt(PrefKeys.MovesToWin, 1);
-        var goal = string.Format(CultureInfo.InvariantCulture, moves == 1 ? "No mate in {0} move." : "No mate in {0} moves.", moves);
+        var goal = Texts.Count("puzzle.noMate", moves);
         // The line says why; a failure other than running out of moves writes its own reason into it.
         parts.Board.puzzleFailReason = Widgets.AddLabel(panel, "Goal", goal, new Vector2(0f, -10f), new Vector2(760f, 120f), 42f, ScreenStyle.Text);
-        TextButton(panel, "Retry", "Retry", new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Retry);
-        TextButton(panel, "Puzzles", "Puzzles", new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
+        TextButton(panel, "Retry", Texts.Get("puzzle.retry"), new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Retry);
+        TextButton(panel, "Puzzles", Texts.Get("puzzle.backToPuzzles"), new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
         return panel;
     }
 

@@ -21,14 +21,14 @@ public static partial class VornisPuzzleScreen
         parts.Board.OnPuzzleCompleted.Add(run.Solved);
         failed.AddBehaviour<ShownSignal>().Shown.Add(run.Failed);
 
-        Recaption(solved, "Next", mode == PuzzleMode.Daily ? "Menu" : "Next puzzle", run.Next);
+        Recaption(solved, "Next", mode == PuzzleMode.Daily ? Texts.Get("match.menu") : Texts.Get("puzzle.next"), run.Next);
         switch (mode)
         {
             case PuzzleMode.Rated:
-                Recaption(failed, "Retry", "Next puzzle", run.Next);
+                Recaption(failed, "Retry", Texts.Get("puzzle.next"), run.Next);
                 break;
             case PuzzleMode.Streak:
-                Recaption(failed, "Retry", "New streak", run.NewStreak);
+                Recaption(failed, "Retry", Texts.Get("puzzle.newStreak"), run.NewStreak);
                 break;
         }
 

@@ -63,7 +63,7 @@ public static partial class VornisPuzzleScreen
     private static string Title(Preferences prefs)
     {
         var key = PrefKeys.CurrentPuzzle(prefs.GetInt(PrefKeys.MovesToWin));
-        return key is null ? "Puzzle" : "Puzzle " + (prefs.GetInt(key) + 1).ToString(CultureInfo.InvariantCulture);
+        return key is null ? Texts.Get("puzzle.title") : Texts.Format("puzzle.numbered", ("number", prefs.GetInt(key) + 1));
     }
 
     /// <summary>
@@ -134,7 +134,7 @@ public static partial class VornisPuzzleScreen
     /// </summary>
     private static void AddSkipButton(VornisScreenParts parts, PuzzleManager manager)
     {
-        var skip = TextButton(parts.TopBar, "Skip", "Skip", new Vector2(-40f, 0f), new Vector2(190f, 84f), ScreenStyle.Secondary, parts.Buttons.SkipPuzzle);
+        var skip = TextButton(parts.TopBar, "Skip", Texts.Get("puzzle.skip"), new Vector2(-40f, 0f), new Vector2(190f, 84f), ScreenStyle.Secondary, parts.Buttons.SkipPuzzle);
         Widgets.AddImage(skip.SceneObject, "Video", IconArtNames.Video, new Vector2(-58f, 0f), new Vector2(46f), ScreenStyle.Text, takesTaps: false);
         skip.SceneObject.FindChild("Caption")!.Position = new Vector3(22f, 0f, 0f);
         skip.SceneObject.SetActive(false);
@@ -142,7 +142,7 @@ public static partial class VornisPuzzleScreen
         parts.Buttons.onSkipPuzzle.Add(manager.SkipPaid);
     }
 
-    /// <summary>A small "Report" button below the bottom bar: the move record shows beside it and goes to the clipboard.</summary>
+    /// <summary>A small Texts.Get("puzzle.report") button below the bottom bar: the move record shows beside it and goes to the clipboard.</summary>
     private static void AddBugReport(VornisScreenParts parts)
     {
         var reporter = parts.Canvas.AddBehaviour<BugReporter>();
@@ -150,7 +150,7 @@ public static partial class VornisPuzzleScreen
         parts.Board.FENText?.SceneObject.Position = new Vector3(540f, 1645f, 0f);
         var record = Widgets.AddLabel(parts.Canvas, "BugText", "", new Vector2(460f, 1880f), new Vector2(880f, 60f), 26f, ScreenStyle.Muted, alignment: TextAlignment.Left, wrap: false);
         record.SceneObject.SetActive(false);
-        TextButton(parts.Canvas, "Report", "Report", new Vector2(985f, 1880f), new Vector2(170f, 64f), ScreenStyle.Quiet, () => reporter.OnButtonClick(record));
+        TextButton(parts.Canvas, "Report", Texts.Get("puzzle.report"), new Vector2(985f, 1880f), new Vector2(170f, 64f), ScreenStyle.Quiet, () => reporter.OnButtonClick(record));
     }
 
     /// <summary>A one-line button of the match screens, without the menu's click sound.</summary>

@@ -42,8 +42,8 @@ public static partial class VornisScreen
             txt_reason = reason,
         });
         Action again = againstComputer ? screen.OnClick_Retry_AI : screen.OnClick_Retry;
-        Widgets.AddButton(root, "PlayAgain", "Play Again", new Vector2(0f, 140f), new Vector2(600f, 120f), ScreenStyle.Primary, clickSound: null, again, fontSize: 50.4f, wrap: false);
-        Widgets.AddButton(root, "Home", "Home", new Vector2(0f, 290f), new Vector2(600f, 120f), ScreenStyle.Secondary, clickSound: null, screen.OnClick_Home, fontSize: 50.4f, wrap: false);
+        Widgets.AddButton(root, "PlayAgain", Texts.Get("result.playAgain"), new Vector2(0f, 140f), new Vector2(600f, 120f), ScreenStyle.Primary, clickSound: null, again, fontSize: 50.4f, wrap: false);
+        Widgets.AddButton(root, "Home", Texts.Get("result.home"), new Vector2(0f, 290f), new Vector2(600f, 120f), ScreenStyle.Secondary, clickSound: null, screen.OnClick_Home, fontSize: 50.4f, wrap: false);
         game.Particles_Winner = [BuildWinnerBurst(canvas)];
         return screen;
     }

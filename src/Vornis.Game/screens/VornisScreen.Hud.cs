@@ -33,7 +33,7 @@ public static partial class VornisScreen
     {
         var bar = Widgets.Place(canvas, "TopBar", new Vector2(540f, 60f));
         Widgets.AddImage(bar, "Background", ShapeArtNames.Square, Vector2.Zero, new Vector2(1080f, 120f), BarColour, takesTaps: false);
-        Widgets.AddLabel(bar, "Title", "Two Players", new Vector2(-250f, 0f), new Vector2(520f, 90f), 54f, ScreenStyle.Text, bold: true, TextAlignment.Left, wrap: false);
+        Widgets.AddLabel(bar, "Title", Texts.Get("match.twoPlayers"), new Vector2(-250f, 0f), new Vector2(520f, 90f), 54f, ScreenStyle.Text, bold: true, TextAlignment.Left, wrap: false);
         Widgets.AddImage(bar, "CoinIcon", IconArtNames.Coin, new Vector2(90f, 0f), new Vector2(70f), ScreenStyle.Gold, takesTaps: false);
         game.CoinText = Widgets.AddLabel(bar, "Coins", "0", new Vector2(200f, 0f), new Vector2(150f, 80f), 48f, ScreenStyle.Gold, bold: true, TextAlignment.Left, wrap: false);
         game.SoundToggle = Widgets.AddIconToggle(bar, "Sound", IconArtNames.Sound, IconArtNames.SoundOff, new Vector2(360f, 0f), 90f, SwitchColour, ScreenStyle.Text, MatchIconShare);
@@ -87,8 +87,8 @@ public static partial class VornisScreen
     {
         var bar = Widgets.Place(canvas, "BottomBar", new Vector2(540f, 1760f));
         Widgets.AddImage(bar, "Background", ShapeArtNames.Square, Vector2.Zero, new Vector2(1080f, 160f), BarColour, takesTaps: false);
-        Widgets.AddButton(bar, "NewGame", "New Game", new Vector2(-250f, 0f), new Vector2(440f, 110f), ScreenStyle.Primary, clickSound: null, buttons.NewGame, fontSize: 46.2f, wrap: false);
-        Widgets.AddButton(bar, "Exit", "Menu", new Vector2(250f, 0f), new Vector2(440f, 110f), ScreenStyle.Secondary, clickSound: null, buttons.Exit, fontSize: 46.2f, wrap: false);
+        Widgets.AddButton(bar, "NewGame", Texts.Get("match.newGame"), new Vector2(-250f, 0f), new Vector2(440f, 110f), ScreenStyle.Primary, clickSound: null, buttons.NewGame, fontSize: 46.2f, wrap: false);
+        Widgets.AddButton(bar, "Exit", Texts.Get("match.menu"), new Vector2(250f, 0f), new Vector2(440f, 110f), ScreenStyle.Secondary, clickSound: null, buttons.Exit, fontSize: 46.2f, wrap: false);
         if (!againstComputer)
         {
             return (null, null);
@@ -123,7 +123,7 @@ public static partial class VornisScreen
         var look = note.AddBehaviour(new ControlGroup { Alpha = 0f, BlocksInput = false, Interactable = false });
         // White on a solid red reads as a refusal, and stays readable while it fades.
         Widgets.AddImage(note, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(CoinsNoteWidth, 64f), ScreenStyle.Danger, takesTaps: false);
-        Widgets.AddLabel(note, "Text", BoardManager.NotEnoughCoins, Vector2.Zero, new Vector2(CoinsNoteWidth - 30f, 56f), 36f, ScreenStyle.Text, bold: true, wrap: false);
+        Widgets.AddLabel(note, "Text", Texts.Get("match.notEnoughCoins"), Vector2.Zero, new Vector2(CoinsNoteWidth - 30f, 56f), 36f, ScreenStyle.Text, bold: true, wrap: false);
         return note.AddBehaviour(new NotEnoughCoinsNote { button = button, look = look });
     }
 

@@ -18,7 +18,7 @@ public static partial class VornisScreen
     private static readonly Color DrawerColour = new(0.09f, 0.11f, 0.17f);
     private static readonly Color MarkColour = ScreenStyle.Secondary;
 
-    /// <summary>The move list: its "Moves" button beside the board, its drawer, and "Review moves" under the result panel.</summary>
+    /// <summary>The move list: its Texts.Get("moves.title") button beside the board, its drawer, and Texts.Get("moves.review") under the result panel.</summary>
     public static MoveListPanel AddMoveList(VornisScreenParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
@@ -27,12 +27,12 @@ public static partial class VornisScreen
         var drawer = Widgets.Place(canvas, "MoveList", DrawerCentre);
         Widgets.AddImage(drawer, "Background", ShapeArtNames.Square, Vector2.Zero, DrawerSize, DrawerColour);
         Widgets.AddImage(drawer, "Edge", ShapeArtNames.Square, new Vector2(0f, -DrawerSize.Y / 2f + 2f), new Vector2(DrawerSize.X, 4f), ScreenStyle.Gold, takesTaps: false);
-        Widgets.AddLabel(drawer, "Title", "Moves", new Vector2(-390f, -200f), new Vector2(240f, 70f), ScreenStyle.HeadingSize, ScreenStyle.Text,
+        Widgets.AddLabel(drawer, "Title", Texts.Get("moves.title"), new Vector2(-390f, -200f), new Vector2(240f, 70f), ScreenStyle.HeadingSize, ScreenStyle.Text,
             bold: true, TextAlignment.Left, wrap: false);
         var status = Widgets.AddLabel(drawer, "Status", "", new Vector2(-60f, -198f), new Vector2(340f, 60f), 28f, ScreenStyle.Muted,
             alignment: TextAlignment.Left, wrap: false);
         var panel = drawer.AddBehaviour(new MoveListPanel { Moves = moves, Drawer = drawer, Status = status });
-        Widgets.AddButton(drawer, "Copy", "Copy", new Vector2(320f, -200f), new Vector2(170f, 76f), ScreenStyle.Secondary, clickSound: null,
+        Widgets.AddButton(drawer, "Copy", Texts.Get("moves.copy"), new Vector2(320f, -200f), new Vector2(170f, 76f), ScreenStyle.Secondary, clickSound: null,
             panel.Copy, fontSize: 36f, wrap: false);
         Widgets.AddIconButton(drawer, "Close", IconArtNames.Close, new Vector2(470f, -200f), 80f, SwitchColour, clickSound: null, panel.Close,
             ScreenStyle.Text, MatchIconShare);
@@ -55,7 +55,7 @@ public static partial class VornisScreen
         }
 
         drawer.SetActive(false);
-        Widgets.AddButton(canvas, "MovesButton", "Moves", new Vector2(115f, 440f), new Vector2(180f, 76f), SwitchColour, clickSound: null,
+        Widgets.AddButton(canvas, "MovesButton", Texts.Get("moves.title"), new Vector2(115f, 440f), new Vector2(180f, 76f), SwitchColour, clickSound: null,
             panel.Open, fontSize: 36f, wrap: false);
         var analysis = AddAnalysis(parts, moves, panel);
         AddReviewButtons(canvas, panel, analysis.ReviewAndAnalyse);
@@ -85,7 +85,7 @@ public static partial class VornisScreen
         }
 
         panel.Result = result.GetBehaviour<ControlGroup>();
-        // A drawer left open during play would cover the result and its "Review moves".
+        // A drawer left open during play would cover the result and its Texts.Get("moves.review").
         result.GetBehaviour<Screen_Gameover>()?.Revealed.Add(() =>
         {
             if (panel.IsOpen)
@@ -93,7 +93,7 @@ public static partial class VornisScreen
                 panel.Close();
             }
         });
-        Widgets.AddButton(result, "Review", "Review moves", new Vector2(-150f, 460f), new Vector2(440f, 110f), ScreenStyle.Quiet, clickSound: null,
+        Widgets.AddButton(result, "Review", Texts.Get("moves.review"), new Vector2(-150f, 460f), new Vector2(440f, 110f), ScreenStyle.Quiet, clickSound: null,
             panel.Review, fontSize: 46f, wrap: false);
         Widgets.AddButton(result, "Analyse", AnalysisTexts.AnalyseText, new Vector2(240f, 460f), new Vector2(300f, 110f), ScreenStyle.Quiet, clickSound: null,
             analyse, fontSize: 46f, wrap: false);

@@ -23,11 +23,11 @@ public static partial class VornisScreen
             Canvas.ReferenceSize, ScreenStyle.Dim);
         Widgets.AddCard(root, "Card", centre, ResignCardSize, ScreenStyle.Card);
         Widgets.AddImage(root, "Flag", IconArtNames.Flag, centre + new Vector2(0f, -120f), new Vector2(90f), FlagColour, takesTaps: false);
-        Widgets.AddLabel(root, "Question", "Resign this game?", centre + new Vector2(0f, -20f), new Vector2(700f, 90f),
+        Widgets.AddLabel(root, "Question", Texts.Get("resign.question"), centre + new Vector2(0f, -20f), new Vector2(700f, 90f),
             ScreenStyle.TitleSize, ScreenStyle.Text, bold: true, wrap: false);
-        Widgets.AddButton(root, "No", "No", centre + new Vector2(-180f, 115f), new Vector2(300f, 110f), ScreenStyle.Quiet,
+        Widgets.AddButton(root, "No", Texts.Get("common.no"), centre + new Vector2(-180f, 115f), new Vector2(300f, 110f), ScreenStyle.Quiet,
             clickSound: null, confirmation.Cancel, wrap: false);
-        Widgets.AddButton(root, "Yes", "Yes", centre + new Vector2(180f, 115f), new Vector2(300f, 110f), ScreenStyle.Danger,
+        Widgets.AddButton(root, "Yes", Texts.Get("common.yes"), centre + new Vector2(180f, 115f), new Vector2(300f, 110f), ScreenStyle.Danger,
             clickSound: null, confirmation.Confirm, wrap: false);
         root.SetActive(false);
         confirmation.Dialog = root;

@@ -1,0 +1,43 @@
+namespace Vornis.Game.Common;
+
+/// <summary>The languages the game ships, the stored choice among them, and the choice a new player gets.</summary>
+public static class Languages
+{
+    public const string Key = "Language";
+
+    public static readonly Language English = new("en", "English", ",", ".", 1);
+
+    public static readonly IReadOnlyList<Language> All =
+    [
+        English,
+        new("de", "Deutsch", ".", ",", 1),
+        // Spanish leaves four-digit numbers ungrouped: 1000, 10.000.
+        new("es", "Español", ".", ",", 2),
+        new("fr", "Français", "\u00a0", ",", 1),
+        new("ru", "Русский", "\u00a0", ",", 1),
+    ];
+
+    public static Language? Find(string? code) =>
+        code is null ? null : All.FirstOrDefault(l => string.Equals(l.Code, code, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// The language of a locale name as the system gives it ("de_DE.UTF-8", "pt-BR", "C"), when the game has it.
+    /// </summary>
+    public static Language? OfLocale(string? locale)
+    {
+        if (string.IsNullOrWhiteSpace(locale))
+        {
+            return null;
+        }
+
+        var end = locale.IndexOfAny(['_', '-', '.', '@']);
+        return Find(end < 0 ? locale : locale[..end]);
+    }
+
+    /// <summary>The stored choice; without one, the system's language when the game has it, else English.</summary>
+    public static Language Chosen(Stage.Preferences preferences, string? systemLocale)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        return Find(preferences.GetString(Key, "")) ?? OfLocale(systemLocale) ?? English;
+    }
+}
