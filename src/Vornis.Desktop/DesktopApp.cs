@@ -61,6 +61,7 @@ public static class DesktopApp
             stage.Preferences.SetInt(PrefKeys.WTM, 1);
         }
 
+        Languages.Apply(stage);
         var backend = OnlineBackends.Open(dataFolder, options.Server, stageLog);
         GameScreens.RegisterAll(stage.Screens);
         AdsSetup.KitFactory = AdsSetup.HouseKit;

@@ -34,6 +34,38 @@ public static class Languages
         return Find(end < 0 ? locale : locale[..end]);
     }
 
+    /// <summary>The system's locale as the environment names it, the way POSIX orders the variables; none when unset.</summary>
+    public static string? SystemLocale()
+    {
+        foreach (var variable in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
+        {
+            if (Environment.GetEnvironmentVariable(variable) is { Length: > 0 } locale)
+            {
+                return locale;
+            }
+        }
+
+        // The runtime runs without culture data, so this is a name only where the platform gave one.
+        return System.Globalization.CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : null;
+    }
+
+    /// <summary>Speaks the stored language on the stage, or the system's when none is stored.</summary>
+    public static void Apply(Stage.GameStage stage)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        Texts.Use(stage, Chosen(stage.Preferences, SystemLocale()));
+    }
+
+    /// <summary>Keeps <paramref name="language"/> as the player's choice, saved at once, and speaks it from now on.</summary>
+    public static void Choose(Stage.GameStage stage, Language language)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(language);
+        stage.Preferences.SetString(Key, language.Code);
+        stage.Preferences.Save();
+        Texts.Use(stage, language);
+    }
+
     /// <summary>The stored choice; without one, the system's language when the game has it, else English.</summary>
     public static Language Chosen(Stage.Preferences preferences, string? systemLocale)
     {

@@ -7,8 +7,9 @@ namespace Vornis.Game.Menus;
 /// <summary>One entry of the shop page: its button buys the item, or selects it once it is owned.</summary>
 public sealed class ShopItem : Behaviour
 {
-    public const string SelectText = "Select";
-    public const string SelectedText = "Selected";
+    public static string SelectText => Texts.Get("shop.select");
+
+    public static string SelectedText => Texts.Get("shop.selected");
 
     /// <summary>Piece set 2 is offered as if owned: its label always reads "Select".</summary>
     public const int AlwaysOfferedPieceSet = 2;
@@ -37,6 +38,9 @@ public sealed class ShopItem : Behaviour
     /// <summary>Shown beside the label while it shows the price.</summary>
     public SceneObject? CoinIcon;
     public string ItemPrefix = "";
+
+    /// <summary>An item's name in the player's language.</summary>
+    public static string TitleOf(Type type, int id) => Texts.Get("shop.item." + PrefixOf(type) + id.ToString(CultureInfo.InvariantCulture));
 
     public static string PrefixOf(Type type) => type switch
     {

@@ -179,6 +179,10 @@ public sealed class TutorialLessonBoard : Behaviour
         }
     }
 
+    /// <summary>What the owl says in lesson <paramref name="index"/>, in the player's language.</summary>
+    public static string LineOf(int index) => Texts.Format(
+        "tutorial.lesson" + (index + 1).ToString(CultureInfo.InvariantCulture), ("hintCost", Economy.HelpCost), ("coins", Economy.TutorialWinCoins));
+
     private void Apply(int index)
     {
         var lesson = Lessons[index];

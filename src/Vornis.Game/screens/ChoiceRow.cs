@@ -4,7 +4,10 @@ using Vornis.Stage;
 
 namespace Vornis.Game.Screens;
 
-/// <summary>A row of buttons of which one is chosen: the chosen one is lit, and a press stores its value at once.</summary>
+/// <summary>
+/// A row of buttons of which one is chosen: the chosen one is lit, and a press stores its value at once. Each button is
+/// named after its English caption, and shows the caption the player's language gives it.
+/// </summary>
 public sealed class ChoiceRow : Behaviour
 {
     private readonly List<(Button Button, int Value)> _choices = [];
@@ -25,7 +28,8 @@ public sealed class ChoiceRow : Behaviour
         {
             var (caption, value) = options[i];
             var x = (-width / 2f) + (buttonWidth / 2f) + (i * (buttonWidth + Gap));
-            var button = Widgets.AddButton(row.SceneObject, caption.Replace(" ", "", StringComparison.Ordinal), caption,
+            var buttonName = caption.Replace(" ", "", StringComparison.Ordinal);
+            var button = Widgets.AddButton(row.SceneObject, buttonName, Texts.Get("choice." + buttonName),
                 new Vector2(x, 0f), new Vector2(buttonWidth, 96f), ScreenStyle.Quiet, click, () => row.Choose(value));
             row._choices.Add((button, value));
         }

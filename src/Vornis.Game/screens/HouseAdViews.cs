@@ -48,9 +48,9 @@ public sealed class HouseAdViews : IHouseAdViews
         var pictureSize = offer.PictureName.StartsWith("board/", StringComparison.Ordinal) ? 760f : 520f;
         Widgets.AddImage(root, "Picture", offer.PictureName, new Vector2(540f, 760f), new Vector2(pictureSize),
             offer.PictureName.StartsWith("icon/", StringComparison.Ordinal) ? ScreenStyle.Gold : Color.White, takesTaps: false);
-        Widgets.AddLabel(root, "Title", offer.Title, new Vector2(540f, 1260f), new Vector2(960f, 110f), 80f, ScreenStyle.Text,
+        Widgets.AddLabel(root, "Title", offer.TextKey is { } key ? Texts.Get(key + ".title") : offer.Title, new Vector2(540f, 1260f), new Vector2(960f, 110f), 80f, ScreenStyle.Text,
             bold: true);
-        Widgets.AddLabel(root, "Line", offer.Line, new Vector2(540f, 1400f), new Vector2(900f, 160f), ScreenStyle.BodySize + 4f,
+        Widgets.AddLabel(root, "Line", offer.TextKey is { } lineKey ? Texts.Format(lineKey + ".line", ("amount", offer.Amount)) : offer.Line, new Vector2(540f, 1400f), new Vector2(900f, 160f), ScreenStyle.BodySize + 4f,
             ScreenStyle.Muted);
         Widgets.AddCard(root, "CountdownPill", new Vector2(540f, 1660f), new Vector2(620f, 150f), ScreenStyle.Card);
         var countdown = Widgets.AddLabel(root, "Countdown", "", new Vector2(540f, 1640f), new Vector2(580f, 80f),

@@ -10,7 +10,7 @@ public static partial class NewMenuScreen
     {
         var menu = parts.Menu;
         var prefs = parts.Stage.Preferences;
-        AddPanelHeading(parts, panel, "Settings", home);
+        AddPanelHeading(parts, panel, Texts.Get("menu.settings"), home);
         AddSectionTitle(panel, "AudioTitle", Texts.Get("settings.audio"), 440f);
         menu.SoundToggle = Widgets.AddSwitch(panel, "SoundToggle", Texts.Get("settings.sound"), new Vector2(540f, 540f), 920f, parts.Click);
         menu.SoundToggle.Changed.Add(menu.ChangeSoundState);
@@ -28,5 +28,6 @@ public static partial class NewMenuScreen
             new Vector2(540f, 1580f), new Vector2(920f, 110f), ScreenStyle.BodySize, ScreenStyle.Muted, alignment: TextAlignment.Left);
         Widgets.AddButton(panel, "ClearData", Texts.Get("settings.clearData"), new Vector2(540f, 1730f), WideButton, ScreenStyle.Danger,
             parts.Click, menu.AskDeleteData);
+        LanguageRow.Add(panel, new Vector2(540f, 1850f), 920f, parts.Click, menu);
     }
 }

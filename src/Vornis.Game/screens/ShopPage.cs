@@ -80,7 +80,7 @@ public static class ShopPage
         var pictureSize = MathF.Min(size.X - 60f, size.Y - 200f);
         var pictureAt = new Vector2(0f, -size.Y / 2f + 30f + (pictureSize / 2f));
         AddPicture(card, type, entry, pictureAt, pictureSize);
-        Widgets.AddLabel(card, "Title", entry.Title, new Vector2(0f, size.Y / 2f - 140f), new Vector2(size.X - 20f, 60f),
+        Widgets.AddLabel(card, "Title", ShopItem.TitleOf(type, entry.ID), new Vector2(0f, size.Y / 2f - 140f), new Vector2(size.X - 20f, 60f),
             ScreenStyle.BodySize, ScreenStyle.Text, bold: true);
         var price = Widgets.AddButton(card, "Price", "", new Vector2(0f, size.Y / 2f - 60f), new Vector2(size.X - 60f, 90f),
             ScreenStyle.Quiet, parts.Click, click: null, fontSize: ScreenStyle.BodySize);
@@ -94,7 +94,7 @@ public static class ShopPage
             ItemType = type,
             ID = entry.ID,
             Cost = entry.Cost,
-            Title = entry.Title,
+            Title = ShopItem.TitleOf(type, entry.ID),
             PriceTag = tag,
             btnSfx = purchase,
         });

@@ -43,12 +43,12 @@ public static class TutorialScreen
         parts.BlackPanel.SetActive(false);
         parts.WhitePanel.SetActive(false);
         VornisAIScreen.MakeRoomForHelpButtons(parts.Canvas);
-        parts.Canvas.FindChild("BottomBar/NewGame/Caption")?.GetBehaviour<Label>()?.Text = "Restart";
+        parts.Canvas.FindChild("BottomBar/NewGame/Caption")?.GetBehaviour<Label>()?.Text = Texts.Get("tutorial.restart");
         RetryAsTutorial(parts);
 
         var text = BuildTeacherPanel(parts.Canvas, out var panelButton);
         var (next, step, waiting) = BuildNextPanel(stage, parts.Canvas);
-        var lines = TutorialLessons.All.Select(lesson => lesson.Line).ToList();
+        var lines = TutorialLessons.All.Select((_, i) => TutorialLessonBoard.LineOf(i)).ToList();
         var teacherObject = parts.Canvas.FindChild("Teacher")!;
         var lessons = teacherObject.AddBehaviour(new TutorialLessonBoard
         {
