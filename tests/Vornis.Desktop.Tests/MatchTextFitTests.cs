@@ -17,8 +17,6 @@ namespace Vornis.Desktop.Tests;
 /// </summary>
 public sealed class MatchTextFitTests
 {
-    private static readonly Vector2[] WindowSizes = [new(405, 720), new(608, 1080), new(1080, 1920), new(1366, 768)];
-
     public static TheoryData<string, string> Names => new()
     {
         { PrefKeys.DefaultP1, PrefKeys.DefaultP2 },
@@ -37,20 +35,20 @@ public sealed class MatchTextFitTests
         runtime.RunFor(1);
         var banner = game.Txt_Check!;
         Assert.Equal(black + " has a Lone King remaining!", banner.Text);
-        Check(banner, Background(banner.SceneObject.Parent!, "Background"));
+        LabelFit.Check(banner, LabelFit.Background(banner.SceneObject.Parent!, "Background"));
 
         foreach (var panel in (string[])["WhitePanel", "BlackPanel"])
         {
             var name = canvas.FindChild(panel + "/Name")!.GetBehaviour<Label>()!;
             Assert.Equal(panel == "WhitePanel" ? white : black, name.Text);
-            Check(name, Background(canvas.FindChild(panel)!, "Background"));
+            LabelFit.Check(name, LabelFit.Background(canvas.FindChild(panel)!, "Background"));
         }
 
         var card = game.gameoverScreen!;
         card.ShowWinner(PIECE_COLOR.WHITE, isAIMatch: false);
         runtime.RunFor(1);
         Assert.Equal(white + " Won", card.txt_winner!.Text);
-        Check(card.txt_winner, Background(card.SceneObject, "DrawBG"));
+        LabelFit.Check(card.txt_winner, LabelFit.Background(card.SceneObject, "DrawBG"));
     }
 
     [Fact]
@@ -64,8 +62,8 @@ public sealed class MatchTextFitTests
         runtime.RunFor(1);
 
         Assert.Equal($"Skipped {longest}'s Turn!", game.Txt_Check!.Text);
-        Check(game.Txt_Check, Background(game.Txt_Check.SceneObject.Parent!, "Background"));
-        Check(game.Txt_CheckWhy!, Background(game.Txt_CheckWhy!.SceneObject.Parent!, "Background"));
+        LabelFit.Check(game.Txt_Check, LabelFit.Background(game.Txt_Check.SceneObject.Parent!, "Background"));
+        LabelFit.Check(game.Txt_CheckWhy!, LabelFit.Background(game.Txt_CheckWhy!.SceneObject.Parent!, "Background"));
     }
 
     [Fact]
@@ -79,36 +77,13 @@ public sealed class MatchTextFitTests
         card.ShowDraw(isAIMatch: false);
         runtime.RunFor(1);
 
-        Check(card.txt_reason!, Background(card.SceneObject, "DrawBG"));
+        LabelFit.Check(card.txt_reason!, LabelFit.Background(card.SceneObject, "DrawBG"));
     }
 
-    /// <summary>The label lies on its background, and at every window size and text size its text fits the label without losing a word.</summary>
-    private static void Check(Label label, Rect background)
-    {
-        var rect = label.CanvasRect;
-        Assert.True(rect.X >= background.X && rect.Right <= background.Right && rect.Y >= background.Y && rect.Bottom <= background.Bottom,
-            $"\"{label.Text}\" has a rectangle {rect} that runs past its background {background}");
-        using var font = RealFontMeasure.ForWindow(label.Bold);
-        var lines = new List<string>();
-        foreach (var (window, textScale) in WindowSizes.SelectMany(window => PlayerSettings.TextScales.Select(textScale => (window, textScale))))
-        {
-            var scale = Letterbox.Fit(window).Scale;
-            var area = new Vector2(rect.Width, rect.Height) * scale;
-            var designed = label.FontSize * scale;
-            var size = TextFit.Fit(label.Text, designed * textScale, area, label.Wrap, font.Width, lines, designed);
-
-            var shown = $"\"{label.Text}\" in a {window.X}x{window.Y} window at text size x{textScale}, drawn at {size:0.#} px as [{string.Join(" | ", lines)}]";
-            Assert.True(string.Join(' ', lines) == label.Text, shown + " loses letters");
-            Assert.All(lines, line => Assert.True(font.Width(line, size) <= area.X, $"{shown}: \"{line}\" is wider than {area.X:0.#} px"));
-            Assert.True(lines.Count * size * Typesetter.LineHeight <= area.Y + (size * (Typesetter.LineHeight - 1)), $"{shown} is taller than {area.Y:0.#} px");
-        }
-    }
-
-    private static Rect Background(SceneObject holder, string name) => holder.FindChild(name)!.GetBehaviour<Widget>()!.CanvasRect;
-
-    private static HeadlessRuntime OpenMatch(string white, string black)
+    internal static HeadlessRuntime OpenMatch(string white, string black, string language = "en")
     {
         var runtime = new HeadlessRuntime();
+        Texts.Use(runtime.Stage, Languages.Find(language)!);
         GameType.gameType = Gametype.Local;
         MenuController.Avatar = null;
         runtime.Stage.Preferences.SetString(PrefKeys.P1, white);

@@ -13,6 +13,9 @@ public sealed unsafe class RealFontMeasure : IDisposable
     // The padding and packing of Raylib's font loading, so the glyph boxes come out the same.
     private const int GlyphPadding = 4;
 
+    // The window takes in other characters as texts need them; measuring needs those of every language up front.
+    private static readonly int[] Measured = [.. Codepoints.Text, .. Enumerable.Range(0x370, 0x90), .. Enumerable.Range(0x400, 0x60), 0x201E];
+
     private readonly byte[] _file;
     private readonly FontBank _bank;
     private readonly Dictionary<int, Font> _fonts = [];
@@ -42,7 +45,7 @@ public sealed unsafe class RealFontMeasure : IDisposable
             return known;
         }
 
-        var codepoints = Codepoints.Text;
+        var codepoints = Measured;
         GlyphInfo* glyphs;
         fixed (byte* bytes = _file)
         fixed (int* points = codepoints)

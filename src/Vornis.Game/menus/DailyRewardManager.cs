@@ -160,7 +160,7 @@ public sealed class DailyRewardManager : Behaviour
         CheckStatus();
     }
 
-    public const string FreeRewardReason = "Thanks for watching the video";
+    public static string FreeRewardReason => Texts.Get("daily.thanks");
 
     public void GetFreeReward() => Wallet.RewardPlayerGUI(FreeRewardCoins, FreeRewardReason);
 
