@@ -5,7 +5,8 @@ public static class Languages
 {
     public const string Key = "Language";
 
-    public static readonly Language English = new("en", "English", ",", ".", 1);
+    // Four-digit English numbers stand ungrouped, as prices and ratings always have in the game: 1000, 10,000.
+    public static readonly Language English = new("en", "English", ",", ".", 2);
 
     public static readonly IReadOnlyList<Language> All =
     [
