@@ -7,15 +7,6 @@ namespace Vornis.Game.Menus;
 /// <summary>Tells whether a typed start position can be played, and if not, why, in a few words for the player.</summary>
 public static class CustomPosition
 {
-    private const string NotAPositionText = "Not a position text: use K Q R B N P, digits and /";
-    private const string PawnWithoutDirectionText = "Every pawn needs + or - after it";
-    private const string TooManyRingsText = "More than four rings";
-    private const string RingTooLongText = "A ring holds more than 16 cells";
-    private const string TooManyOfAKindText = "Too many pieces of one kind";
-    private const string KingCountText = "Each side needs exactly one king";
-    private const string BlackWaitsInCheckText = "Black is in check, but White moves first";
-    private const string WhiteWaitsInCheckText = "White is in check, but Black moves first";
-
     /// <summary>A valid position text in which the side that does not move first is not in check.</summary>
     public static bool IsPlayable(string text, bool whiteToMove) => BoardManager.IsFenValid(text, whiteToMove);
 

@@ -1,3 +1,4 @@
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
@@ -5,15 +6,21 @@ namespace Vornis.Game.Menus;
 /// <summary>A "Loading" text whose dots come and go while it is shown, so that a wait looks alive.</summary>
 public sealed class LoadingDots : Behaviour
 {
-    public const string Text = "Loading";
     private const float StepSeconds = 0.4f;
 
-    private static readonly string[] Steps = [Text, Text + ".", Text + "..", Text + "..."];
-
+    private string[] _steps = [];
     private Label? _label;
     private float _shownFor;
 
-    protected override void Awake() => _label = GetBehaviour<Label>();
+    /// <summary>The word in the player's language, without its dots.</summary>
+    public static string Text => Texts.Get("leaderboard.loading");
+
+    protected override void Awake()
+    {
+        _label = GetBehaviour<Label>();
+        var text = Text;
+        _steps = [text, text + ".", text + "..", text + "..."];
+    }
 
     protected override void OnEnable() => _shownFor = 0f;
 
@@ -25,6 +32,6 @@ public sealed class LoadingDots : Behaviour
         }
 
         _shownFor += Stage!.Time.UnscaledDeltaTime;
-        _label.Text = Steps[(int)(_shownFor / StepSeconds) % Steps.Length];
+        _label.Text = _steps[(int)(_shownFor / StepSeconds) % _steps.Length];
     }
 }

@@ -1,3 +1,4 @@
+using Vornis.Game.Common;
 using Vornis.Game.Menus;
 using Vornis.Stage;
 
@@ -6,7 +7,7 @@ namespace Vornis.Game.Screens;
 /// <summary>A match against the computer started from the daily challenge panel: leaving it after its result reopens the panel.</summary>
 public static class ChallengeMatch
 {
-    public const string Title = "Challenge";
+    public static string Title => Texts.Get("challenge.title");
 
     public static void Dress(VornisScreenParts parts)
     {

@@ -39,11 +39,11 @@ public static class TutorialScreen
         var parts = VornisScreen.Build(stage, againstComputer: true);
         parts.Game.AiController = stage.CreateObject("Computer").AddBehaviour(new EvalAIManager());
         parts.Game.CountTime = false;
-        parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = "Tutorial";
+        parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = Texts.Get("menu.tutorial");
         parts.BlackPanel.SetActive(false);
         parts.WhitePanel.SetActive(false);
         VornisAIScreen.MakeRoomForHelpButtons(parts.Canvas);
-        parts.Canvas.FindChild("BottomBar/NewGame/Caption")?.GetBehaviour<Label>()?.Text = Texts.Get("tutorial.restart");
+        parts.Canvas.FindChild("BottomBar/NewGame/Caption")?.GetBehaviour<Label>()?.Text = Texts.Get("match.restart");
         RetryAsTutorial(parts);
 
         var text = BuildTeacherPanel(parts.Canvas, out var panelButton);

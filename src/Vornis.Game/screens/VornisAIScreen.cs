@@ -27,7 +27,7 @@ public static class VornisAIScreen
         var ai = stage.CreateObject("Computer").AddBehaviour(new EvalAIManager());
         parts.Game.AiController = ai;
         stage.CreateObject("AiDataManager").AddBehaviour<AiDataManager>();
-        parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = "Computer";
+        parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = Texts.Get("match.computer");
         DressComputerPanel(parts, stage);
         MakeRoomForHelpButtons(parts.Canvas);
         parts.HintButton?.Clicked.Add(() => parts.Board.Hint(false));

@@ -19,7 +19,6 @@ public static partial class VornisPuzzleScreen
 {
     public const string Name = ScreenNames.VornisPuzzle;
 
-    private const string ComputerName = "Computer";
 
     public static void Register(ScreenRegistry screens) => screens.Register(Name, stage => Build(stage));
 
@@ -81,7 +80,7 @@ public static partial class VornisPuzzleScreen
         (parts.Board.blackPuzzleInfo, parts.Board.blackPuzzleInfoTxt) = AddGoalLine(parts.BlackPanel);
         game.PlayerAvatar = solver.FindChild("Avatar")?.GetBehaviour<Image>();
         game.enemyAvatar = computer.FindChild("Avatar")?.GetBehaviour<Image>();
-        foreach (var (panel, name) in (ReadOnlySpan<(SceneObject, string)>)[(solver, playerName), (computer, ComputerName)])
+        foreach (var (panel, name) in (ReadOnlySpan<(SceneObject, string)>)[(solver, playerName), (computer, Texts.Get("match.computer"))])
         {
             panel.FindChild("Clock")?.SetActive(false);
             panel.FindChild("Resign")?.SetActive(false);
@@ -113,12 +112,12 @@ public static partial class VornisPuzzleScreen
         {
             restart.Clicked.Clear();
             restart.Clicked.Add(manager.Retry);
-            SetCaption(restart, "Restart");
+            SetCaption(restart, Texts.Get("match.restart"));
         }
 
         if (parts.Canvas.FindChild("BottomBar/Exit")?.GetBehaviour<Button>() is { } back)
         {
-            SetCaption(back, "Puzzles");
+            SetCaption(back, Texts.Get("puzzle.backToPuzzles"));
         }
 
         parts.HintButton?.Clicked.Add(() => parts.Board.Hint(false));

@@ -15,7 +15,7 @@ public sealed partial class CatalogueTests
     // Texts that are the same word in a language as in English: units, signs, names and borrowed words.
     private static readonly HashSet<string> SameInSomeLanguages =
     [
-        "common.ok", "common.no", "menu.tutorial", "match.menu", "choice.Normal", "shop.tab.Avatars", "time.hoursMinutes", "time.minutes",
+        "common.ok", "common.no", "menu.tutorial", "match.menu", "match.computer", "choice.Normal", "shop.tab.Avatars", "time.hoursMinutes", "time.minutes",
         "puzzles.deviation", "puzzles.deviationProvisional", "shop.item.Pieace2", "shop.item.Avatar5", "shop.item.Avatar8",
     ];
 
