@@ -16,7 +16,7 @@ public static class MenuPreviewScreen
     /// <summary>The black rook on ring 0 checks the white king, so Black may not move first.</summary>
     public const string WaitingSideInCheck = "K7r/3k";
 
-    private static readonly string[] Kinds = ["NewMatch", "Refused", "Daily", "Puzzles", "Home"];
+    private static readonly string[] Kinds = ["NewMatch", "Refused", "Daily", "Puzzles", "Settings", "Home"];
 
     public static void Register(ScreenRegistry screens) => DeveloperScreens.Register(screens, Prefix, Kinds, Build);
 
@@ -46,8 +46,8 @@ public static class MenuPreviewScreen
                 case "Daily":
                     menu.SceneObject.FindChild("DailyReward/Panel")?.SetActive(true);
                     return;
-                case "Puzzles":
-                    menu.SceneObject.FindChild("Panels/Puzzles")?.SetActive(true);
+                case "Puzzles" or "Settings":
+                    menu.SceneObject.FindChild("Panels/" + kind)?.SetActive(true);
                     return;
                 case "Home":
                     return;
