@@ -5,11 +5,11 @@ set -euo pipefail
 cd "$(dirname "$0")"
 
 # Debian packages the tests need: a virtual screen and mouse driver for the window tests, software OpenGL and
-# the X libraries the window loads, a font and a Thai one (a script the first lacks, drawn from a fallback font),
-# a PostgreSQL server for the back end's store tests, a Redis server for online play across instances, and python3 for
-# the published build's picture check.
+# the X libraries the window loads, a font, a Thai one and a small Chinese and Japanese one (scripts the first
+# lacks, drawn from fallback fonts), a PostgreSQL server for the back end's store tests, a Redis server for online
+# play across instances, and python3 for the published build's picture check.
 packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
-  fontconfig fonts-dejavu-core fonts-tlwg-loma-ttf procps postgresql redis-server python3)
+  fontconfig fonts-dejavu-core fonts-tlwg-loma-ttf fonts-droid-fallback procps postgresql redis-server python3)
 
 install_missing() {
   command -v dpkg >/dev/null || return 0

@@ -76,6 +76,19 @@ public sealed class FontBankTests : IDisposable
         Assert.InRange((thaiBottom - thaiTop) / (latinBottom - latinTop), 0.75f, 1.35f);
     }
 
+    [Theory]
+    [InlineData("李小龍")]
+    [InlineData("さくら 山田")]
+    [InlineData("محمد علي")]
+    public void ANameInAScriptOfTheSystemsFontsShowsWithItsOwnGlyphs(string name)
+    {
+        _bank.Measuring(42, name);
+        _fallback.WaitForSearches();
+        _fallback.Refresh();
+
+        AssertOwnGlyphs(_bank.Measuring(42, name), name, "42 px (test.sh installs fonts-droid-fallback for the CJK scripts)");
+    }
+
     [Fact]
     public void ACharacterNoFontHasStaysAQuestionMark()
     {
