@@ -37,14 +37,15 @@ public sealed class TextLayout
         }
 
         (_fonts, _fontsVersion, _text, _size, _area, _wrap, _fit, _designed) = (fonts, fonts.Version, text, size, area, wrap, fit, designed);
+        var shaped = ArabicShaping.Of(text);
         if (fit)
         {
-            Size = TextFit.Fit(text, size, area, wrap, Width, _lines, designed);
+            Size = TextFit.Fit(shaped, size, area, wrap, Width, _lines, designed);
         }
         else
         {
             Size = size;
-            TextFit.Break(text, wrap ? area.X : float.PositiveInfinity, size, Width, _lines);
+            TextFit.Break(shaped, wrap ? area.X : float.PositiveInfinity, size, Width, _lines);
         }
 
         _widths.Clear();
