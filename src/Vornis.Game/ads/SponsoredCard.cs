@@ -20,6 +20,9 @@ public sealed class SponsoredCard : Behaviour
     private float _left;
     private float _barWidth;
 
+    // The whole seconds the countdown shows, so that its text is made anew once a second, not every frame.
+    private int _shownSeconds = -1;
+
     /// <summary>Raised once, when the countdown reaches its end.</summary>
     public Signal Watched { get; } = new();
 
@@ -69,9 +72,13 @@ public sealed class SponsoredCard : Behaviour
 
     private void ShowCountdown()
     {
-        countdownText?.Text = IsWatched
-            ? Texts.Get("ads.rewardEarned")
-            : Texts.Format("ads.rewardIn", ("seconds", (int)MathF.Ceiling(_left)));
+        var shown = IsWatched ? 0 : (int)MathF.Ceiling(_left);
+        if (shown != _shownSeconds)
+        {
+            _shownSeconds = shown;
+            countdownText?.Text = IsWatched ? Texts.Get("ads.rewardEarned") : Texts.Format("ads.rewardIn", ("seconds", shown));
+        }
+
         countdownBar?.Size = countdownBar.Size with { X = seconds > 0f ? _barWidth * (1f - _left / seconds) : _barWidth };
     }
 }

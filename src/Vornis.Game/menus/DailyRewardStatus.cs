@@ -13,6 +13,9 @@ public sealed class DailyRewardStatus : Behaviour
     public SceneObject? dayMarker;
     public List<SceneObject> dayButtons = [];
 
+    // What the line says, so that it is written anew only when that changes, not every frame.
+    private (bool Ready, int Day, int Hours, int Minutes)? _shown;
+
     /// <summary>How much larger than its day's button the ring is.</summary>
     public Vector2 markerMargin;
 
@@ -33,17 +36,25 @@ public sealed class DailyRewardStatus : Behaviour
             }
         }
 
-        statusText?.Text = manager.flagPointer > 0
+        var ready = manager.flagPointer > 0;
+        var (hours, minutes) = ready ? (0, 0) : Wait(manager.nextRewardDue - Stage!.LocalClock.Now);
+        if (_shown == (ready, day, hours, minutes))
+        {
+            return;
+        }
+
+        _shown = (ready, day, hours, minutes);
+        statusText?.Text = ready
             ? Texts.Format("daily.ready", ("day", day + 1))
-            : Texts.Format("daily.next", ("wait", Describe(manager.nextRewardDue - Stage!.LocalClock.Now)));
+            : Texts.Format("daily.next", ("wait", hours > 0
+                ? Texts.Format("time.hoursMinutes", ("hours", hours), ("minutes", minutes))
+                : Texts.Format("time.minutes", ("minutes", minutes))));
     }
 
-    private static string Describe(TimeSpan left)
+    /// <summary>The wait in whole hours and minutes, never under a minute while it lasts.</summary>
+    private static (int Hours, int Minutes) Wait(TimeSpan left)
     {
         var hours = (int)left.TotalHours;
-        var minutes = Math.Max(left.Minutes, hours > 0 ? 0 : 1);
-        return hours > 0
-            ? Texts.Format("time.hoursMinutes", ("hours", hours), ("minutes", minutes))
-            : Texts.Format("time.minutes", ("minutes", minutes));
+        return (hours, Math.Max(left.Minutes, hours > 0 ? 0 : 1));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Menus;
@@ -15,7 +16,7 @@ public sealed class LeaderboardItem : Behaviour
     /// <summary>The number on the last badge, which stands for every place from the sixth on.</summary>
     public Label? placeText;
 
-    public void ShowScore(long value) => scoreText?.Text = value.ToString(CultureInfo.InvariantCulture);
+    public void ShowScore(long value) => scoreText?.Text = Texts.Whole(value);
 
     public void ShowBadge(int rank)
     {
