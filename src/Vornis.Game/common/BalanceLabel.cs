@@ -18,7 +18,7 @@ public sealed class BalanceLabel : Behaviour
     {
         if (IsAlive(this) && label is not null)
         {
-            label.Text = Wallet.GetUserCoins().ToString(CultureInfo.InvariantCulture);
+            label.Text = Texts.Whole(Wallet.GetUserCoins());
         }
     }
 }

@@ -53,7 +53,7 @@ public sealed class ShopItem : Behaviour
     {
         ItemPrefix = PrefixOf(ItemType);
         var offered = ShopManager.HasItem(ItemPrefix, ID) || (ItemType == Type.PieacePack && ID == AlwaysOfferedPieceSet);
-        ShowPrice(offered ? SelectText : Cost.ToString(CultureInfo.InvariantCulture), PriceColor);
+        ShowPrice(offered ? SelectText : Texts.Whole(Cost), PriceColor);
         if (ShopManager.ItemSelected(ItemPrefix, ID))
         {
             ShowPrice(SelectedText, SelectedColor);

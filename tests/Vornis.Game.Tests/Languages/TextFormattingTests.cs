@@ -66,6 +66,22 @@ public sealed class TextFormattingTests
         Assert.Equal(shown, catalogue.Count("result.coins", coins));
     }
 
+    [Theory]
+    [InlineData("en", "12,345")]
+    [InlineData("de", "12.345")]
+    [InlineData("ru", "12\u00a0345")]
+    public void ALeaderboardRowWritesItsNumberTheWayTheLanguageSpokenDoes(string language, string shown)
+    {
+        using var runtime = new HeadlessRuntime();
+        Texts.Use(runtime.Stage, Vornis.Game.Common.Languages.Find(language)!);
+        var row = runtime.Stage.CreateObject("Row");
+        var item = row.AddBehaviour(new Vornis.Game.Menus.LeaderboardItem { scoreText = row.CreateChild("Score").AddBehaviour<Label>() });
+
+        item.ShowScore(12345);
+
+        Assert.Equal(shown, item.scoreText!.Text);
+    }
+
     [Fact]
     public void NamedValuesFillTheirPlacesInTheLanguagesOrder()
     {
