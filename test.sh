@@ -100,6 +100,8 @@ start_xvfb
 # Mesa's software renderer starts one raster thread per core in every window; the test windows run side by
 # side, so a few each keeps them from crowding each other out.
 export LP_NUM_THREADS="${LP_NUM_THREADS:-2}"
+# The game follows the system's language; the scripts that play its window read it in English.
+export LC_ALL=C.UTF-8
 start_postgres
 start_redis
 

@@ -54,7 +54,9 @@ public static class Languages
     public static void Apply(Stage.GameStage stage)
     {
         ArgumentNullException.ThrowIfNull(stage);
-        Texts.Use(stage, Chosen(stage.Preferences, SystemLocale()));
+        var language = Chosen(stage.Preferences, SystemLocale());
+        stage.Log.Info($"The texts are in {language.Name} ({language.Code})");
+        Texts.Use(stage, language);
     }
 
     /// <summary>Keeps <paramref name="language"/> as the player's choice, saved at once, and speaks it from now on.</summary>
