@@ -143,20 +143,59 @@ public sealed class LanguageTextFitTests
             (DailyChallengeManager.instance!.challengeTitleText, challenges),
         ];
 
+        var misfits = cases.SelectMany(texts => Misfits(texts.Item1, texts.Item2)).ToList();
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void TheTutorialsAndThePuzzlesChangingTextsFitTheirLabelsInEachLanguage(string code)
+    {
         var misfits = new List<string>();
-        using var regular = RealFontMeasure.ForWindow(bold: false);
-        using var bold = RealFontMeasure.ForWindow(bold: true);
-        foreach (var (label, texts) in cases)
+        using (var tutorial = OpenScreen(code, ScreenNames.Tutorial, Gametype.AI))
         {
-            Assert.NotNull(label);
-            foreach (var text in texts)
-            {
-                label.Text = text;
-                misfits.AddRange(LabelFit.Misfit(label, label.Bold ? bold : regular) is { } misfit ? [misfit] : []);
-            }
+            var lessons = tutorial.Stage.FindBehaviour<TutorialLessonBoard>()!;
+            misfits.AddRange(Misfits(lessons.StepText, [Texts.Format("tutorial.step", ("step", 26), ("steps", 26))]));
+            misfits.AddRange(Misfits(lessons.WaitText, Keys("tutorial.tap").Concat([Texts.Get("tutorial.yourMove"), Texts.Get("tutorial.wellDone")])));
+        }
+
+        using (var puzzle = OpenScreen(code, ScreenNames.VornisPuzzle, Gametype.Puzzle))
+        {
+            var board = BoardManager.Instance!;
+            var goals = (int[])[1, 2, 3];
+            misfits.AddRange(Misfits(board.whitePuzzleInfoTxt, goals.Select(moves => BoardManager.PuzzleGoal(true, moves))));
+            misfits.AddRange(Misfits(board.blackPuzzleInfoTxt, goals.Select(moves => BoardManager.PuzzleGoal(false, moves))));
+            misfits.AddRange(Misfits(board.puzzleFailReason, [.. Keys("puzzle.").Where(text => text.EndsWith('.')), .. goals.Select(moves => Texts.Count("puzzle.noMate", moves))]));
+            misfits.AddRange(Misfits(puzzle.Stage.FindBehaviour<PuzzleManager>()!.rewardText, [Texts.Count("result.coins", 15)]));
         }
 
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
+    private static HeadlessRuntime OpenScreen(string code, string screen, Gametype type)
+    {
+        var runtime = new HeadlessRuntime();
+        Texts.Use(runtime.Stage, Languages.Find(code)!);
+        GameType.gameType = type;
+        GameScreens.RegisterAll(runtime.Stage.Screens);
+        runtime.Stage.Screens.Load(screen);
+        runtime.RunFor(2.1);
+        return runtime;
+    }
+
+    /// <summary>How each of <paramref name="texts"/> fails to fit <paramref name="label"/>, which must be there.</summary>
+    private static List<string> Misfits(Label? label, IEnumerable<string> texts)
+    {
+        Assert.NotNull(label);
+        using var font = RealFontMeasure.ForWindow(label.Bold);
+        var misfits = new List<string>();
+        foreach (var text in texts)
+        {
+            label.Text = text;
+            misfits.AddRange(LabelFit.Misfit(label, font) is { } misfit ? [misfit] : []);
+        }
+
+        return misfits;
     }
 
     /// <summary>The current language's texts of the keys that begin with <paramref name="prefix"/>.</summary>
