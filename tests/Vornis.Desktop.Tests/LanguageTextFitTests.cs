@@ -85,6 +85,16 @@ public sealed class LanguageTextFitTests
             {
                 misfits.Add($"{lines.Count} lines (widest {widest:0} of {area.X:0} px) do not fit {area.Y:0} px: \"{line}\"");
             }
+
+            // At the larger text sizes a line may shrink back towards its designed size, but it stays whole.
+            foreach (var textScale in PlayerSettings.TextScales.Skip(1))
+            {
+                var fitted = TextFit.Fit(line, size * textScale, area, wrap: true, font.Width, lines, size);
+                if (string.Join(' ', lines) != line || lines.Any(shown => font.Width(shown, fitted) > area.X))
+                {
+                    misfits.Add($"at text size x{textScale}, drawn at {fitted:0.#} px as [{string.Join(" | ", lines)}]: \"{line}\"");
+                }
+            }
         }
 
         Assert.True(misfits.Count == 0, $"at {width}x{height}:\n" + string.Join("\n", misfits));
@@ -96,7 +106,7 @@ public sealed class LanguageTextFitTests
     {
         var misfits = new List<string>();
         var measured = 0;
-        foreach (var screen in (string[])[ScreenNames.Menu, ScreenNames.Vornis, ScreenNames.VornisAI, ScreenNames.VornisPuzzle, ScreenNames.Tutorial])
+        foreach (var screen in (string[])[ScreenNames.Menu, ScreenNames.Vornis, ScreenNames.VornisAI, ScreenNames.VornisPuzzle, ScreenNames.Tutorial, SavedMatchesScreen.Name])
         {
             using var runtime = new HeadlessRuntime();
             Texts.Use(runtime.Stage, Languages.Find(code)!);
@@ -123,7 +133,7 @@ public sealed class LanguageTextFitTests
         runtime.Stage.Screens.Load(ScreenNames.Menu);
         runtime.RunFor(2.1);
         var menu = MenuController.instance!;
-        var daily = runtime.Stage.Roots.SelectMany(root => root.GetBehavioursInChildren<DailyRewardStatus>(includeInactive: true)).First();
+        var daily = Find<DailyRewardStatus>(runtime.Stage);
         var longestItem = Vornis.Game.Content.ShopCatalogue.Boards.Select(entry => ShopItem.TitleOf(ShopItem.Type.Board, entry.ID))
             .Concat(Vornis.Game.Content.ShopCatalogue.Avatars.Select(entry => ShopItem.TitleOf(ShopItem.Type.Avatar, entry.ID)))
             .MaxBy(title => title.Length)!;
@@ -149,14 +159,24 @@ public sealed class LanguageTextFitTests
 
     [Theory]
     [MemberData(nameof(Codes))]
-    public void TheTutorialsAndThePuzzlesChangingTextsFitTheirLabelsInEachLanguage(string code)
+    public void TheMatchesTheTutorialsAndThePuzzlesChangingTextsFitTheirLabelsInEachLanguage(string code)
     {
         var misfits = new List<string>();
         using (var tutorial = OpenScreen(code, ScreenNames.Tutorial, Gametype.AI))
         {
-            var lessons = tutorial.Stage.FindBehaviour<TutorialLessonBoard>()!;
+            var lessons = Find<TutorialLessonBoard>(tutorial.Stage);
             misfits.AddRange(Misfits(lessons.StepText, [Texts.Format("tutorial.step", ("step", 26), ("steps", 26))]));
             misfits.AddRange(Misfits(lessons.WaitText, Keys("tutorial.tap").Concat([Texts.Get("tutorial.yourMove"), Texts.Get("tutorial.wellDone")])));
+        }
+
+        using (var match = OpenScreen(code, ScreenNames.Vornis, Gametype.Local))
+        {
+            var moves = Find<MoveListPanel>(match.Stage);
+            misfits.AddRange(Misfits(moves.Status, [MoveListPanel.DuringMatchText, MoveListPanel.StartText, MoveListPanel.FinalText,
+                MoveListPanel.CopiedText, Texts.Format("moves.moveOf", ("move", 120), ("count", 240))]));
+            var game = GameManager.Instance!;
+            misfits.AddRange(Misfits(game.totalTimeText, [Texts.Format("result.time", ("time", "59:59"))]));
+            misfits.AddRange(Misfits(game.totalMoveText, [Texts.Format("result.moves", ("moves", 240))]));
         }
 
         using (var puzzle = OpenScreen(code, ScreenNames.VornisPuzzle, Gametype.Puzzle))
@@ -166,11 +186,16 @@ public sealed class LanguageTextFitTests
             misfits.AddRange(Misfits(board.whitePuzzleInfoTxt, goals.Select(moves => BoardManager.PuzzleGoal(true, moves))));
             misfits.AddRange(Misfits(board.blackPuzzleInfoTxt, goals.Select(moves => BoardManager.PuzzleGoal(false, moves))));
             misfits.AddRange(Misfits(board.puzzleFailReason, [.. Keys("puzzle.").Where(text => text.EndsWith('.')), .. goals.Select(moves => Texts.Count("puzzle.noMate", moves))]));
-            misfits.AddRange(Misfits(puzzle.Stage.FindBehaviour<PuzzleManager>()!.rewardText, [Texts.Count("result.coins", 15)]));
+            misfits.AddRange(Misfits(Find<PuzzleManager>(puzzle.Stage).rewardText, [Texts.Count("result.coins", 15)]));
         }
 
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
+
+    /// <summary>The stage's one <typeparamref name="T"/>, shown or not.</summary>
+    private static T Find<T>(GameStage stage)
+        where T : Behaviour =>
+        stage.Roots.Where(SceneObject.IsAlive).SelectMany(root => root.GetBehavioursInChildren<T>(includeInactive: true)).First();
 
     private static HeadlessRuntime OpenScreen(string code, string screen, Gametype type)
     {

@@ -70,10 +70,10 @@ public sealed class AnalysisPanel : Behaviour
 
         var white = analysis?.SummaryOf(white: true);
         var black = analysis?.SummaryOf(white: false);
-        WhiteSummary?.Text = white is null ? "" : AnalysisTexts.Accuracy("White", white);
+        WhiteSummary?.Text = white is null ? "" : AnalysisTexts.Accuracy(Texts.Get("side.white"), white);
         WhiteMarks?.Text = white is null ? "" : AnalysisTexts.Marks(white);
         BlackMarks?.Text = black is null ? "" : AnalysisTexts.Marks(black);
-        BlackSummary?.Text = black is null ? "" : AnalysisTexts.Accuracy("Black", black);
+        BlackSummary?.Text = black is null ? "" : AnalysisTexts.Accuracy(Texts.Get("side.black"), black);
         if (!IsPractising)
         {
             ShowReviewedMove();

@@ -1,39 +1,45 @@
 using System.Globalization;
 using System.Text;
 using Vornis.Engine.Analysis;
+using Vornis.Game.Common;
 
 namespace Vornis.Game.Analysis;
 
 /// <summary>The words of the analysis on screen: a side's summary, a judged move with its better move, a progress.</summary>
 public static class AnalysisTexts
 {
-    public const string AnalyseText = "Analyse";
-    public const string CancelText = "Cancel";
-    public const string LearnText = "Learn from your mistakes";
-    public const string SaveText = "Save";
-    public const string SavedText = "Saved as ";
-    public const string NotSavedText = "The match could not be saved";
-    public const string BetterText = "better ";
-    public const string BestText = "the engine's choice";
+    public static string AnalyseText => Texts.Get("analysis.analyse");
 
-    public static string Progress(double share) => string.Format(CultureInfo.InvariantCulture, "Analysing {0:0}%", share * 100);
+    public static string CancelText => Texts.Get("common.cancel");
 
-    public static string Name(MoveJudgement judgement) => judgement switch
+    public static string LearnText => Texts.Get("analysis.learn");
+
+    public static string SaveText => Texts.Get("name.save");
+
+    public static string NotSavedText => Texts.Get("analysis.notSaved");
+
+    public static string BestText => Texts.Get("analysis.best");
+
+    public static string NoMistakesText => Texts.Get("analysis.noMistakes");
+
+    public static string Saved(string file) => Texts.Format("analysis.saved", ("file", file));
+
+    public static string Progress(double share) => Texts.Format("analysis.progress", ("percent", (int)Math.Round(share * 100)));
+
+    public static string Name(MoveJudgement judgement) => Texts.Get(judgement switch
     {
-        MoveJudgement.Best => "best",
-        MoveJudgement.Good => "good",
-        MoveJudgement.Inaccuracy => "inaccuracy",
-        MoveJudgement.Mistake => "mistake",
-        _ => "blunder",
-    };
-
-    public const string NoMistakesText = "no mistakes";
+        MoveJudgement.Best => "analysis.judgement.best",
+        MoveJudgement.Good => "analysis.judgement.good",
+        MoveJudgement.Inaccuracy => "analysis.judgement.inaccuracy",
+        MoveJudgement.Mistake => "analysis.judgement.mistake",
+        _ => "analysis.judgement.blunder",
+    });
 
     /// <summary>"White 84%": the side and its accuracy, once a move of it is judged.</summary>
     public static string Accuracy(string side, SideSummary summary)
     {
         ArgumentNullException.ThrowIfNull(summary);
-        return summary.Accuracy is { } accuracy ? string.Create(CultureInfo.InvariantCulture, $"{side} {accuracy:0}%") : side;
+        return summary.Accuracy is { } accuracy ? Texts.Format("analysis.accuracy", ("side", side), ("accuracy", (int)Math.Round(accuracy))) : side;
     }
 
     /// <summary>"1?? 2? 3?!": how many moves of each mark, the marks without a move left out.</summary>
@@ -60,7 +66,7 @@ public static class AnalysisTexts
         text.Append(review.Judgement == MoveJudgement.Best ? BestText : Name(review.Judgement));
         if (better is not null)
         {
-            text.Append(" · ").Append(BetterText).Append(better);
+            text.Append(" · ").Append(Texts.Format("analysis.better", ("move", better)));
         }
 
         return text.ToString();

@@ -16,14 +16,22 @@ namespace Vornis.Game.Analysis;
 /// </summary>
 public sealed class MistakeTrainer : Behaviour
 {
-    public const string FindText = "Find a better move for {0}";
-    public const string PlayedText = "Played: {0}";
-    public const string ThinkingText = "The engine looks at your move...";
-    public const string RightText = "Yes: {0} keeps your chances";
-    public const string WrongText = "Not this one: {0} gives chances away; try again";
-    public const string SolutionText = "The engine's move: {0}";
-    public const string NoMistakesText = "No mistakes to learn from";
-    public const string LastText = "That was the last one";
+    // The texts with a move or a side in them keep its place as {0}.
+    public static string FindText => Texts.Get("learn.find");
+
+    public static string PlayedText => Texts.Get("learn.played");
+
+    public static string ThinkingText => Texts.Get("learn.thinking");
+
+    public static string RightText => Texts.Get("learn.right");
+
+    public static string WrongText => Texts.Get("learn.wrong");
+
+    public static string SolutionText => Texts.Get("learn.solution");
+
+    public static string NoMistakesText => Texts.Get("learn.noMistakes");
+
+    public static string LastText => Texts.Get("learn.last");
 
     private const int MarkerOrder = 3;
     private static readonly Color TargetColour = new(0.36f, 0.84f, 0.46f, 0.9f);
@@ -188,7 +196,7 @@ public sealed class MistakeTrainer : Behaviour
         }
 
         Moves?.ShowPosition(ply.Index);
-        var side = ply.Before.whiteToMove ? "White" : "Black";
+        var side = Texts.Get(ply.Before.whiteToMove ? "side.white" : "side.black");
         Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, FindText, side), ScreenStyle.Gold,
             string.Format(System.Globalization.CultureInfo.InvariantCulture, PlayedText, Moves!.Plies[ply.Index].Written + ply.Review.Mark));
     }

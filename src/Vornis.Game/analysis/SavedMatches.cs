@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Vornis.Engine;
 using Vornis.Engine.Analysis;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Analysis;
@@ -17,8 +18,9 @@ public static class SavedMatches
     public const string SavedLog = "Match saved as ";
     public const string NoFolderWarning = "The match cannot be saved: the game keeps no files";
     public const string SaveFailedWarning = "The match could not be saved: ";
-    public const string CannotReadText = "The match file cannot be read";
-    public const string TooLargeText = "The match file is too large to be a match";
+    public static string CannotReadText => Texts.Get("saved.cannotRead");
+
+    public static string TooLargeText => Texts.Get("saved.tooLarge");
 
     // A long match with its analysis is some tens of kilobytes; a file far beyond that is not one of ours.
     private const long LargestFile = 1 << 20;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vornis.Stage;
 
 namespace Vornis.Game.Common;

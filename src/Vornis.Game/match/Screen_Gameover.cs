@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Content;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vornis.Game.Common;
 using Vornis.Stage;
 

@@ -39,7 +39,7 @@ public static class DailyRewardPanel
         }
 
         manager.rewardButtons.Add(AddFreeRewardButton(parts, popup, manager));
-        manager.collectButton = Widgets.AddButton(popup, "Collect", "Collect", new Vector2(540f, 1240f), new Vector2(420f, 90f),
+        manager.collectButton = Widgets.AddButton(popup, "Collect", Texts.Get("common.collect"), new Vector2(540f, 1240f), new Vector2(420f, 90f),
             ScreenStyle.Primary, parts.Click, manager.CollectToday, fontSize: ScreenStyle.BodySize);
         var status = Widgets.AddLabel(popup, "Status", "", new Vector2(540f, 1318f), new Vector2(900f, 56f), ScreenStyle.BodySize,
             ScreenStyle.Muted);

@@ -16,7 +16,7 @@ public static class MenuPreviewScreen
     /// <summary>The black rook on ring 0 checks the white king, so Black may not move first.</summary>
     public const string WaitingSideInCheck = "K7r/3k";
 
-    private static readonly string[] Kinds = ["NewMatch", "Refused", "Daily", "Puzzles", "Settings", "Home"];
+    private static readonly string[] Kinds = ["NewMatch", "Refused", "Daily", "Puzzles", "Settings", "Language", "Home"];
 
     public static void Register(ScreenRegistry screens) => DeveloperScreens.Register(screens, Prefix, Kinds, Build);
 
@@ -48,6 +48,10 @@ public static class MenuPreviewScreen
                     return;
                 case "Puzzles" or "Settings":
                     menu.SceneObject.FindChild("Panels/" + kind)?.SetActive(true);
+                    return;
+                case "Language":
+                    menu.SceneObject.FindChild("Panels/Settings")?.SetActive(true);
+                    menu.SceneObject.FindChild("LanguagePicker")?.SetActive(true);
                     return;
                 case "Home":
                     return;

@@ -28,7 +28,7 @@ public static partial class NewMenuScreen
         AddStoredSwitch(parts, panel, "RingLines", Texts.Get("board.ringLines"), 870f, PlayerSettings.RingLinesKey, PlayerSettings.RingLines);
         AddStoredSwitch(parts, panel, "ShowAttacks", Texts.Get("board.reach"), 980f, PlayerSettings.ShowAttacksKey,
             PlayerSettings.ShowAttacks);
-        AddStoredSwitch(parts, panel, "HighContrast", "High-contrast marks", 1090f, PlayerSettings.HighContrastMarksKey,
+        AddStoredSwitch(parts, panel, "HighContrast", Texts.Get("board.highContrast"), 1090f, PlayerSettings.HighContrastMarksKey,
             PlayerSettings.HighContrastMarks);
         AddSectionTitle(panel, "SpeedTitle", Texts.Get("board.animation"), 1220f);
         ChoiceRow.Add(panel, "Speed", PlayerSettings.AnimationSpeedKey, (int)PlayerSettings.Speed(prefs), SpeedChoices,

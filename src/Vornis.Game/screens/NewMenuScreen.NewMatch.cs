@@ -15,7 +15,7 @@ public static partial class NewMenuScreen
 
     private static void FillNewMatch(MenuParts parts, SceneObject panel, SceneObject home)
     {
-        AddPanelHeading(parts, panel, "New match", home);
+        AddPanelHeading(parts, panel, Texts.Get("menu.newMatch"), home);
         AddMatchSettings(parts, panel);
         AddLevelButtons(parts, panel);
         AddTwoPlayerStart(parts, panel);

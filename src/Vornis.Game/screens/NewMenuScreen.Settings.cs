@@ -6,6 +6,8 @@ namespace Vornis.Game.Screens;
 
 public static partial class NewMenuScreen
 {
+    private static readonly Vector2 HalfButton = new(450f, 130f);
+
     private static void FillSettings(MenuParts parts, SceneObject panel, SceneObject home, SceneObject board)
     {
         var menu = parts.Menu;
@@ -21,13 +23,13 @@ public static partial class NewMenuScreen
         AddStoredSwitch(parts, panel, "ConfirmResign", Texts.Get("settings.confirmResign"), 990f, ConfirmResign.Key, ConfirmResign.IsOn);
         AddStoredSwitch(parts, panel, "FullScreen", Texts.Get("settings.fullScreen"), 1100f, PlayerSettings.FullScreenKey, PlayerSettings.FullScreen);
         AddTextSizeRow(parts, panel, 1210f);
-        Widgets.AddButton(panel, "BoardSettingsButton", Texts.Get("settings.board"), new Vector2(540f, 1350f), WideButton, ScreenStyle.Secondary,
+        Widgets.AddButton(panel, "BoardSettingsButton", Texts.Get("settings.board"), new Vector2(305f, 1350f), HalfButton, ScreenStyle.Secondary,
             parts.Click, () => board.SetActive(true));
+        LanguagePicker.Add(parts, panel, new Vector2(775f, 1350f), HalfButton);
         AddSectionTitle(panel, "DataTitle", Texts.Get("settings.data"), 1490f);
         Widgets.AddLabel(panel, "DataText", Texts.Get("settings.dataText"),
             new Vector2(540f, 1580f), new Vector2(920f, 110f), ScreenStyle.BodySize, ScreenStyle.Muted, alignment: TextAlignment.Left);
         Widgets.AddButton(panel, "ClearData", Texts.Get("settings.clearData"), new Vector2(540f, 1730f), WideButton, ScreenStyle.Danger,
             parts.Click, menu.AskDeleteData);
-        LanguageRow.Add(panel, new Vector2(540f, 1850f), 920f, parts.Click, menu);
     }
 }

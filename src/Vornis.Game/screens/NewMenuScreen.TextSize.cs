@@ -15,7 +15,7 @@ public static partial class NewMenuScreen
     private static void AddTextSizeRow(MenuParts parts, SceneObject panel, float y)
     {
         var left = 540f - (SettingsRowWidth / 2f);
-        Widgets.AddLabel(panel, "TextSizeCaption", "Text size", new Vector2(left + (TextSizeCaptionWidth / 2f), y),
+        Widgets.AddLabel(panel, "TextSizeCaption", Texts.Get("settings.textSize"), new Vector2(left + (TextSizeCaptionWidth / 2f), y),
             new Vector2(TextSizeCaptionWidth, 90f), ScreenStyle.BodySize, ScreenStyle.Text, alignment: TextAlignment.Left);
         var rowWidth = SettingsRowWidth - TextSizeCaptionWidth;
         ChoiceRow.Add(panel, "TextSize", PlayerSettings.TextSizeKey, (int)PlayerSettings.Text(parts.Stage.Preferences), TextSizeChoices,

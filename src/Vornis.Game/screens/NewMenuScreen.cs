@@ -109,7 +109,7 @@ public static partial class NewMenuScreen
     }
 
     /// <summary>A dimmed screen with a card in its middle; the dim takes the taps meant for what lies below.</summary>
-    private static SceneObject AddPopup(MenuParts parts, string name, Vector2 cardSize)
+    internal static SceneObject AddPopup(MenuParts parts, string name, Vector2 cardSize)
     {
         var popup = parts.Canvas.CreateChild(name);
         Widgets.AddImage(popup, "Dim", ShapeArtNames.Square, Canvas.ReferenceCentre, Canvas.ReferenceSize, ScreenStyle.Dim);

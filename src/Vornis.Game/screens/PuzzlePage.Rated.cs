@@ -40,7 +40,7 @@ public static partial class PuzzlePage
         var from = parts.Menu;
         AddModeButton(parts, section, "RatedPuzzle", Texts.Get("puzzles.ratedButton"), 225f, ScreenStyle.Primary, () => PuzzleRuns.Start(from, PuzzleMode.Rated), Texts.Get("puzzles.nearRating"));
         AddModeButton(parts, section, "Streak", Texts.Get("puzzles.streakButton"), 540f, ScreenStyle.Secondary, () => PuzzleRuns.StartStreak(from),
-            string.Create(CultureInfo.InvariantCulture, $"Best streak {streak.Best}"));
+            Texts.Format("puzzles.bestStreak", ("best", streak.Best)));
         var dailySolved = AddDailyButton(parts, section, "DailyPuzzle", new Vector2(855f, RatedTop + 440f), ModeButtonSize);
         Widgets.AddLabel(section, "DailyPuzzleNote", dailySolved ? Texts.Get("puzzles.solvedToday") : Texts.Get("puzzles.newEveryDay"), new Vector2(855f, RatedTop + 535f),
             new Vector2(300f, 50f), ScreenStyle.SmallSize, ScreenStyle.Muted, wrap: false);

@@ -14,8 +14,9 @@ namespace Vornis.Game.Screens;
 public static class SavedMatchesScreen
 {
     public const string Name = "SavedMatches";
-    public const string TitleText = "Saved matches";
-    public const string NoneText = "No saved matches yet: save one from the review of a finished match";
+    public static string TitleText => Texts.Get("saved.title");
+
+    public static string NoneText => Texts.Get("saved.none");
 
     private const int Rows = 8;
     private const float RowStep = 150f;
@@ -47,7 +48,7 @@ public static class SavedMatchesScreen
             y += RowStep;
         }
 
-        var back = Widgets.AddButton(canvas, "Back", "Menu", new Vector2(540f, 1790f), new Vector2(400f, 100f), ScreenStyle.Quiet, null, click: null);
+        var back = Widgets.AddButton(canvas, "Back", Texts.Get("match.menu"), new Vector2(540f, 1790f), new Vector2(400f, 100f), ScreenStyle.Quiet, null, click: null);
         back.Clicked.Add(() => ScreenChange.Open(back, ScreenNames.NewMenu));
     }
 
@@ -71,7 +72,7 @@ public static class SavedMatchesScreen
         (caption.Text, caption.FontSize) = ($"{header.White} – {header.Black}", 38f);
         caption.SceneObject.Position = new Vector3(0f, -22f, 0f);
         caption.Size = new Vector2(920f, 56f);
-        Widgets.AddLabel(button.SceneObject, "When", $"{header.Date} · {header.Result}{(reading.Analysis is null ? "" : " · analysed")}",
+        Widgets.AddLabel(button.SceneObject, "When", Texts.Format(reading.Analysis is null ? "saved.when" : "saved.whenAnalysed", ("date", header.Date), ("result", header.Result)),
             new Vector2(0f, 28f), new Vector2(920f, 46f), 30f, ScreenStyle.Muted, wrap: false);
     }
 }

@@ -5,7 +5,7 @@ using Vornis.Stage;
 
 namespace Vornis.Game.Screens;
 
-/// <summary>The match screen's Texts.Get("match.turnBoard") button beside the board's lower right edge: half a turn of the board.</summary>
+/// <summary>The match screen's "Turn board" button beside the board's lower right edge: half a turn of the board.</summary>
 public static class TurnBoardButton
 {
     public const string Name = "TurnBoard";

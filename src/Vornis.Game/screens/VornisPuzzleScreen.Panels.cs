@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vornis.Game.Common;
 using Vornis.Game.Content;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
@@ -141,7 +140,7 @@ public static partial class VornisPuzzleScreen
         parts.Buttons.onSkipPuzzle.Add(manager.SkipPaid);
     }
 
-    /// <summary>A small Texts.Get("puzzle.report") button below the bottom bar: the move record shows beside it and goes to the clipboard.</summary>
+    /// <summary>A small "Report" button below the bottom bar: the move record shows beside it and goes to the clipboard.</summary>
     private static void AddBugReport(VornisScreenParts parts)
     {
         var reporter = parts.Canvas.AddBehaviour<BugReporter>();

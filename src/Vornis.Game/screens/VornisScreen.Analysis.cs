@@ -74,11 +74,11 @@ public static partial class VornisScreen
             Arrow = arrow,
         });
         panel.LearnButton!.Clicked.Add(trainer.Begin);
-        trainer.SolutionButton = Widgets.AddButton(root, "Solution", "Show solution", new Vector2(-280f, y), new Vector2(420f, 56f), ScreenStyle.Secondary,
+        trainer.SolutionButton = Widgets.AddButton(root, "Solution", Texts.Get("learn.showSolution"), new Vector2(-280f, y), new Vector2(420f, 56f), ScreenStyle.Secondary,
             clickSound: null, trainer.ShowSolution, fontSize: 34f, wrap: false);
-        trainer.NextButton = Widgets.AddButton(root, "NextMistake", "Next", new Vector2(80f, y), new Vector2(240f, 56f), ScreenStyle.Primary,
+        trainer.NextButton = Widgets.AddButton(root, "NextMistake", Texts.Get("learn.next"), new Vector2(80f, y), new Vector2(240f, 56f), ScreenStyle.Primary,
             clickSound: null, trainer.Next, fontSize: 34f, wrap: false);
-        trainer.DoneButton = Widgets.AddButton(root, "DonePractice", "Done", new Vector2(360f, y), new Vector2(240f, 56f), ScreenStyle.Quiet,
+        trainer.DoneButton = Widgets.AddButton(root, "DonePractice", Texts.Get("learn.done"), new Vector2(360f, y), new Vector2(240f, 56f), ScreenStyle.Quiet,
             clickSound: null, trainer.End, fontSize: 34f, wrap: false);
         foreach (var button in (ReadOnlySpan<Button>)[trainer.SolutionButton, trainer.NextButton, trainer.DoneButton])
         {
@@ -94,7 +94,7 @@ public static partial class VornisScreen
         var header = new MatchFileHeader(parts.WhiteName.Text, parts.BlackName.Text,
             stage.LocalClock.Now.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), result);
         return parts.Board.Match is { } match && SavedMatches.Save(stage, header, match, analyser.Analysis) is { } name
-            ? AnalysisTexts.SavedText + name
+            ? AnalysisTexts.Saved(name)
             : AnalysisTexts.NotSavedText;
     }
 }

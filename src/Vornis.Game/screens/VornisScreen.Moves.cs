@@ -18,7 +18,7 @@ public static partial class VornisScreen
     private static readonly Color DrawerColour = new(0.09f, 0.11f, 0.17f);
     private static readonly Color MarkColour = ScreenStyle.Secondary;
 
-    /// <summary>The move list: its Texts.Get("moves.title") button beside the board, its drawer, and Texts.Get("moves.review") under the result panel.</summary>
+    /// <summary>The move list: its "Moves" button beside the board, its drawer, and "Review moves" under the result panel.</summary>
     public static MoveListPanel AddMoveList(VornisScreenParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
