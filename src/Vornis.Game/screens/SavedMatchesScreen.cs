@@ -59,7 +59,7 @@ public static class SavedMatchesScreen
         {
             Widgets.AddCard(canvas, "Refused", new Vector2(540f, y), new Vector2(960f, 130f), ScreenStyle.Card);
             Widgets.AddLabel(canvas, "RefusedName", Path.GetFileName(file), new Vector2(540f, y - 26f), new Vector2(900f, 50f), 34f, ScreenStyle.Muted, wrap: false);
-            Widgets.AddLabel(canvas, "RefusedReason", reading.Problem, new Vector2(540f, y + 26f), new Vector2(900f, 50f), 30f, ScreenStyle.Refusal, wrap: false);
+            Widgets.AddLabel(canvas, "RefusedReason", ProblemOf(reading.Problem), new Vector2(540f, y + 26f), new Vector2(900f, 50f), 30f, ScreenStyle.Refusal, wrap: false);
             return;
         }
 
@@ -75,4 +75,14 @@ public static class SavedMatchesScreen
         Widgets.AddLabel(button.SceneObject, "When", Texts.Format(reading.Analysis is null ? "saved.when" : "saved.whenAnalysed", ("date", header.Date), ("result", header.Result)),
             new Vector2(0f, 28f), new Vector2(920f, 46f), 30f, ScreenStyle.Muted, wrap: false);
     }
+
+    /// <summary>Why a file cannot be opened, in the player's language; a reason the engine words with the record's entry stays as it is.</summary>
+    private static string ProblemOf(string problem) => problem switch
+    {
+        MatchFile.NotAMatchFile => Texts.Get("saved.notAMatch"),
+        MatchFile.NoStartPosition => Texts.Get("saved.noStart"),
+        MatchFile.NoRecord => Texts.Get("saved.noRecord"),
+        MatchFile.BadRules => Texts.Get("saved.badRules"),
+        _ => problem,
+    };
 }

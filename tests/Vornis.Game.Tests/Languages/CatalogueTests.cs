@@ -71,6 +71,9 @@ public sealed partial class CatalogueTests
         }
 
         Assert.Equal((BoardManager.LoneKingIsNoMate, BoardManager.StalemateIsNoMate), (english.Get("puzzle.loneKingNoMate"), english.Get("puzzle.stalemateNoMate")));
+        Assert.Equal(
+            [Vornis.Engine.Analysis.MatchFile.NotAMatchFile, Vornis.Engine.Analysis.MatchFile.NoStartPosition, Vornis.Engine.Analysis.MatchFile.NoRecord, Vornis.Engine.Analysis.MatchFile.BadRules],
+            [english.Get("saved.notAMatch"), english.Get("saved.noStart"), english.Get("saved.noRecord"), english.Get("saved.badRules")]);
     }
 
     [Fact]
