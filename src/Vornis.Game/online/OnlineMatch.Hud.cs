@@ -96,7 +96,7 @@ public sealed partial class OnlineMatch
 
         var inMatch = play.Phase == OnlinePhase.InMatch;
         var moves = _match is null ? play.PliesKnown : MovesOnBoard();
-        var canAbort = inMatch && (_shown?.CanAbort ?? false) && moves < 2;
+        var canAbort = inMatch && moves < 2;
         AbortButton?.SceneObject.SetActive(canAbort);
         DrawButton?.SceneObject.SetActive(inMatch && !canAbort);
         var offeredToMe = play.DrawOfferedByWhite is { } byWhite && byWhite != YouAreWhite;

@@ -1,6 +1,5 @@
 using Vornis.Engine;
 using Vornis.Game.Board;
-using Vornis.Game.Common;
 using Vornis.Game.Match;
 using Vornis.Stage;
 
@@ -37,15 +36,15 @@ public sealed partial class OnlineMatch : Behaviour
 
         _shown = snapshot;
         Game.CountTime = false;
-        var rules = BoardManager.RulesOf(Gametype.Local, whiteSolves: true, Board.DrawByNoCaptureLength);
-        var start = string.IsNullOrWhiteSpace(snapshot.StartPosition) ? BoardManager.DefaultPosition : snapshot.StartPosition;
-        var replay = MatchPlay.FromRecord(start, snapshot.StartWhiteToMove, rules, snapshot.Record);
+        // The server plays every match from the start position with White to move, by the two-player rules.
+        var start = PositionNotation.DefaultPosition;
+        var replay = MatchPlay.FromRecord(start, true, MatchRules.TwoPlayers, snapshot.Record);
         if (replay.Match is null)
         {
             Stage!.Log.Warning("ONLINE | The server's record does not replay: " + replay.Reason);
         }
 
-        Board.resumedMatch = replay.Match ?? new MatchPlay(start, snapshot.StartWhiteToMove, rules);
+        Board.resumedMatch = replay.Match ?? new MatchPlay(start, true, MatchRules.TwoPlayers);
         Board.MatchOpened += OnMatchOpened;
         Resign?.Resigns = _ => _play.Resign();
     }

@@ -1,5 +1,3 @@
-using Vornis.Engine;
-
 namespace Vornis.Game.Online;
 
 public sealed partial class OnlinePlay
@@ -44,11 +42,11 @@ public sealed partial class OnlinePlay
         Match = snapshot;
         Phase = OnlinePhase.InMatch;
         (PairingTimeControl, InviteCode, LastEnd, RematchOffered) = (null, null, null, false);
-        PliesKnown = MatchRecord.Entries(snapshot.Record).Length;
+        PliesKnown = snapshot.Ply;
         DrawOfferedByWhite = snapshot.DrawOfferedByWhite;
         OpponentGone = !snapshot.Opponent.Connected;
         (OpponentReturnSeconds, OpponentGoneAt) = (snapshot.OpponentReturnSeconds, Stage!.Time.RealTime);
-        Clocks.Take(snapshot.WhiteSeconds, snapshot.BlackSeconds, snapshot.RunningWhite, Trip.OneWaySeconds, Stage.Time.RealTime);
+        Clocks.Take(snapshot.WhiteSeconds, snapshot.BlackSeconds, snapshot.RunningWhite, snapshot.AgeSeconds, Stage.Time.RealTime);
         Stage.Log.Info(MatchShownLog + snapshot.MatchId + " as " + (snapshot.YouAreWhite ? "White" : "Black") + ", " + PliesKnown + " plies");
         MatchShown.Invoke(snapshot);
         Changed.Invoke();
@@ -61,14 +59,7 @@ public sealed partial class OnlinePlay
             return;
         }
 
-        var now = Stage!.Time.RealTime;
-        if (move.Ply == _moveSentPly && _moveSentAt >= 0)
-        {
-            Trip.Add(now - _moveSentAt);
-            _moveSentAt = -1;
-        }
-
-        Clocks.Take(move.WhiteSeconds, move.BlackSeconds, move.RunningWhite, Trip.OneWaySeconds, now);
+        Clocks.Take(move.WhiteSeconds, move.BlackSeconds, move.RunningWhite, move.AgeSeconds, Stage!.Time.RealTime);
         DrawOfferedByWhite = null;
         if (move.Ply > PliesKnown)
         {

@@ -1,3 +1,4 @@
+using Vornis.Backend.Play;
 using Vornis.Game.Common;
 using Vornis.Stage;
 
@@ -16,8 +17,6 @@ public sealed partial class OnlinePlay : Singleton<OnlinePlay>
     private Uri? _fixedServer;
     private IPlayLink? _link;
     private Uri? _linkedTo;
-    private double _moveSentAt = -1;
-    private int _moveSentPly = -1;
 
     public static OnlinePlay? instance => IsAlive(Instance) ? Instance : null;
 
@@ -56,8 +55,6 @@ public sealed partial class OnlinePlay : Singleton<OnlinePlay>
     public string LastRefusal { get; private set; } = "";
 
     public OnlineClocks Clocks { get; } = new();
-
-    public RoundTrip Trip { get; } = new();
 
     /// <summary>Anything shown here changed.</summary>
     public Signal Changed { get; } = new();
@@ -104,7 +101,19 @@ public sealed partial class OnlinePlay : Singleton<OnlinePlay>
 
     public void OpenInvite(string timeControl) => Wait(OnlinePhase.Invite, timeControl, link => link.OpenInvite(timeControl));
 
-    public void JoinInvite(string code) => Wait(OnlinePhase.Pairing, null, link => link.JoinInvite(InviteCodes.Normal(code)));
+    public const string NotACode = "A code is six letters and digits";
+
+    public void JoinInvite(string typed)
+    {
+        if (InviteCodes.Normalize(typed) is not { } code)
+        {
+            LastRefusal = NotACode;
+            Changed.Invoke();
+            return;
+        }
+
+        Wait(OnlinePhase.Pairing, null, link => link.JoinInvite(code));
+    }
 
     public void CancelPairing()
     {
@@ -124,7 +133,6 @@ public sealed partial class OnlinePlay : Singleton<OnlinePlay>
             return;
         }
 
-        (_moveSentAt, _moveSentPly) = (Stage!.Time.RealTime, PliesKnown);
         _link.Play(match.MatchId, PliesKnown, move);
         PliesKnown++;
     }

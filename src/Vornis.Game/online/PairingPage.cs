@@ -29,7 +29,7 @@ public sealed class PairingPage : Behaviour
 
     public void JoinInvite()
     {
-        if (CodeInput is { } input && InviteCodes.Normal(input.Text).Length > 0)
+        if (CodeInput is { } input)
         {
             _play?.JoinInvite(input.Text);
         }

@@ -46,7 +46,7 @@ public static class OnlinePage
         Widgets.AddButton(group, "OpenInvite", "Invite a friend", new Vector2(540f, 1050f), Wide, ScreenStyle.Secondary, parts.Click,
             page.OpenInvite);
         page.CodeInput = Widgets.AddInput(group, "CodeInput", "Friend's code", new Vector2(420f, 1210f), new Vector2(480f, 110f),
-            InviteCodes.MaxLength);
+            Vornis.Backend.Play.InviteCodes.Length);
         Widgets.AddButton(group, "JoinInvite", "Join", new Vector2(820f, 1210f), new Vector2(220f, 110f), ScreenStyle.Secondary, parts.Click,
             page.JoinInvite);
         return group;

@@ -33,15 +33,15 @@ public sealed class OnlineClockTests
     }
 
     [Fact]
-    public void TheRoundTripIsSmoothedAndIgnoresStalls()
+    public void TheServersClockIsReadFromTheFastestPingAndAReadingNeverAgesBackwards()
     {
-        var trip = new RoundTrip();
-        Assert.Equal(0, trip.OneWaySeconds);
-        trip.Add(0.2);
-        trip.Add(30);
-        Assert.Equal(0.1, trip.OneWaySeconds, 6);
-        trip.Add(1.0);
-        Assert.Equal(0.3, trip.Seconds, 6);
+        var time = new ServerTime();
+        Assert.Equal(0.25, time.AgeSeconds(serverMs: 1_000, nowMs: 1_250));
+        time.Add(sentMs: 10_000, serverMs: 12_100, receivedMs: 10_200);
+        time.Add(sentMs: 20_000, serverMs: 25_000, receivedMs: 21_000);
+        Assert.Equal(2_000, time.OffsetMs);
+        Assert.Equal(0.3, time.AgeSeconds(serverMs: 32_000, nowMs: 30_300), 6);
+        Assert.Equal(0, time.AgeSeconds(serverMs: 40_000, nowMs: 30_000));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Vornis.Engine;
 using Vornis.Game.Online;
 using Vornis.Stage;
 
@@ -29,9 +28,9 @@ public sealed class OnlinePlayTests : IDisposable
         return _play;
     }
 
-    private static OnlineMatchSnapshot Snapshot(string record = "", bool youAreWhite = true, string id = "m1") => new(
-        id, youAreWhite, "3+2", "start", StartWhiteToMove: true, record, 180, 180, RunningWhite: null,
-        new OnlineSeat("Ash", 1500, true, true), new OnlineSeat("Birch", 1620, false, true), null, CanAbort: true, 0);
+    private static OnlineMatchSnapshot Snapshot(string record = "", int ply = 0, bool youAreWhite = true, string id = "m1") => new(
+        id, youAreWhite, "3+2", record, ply, 180, 180, true, 0, new OnlineSeat("Ash", 1500, true, true), new OnlineSeat("Birch", 1620, false, true),
+        null, 0);
 
     [Fact]
     public void WithoutAServerNothingConnectsAndTheSettingsAddressIsUsedOnceKept()
@@ -53,13 +52,15 @@ public sealed class OnlinePlayTests : IDisposable
     {
         var play = Open(Server);
         play.OpenInvite("10+5");
-        Link.Invite("K7QX2");
+        Link.Invite("K7QX2M");
         _runtime.Step();
-        Assert.Equal((OnlinePhase.Invite, "K7QX2"), (play.Phase, play.InviteCode));
+        Assert.Equal((OnlinePhase.Invite, "K7QX2M"), (play.Phase, play.InviteCode));
 
         play.CancelPairing();
-        play.JoinInvite(" k7q-x2 ");
-        Assert.Equal(["Start", "OpenInvite 10+5", "CancelPairing", "JoinInvite K7QX2"], Link.Calls);
+        play.JoinInvite("k7q-x2");
+        Assert.Equal(OnlinePlay.NotACode, play.LastRefusal);
+        play.JoinInvite(" k7qx2m ");
+        Assert.Equal(["Start", "OpenInvite 10+5", "CancelPairing", "JoinInvite K7QX2M"], Link.Calls);
         Link.Refuse("No match has that code");
         _runtime.Step();
         Assert.Equal((OnlinePhase.Idle, "No match has that code"), (play.Phase, play.LastRefusal));
@@ -75,16 +76,16 @@ public sealed class OnlinePlayTests : IDisposable
         Assert.Equal(OnlinePhase.InMatch, play.Phase);
 
         play.Play("a1b1");
-        Link.Move(new OnlineMove("m1", 0, "a1b1", 180, 180, false));
-        Link.Move(new OnlineMove("m1", 1, "c3d3", 180, 178, true));
-        Link.Move(new OnlineMove("m1", 1, "c3d3", 180, 178, true));
-        Link.Move(new OnlineMove("other", 2, "a1a2", 180, 178, false));
+        Link.Move(new OnlineMove("m1", 0, "a1b1", 180, 180, false, 0));
+        Link.Move(new OnlineMove("m1", 1, "c3d3", 180, 178, true, 0));
+        Link.Move(new OnlineMove("m1", 1, "c3d3", 180, 178, true, 0));
+        Link.Move(new OnlineMove("other", 2, "a1a2", 180, 178, false, 0));
         _runtime.Step();
         Assert.Equal(["c3d3"], _moves.Select(move => move.Move));
         Assert.Equal(2, play.PliesKnown);
         Assert.Contains("Play m1 0 a1b1", Link.Calls);
 
-        Link.Move(new OnlineMove("m1", 4, "b1b2", 170, 178, false));
+        Link.Move(new OnlineMove("m1", 4, "b1b2", 170, 178, false, 0));
         _runtime.Step();
         Assert.Equal("RequestMatch m1", Link.Calls[^1]);
         Assert.Equal(2, play.PliesKnown);
@@ -98,10 +99,10 @@ public sealed class OnlinePlayTests : IDisposable
         Link.Show(Snapshot());
         _runtime.Step();
         Link.SayState(LinkState.Reconnecting);
-        Link.Show(Snapshot("a1b1 c3d3") with { WhiteSeconds = 150, BlackSeconds = 160, RunningWhite = true });
+        Link.Show(Snapshot("(a1->b1) (c3->d3)", ply: 2) with { WhiteSeconds = 150, BlackSeconds = 160, AgeSeconds = 0.5 });
         _runtime.Step();
         Assert.Equal(2, play.PliesKnown);
-        Assert.InRange(play.Clocks.Left(true, _runtime.Stage.Time.RealTime), 149.9, 150);
+        Assert.InRange(play.Clocks.Left(true, _runtime.Stage.Time.RealTime), 149.4, 149.5);
         Assert.Equal(160, play.Clocks.Left(false, _runtime.Stage.Time.RealTime));
     }
 
