@@ -97,7 +97,7 @@ public static partial class NewMenuScreen
         FillSettings(parts, settings, home, boardSettings);
         FillBoardSettings(parts, boardSettings, settings);
         PuzzlePage.Fill(parts, puzzles, home);
-        OnlinePage.Fill(parts, online, home);
+        OnlinePage.Fill(parts, online, home, settings);
 
         List<SceneObject> panels = [home, play, shop, settings, puzzles, leaderboard, boardSettings, online];
         List<Animator> all = [.. panels.Select(panel => panel.GetBehaviour<Animator>()!)];

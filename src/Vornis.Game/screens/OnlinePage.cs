@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornis.Backend.Play;
 using Vornis.Game.Common;
 using Vornis.Game.Online;
 using Vornis.Stage;
@@ -10,25 +11,27 @@ public static class OnlinePage
 {
     private static readonly Vector2 Wide = new(720f, 130f);
 
-    public static void Fill(MenuParts parts, SceneObject panel, SceneObject home)
+    public static void Fill(MenuParts parts, SceneObject panel, SceneObject home, SceneObject settings)
     {
         ArgumentNullException.ThrowIfNull(parts);
         NewMenuScreen.AddPanelHeading(parts, panel, "Play online", home);
         var page = panel.AddBehaviour(new PairingPage());
         page.Status = Widgets.AddLabel(panel, "Status", "", new Vector2(540f, 400f), new Vector2(920f, 60f), ScreenStyle.SmallSize, ScreenStyle.Muted,
             wrap: false);
-        page.NoServer = AddNoServer(panel);
+        page.NoServer = AddNoServer(parts, panel, settings);
         page.Choices = AddChoices(parts, panel, page);
         page.Waiting = AddWaiting(parts, panel, page);
         page.ReturnButton = Widgets.AddButton(panel, "ReturnToMatch", "Back to your match", new Vector2(540f, 1700f), Wide, ScreenStyle.Primary,
             parts.Click, page.ReturnToMatch).SceneObject;
     }
 
-    private static SceneObject AddNoServer(SceneObject panel)
+    private static SceneObject AddNoServer(MenuParts parts, SceneObject panel, SceneObject settings)
     {
         var group = Widgets.Place(panel, "NoServer", Vector2.Zero);
         Widgets.AddLabel(group, "Text", PairingPage.NoServerText, new Vector2(540f, 700f), new Vector2(860f, 300f), ScreenStyle.BodySize,
             ScreenStyle.Text);
+        Widgets.AddButton(group, "OpenSettings", "Open settings", new Vector2(540f, 950f), Wide, ScreenStyle.Secondary, parts.Click,
+            () => settings.SetActive(true));
         return group;
     }
 
@@ -36,7 +39,7 @@ public static class OnlinePage
     {
         var group = Widgets.Place(panel, "Choices", Vector2.Zero);
         Section(group, "TimeTitle", "Time control (minutes + seconds a move)", 500f);
-        var stored = Math.Clamp(parts.Stage.Preferences.GetInt(TimeControls.PrefKey, 1), 0, TimeControls.All.Count - 1);
+        var stored = TimeControl.Offered.ToList().IndexOf(RatedLeaderboard.Chosen(parts.Stage.Preferences));
         var row = ChoiceRow.Add(group, "TimeControls", TimeControls.PrefKey, stored,
             [.. TimeControls.All.Select((control, index) => (control, index))], new Vector2(540f, 600f), 920f, parts.Click);
         page.ChosenTimeControl = () => row.Chosen;
