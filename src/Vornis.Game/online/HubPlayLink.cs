@@ -31,6 +31,7 @@ public sealed partial class HubPlayLink : IPlayLink
     private readonly CancellationTokenSource _stop = new();
     private readonly ConcurrentDictionary<string, bool> _whiteIn = new();
     private string? _ticket;
+    private string? _accountId;
     private DateTimeOffset _ticketAt;
     private volatile bool _takenOver;
     private int _starting;
@@ -40,7 +41,7 @@ public sealed partial class HubPlayLink : IPlayLink
         ArgumentNullException.ThrowIfNull(server);
         (_deviceId, _log, _nowMs) = (deviceId, log, nowMs ?? (() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
         var root = server.AbsoluteUri.EndsWith('/') ? server : new Uri(server.AbsoluteUri + "/");
-        _http = new HttpClient { BaseAddress = root, Timeout = OnlineBackends.ServerTimeout };
+        _http = new HttpClient { BaseAddress = root, Timeout = OnlineBackends.ServerTimeout, MaxResponseContentBufferSize = LargestAnswer };
         _login = new HttpGameBackend(_http);
         _hub = new HubConnectionBuilder()
             .WithUrl(new Uri(root, PlayHubPaths.Hub.TrimStart('/')), options =>
@@ -63,6 +64,9 @@ public sealed partial class HubPlayLink : IPlayLink
     public event Action<bool?>? DrawOffer;
     public event Action? RematchOffered;
     public event Action<string>? Refused;
+    public event Action<RatingProfile>? ProfileLoaded;
+    public event Action<OnlineGameList>? GamesLoaded;
+    public event Action<OnlineGameRecord>? GameLoaded;
 
     public void Start() => _ = ConnectAsync();
 
@@ -164,7 +168,7 @@ public sealed partial class HubPlayLink : IPlayLink
             return null;
         }
 
-        (_ticket, _ticketAt) = (login.Value.SessionTicket, DateTimeOffset.UtcNow);
+        (_ticket, _ticketAt, _accountId) = (login.Value.SessionTicket, DateTimeOffset.UtcNow, login.Value.AccountId);
         return _ticket;
     }
 }

@@ -1,3 +1,5 @@
+using Vornis.Backend.Play;
+
 namespace Vornis.Game.Online;
 
 /// <summary>
@@ -30,6 +32,12 @@ public interface IPlayLink : IAsyncDisposable
     /// <summary>A request the server would not do, with its reason in the player's words.</summary>
     event Action<string>? Refused;
 
+    event Action<RatingProfile>? ProfileLoaded;
+
+    event Action<OnlineGameList>? GamesLoaded;
+
+    event Action<OnlineGameRecord>? GameLoaded;
+
     /// <summary>Connects, and keeps the connection up until disposed, trying again with backoff when it drops.</summary>
     void Start();
 
@@ -58,4 +66,13 @@ public interface IPlayLink : IAsyncDisposable
     void ClaimWin(string matchId);
 
     void OfferRematch(string matchId);
+
+    /// <summary>Asks for this player's ratings and their history.</summary>
+    void LoadProfile();
+
+    /// <summary>Asks for this player's finished games, newest first.</summary>
+    void LoadGames();
+
+    /// <summary>Asks for one finished game with its record.</summary>
+    void LoadGame(string matchId);
 }

@@ -23,8 +23,8 @@ public sealed partial class OnlineMatch
     public Button? RematchButton;
     public Label? RematchCaption;
 
-    private long _whiteShown = -1;
-    private long _blackShown = -1;
+    private (long Seconds, string? Text) _whiteShown = (-1, null);
+    private (long Seconds, string? Text) _blackShown = (-1, null);
 
     /// <summary>"Ash (1500?)": the name and rating, with a question mark while the rating is provisional.</summary>
     public static string SeatText(OnlineSeat seat) =>
@@ -50,7 +50,8 @@ public sealed partial class OnlineMatch
         RematchButton?.Interactable = false;
     }
 
-    protected override void Update()
+    // After the updates: the match controller also writes the clocks' labels when a turn changes hands.
+    protected override void LateUpdate()
     {
         if (_play is not { } play)
         {
@@ -68,17 +69,17 @@ public sealed partial class OnlineMatch
         }
     }
 
-    private static void ShowClock(Label? clock, double seconds, ref long shown)
+    private static void ShowClock(Label? clock, double seconds, ref (long Seconds, string? Text) shown)
     {
         var whole = ClockText.WholeSeconds((float)seconds);
-        // Written once a second, not each frame.
-        if (clock is null || whole == shown)
+        // Written once a second, or when another hand wrote over it, not each frame.
+        if (clock is null || (whole == shown.Seconds && ReferenceEquals(clock.Text, shown.Text)))
         {
             return;
         }
 
         clock.Text = ClockText.Format(whole);
-        shown = whole;
+        shown = (whole, clock.Text);
     }
 
     private void ShowSeats(OnlineMatchSnapshot snapshot)
@@ -112,7 +113,7 @@ public sealed partial class OnlineMatch
             };
         }
 
-        RematchButton?.SceneObject.SetActive(play.Phase == OnlinePhase.Finished);
+        RematchButton?.SceneObject.SetActive(play.Phase == OnlinePhase.Finished && !play.Reviewing);
         if (play.RematchOffered)
         {
             RematchButton?.Interactable = true;

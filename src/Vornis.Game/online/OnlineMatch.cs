@@ -94,8 +94,15 @@ public sealed partial class OnlineMatch : Behaviour
         MarkOpponentPieces();
         if (_play?.Phase == OnlinePhase.Finished && _play.LastEnd is { } end)
         {
-            OnEnded(end);
+            StartSequence(EndOnceInPlay(end));
         }
+    }
+
+    /// <summary>A match over before the screen opened (one reviewed, or ended while away) ends as soon as the board is in play.</summary>
+    private IEnumerator<Wait> EndOnceInPlay(OnlineMatchEnd end)
+    {
+        yield return Wait.Until(() => GameManager.IsMatchRunning);
+        OnEnded(end);
     }
 
     /// <summary>The opponent's pieces answer no clicks: their moves come from the server.</summary>

@@ -28,6 +28,9 @@ public sealed partial class OnlinePlay
         link.DrawOffer += byWhite => OnMain(() => OnDrawOffer(byWhite));
         link.RematchOffered += () => OnMain(OnRematchOffered);
         link.Refused += reason => OnMain(() => OnRefused(reason));
+        link.ProfileLoaded += profile => OnMain(() => OnProfileLoaded(profile));
+        link.GamesLoaded += list => OnMain(() => OnGamesLoaded(list));
+        link.GameLoaded += game => OnMain(() => OnGameLoaded(game));
     }
 
     private void OnLinkState(LinkState state)
@@ -39,8 +42,7 @@ public sealed partial class OnlinePlay
 
     private void OnMatchShown(OnlineMatchSnapshot snapshot)
     {
-        Match = snapshot;
-        Phase = OnlinePhase.InMatch;
+        (Match, Phase, Reviewing) = (snapshot, OnlinePhase.InMatch, false);
         (PairingTimeControl, InviteCode, LastEnd, RematchOffered) = (null, null, null, false);
         PliesKnown = snapshot.Ply;
         DrawOfferedByWhite = snapshot.DrawOfferedByWhite;

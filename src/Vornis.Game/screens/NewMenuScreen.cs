@@ -89,6 +89,7 @@ public static partial class NewMenuScreen
         var leaderboard = parts.AddPanel(group, "Leaderboard", shown: false);
         var boardSettings = parts.AddPanel(group, "BoardSettings", shown: false);
         var online = parts.AddPanel(group, "Online", shown: false);
+        var profile = parts.AddPanel(group, "Profile", shown: false);
         FillHome(parts, home, play, shop, settings, puzzles, online);
         FillLeaderboard(parts, leaderboard, home);
         AddLeaderboardEntry(parts, home, leaderboard);
@@ -97,9 +98,10 @@ public static partial class NewMenuScreen
         FillSettings(parts, settings, home, boardSettings);
         FillBoardSettings(parts, boardSettings, settings);
         PuzzlePage.Fill(parts, puzzles, home);
-        OnlinePage.Fill(parts, online, home, settings);
+        OnlinePage.Fill(parts, online, home, settings, profile);
+        ProfilePanel.Fill(parts, profile, online);
 
-        List<SceneObject> panels = [home, play, shop, settings, puzzles, leaderboard, boardSettings, online];
+        List<SceneObject> panels = [home, play, shop, settings, puzzles, leaderboard, boardSettings, online, profile];
         List<Animator> all = [.. panels.Select(panel => panel.GetBehaviour<Animator>()!)];
         main.AllPanels = all;
         foreach (var panel in all)

@@ -11,7 +11,7 @@ public static class OnlinePage
 {
     private static readonly Vector2 Wide = new(720f, 130f);
 
-    public static void Fill(MenuParts parts, SceneObject panel, SceneObject home, SceneObject settings)
+    public static void Fill(MenuParts parts, SceneObject panel, SceneObject home, SceneObject settings, SceneObject profile)
     {
         ArgumentNullException.ThrowIfNull(parts);
         NewMenuScreen.AddPanelHeading(parts, panel, "Play online", home);
@@ -20,6 +20,8 @@ public static class OnlinePage
             wrap: false);
         page.NoServer = AddNoServer(parts, panel, settings);
         page.Choices = AddChoices(parts, panel, page);
+        Widgets.AddButton(page.Choices, "Profile", "Your profile", new Vector2(540f, 1420f), Wide, ScreenStyle.Quiet, parts.Click,
+            () => profile.SetActive(true));
         page.Waiting = AddWaiting(parts, panel, page);
         page.ReturnButton = Widgets.AddButton(panel, "ReturnToMatch", "Back to your match", new Vector2(540f, 1700f), Wide, ScreenStyle.Primary,
             parts.Click, page.ReturnToMatch).SceneObject;

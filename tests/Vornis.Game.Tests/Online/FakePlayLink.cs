@@ -1,3 +1,4 @@
+using Vornis.Backend.Play;
 using Vornis.Game.Online;
 
 namespace Vornis.Game.Tests.Online;
@@ -16,6 +17,9 @@ internal sealed class FakePlayLink : IPlayLink
     public event Action<bool?>? DrawOffer;
     public event Action? RematchOffered;
     public event Action<string>? Refused;
+    public event Action<RatingProfile>? ProfileLoaded;
+    public event Action<OnlineGameList>? GamesLoaded;
+    public event Action<OnlineGameRecord>? GameLoaded;
 
     public bool Disposed { get; private set; }
 
@@ -32,6 +36,9 @@ internal sealed class FakePlayLink : IPlayLink
     public void Abort(string matchId) => Record("Abort " + matchId);
     public void ClaimWin(string matchId) => Record("ClaimWin " + matchId);
     public void OfferRematch(string matchId) => Record("OfferRematch " + matchId);
+    public void LoadProfile() => Record("LoadProfile");
+    public void LoadGames() => Record("LoadGames");
+    public void LoadGame(string matchId) => Record("LoadGame " + matchId);
 
     public ValueTask DisposeAsync()
     {
@@ -48,6 +55,9 @@ internal sealed class FakePlayLink : IPlayLink
     public void Draw(bool? byWhite) => OffThread(() => DrawOffer?.Invoke(byWhite));
     public void Rematch() => OffThread(() => RematchOffered?.Invoke());
     public void Refuse(string reason) => OffThread(() => Refused?.Invoke(reason));
+    public void Profile(RatingProfile profile) => OffThread(() => ProfileLoaded?.Invoke(profile));
+    public void Games(OnlineGameList list) => OffThread(() => GamesLoaded?.Invoke(list));
+    public void Game(OnlineGameRecord game) => OffThread(() => GameLoaded?.Invoke(game));
 
     private void Record(string call)
     {
