@@ -168,6 +168,7 @@ public sealed partial class OnlinePlay : Singleton<OnlinePlay>
         }
 
         (Phase, PairingTimeControl, InviteCode, LastRefusal, RematchOffered) = (phase, timeControl, null, "", false);
+        Stage!.Log.Info("ONLINE | Waiting: " + phase + " " + timeControl);
         send(_link!);
         Changed.Invoke();
     }
