@@ -2,20 +2,20 @@ using Vornis.Backend.Play;
 
 namespace Vornis.Game.Online;
 
-/// <summary>The server's reasons for the end of a match, in the player's words.</summary>
+/// <summary>The server's reasons for the end of a match, in the player's words, naming the side by its player when known.</summary>
 public static class EndTexts
 {
-    public static string Of(string reason, string? winner)
+    public static string Of(string reason, string? winner, string? whiteName = null, string? blackName = null)
     {
         var loser = winner switch
         {
-            Colours.White => Colours.Black,
-            Colours.Black => Colours.White,
+            Colours.White => blackName ?? Colours.Black,
+            Colours.Black => whiteName ?? Colours.White,
             _ => "",
         };
         return reason switch
         {
-            EndReasons.Checkmate => loser + " checkmated",
+            EndReasons.Checkmate => loser + " is checkmated",
             EndReasons.Stalemate => loser + " has no move left: stalemate",
             EndReasons.LoneKing => loser + " has only the king left",
             EndReasons.TwoLoneKings => "Only the two kings are left",

@@ -24,17 +24,18 @@ public static class HubMessages
         return new OnlineMove(m.MatchId, m.Ply - 1, m.Move, m.WhiteClockMs / 1000.0, m.BlackClockMs / 1000.0, m.WhiteToMove, ageSeconds);
     }
 
-    public static OnlineMatchEnd End(MatchEnded e, bool youAreWhite)
+    public static OnlineMatchEnd End(MatchEnded e, OnlineMatchSnapshot shown)
     {
         ArgumentNullException.ThrowIfNull(e);
-        var yours = youAreWhite ? e.WhiteRating : e.BlackRating;
+        ArgumentNullException.ThrowIfNull(shown);
+        var yours = shown.YouAreWhite ? e.WhiteRating : e.BlackRating;
         bool? whiteWon = e.Winner switch
         {
             Colours.White => true,
             Colours.Black => false,
             _ => null,
         };
-        return new OnlineMatchEnd(e.MatchId, whiteWon, EndTexts.Of(e.Reason, e.Winner), yours?.Before ?? 0, yours?.After ?? 0, yours is not null);
+        return new OnlineMatchEnd(e.MatchId, whiteWon, EndTexts.Of(e.Reason, e.Winner, shown.White.Name, shown.Black.Name), yours?.Before ?? 0, yours?.After ?? 0, yours is not null);
     }
 
     private static OnlineSeat Seat(SeatInfo seat, bool connected) => new(seat.Name, seat.Rating, seat.Provisional, connected);

@@ -45,25 +45,25 @@ public sealed partial class HubPlayLink
     private void OnSnapshot(MatchSnapshot snapshot)
     {
         var shown = HubMessages.Snapshot(snapshot, Age(snapshot.ServerTimeMs));
-        _whiteIn[snapshot.MatchId] = shown.YouAreWhite;
+        _shown[snapshot.MatchId] = shown;
         MatchShown?.Invoke(shown);
         if (snapshot.Ending is { } ending)
         {
-            MatchEnded?.Invoke(HubMessages.End(ending, shown.YouAreWhite));
+            MatchEnded?.Invoke(HubMessages.End(ending, shown));
         }
     }
 
     private void OnEnded(MatchEnded ended)
     {
-        if (_whiteIn.TryGetValue(ended.MatchId, out var white))
+        if (_shown.TryGetValue(ended.MatchId, out var shown))
         {
-            MatchEnded?.Invoke(HubMessages.End(ended, white));
+            MatchEnded?.Invoke(HubMessages.End(ended, shown));
         }
     }
 
     private void OnRematch(RematchOffer offer)
     {
-        if (offer.Standing && _whiteIn.TryGetValue(offer.MatchId, out var white) && (offer.By == Colours.White) != white)
+        if (offer.Standing && _shown.TryGetValue(offer.MatchId, out var shown) && (offer.By == Colours.White) != shown.YouAreWhite)
         {
             RematchOffered?.Invoke();
         }

@@ -29,7 +29,8 @@ public sealed partial class HubPlayLink : IPlayLink
     private readonly ReconnectDelays _delays = new(new Random());
     private readonly ServerTime _serverTime = new();
     private readonly CancellationTokenSource _stop = new();
-    private readonly ConcurrentDictionary<string, bool> _whiteIn = new();
+    // The matches seen, by id: their ends and offers are read from this player's side.
+    private readonly ConcurrentDictionary<string, OnlineMatchSnapshot> _shown = new();
     private string? _ticket;
     private string? _accountId;
     private DateTimeOffset _ticketAt;

@@ -43,10 +43,16 @@ public sealed partial class OnlineMatch
         }
     }
 
-    /// <summary>The card names the player: "You won", "Birch won".</summary>
+    /// <summary>The card names the players: "You won", "Birch won", and the server's reason, as the board knows the sides only by this device's names.</summary>
     private void ShowWinnerName()
     {
-        if (_end is not { WhiteWon: { } whiteWon } || _shown is not { } shown || Game?.gameoverScreen?.txt_winner is not { } winner)
+        if (_end is not { } end || Game?.gameoverScreen?.txt_winner is not { } winner || _shown is not { } shown)
+        {
+            return;
+        }
+
+        Game.gameoverScreen.ShowReason(end.Reason);
+        if (end.WhiteWon is not { } whiteWon)
         {
             return;
         }

@@ -58,7 +58,7 @@ public sealed partial class OnlinePlay
         var white = new OnlineSeat(summary.WhiteName ?? summary.WhiteAccountId, 0, false, true);
         var black = new OnlineSeat(summary.BlackName ?? summary.BlackAccountId, 0, false, true);
         Match = new OnlineMatchSnapshot(summary.MatchId, youAreWhite, summary.TimeControl, game.Record ?? "", 0, 0, 0, null, 0, white, black, null, 0);
-        var end = HubMessages.End(new MatchEnded(summary.MatchId, summary.Winner, summary.Reason, null, null, game.Record ?? "", 0, 0), youAreWhite);
+        var end = HubMessages.End(new MatchEnded(summary.MatchId, summary.Winner, summary.Reason, null, null, game.Record ?? "", 0, 0), Match);
         (Phase, LastEnd, PliesKnown, Reviewing) = (OnlinePhase.Finished, end, 0, true);
         Clocks.Stop(Stage!.Time.RealTime);
         ReviewReady.Invoke();

@@ -37,7 +37,7 @@ public sealed class ProfilePage : Behaviour
         var result = game.Winner is null
             ? game.Reason == EndReasons.Aborted ? "Aborted" : "Draw"
             : (game.Winner == Colours.White) == white ? "Won" : "Lost";
-        return string.Join(" · ", game.TimeControl, opponent, result, EndTexts.Of(game.Reason, game.Winner));
+        return string.Join(" · ", game.TimeControl, opponent, result, EndTexts.Of(game.Reason, game.Winner, game.WhiteName, game.BlackName));
     }
 
     /// <summary>"12 games · 7 wins · 2 draws · 3 losses".</summary>

@@ -101,6 +101,8 @@ public static class OnlineMatchScreen
     {
         var result = canvas.FindChild("Gameover")!;
         result.FindChild("PlayAgain")?.SetActive(false);
+        // The clocks tell the time played; the card's count of it is for matches on this device.
+        result.FindChild("PlayingTime")?.SetActive(false);
         online.RatingText = Widgets.AddLabel(result, "Rating", "", new Vector2(0f, 60f), new Vector2(800f, 64f), 46f, ScreenStyle.Gold, bold: true,
             wrap: false);
         online.RematchButton = Widgets.AddButton(result, "Rematch", "Rematch", new Vector2(0f, 140f), new Vector2(600f, 120f), ScreenStyle.Primary,

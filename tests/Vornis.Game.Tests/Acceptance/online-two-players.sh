@@ -44,6 +44,18 @@ declare -A pid win log
 # Makes player NAME's window the one the window helpers click and read.
 use() { game_pid="${pid[$1]}"; window="${win[$1]}"; game_log="${log[$1]}"; }
 
+# The window the game just started opened: the search by process finds any window of the game's name while the
+# first stands, so the new one is the one not known yet.
+new_window() {
+    local id
+    for _ in $(seq 600); do
+        id="$(xdotool search --name '^Vornis$' 2>/dev/null | grep -vxF -e "${win[Ash]:-none}" -e "${win[Birch]:-none}" | head -n 1 || true)"
+        [ -n "$id" ] && { window="$id"; return 0; }
+        sleep 0.1
+    done
+    fail "the second window did not open"
+}
+
 # Opens the menu of a player on a server, names the player and opens the online page, connected.
 open_player() { # player, server, round
     local player="$1" server="$2" round="$3"
@@ -51,10 +63,13 @@ open_player() { # player, server, round
     echo '{"AdKitConsent": 0, "Coins": 100}' >"$work/$round-$player/preferences.json"
     start_game "$round-$player" --dev --size 720x1280 --server "$server" --data "$work/$round-$player" --screen NewMenu \
         --screenshot "$work/$round-$player.png" --frames "$endless"
+    new_window
     pid[$player]="$game_pid"; win[$player]="$window"; log[$player]="$game_log"
     xdotool windowmove "$window" $([ "$player" = Ash ] && echo 0 || echo 760) 0
     wait_for "ONLINE | Successful login/account created!"
     wait_for "The name popup is shown"
+    # Both windows stand on one screen: the keys go to the one that has the focus.
+    xdotool windowfocus --sync "$window" || true
     for _ in 1 2 3 4 5; do
         click 540 920
         xdotool key --delay 20 $(printf 'BackSpace %.0s' $(seq 12))

@@ -32,10 +32,10 @@ public sealed class HubMessageTests
 
     public static TheoryData<string?, string, bool, bool?, string, bool, int> Endings => new()
     {
-        { Colours.White, EndReasons.Checkmate, true, true, "Black checkmated", true, 12 },
-        { Colours.White, EndReasons.Resignation, false, true, "Black resigned", true, -9 },
-        { Colours.Black, EndReasons.TimeOut, false, false, "White ran out of time", true, 11 },
-        { Colours.Black, EndReasons.Abandoned, true, false, "White left the match", true, 12 },
+        { Colours.White, EndReasons.Checkmate, true, true, "Birch is checkmated", true, 12 },
+        { Colours.White, EndReasons.Resignation, false, true, "Birch resigned", true, -9 },
+        { Colours.Black, EndReasons.TimeOut, false, false, "Ash ran out of time", true, 11 },
+        { Colours.Black, EndReasons.Abandoned, true, false, "Ash left the match", true, 12 },
         { null, EndReasons.AgreedDraw, true, null, "Draw agreed", true, 12 },
         { null, EndReasons.Aborted, true, null, "Match aborted", false, 0 },
     };
@@ -51,7 +51,9 @@ public sealed class HubMessageTests
             ratings = (new RatingChange(1500, 1512, true), new RatingChange(1620, 1611, false));
         }
 
-        var end = HubMessages.End(new MatchEnded("m1", winner, reason, ratings.Item1, ratings.Item2, "", 0, 0), youAreWhite);
+        var shown = HubMessages.Snapshot(new MatchSnapshot("m1", youAreWhite ? Colours.White : Colours.Black, Ash, Birch, "3+2", "", 0, true, 0, 0, 0,
+            new OpponentConnection("m1", true, 0), null, null), 0);
+        var end = HubMessages.End(new MatchEnded("m1", winner, reason, ratings.Item1, ratings.Item2, "", 0, 0), shown);
         Assert.Equal((whiteWon, text, rated, change), (end.WhiteWon, end.Reason, end.Rated, end.RatingChange));
     }
 }
