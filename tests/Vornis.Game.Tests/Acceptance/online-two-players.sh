@@ -28,15 +28,19 @@ server_dll="$(ls "$repo"/src/Vornis.Server/bin/Debug/net*/Vornis.Server.dll | he
 free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])' 2>/dev/null || echo $((20000 + RANDOM % 20000)); }
 
 declare -A server_pid server_url
-# Starts a server instance NAME on a port of its own; the further arguments choose its store and backplane.
+# Starts a server instance NAME on a port (again, after a kill); the further arguments choose its store.
 start_server() { # name, port, server arguments...
-    local name="$1" port="$2"
+    local name="$1" port="$2" started
     shift 2
     server_url[$name]="http://127.0.0.1:$port"
+    started="$(grep -cF "Now listening on" "$work/server-$name.log" 2>/dev/null || true)"
     (cd "$work" && exec dotnet "$server_dll" --urls "${server_url[$name]}" "$@") >>"$work/server-$name.log" 2>&1 &
     server_pid[$name]=$!
     other_pids+=($!)
-    for _ in $(seq 600); do grep -qF "Now listening on" "$work/server-$name.log" && return 0; sleep 0.1; done
+    for _ in $(seq 600); do
+        [ "$(grep -cF "Now listening on" "$work/server-$name.log" || true)" -gt "${started:-0}" ] && return 0
+        sleep 0.1
+    done
     fail "the server $name did not start"
 }
 
@@ -144,6 +148,8 @@ end_players() {
         use "$player"
         end_game || true
     done
+    # The screen may give a closed window's id to a new one.
+    win=()
 }
 
 # One server on SQLite, as it starts on one machine.
@@ -157,4 +163,39 @@ end_players
 cp "$work/one-$(if [ "$(colour_of Ash)" = White ]; then echo Ash; else echo Birch; fi).png" "$shot"
 echo "one server: a match by clicks to the mate, both ratings changed; screenshot: $shot"
 
-[ -n "${VORNIS_POSTGRES:-}" ] && [ -n "${VORNIS_REDIS:-}" ] || { echo "two servers skipped: VORNIS_POSTGRES and VORNIS_REDIS not set"; exit 0; }
+[ -n "${VORNIS_TEST_POSTGRES:-}" ] && [ -n "${VORNIS_TEST_REDIS:-}" ] || { echo "two servers skipped: VORNIS_TEST_POSTGRES and VORNIS_TEST_REDIS not set"; exit 0; }
+
+# A database of this script alone on the test PostgreSQL, which the other tests share.
+pg_part() { tr ';' '\n' <<<"$VORNIS_TEST_POSTGRES" | sed -n "s/^$1=//p"; }
+database="online_acceptance_$$"
+PGPASSWORD="$(pg_part Password)" psql -q -h "$(pg_part Host)" -p "$(pg_part Port)" -U "$(pg_part Username)" -d "$(pg_part Database)" \
+    -c "CREATE DATABASE $database" >"$work/psql.log" 2>&1 || fail "no database could be made: $(cat "$work/psql.log")"
+export VORNIS_POSTGRES="$(sed -E "s/Database=[^;]*/Database=$database/" <<<"$VORNIS_TEST_POSTGRES")"
+export VORNIS_REDIS="$VORNIS_TEST_REDIS"
+declare -A port_of=([a]="$(free_port)" [b]="$(free_port)")
+start_server a "${port_of[a]}"
+start_server b "${port_of[b]}"
+declare -A instance_of=([Ash]=a [Birch]=b)
+open_player Ash "${server_url[a]}" two
+open_player Birch "${server_url[b]}" two
+pair two
+
+# The instance of the side to move dies (kill -9) and starts again; its player's window takes the match up again
+# from the snapshot the server sends after the reconnection, without a click.
+kill_mover_server() { # white, black, ply
+    local mover="$1" instance shown
+    [ $(($3 % 2)) -eq 1 ] && mover="$2"
+    instance="${instance_of[$mover]}"
+    use "$mover"
+    shown="$(count "ONLINE | Match shown:")"
+    kill -9 "${server_pid[$instance]}"
+    wait "${server_pid[$instance]}" 2>/dev/null || true
+    wait_for "ONLINE | Link Reconnecting"
+    start_server "$instance" "${port_of[$instance]}"
+    wait_for "ONLINE | Match shown:" $((shown + 1)) 120
+    echo "instance $instance killed at ply $3 and started again; $mover took the match up again"
+}
+play_mate 0 3 kill_mover_server
+see_ratings
+end_players
+echo "two servers with Redis, one killed mid-match: the match went on to the mate, both ratings changed"
