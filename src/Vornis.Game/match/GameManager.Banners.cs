@@ -51,22 +51,25 @@ public sealed partial class GameManager
     // The player is White against the computer, and the solving side in a puzzle, which may be Black.
     private static PIECE_COLOR HumanColor => LiveBoard is { WhiteToMoveForPuzzle: false } ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
 
+    /// <summary>A side's name between two players: the server's for an online match, else the one typed on this device.</summary>
+    private string SideName(PIECE_COLOR color) => SideNames?.Invoke(color) ?? PlayerNames.Of(Prefs, color);
+
     private string SubjectIs(PIECE_COLOR color) =>
         AiController is not null
             ? color == HumanColor ? "You are" : OpponentName + " is"
-            : PlayerNames.Of(Prefs, color) + " is";
+            : SideName(color) + " is";
 
     private string SubjectHas(PIECE_COLOR color) =>
         AiController is not null
             ? color == HumanColor ? "You have" : OpponentName + " has"
-            : PlayerNames.Of(Prefs, color) + " has";
+            : SideName(color) + " has";
 
     /// <summary>"Your time ran out", "Swift Rook's time ran out" or, between two players, "Ada's time ran out".</summary>
     private string TimeRanOut(PIECE_COLOR color)
     {
         var whose = AiController is not null
             ? color == HumanColor ? "Your" : OpponentName + "'s"
-            : PlayerNames.Of(Prefs, color) + "'s";
+            : SideName(color) + "'s";
         return whose + " time ran out";
     }
 

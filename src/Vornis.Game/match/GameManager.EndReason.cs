@@ -24,7 +24,7 @@ public sealed partial class GameManager
 
     /// <summary>"You resigned", "Ada resigned".</summary>
     private string Resigned(PIECE_COLOR side) =>
-        (AiController is not null ? side == HumanColor ? "You" : OpponentName : PlayerNames.Of(Prefs, side)) + " resigned";
+        (AiController is not null ? side == HumanColor ? "You" : OpponentName : SideName(side)) + " resigned";
 
     /// <summary>The result card names the ending the match judged; a reason given by the path that ended it stands otherwise.</summary>
     private void ShowEndingReason()

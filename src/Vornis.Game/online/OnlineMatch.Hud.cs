@@ -15,6 +15,7 @@ public sealed partial class OnlineMatch
     public SceneObject? WhiteFlag;
     public SceneObject? BlackFlag;
     public Label? Status;
+    public SceneObject? StatusBar;
     public Button? DrawButton;
     public Button? AbortButton;
     public Button? ClaimButton;
@@ -67,6 +68,8 @@ public sealed partial class OnlineMatch
             Status?.Text = left > 0 ? string.Create(CultureInfo.InvariantCulture, $"{OpponentGoneText}: {Math.Ceiling(left):0} s to return") : OpponentGoneText;
             ClaimButton?.SceneObject.SetActive(left <= 0);
         }
+
+        StatusBar?.SetActive(Status?.Text.Length > 0);
     }
 
     private static void ShowClock(Label? clock, double seconds, ref (long Seconds, string? Text) shown)

@@ -36,6 +36,7 @@ public sealed partial class OnlineMatch : Behaviour
 
         _shown = snapshot;
         Game.CountTime = false;
+        Game.SideNames = color => (color == PIECE_COLOR.WHITE ? _shown.White : _shown.Black).Name;
         // The server plays every match from the start position with White to move, by the two-player rules.
         var start = PositionNotation.DefaultPosition;
         var replay = MatchPlay.FromRecord(start, true, MatchRules.TwoPlayers, snapshot.Record);

@@ -77,9 +77,11 @@ public static class OnlineMatchScreen
     private static void AddStatus(SceneObject canvas, OnlineMatch online)
     {
         var status = Widgets.Place(canvas, "OnlineStatus", new Vector2(540f, 1640f));
-        Widgets.AddImage(status, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(900f, 64f), StatusBack, takesTaps: false);
+        // The bar shows only while it has something to say; its text stays live, so the canvas holds it.
+        var bar = Widgets.AddImage(status, "Background", ShapeArtNames.Panel, Vector2.Zero, new Vector2(900f, 64f), StatusBack, takesTaps: false);
         online.Status = Widgets.AddLabel(status, "Text", "", Vector2.Zero, new Vector2(880f, 56f), ScreenStyle.SmallSize, ScreenStyle.Gold,
             bold: true, wrap: false);
+        online.StatusBar = bar.SceneObject;
     }
 
     private static void AddDrawQuestion(SceneObject canvas, OnlineMatch online)

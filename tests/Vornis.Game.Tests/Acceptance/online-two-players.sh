@@ -69,8 +69,9 @@ open_player() { # player, server, round
         --screenshot "$work/$round-$player.png" --frames "$endless"
     new_window
     pid[$player]="$game_pid"; win[$player]="$window"; log[$player]="$game_log"
-    xdotool windowmove "$window" $([ "$player" = Ash ] && echo 0 || echo 760) 0
     wait_for "ONLINE | Successful login/account created!"
+    # Side by side, once the window stands: the game places a new window itself.
+    xdotool windowmove --sync "$window" $([ "$player" = Ash ] && echo 0 || echo 760) 0 || true
     wait_for "The name popup is shown"
     # Both windows stand on one screen: the keys go to the one that has the focus.
     xdotool windowfocus --sync "$window" || true

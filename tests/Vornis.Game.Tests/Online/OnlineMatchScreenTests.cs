@@ -62,6 +62,9 @@ public sealed class OnlineMatchScreenTests : IDisposable
         Open(youAreWhite: true);
         Assert.Equal("Ash (1500?)", _screen.WhiteName!.Text);
         Assert.Equal("Birch (1620)", _screen.BlackName!.Text);
+        // The banners name the server's players, not the names typed for two players on this device.
+        GameManager.Instance!.PlayerInCheck(PIECE_COLOR.BLACK);
+        Assert.Equal("Birch is in Check", GameManager.Instance.Txt_Check!.Text);
 
         var white = Match.LegalMoves()[0];
         TapMove(white);
