@@ -40,13 +40,16 @@ public sealed class ProfilePage : Behaviour
         return string.Join(" · ", game.TimeControl, opponent, result, EndTexts.Of(game.Reason, game.Winner, game.WhiteName, game.BlackName));
     }
 
-    /// <summary>"12 games · 7 wins · 2 draws · 3 losses".</summary>
+    /// <summary>"12 games · 7 wins · 2 draws · 3 losses", "1 game · 1 win · 0 draws · 0 losses".</summary>
     public static string CountLine(FamilyStanding standing)
     {
         ArgumentNullException.ThrowIfNull(standing);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{standing.Games} games · {standing.Wins} wins · {standing.Draws} draws · {standing.Losses} losses");
+        return string.Join(" · ", Count(standing.Games, "game"), Count(standing.Wins, "win"), Count(standing.Draws, "draw"),
+            Count(standing.Losses, "loss", "losses"));
     }
+
+    private static string Count(int count, string one, string? many = null) =>
+        count.ToString(CultureInfo.InvariantCulture) + " " + (count == 1 ? one : many ?? one + "s");
 
     public void ShowFamily(string family)
     {
