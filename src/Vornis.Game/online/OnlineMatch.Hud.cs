@@ -31,11 +31,9 @@ public sealed partial class OnlineMatch
     public static string SeatText(OnlineSeat seat) =>
         string.Create(CultureInfo.InvariantCulture, $"{seat.Name} ({seat.Rating}{(seat.Provisional ? "?" : "")})");
 
-    public void OfferDraw()
-    {
-        _play?.OfferDraw();
-        Status?.Text = "Draw offered";
-    }
+    public const string DrawOfferedText = "Draw offered";
+
+    public void OfferDraw() => _play?.OfferDraw();
 
     public void AcceptDraw() => _play?.AnswerDraw(accept: true);
 
@@ -112,6 +110,7 @@ public sealed partial class OnlineMatch
             {
                 LinkState.Reconnecting or LinkState.Connecting => "Reconnecting…",
                 _ when play.LastRefusal.Length > 0 && inMatch => play.LastRefusal,
+                _ when inMatch && play.DrawOfferedByWhite == YouAreWhite => DrawOfferedText,
                 _ => "",
             };
         }

@@ -52,10 +52,12 @@ public sealed class PairingPage : Behaviour
         Show();
     }
 
+    // A wait left behind would pair the player while away from this page, with nothing to open the match.
     protected override void OnDisable()
     {
         _play?.Changed.Remove(Show);
         _play?.MatchShown.Remove(OpenMatch);
+        _play?.CancelPairing();
     }
 
     private void OpenMatch(OnlineMatchSnapshot snapshot) => ScreenChange.Open(this, ScreenNames.VornisOnline);

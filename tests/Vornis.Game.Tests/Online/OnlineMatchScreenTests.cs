@@ -103,6 +103,11 @@ public sealed class OnlineMatchScreenTests : IDisposable
         _runtime.Step();
         Assert.False(_screen.AbortButton.SceneObject.ActiveSelf);
         Assert.True(_screen.DrawButton.SceneObject.ActiveSelf);
+        _runtime.Tap(_screen.DrawButton);
+        _link.Draw(byWhite: false);
+        _runtime.Step();
+        Assert.Equal(("OfferDraw m1", OnlineMatch.DrawOfferedText), (_link.Calls[^1], _screen.Status!.Text));
+        Assert.False(_screen.DrawQuestion!.ActiveSelf);
         _link.Draw(byWhite: true);
         _runtime.Step();
         Assert.True(_screen.DrawQuestion!.ActiveSelf);

@@ -129,6 +129,25 @@ public sealed class OnlinePlayTests : IDisposable
     }
 
     [Fact]
+    public void LeavingTheOnlinePageEndsTheWaitButNotAMatch()
+    {
+        var play = Open(Server);
+        var page = _runtime.Stage.CreateObject("Page").AddBehaviour(new PairingPage { ChosenTimeControl = () => 3 });
+        page.QuickPair();
+        page.SceneObject.SetActive(false);
+        Assert.Equal(["Start", "QuickPair 10+5", "CancelPairing"], Link.Calls);
+        Assert.Equal(OnlinePhase.Idle, play.Phase);
+
+        page.SceneObject.SetActive(true);
+        page.QuickPair();
+        Link.Show(Snapshot());
+        _runtime.Step();
+        page.SceneObject.SetActive(false);
+        Assert.Equal("QuickPair 10+5", Link.Calls[^1]);
+        Assert.Equal(OnlinePhase.InMatch, play.Phase);
+    }
+
+    [Fact]
     public void AnswersOfADroppedLinkAreIgnored()
     {
         OnlineAddress.Keep(_runtime.Stage.Preferences, "http://127.0.0.1:5080");
