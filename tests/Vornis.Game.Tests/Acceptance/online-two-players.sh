@@ -184,17 +184,21 @@ pair two
 # The instance of the side to move dies (kill -9) and starts again; its player's window takes the match up again
 # from the snapshot the server sends after the reconnection, without a click.
 kill_mover_server() { # white, black, ply
-    local mover="$1" instance shown
+    local mover="$1" instance shown killed_at up_at
     [ $(($3 % 2)) -eq 1 ] && mover="$2"
     instance="${instance_of[$mover]}"
     use "$mover"
     shown="$(count "ONLINE | Match shown:")"
+    killed_at="$(date +%s.%N)"
     kill -9 "${server_pid[$instance]}"
     wait "${server_pid[$instance]}" 2>/dev/null || true
     wait_for "ONLINE | Link Reconnecting"
     start_server "$instance" "${port_of[$instance]}"
+    up_at="$(date +%s.%N)"
     wait_for "ONLINE | Match shown:" $((shown + 1)) 120
-    echo "instance $instance killed at ply $3 and started again; $mover took the match up again"
+    awk -v k="$killed_at" -v u="$up_at" -v s="$(date +%s.%N)" -v i="$instance" -v p="$3" -v m="$mover" 'BEGIN {
+        printf "instance %s killed at ply %s, listening again after %.1f s; %s had the match again %.1f s after the kill\n", i, p, u - k, m, s - k
+    }'
 }
 play_mate 0 3 kill_mover_server
 see_ratings
