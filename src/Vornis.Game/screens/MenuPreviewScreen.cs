@@ -6,7 +6,7 @@ namespace Vornis.Game.Screens;
 /// <summary>
 /// Developer screens that open the menu on one of its panels: "MenuPreview NewMatch" with the start position's field
 /// empty, "MenuPreview Refused" after a start with a position whose waiting side is in check, "MenuPreview Daily" on the
-/// daily reward, "MenuPreview Puzzles" on the puzzle page, "MenuPreview Home" on the home panel without the question for a
+/// daily reward, "MenuPreview Puzzles" on the puzzle page, "MenuPreview Settings" on the settings, "MenuPreview Home" on the home panel without the question for a
 /// leaderboard name. Outside a development build they open the menu.
 /// </summary>
 public static class MenuPreviewScreen
@@ -16,7 +16,7 @@ public static class MenuPreviewScreen
     /// <summary>The black rook on ring 0 checks the white king, so Black may not move first.</summary>
     public const string WaitingSideInCheck = "K7r/3k";
 
-    private static readonly string[] Kinds = ["NewMatch", "Refused", "Daily", "Puzzles", "Home"];
+    private static readonly string[] Kinds = ["NewMatch", "Refused", "Daily", "Puzzles", "Settings", "Home"];
 
     public static void Register(ScreenRegistry screens) => DeveloperScreens.Register(screens, Prefix, Kinds, Build);
 
@@ -46,8 +46,8 @@ public static class MenuPreviewScreen
                 case "Daily":
                     menu.SceneObject.FindChild("DailyReward/Panel")?.SetActive(true);
                     return;
-                case "Puzzles":
-                    menu.SceneObject.FindChild("Panels/Puzzles")?.SetActive(true);
+                case "Puzzles" or "Settings":
+                    menu.SceneObject.FindChild("Panels/" + kind)?.SetActive(true);
                     return;
                 case "Home":
                     return;
