@@ -178,6 +178,13 @@ echo "$help_pid help-by-clicks" >>"$work/jobs"
   >"$work/keyboard-only.log" 2>&1 &
 echo "$! keyboard-only" >>"$work/jobs"
 
+# Two players in two windows pair online and play to a mate by clicks, on one server and (with PostgreSQL and
+# redis) on two instances, one killed mid-match; after the help script's window, so that the windows do not compete.
+help_pid=$(awk '$2 == "help-by-clicks" { print $1 }' "$work/jobs")
+(while kill -0 "$help_pid" 2>/dev/null; do sleep 1; done
+  exec tests/Vornis.Game.Tests/Acceptance/online-two-players.sh "$work/online.png") >"$work/online-two-players.log" 2>&1 &
+echo "$! online-two-players" >>"$work/jobs"
+
 status=0
 passed=0
 failed=0

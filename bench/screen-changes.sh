@@ -28,7 +28,7 @@ for run in $(seq "$runs"); do
     wait_for 'The menu has faded in'
     wait_for 'The name popup is shown'
     click 340 1209 # Later
-    wait_for_next 'Panel slid in: NewMatch' click 540 1110
+    wait_for_next 'Panel slid in: NewMatch' click 355 1110
     wait_for_next 'Screen change done: Vornis ' click 540 1628 # Start two-player match
     wait_for 'Start Game Processes'
     wait_for_next 'Screen change done: NewMenu ' click 790 1758 # Menu

@@ -93,6 +93,7 @@ public static class DesktopApp
         {
             stageLog.Info(options.Server is { } server ? $"Leaderboards on the shared server {server}" : "Leaderboards kept on this computer");
             OnlineManager.Create(stage, backend);
+            OnlinePlay.Create(stage, options.Server, server => new HubPlayLink(server, stage.DeviceId, stage.Log));
             stage.Screens.Load(start);
             return Loop(stage, options);
         }

@@ -10,4 +10,5 @@ public static class ScreenNames
     public const string VornisAI = "Vornis AI";
     public const string Tutorial = "Tutorial";
     public const string VornisPuzzle = "VornisPuzzle";
+    public const string VornisOnline = "Vornis Online";
 }

@@ -84,6 +84,9 @@ public sealed class TextCatalogue
         return Fill(text.Replace("{n}", Language.Whole(count), StringComparison.Ordinal), values);
     }
 
+    /// <summary>A text, or <paramref name="absent"/> when no catalogue has the key.</summary>
+    public string GetOr(string key, string absent) => Has(key) ? Get(key) : absent;
+
     private bool Has(string key) => _texts.ContainsKey(key) || (_fallback?.Has(key) ?? false);
 
     private string Fill(string text, ReadOnlySpan<(string Name, object Value)> values)

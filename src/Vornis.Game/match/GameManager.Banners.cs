@@ -51,6 +51,9 @@ public sealed partial class GameManager
     // The player is White against the computer, and the solving side in a puzzle, which may be Black.
     private static PIECE_COLOR HumanColor => LiveBoard is { WhiteToMoveForPuzzle: false } ? PIECE_COLOR.BLACK : PIECE_COLOR.WHITE;
 
+    /// <summary>A side's name between two players: the server's for an online match, else the one typed on this device.</summary>
+    private string SideName(PIECE_COLOR color) => SideNames?.Invoke(color) ?? PlayerNames.Of(Prefs, color);
+
     /// <summary>
     /// A text about one side: its "you" form (key.you) for the player against the computer, else its form with the
     /// side's name (key.named), "You are in Check" or "Swift Rook is in Check".
@@ -62,7 +65,7 @@ public sealed partial class GameManager
             return Texts.Format(key + ".you", values);
         }
 
-        var name = AiController is not null ? OpponentName : PlayerNames.Of(Prefs, color);
+        var name = AiController is not null ? OpponentName : SideName(color);
         return Texts.Format(key + ".named", [("name", name), .. values]);
     }
 

@@ -58,6 +58,9 @@ public sealed partial class GameManager : Singleton<GameManager>, IMatchControll
     public float turn_CurrentTime;
     public bool CountTime = true;
     public ResignConfirmation? resignQuestion;
+
+    /// <summary>The sides' names when they are not the two typed on this device: an online match's come from the server.</summary>
+    public Func<PIECE_COLOR, string>? SideNames;
     public Image? PlayerAvatar;
     public Image? PlayerAvatarGame;
     public Picture[] allEnemyAvatars = [];

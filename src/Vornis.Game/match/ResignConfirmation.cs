@@ -13,6 +13,9 @@ public sealed class ResignConfirmation : Behaviour
     public GameManager? Game;
     public SceneObject? Dialog;
 
+    /// <summary>Who hears of a resignation when not the match on this screen: a server that judges the match itself.</summary>
+    public Action<PIECE_COLOR>? Resigns;
+
     /// <summary>The side whose flag opened the question.</summary>
     public PIECE_COLOR AskingSide { get; private set; }
 
@@ -23,7 +26,7 @@ public sealed class ResignConfirmation : Behaviour
     {
         if (!ConfirmResign.IsOn(Stage!.Preferences))
         {
-            Game?.Resign(side);
+            GiveUp(side);
             return;
         }
 
@@ -44,10 +47,21 @@ public sealed class ResignConfirmation : Behaviour
         }
 
         Dialog!.SetActive(false);
-        Game?.Resign(AskingSide);
+        GiveUp(AskingSide);
     }
 
     public void Cancel() => Dialog?.SetActive(false);
+
+    private void GiveUp(PIECE_COLOR side)
+    {
+        if (Resigns is { } resigns)
+        {
+            resigns(side);
+            return;
+        }
+
+        Game?.Resign(side);
+    }
 
     // A match that ends while the question is open (a mate, a time-out) leaves nothing to give up.
     protected override void Update()

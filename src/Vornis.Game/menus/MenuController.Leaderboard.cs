@@ -30,7 +30,7 @@ public sealed partial class MenuController
 
     public void OpenLeaderboard() => SwitchLeaderboardTab(1);
 
-    /// <summary>Heads the right-hand column: wins on a level's leaderboard, the rating on the puzzles'.</summary>
+    /// <summary>Heads the right-hand column: wins on a level's leaderboard, the rating on the puzzles' and the online one.</summary>
     public Label? leaderboardValueHeader;
 
     /// <summary>Shows the leaderboard of a level 1..10, or of the puzzle ratings: the rows go, the loading text shows, and its top is asked for.</summary>
@@ -47,12 +47,12 @@ public sealed partial class MenuController
 
         // Named before the request, so that an answer for a level no longer shown is known as stale.
         lbAiLevel = index;
-        if (index is < 1 or > PuzzleLeaderboard.Board)
+        if (index is < 1 or > RatedLeaderboard.Board)
         {
             return;
         }
 
-        leaderboardValueHeader?.Text = index == PuzzleLeaderboard.Board ? Texts.Get("leaderboard.rating") : Texts.Get("leaderboard.wins");
+        leaderboardValueHeader?.Text = index >= PuzzleLeaderboard.Board ? Texts.Get("leaderboard.rating") : Texts.Get("leaderboard.wins");
 
         if (index <= leaderboardTab.Count)
         {

@@ -76,8 +76,13 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
         _ => "",
     };
 
-    /// <summary>The statistic a list is read from: a level's, or the puzzle ratings'.</summary>
-    public string ListName(int board) => board == PuzzleLeaderboard.Board ? StatisticNames.PuzzleRating : LeaderboardName(board);
+    /// <summary>The statistic a list is read from: a level's, the puzzle ratings', or the online ratings' of the chosen family.</summary>
+    public string ListName(int board) => board switch
+    {
+        PuzzleLeaderboard.Board => StatisticNames.PuzzleRating,
+        RatedLeaderboard.Board => RatedLeaderboard.Statistic(Stage!.Preferences),
+        _ => LeaderboardName(board),
+    };
 
     public void Login()
     {

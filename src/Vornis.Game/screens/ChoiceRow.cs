@@ -6,7 +6,8 @@ namespace Vornis.Game.Screens;
 
 /// <summary>
 /// A row of buttons of which one is chosen: the chosen one is lit, and a press stores its value at once. Each button is
-/// named after its English caption, and shows the caption the player's language gives it.
+/// named after its English caption, and shows the caption the player's language gives it (a caption no catalogue
+/// words, such as a time control's "5+0", stands as it is).
 /// </summary>
 public sealed class ChoiceRow : Behaviour
 {
@@ -29,7 +30,7 @@ public sealed class ChoiceRow : Behaviour
             var (caption, value) = options[i];
             var x = (-width / 2f) + (buttonWidth / 2f) + (i * (buttonWidth + Gap));
             var buttonName = caption.Replace(" ", "", StringComparison.Ordinal);
-            var button = Widgets.AddButton(row.SceneObject, buttonName, Texts.Get("choice." + buttonName),
+            var button = Widgets.AddButton(row.SceneObject, buttonName, Texts.Current.GetOr("choice." + buttonName, caption),
                 new Vector2(x, 0f), new Vector2(buttonWidth, 96f), ScreenStyle.Quiet, click, () => row.Choose(value));
             row._choices.Add((button, value));
         }

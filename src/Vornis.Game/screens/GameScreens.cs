@@ -20,5 +20,6 @@ public static class GameScreens
         MatchReviewScreen.Register(screens);
         MenuPreviewScreen.Register(screens);
         TutorialScreen.Register(screens);
+        OnlineMatchScreen.Register(screens);
     }
 }

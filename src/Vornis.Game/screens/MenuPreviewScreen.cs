@@ -6,7 +6,7 @@ namespace Vornis.Game.Screens;
 /// <summary>
 /// Developer screens that open the menu on one of its panels: "MenuPreview NewMatch" with the start position's field
 /// empty, "MenuPreview Refused" after a start with a position whose waiting side is in check, "MenuPreview Daily" on the
-/// daily reward, "MenuPreview Puzzles" on the puzzle page, "MenuPreview Home" on the home panel without the question for a
+/// daily reward, "MenuPreview Puzzles" on the puzzle page, "MenuPreview Settings" on the settings, "MenuPreview Home" on the home panel without the question for a
 /// leaderboard name. Outside a development build they open the menu.
 /// </summary>
 public static class MenuPreviewScreen

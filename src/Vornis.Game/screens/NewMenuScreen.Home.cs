@@ -13,7 +13,10 @@ public static partial class NewMenuScreen
 
     private static readonly Vector2 WideButton = new(720f, 130f);
 
-    private static void FillHome(MenuParts parts, SceneObject home, SceneObject play, SceneObject shop, SceneObject settings, SceneObject puzzles)
+    // "New match" and "Play online" share the first row.
+    private static readonly Vector2 HalfButton = new(350f, 130f);
+
+    private static void FillHome(MenuParts parts, SceneObject home, SceneObject play, SceneObject shop, SceneObject settings, SceneObject puzzles, SceneObject online)
     {
         var swing = Widgets.AddImage(home, "Img_bgChess", BoardArtNames.Walnut, new Vector2(540f, 560f), new Vector2(760f),
             new Color(1f, 1f, 1f, 0.28f));
@@ -25,8 +28,10 @@ public static partial class NewMenuScreen
         // The row below the subtitle is kept for the daily reward, the daily challenge and the leaderboards.
         AddDailyEntries(parts, home);
         var y = 1110f;
-        Widgets.AddButton(home, "Play", Texts.Get("menu.newMatch"), new Vector2(540f, y), WideButton, ScreenStyle.Primary, parts.Click,
-            () => play.SetActive(true), fontSize: 54f);
+        Widgets.AddButton(home, "Play", Texts.Get("menu.newMatch"), new Vector2(355f, y), HalfButton, ScreenStyle.Primary, parts.Click,
+            () => play.SetActive(true), fontSize: 50f, wrap: false);
+        Widgets.AddButton(home, "PlayOnline", Texts.Get("menu.playOnline"), new Vector2(725f, y), HalfButton, ScreenStyle.Primary, parts.Click,
+            () => online.SetActive(true), fontSize: 50f, wrap: false);
         y += HomeStep;
         PuzzlePage.AddHomeEntry(parts, home, puzzles, new Vector2(540f, y));
         y += HomeStep;

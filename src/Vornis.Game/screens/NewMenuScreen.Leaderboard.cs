@@ -24,7 +24,7 @@ public static partial class NewMenuScreen
     {
         var menu = parts.Menu;
         AddPanelHeading(parts, panel, Texts.Get("menu.leaderboards"), home);
-        Widgets.AddLabel(panel, "Subtitle", Texts.Get("leaderboard.subtitle"), new Vector2(540f, 390f), new Vector2(900f, 60f),
+        Widgets.AddLabel(panel, "Subtitle", Texts.Get("leaderboard.subtitle"), new Vector2(450f, 390f), new Vector2(700f, 60f),
             ScreenStyle.SmallSize, ScreenStyle.Muted);
         AddLeaderboardTabs(parts, panel);
         Widgets.AddLabel(panel, "PlaceHeader", Texts.Get("leaderboard.place"), new Vector2(130f, 585f), new Vector2(160f, 50f), ScreenStyle.SmallSize,
@@ -70,7 +70,7 @@ public static partial class NewMenuScreen
             parts.Menu.OpenLeaderboard();
         });
 
-    /// <summary>A tab per level, in level order, and after them the puzzle ratings' tab.</summary>
+    /// <summary>A tab per level, in level order, after them the puzzle ratings' tab, and above that the online ratings'.</summary>
     private static void AddLeaderboardTabs(MenuParts parts, SceneObject panel)
     {
         const float step = 80f;
@@ -81,6 +81,7 @@ public static partial class NewMenuScreen
         }
 
         AddLeaderboardTab(parts, panel, "TabPuzzles", Texts.Get("leaderboard.puzzles"), PuzzleLeaderboard.Board, new Vector2(950f, 480f), 170f);
+        AddLeaderboardTab(parts, panel, "TabRated", Texts.Get("leaderboard.rated"), RatedLeaderboard.Board, new Vector2(950f, 390f), 170f);
     }
 
     private static void AddLeaderboardTab(MenuParts parts, SceneObject panel, string name, string caption, int index, Vector2 at, float width)

@@ -88,7 +88,9 @@ public static partial class NewMenuScreen
         var puzzles = parts.AddPanel(group, "Puzzles", shown: false);
         var leaderboard = parts.AddPanel(group, "Leaderboard", shown: false);
         var boardSettings = parts.AddPanel(group, "BoardSettings", shown: false);
-        FillHome(parts, home, play, shop, settings, puzzles);
+        var online = parts.AddPanel(group, "Online", shown: false);
+        var profile = parts.AddPanel(group, "Profile", shown: false);
+        FillHome(parts, home, play, shop, settings, puzzles, online);
         FillLeaderboard(parts, leaderboard, home);
         AddLeaderboardEntry(parts, home, leaderboard);
         FillNewMatch(parts, play, home);
@@ -96,8 +98,10 @@ public static partial class NewMenuScreen
         FillSettings(parts, settings, home, boardSettings);
         FillBoardSettings(parts, boardSettings, settings);
         PuzzlePage.Fill(parts, puzzles, home);
+        OnlinePage.Fill(parts, online, home, settings, profile);
+        ProfilePanel.Fill(parts, profile, online);
 
-        List<SceneObject> panels = [home, play, shop, settings, puzzles, leaderboard, boardSettings];
+        List<SceneObject> panels = [home, play, shop, settings, puzzles, leaderboard, boardSettings, online, profile];
         List<Animator> all = [.. panels.Select(panel => panel.GetBehaviour<Animator>()!)];
         main.AllPanels = all;
         foreach (var panel in all)

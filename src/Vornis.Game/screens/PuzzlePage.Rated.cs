@@ -10,12 +10,9 @@ namespace Vornis.Game.Screens;
 public static partial class PuzzlePage
 {
     private const float RatedTop = 430f;
-    private static readonly Vector2 ChartSize = new(900f, 170f);
     private static readonly Vector2 ChartCentre = new(540f, 700f);
     // The buttons take the size of the home panel's daily button, whose picture the window has drawn by then.
     private static readonly Vector2 ModeButtonSize = new(220f, 130f);
-    private const float DotSize = 16f;
-    private static readonly Color ChartDot = new(0.98f, 0.78f, 0.27f, 0.9f);
 
     /// <summary>The rating with its deviation, the chart of its history, and the buttons of rated play, the streak and the day's puzzle.</summary>
     private static void AddRatedSection(MenuParts parts, SceneObject content)
@@ -46,35 +43,8 @@ public static partial class PuzzlePage
             new Vector2(300f, 50f), ScreenStyle.SmallSize, ScreenStyle.Muted, wrap: false);
     }
 
-    /// <summary>
-    /// One dot per rating kept, its height between the lowest and the highest of them. The window makes a texture for each
-    /// picture at each size the first time it draws it, so the chart keeps to one: columns of many heights would make
-    /// dozens in the page's first frame.
-    /// </summary>
-    private static void AddChart(SceneObject section, IReadOnlyList<int> history)
-    {
-        var chart = Widgets.Place(section, "Chart", ChartCentre);
-        if (history.Count < 2)
-        {
-            Widgets.AddLabel(chart, "Empty", Texts.Get("puzzles.historyEmpty"), Vector2.Zero, ChartSize, ScreenStyle.SmallSize, ScreenStyle.Muted);
-            return;
-        }
-
-        var (low, high) = (history.Min(), history.Max());
-        var step = (ChartSize.X - 220f) / (PuzzleRatingBook.HistoryLength - 1);
-        var span = ChartSize.Y - 50f;
-        for (var i = 0; i < history.Count; i++)
-        {
-            var share = high == low ? 0.5f : (history[i] - low) / (float)(high - low);
-            var at = new Vector2((-ChartSize.X / 2f) + 30f + (i * step), (span / 2f) - (share * span));
-            Widgets.AddImage(chart, "Point", ShapeArtNames.Disc, at, new Vector2(DotSize), ChartDot, takesTaps: false);
-        }
-
-        Widgets.AddLabel(chart, "High", high.ToString(CultureInfo.InvariantCulture), new Vector2(340f, -62f), new Vector2(180f, 44f), ScreenStyle.SmallSize,
-            ScreenStyle.Muted, alignment: TextAlignment.Right);
-        Widgets.AddLabel(chart, "Low", low.ToString(CultureInfo.InvariantCulture), new Vector2(340f, 62f), new Vector2(180f, 44f), ScreenStyle.SmallSize,
-            ScreenStyle.Muted, alignment: TextAlignment.Right);
-    }
+    private static void AddChart(SceneObject section, IReadOnlyList<int> history) =>
+        RatingChart.Fill(Widgets.Place(section, "Chart", ChartCentre), history, PuzzleRatingBook.HistoryLength, Texts.Get("puzzles.historyEmpty"));
 
     private static void AddModeButton(MenuParts parts, SceneObject section, string name, string caption, float x, Color colour, Action click, string note)
     {

@@ -35,7 +35,7 @@ wait_for '[AdKit] OnRewardAdLoadedEvent event received' 2
 wait_for_next '[AdKit] OnRewardAdOpenedEvent event received' click 540 1420 # Watch a video again ...
 wait_for_next '[AdKit] OnRewardAdClosedEvent event received' click 970 110 # ... and close it early: nothing
 click 950 460             # close the daily reward panel
-wait_for_next 'Panel slid in: NewMatch' click 540 1110 # New match
+wait_for_next 'Panel slid in: NewMatch' click 355 1110 # New match
 click 540 700             # the start position input
 xdotool type --delay 40 "/1K3R//p-k6p-"
 wait_for_next 'Panel slid in: Home' click 110 300 # back to the home panel

@@ -1,0 +1,90 @@
+using Vornis.Game.Common;
+using Vornis.Stage;
+
+namespace Vornis.Game.Online;
+
+/// <summary>
+/// The menu's online page: quick pairing by time control, a private match by invite code, the wait with its cancel,
+/// and the way back to a match still in play. A match shown by the server opens the match screen.
+/// </summary>
+public sealed class PairingPage : Behaviour
+{
+    public const string NoServerText = "Online play needs a server. Start one as the README's \"Run the back-end server\" says, then type its address in Settings.";
+
+    public Label? Status;
+    public SceneObject? Choices;
+    public SceneObject? NoServer;
+    public SceneObject? Waiting;
+    public Label? WaitingText;
+    public Label? InviteText;
+    public TextInput? CodeInput;
+    public SceneObject? ReturnButton;
+    public Func<int>? ChosenTimeControl;
+
+    private OnlinePlay? _play;
+
+    public void QuickPair() => _play?.QuickPair(TimeControls.At(ChosenTimeControl?.Invoke() ?? 1));
+
+    public void OpenInvite() => _play?.OpenInvite(TimeControls.At(ChosenTimeControl?.Invoke() ?? 1));
+
+    public void JoinInvite()
+    {
+        if (CodeInput is { } input)
+        {
+            _play?.JoinInvite(input.Text);
+        }
+    }
+
+    public void Cancel() => _play?.CancelPairing();
+
+    public void ReturnToMatch() => ScreenChange.Open(this, ScreenNames.VornisOnline);
+
+    protected override void OnEnable()
+    {
+        _play = OnlinePlay.instance;
+        if (_play is { } play)
+        {
+            play.Changed.Add(Show);
+            play.MatchShown.Add(OpenMatch);
+            play.EnsureLinked();
+        }
+
+        Show();
+    }
+
+    // A wait left behind would pair the player while away from this page, with nothing to open the match.
+    protected override void OnDisable()
+    {
+        _play?.Changed.Remove(Show);
+        _play?.MatchShown.Remove(OpenMatch);
+        _play?.CancelPairing();
+    }
+
+    private void OpenMatch(OnlineMatchSnapshot snapshot) => ScreenChange.Open(this, ScreenNames.VornisOnline);
+
+    private void Show()
+    {
+        var server = _play?.Server;
+        NoServer?.SetActive(server is null);
+        Choices?.SetActive(server is not null && _play!.Phase is OnlinePhase.Idle or OnlinePhase.Finished);
+        ReturnButton?.SetActive(_play?.Phase == OnlinePhase.InMatch);
+        var waiting = _play?.Phase is OnlinePhase.Pairing or OnlinePhase.Invite;
+        Waiting?.SetActive(waiting);
+        if (_play is not { } play || server is null)
+        {
+            Status?.Text = "";
+            return;
+        }
+
+        Status?.Text = play.LastRefusal.Length > 0 ? play.LastRefusal : play.Link switch
+        {
+            LinkState.Connected => "Connected to " + server.Authority,
+            LinkState.Offline => "Not connected to " + server.Authority,
+            _ => "Connecting to " + server.Authority + "…",
+        };
+        WaitingText?.Text = play.Phase == OnlinePhase.Invite
+            ? "Waiting for your friend (" + play.PairingTimeControl + ")"
+            : "Looking for an opponent" + (play.PairingTimeControl is { } control ? " (" + control + ")" : "") + "…";
+        InviteText?.Text = play.InviteCode is { } code ? "Your code: " + code : play.Phase == OnlinePhase.Invite ? "Making a code…" : "";
+    }
+}
