@@ -9,7 +9,7 @@ namespace Vornis.Game.Online;
 /// </summary>
 public sealed class PairingPage : Behaviour
 {
-    public const string NoServerText = "Online play needs a server. Start one as the README's \"Run the back-end server\" says, then type its address in Settings.";
+    public static string NoServerText => Texts.Get("online.noServer");
 
     public Label? Status;
     public SceneObject? Choices;

@@ -43,7 +43,7 @@ public static partial class NewMenuScreen
         var input = Widgets.AddInput(panel, "ServerAddress", "http://host:5080", new Vector2(400f, y), new Vector2(640f, 100f), 200);
         var note = Widgets.AddLabel(panel, "ServerNote", "", new Vector2(540f, y + 75f), new Vector2(920f, 44f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Left, wrap: false);
-        var keep = Widgets.AddButton(panel, "KeepServer", "Keep", new Vector2(850f, y), new Vector2(260f, 100f), ScreenStyle.Secondary,
+        var keep = Widgets.AddButton(panel, "KeepServer", Texts.Get("online.keepServer"), new Vector2(850f, y), new Vector2(260f, 100f), ScreenStyle.Secondary,
             parts.Click, () => note.Text = OnlineAddress.Keep(prefs, input.Text) ? "Kept" : "Not an address: http://host:port");
         if (OnlinePlay.instance is { ServerIsFixed: true } play)
         {

@@ -16,7 +16,7 @@ public static class ProfilePanel
     public static void Fill(MenuParts parts, SceneObject panel, SceneObject back)
     {
         ArgumentNullException.ThrowIfNull(parts);
-        NewMenuScreen.AddPanelHeading(parts, panel, "Your profile", back);
+        NewMenuScreen.AddPanelHeading(parts, panel, Texts.Get("online.profile"), back);
         var page = panel.AddBehaviour(new ProfilePage());
         page.NameText = Widgets.AddLabel(panel, "Name", "", new Vector2(540f, 400f), new Vector2(900f, 70f), ScreenStyle.HeadingSize, ScreenStyle.Text,
             bold: true, wrap: false);
@@ -24,7 +24,7 @@ public static class ProfilePanel
         for (var i = 0; i < families.Count; i++)
         {
             var family = families[i];
-            page.FamilyTabs.Add(Widgets.AddButton(panel, "Tab" + family, family, new Vector2(240f + (i * 300f), 510f), new Vector2(280f, 96f),
+            page.FamilyTabs.Add(Widgets.AddButton(panel, "Tab" + family, Texts.Current.GetOr("online.family." + family, family), new Vector2(240f + (i * 300f), 510f), new Vector2(280f, 96f),
                 ScreenStyle.Quiet, parts.Click, () => page.ShowFamily(family)));
         }
 
@@ -34,7 +34,7 @@ public static class ProfilePanel
             wrap: false);
         page.Chart = Widgets.Place(panel, "Chart", new Vector2(540f, 900f));
         page.DrawChart = (chart, history) => RatingChart.Fill(chart, history, history.Count, "The rating's history shows here");
-        Widgets.AddLabel(panel, "GamesTitle", "Finished games", new Vector2(540f, 1070f), new Vector2(920f, 70f), ScreenStyle.HeadingSize,
+        Widgets.AddLabel(panel, "GamesTitle", Texts.Get("online.finishedGames"), new Vector2(540f, 1070f), new Vector2(920f, 70f), ScreenStyle.HeadingSize,
             ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left);
         for (var i = 0; i < GamesShown; i++)
         {
