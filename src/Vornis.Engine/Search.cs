@@ -6,7 +6,7 @@ namespace Vornis.Engine;
 /// <summary>Negamax alpha-beta search with a capture-only quiescence search, fixed depth or iterative deepening. It runs on
 /// its caller's thread until its depth, a mate, its caller's stop signal or its time budget, and returns its result with
 /// its diagnostics; it also reports the result once through <see cref="onSearchComplete"/>.</summary>
-public sealed class Search
+public sealed partial class Search
 {
     public const int immediateMateScore = 100000;
     public const int positiveInfinity = 9999999;
@@ -15,8 +15,13 @@ public sealed class Search
     // Scores beyond this are mates within 999 plies.
     private const int mateScoreThreshold = immediateMateScore - 1000;
 
-    // With late-move reductions, the moves from this one on in the ordered list are first searched shallower.
+    // With late-move reductions, the moves from this one on in the ordered list are first searched shallower, and with
+    // the deeper reductions those from the second one on shallower still.
     private const int firstLateMove = 3;
+    private const int firstDeeplyReducedMove = 8;
+
+    // The half width of an aspiration window, about a third of a pawn.
+    private const int aspirationWindow = 35;
 
     // A budgeted search reads the clock once in so many nodes: it then stops well within a millisecond of its time, and
     // the reading costs next to nothing.
@@ -46,10 +51,16 @@ public sealed class Search
     private long _deadline = long.MaxValue;
     private int _nodesUntilClockReading;
 
-    // Lent for the length of one search when the settings ask for it.
+    // Lent for the length of one search when the settings ask for it; shared with the helpers of a parallel search.
     private TranspositionTable? _table;
 
     private ContemptTerms _contempt;
+
+    // Killers and history, when the settings ask for them.
+    private readonly QuietMoveHistory? _quietHistory;
+
+    // Set by a pass just made, so that the reply does not pass too.
+    private bool _afterNullMove;
 
     // One move buffer per ply, so that no level's list is overwritten while it is being searched.
     private Move[][] _moveBuffers = [];
@@ -64,6 +75,7 @@ public sealed class Search
         moveGenerator = new MoveGenerator();
         moveOrdering = new MoveOrdering(moveGenerator);
         bestMove = bestMoveThisIteration = invalidMove;
+        _quietHistory = settings.useKillersAndHistory ? new QuietMoveHistory() : null;
     }
 
     /// <summary>Raised once at the end of every search with the best move and its score, on the thread that ran it.</summary>
@@ -112,6 +124,8 @@ public sealed class Search
 
     public int SearchMoves(int depth, int plyFromRoot, int alpha, int beta)
     {
+        var afterNullMove = _afterNullMove;
+        _afterNullMove = false;
         if (IsStopped())
         {
             return 0;
@@ -165,11 +179,33 @@ public sealed class Search
             return _contempt.DrawScore(plyFromRoot);
         }
 
+        var inCheck = moveGenerator.inCheck;
+        if (settings.useNullMove && !afterNullMove && !inCheck && depth >= 3 && plyFromRoot > 0 && beta < mateScoreThreshold && NullMoveIsSound())
+        {
+            if (NullMoveCutsOff(depth, plyFromRoot, beta))
+            {
+                return beta;
+            }
+
+            // The pass's search used the generator: this node's moves and pawn attacks are read again.
+            count = moveGenerator.GenerateMoves(board, includeQuietMoves: true, moves);
+        }
+
+        if (settings.useCheckExtensions && inCheck && plyFromRoot < 2 * currentIterativeSearchDepth + 4)
+        {
+            depth++;
+        }
+
         // Ordered only once the node is searched; the capture-only call above leaves the pawn attacks of this same position.
         moveOrdering.Order(board, moves.AsSpan(0, count));
         if (isKnown)
         {
             known.PutMoveFirst(moves.AsSpan(0, count));
+        }
+
+        if (_quietHistory is not null && depth >= 2)
+        {
+            _quietHistory.Order(board, moves.AsSpan(0, count), isKnown ? 1 : 0, plyFromRoot, moveGenerator.opponentPawnAttackMap);
         }
 
         var standing = depth == 1 ? StandingTerms.Of(board) : default;
@@ -184,7 +220,8 @@ public sealed class Search
                 if (reducesLateMoves && i >= firstLateMove && captured == Piece.None)
                 {
                     // A late quiet move is first searched shallower with a null window, and in full only if it might be best.
-                    eval = -SearchMoves(depth - 2, plyFromRoot + 1, -alpha - 1, -alpha);
+                    var reduced = settings.useDeeperLateReductions && i >= firstDeeplyReducedMove && depth >= 5 ? depth - 3 : depth - 2;
+                    eval = -SearchMoves(reduced, plyFromRoot + 1, -alpha - 1, -alpha);
                     if (eval > alpha)
                     {
                         eval = -SearchMoves(depth - 1, plyFromRoot + 1, -beta, -alpha);
@@ -209,6 +246,11 @@ public sealed class Search
             if (eval >= beta)
             {
                 numCutoffs++;
+                if (_quietHistory is not null && GridAccess.At(board.squares, move.To) == Piece.None)
+                {
+                    _quietHistory.Record(move, plyFromRoot, depth);
+                }
+
                 if (_table is not null)
                 {
                     StoreInTable(key, depth, plyFromRoot, TranspositionTable.LowerBound, beta, move);
@@ -285,9 +327,12 @@ public sealed class Search
         searchDiagnostics = new SearchDiagnostics();
 
         _table = settings.useTranspositionTable ? TranspositionTable.Rent() : null;
+        _quietHistory?.Clear();
         if (settings.useIterativeDeepening)
         {
+            var helpers = StartHelpers();
             RunIterativeDeepening();
+            StopHelpers(helpers);
         }
         else
         {
@@ -348,7 +393,7 @@ public sealed class Search
         var target = settings.useFixedDepthSearch ? settings.depth : int.MaxValue;
         for (var d = 1; d <= target && d > 0; d++)
         {
-            SearchMoves(d, 0, negativeInfinity, positiveInfinity);
+            SearchRoot(d);
             if (abortSearch)
             {
                 break;
@@ -516,9 +561,15 @@ public sealed class Search
 
         moveOrdering.Order(board, moves.AsSpan(0, count));
         var standing = StandingTerms.Of(board);
+        var recaptured = settings.useExchangePruning ? moveGenerator.opponentAttackMap : 0UL;
         for (var i = 0; i < count; i++)
         {
             var move = moves[i];
+            if (LosesTheExchange(move, recaptured))
+            {
+                continue;
+            }
+
             if (Piece.IsType(GridAccess.At(board.squares, move.To), Piece.King))
             {
                 // Only an impossible position lets a king be taken: unwind the search and log the line that led here.
@@ -557,6 +608,66 @@ public sealed class Search
         }
 
         return alpha;
+    }
+
+    // A depth searched first in a narrow window round the last depth's score, and again in full when the score falls
+    // outside it.
+    private void SearchRoot(int depth)
+    {
+        if (settings.useAspirationWindows && depth >= 4 && !IsMateScore(bestEval))
+        {
+            var alpha = bestEval - aspirationWindow;
+            var beta = bestEval + aspirationWindow;
+            var score = SearchMoves(depth, 0, alpha, beta);
+            if (abortSearch || (score > alpha && score < beta))
+            {
+                return;
+            }
+        }
+
+        SearchMoves(depth, 0, negativeInfinity, positiveInfinity);
+    }
+
+    // A pass is worth trying only where a side always has a move that is no worse than passing: with a rook or a knight
+    // to move freely, and enough other pieces that its pawns need not step head-on or into a loss; a side on the way to
+    // the no-capture draw is judged by the plies it has left, which a pass would not count.
+    private bool NullMoveIsSound()
+    {
+        var side = board.colorToMoveIndex;
+        return board.rooks[side].numPieces + board.knights[side].numPieces > 0
+            && board.PieceCountBesidesKing(side) >= 4
+            && board.noCaptureCounter < board.NoCaptureDrawPlies - 8;
+    }
+
+    // Whether the side to move, passing, still holds the window: its opponent's best reply searched shallower fails to
+    // bring the score below beta. Only tried where the static score already stands above beta.
+    private bool NullMoveCutsOff(int depth, int plyFromRoot, int beta)
+    {
+        var standing = evaluation.EvaluatePosition(board)
+            + DrawContempt.Share(board.noCaptureCounter, board.NoCaptureDrawPlies, board.PiecesBesidesKings, plyFromRoot);
+        if (standing < beta)
+        {
+            return false;
+        }
+
+        var reduction = depth >= 6 ? 3 : 2;
+        board.MakeNullMove();
+        _afterNullMove = true;
+        var score = -SearchMoves(depth - 1 - reduction, plyFromRoot + 1, -beta, -beta + 1);
+        _afterNullMove = false;
+        board.ReverseNullMove();
+        return score >= beta && !abortSearch;
+    }
+
+    // A capture by a piece worth more than its victim onto a cell the other side attacks: the recapture loses material.
+    private bool LosesTheExchange(Move move, ulong recaptured)
+    {
+        if (((recaptured >> move.To) & 1) == 0)
+        {
+            return false;
+        }
+
+        return ScoreTerms.ValueOf(GridAccess.At(board.squares, move.From)) > ScoreTerms.ValueOf(GridAccess.At(board.squares, move.To));
     }
 
     private void StoreInTable(ulong key, int depth, int plyFromRoot, byte bound, int score, Move move)

@@ -9,7 +9,8 @@ namespace Vornis.Engine;
 /// capture (the score depends on all three): the depth it was searched to, its score or a bound of it, and the move found
 /// best. Tables are large, so they are lent from a pool and never cleared: each loan salts the keys, which leaves the
 /// entries of earlier searches unmatched. <see cref="ReleasePooled"/> lets the pool's tables go when no search is wanted
-/// for a while; a table out on loan then is let go when it comes back.
+/// for a while; a table out on loan then is let go when it comes back. Searches on several threads may share one table
+/// without locks: a slot holds its key mixed with its data, so a slot half written by another thread reads as no match.
 /// </summary>
 internal sealed class TranspositionTable
 {
@@ -17,7 +18,7 @@ internal sealed class TranspositionTable
     public const byte LowerBound = 2;
     public const byte UpperBound = 3;
 
-    // 2^20 entries of 16 bytes: 16 MB, more than the positions a search of a second stores.
+    // 2^20 slots of 16 bytes: 16 MB, more than the positions a search of a second stores.
     private const int IndexBits = 20;
     private const ulong SaltStep = 0x9E3779B97F4A7C15UL;
 
@@ -25,7 +26,7 @@ internal sealed class TranspositionTable
     private static long _loans;
     private static int _generation;
 
-    private readonly Entry[] _entries = new Entry[1 << IndexBits];
+    private readonly Slot[] _slots = new Slot[1 << IndexBits];
     private ulong _salt;
     private int _lentIn;
 
@@ -58,23 +59,31 @@ internal sealed class TranspositionTable
 
     public bool TryGet(ulong key, out Entry entry)
     {
-        entry = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_entries), (int)(key >> (64 - IndexBits)));
-        return entry.Key == key;
+        ref var slot = ref SlotOf(key);
+        var data = Volatile.Read(ref slot.Data);
+        var check = Volatile.Read(ref slot.KeyXorData);
+        entry = Entry.Unpack(key, data);
+        return (check ^ data) == key;
     }
 
     /// <summary>Keeps what a search of the position found, over an entry of another position or of a shallower search.
     /// A mate score is kept as counted from this position, so that it can be read back at another distance from the root.</summary>
     public void Store(ulong key, int depth, int plyFromRoot, byte bound, int score, Move move)
     {
-        ref var slot = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_entries), (int)(key >> (64 - IndexBits)));
-        if (slot.Key == key && slot.Depth > depth)
+        ref var slot = ref SlotOf(key);
+        var held = slot.Data;
+        if ((slot.KeyXorData ^ held) == key && Entry.Unpack(key, held).Depth > depth)
         {
             return;
         }
 
         var stored = Search.IsMateScore(score) ? score + (Math.Sign(score) * plyFromRoot) : score;
-        slot = new Entry(key, stored, move == Move.InvalidMove ? Entry.NoMove : Entry.Code(move), (sbyte)depth, bound);
+        var data = new Entry(key, stored, move == Move.InvalidMove ? Entry.NoMove : Entry.Code(move), (sbyte)depth, bound).Pack();
+        Volatile.Write(ref slot.KeyXorData, key ^ data);
+        Volatile.Write(ref slot.Data, data);
     }
+
+    private ref Slot SlotOf(ulong key) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_slots), (int)(key >> (64 - IndexBits)));
 
     // The finaliser of SplitMix64: every bit of the input moves about half the bits of the result.
     private static ulong Mix(ulong value)
@@ -84,10 +93,20 @@ internal sealed class TranspositionTable
         return value ^ (value >> 31);
     }
 
-    [StructLayout(LayoutKind.Sequential, Pack = 4)]
+    private struct Slot
+    {
+        public ulong KeyXorData;
+        public ulong Data;
+    }
+
     internal readonly record struct Entry(ulong Key, int Score, ushort Move, sbyte Depth, byte Bound)
     {
         public const ushort NoMove = ushort.MaxValue;
+
+        public static Entry Unpack(ulong key, ulong data) =>
+            new(key, (int)(uint)data, (ushort)(data >> 32), (sbyte)(byte)(data >> 48), (byte)(data >> 56));
+
+        public ulong Pack() => (uint)Score | ((ulong)Move << 32) | ((ulong)(byte)Depth << 48) | ((ulong)Bound << 56);
 
         public static ushort Code(Move move) => (ushort)((move.From << 6) | move.To);
 

@@ -83,6 +83,29 @@ public class TranspositionTableTests
         Assert.True(remembering.numNodes < plain.numNodes, $"{remembering.numNodes} nodes with the table, {plain.numNodes} without");
     }
 
+    // Threads share a table without locks: a slot's check mixes its key with its data, so what is stored reads back
+    // whole, and a slot overwritten by a position of the same index no longer matches the first.
+    [Theory]
+    [InlineData(-99990, 0, 3, TranspositionTable.UpperBound)]
+    [InlineData(1234, 63, 17, TranspositionTable.ExactBound)]
+    [InlineData(-7, 4095, 0, TranspositionTable.LowerBound)]
+    public void ASlotReadsBackWholeOrNotAtAll(int score, int moveCode, int depth, byte bound)
+    {
+        var table = TranspositionTable.Rent();
+        var key = table.KeyOf(Positions.Start());
+        var move = new Move(moveCode >> 10, (moveCode >> 6) & 15, (moveCode >> 4) & 3, moveCode & 15);
+        table.Store(key, depth, plyFromRoot: 0, bound, score, move);
+        Assert.True(table.TryGet(key, out var entry));
+        Assert.Equal((score, TranspositionTable.Entry.Code(move), (sbyte)depth, bound), (entry.Score, entry.Move, entry.Depth, entry.Bound));
+
+        var other = key ^ 1UL;
+        table.Store(other, depth + 1, plyFromRoot: 0, bound, score + 1, move);
+        Assert.False(table.TryGet(key, out _));
+        Assert.True(table.TryGet(other, out var replaced));
+        Assert.Equal(score + 1, replaced.Score);
+        TranspositionTable.Return(table);
+    }
+
     private static Search Run(string text, bool whiteToMove, int depth, bool remember, bool reduce = false)
     {
         var settings = new AISettings

@@ -20,6 +20,30 @@ public static class AiLevels
     /// <summary>The settings of a match against the computer whose level is unknown: the first level's.</summary>
     public static readonly AISettings defaultAISettings = Create(0);
 
+    /// <summary>The master level above the ten, numbered <see cref="MasterLevel"/> where the levels are numbered: level 10's
+    /// time, searched on every core but one with the search's improvements switched on.</summary>
+    public static readonly AISettings Master = new()
+    {
+        percentageOfMoveRandom = 0f,
+        useIterativeDeepening = true,
+        useThreading = true,
+        searchTimeMillis = 900,
+        useTranspositionTable = true,
+        useLateMoveReductions = true,
+        searchThreads = 0,
+        useNullMove = true,
+        useAspirationWindows = true,
+        useKillersAndHistory = true,
+        useCheckExtensions = true,
+        useExchangePruning = true,
+    };
+
+    /// <summary>The master's number, 0-based as the preference "AILVL" numbers levels: the one after the ten.</summary>
+    public const int MasterLevel = Count;
+
+    /// <summary>The settings of a 0-based level number, the master's included.</summary>
+    public static AISettings ForLevel(int level) => level == MasterLevel ? Master : Levels[level];
+
     public static readonly AISettings undoAiSettings = Searching(depth: 0, randomFraction: 0f, timeMillis: 950);
 
     private static AISettings Create(int level) => level switch
