@@ -13,8 +13,14 @@ public sealed class Evaluation
     public int EvaluatePosition(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
+        return EvaluatePosition(board, board.noCaptureCounter);
+    }
+
+    /// <summary>The score faded as after <paramref name="fadeCounter"/> plies without a capture, whatever the board counts.</summary>
+    internal static int EvaluatePosition(Board board, int fadeCounter)
+    {
         var score = (board.tracksScore ? board.RunningScore() : FullScore(board)) + AdvantagePressure.Score(board);
-        return NoCaptureFade.Apply(board.whiteToMove ? score : -score, board.noCaptureCounter, board.NoCaptureLength);
+        return NoCaptureFade.Apply(board.whiteToMove ? score : -score, fadeCounter, board.NoCaptureLength);
     }
 
     /// <summary>What <see cref="EvaluatePosition"/> gives once the move of the side to move is made (for the side then to
@@ -30,6 +36,14 @@ public sealed class Evaluation
     /// <summary>As <see cref="TryEvaluateAfter(Board, Move, out int)"/>, given the terms of the board as it stands.</summary>
     internal static bool TryEvaluateAfter(Board board, Move move, in StandingTerms standing, out int eval)
     {
+        var captures = GridAccess.At(board.squares, move.To) != Piece.None;
+        return TryEvaluateAfter(board, move, standing, captures ? 0 : board.noCaptureCounter + 1, out eval);
+    }
+
+    /// <summary>As <see cref="TryEvaluateAfter(Board, Move, in StandingTerms, out int)"/>, faded as after
+    /// <paramref name="fadeCounter"/> plies without a capture.</summary>
+    internal static bool TryEvaluateAfter(Board board, Move move, in StandingTerms standing, int fadeCounter, out int eval)
+    {
         eval = 0;
         if (!board.TryScoreChange(move, out var change))
         {
@@ -44,7 +58,7 @@ public sealed class Evaluation
             return false;
         }
 
-        eval = NoCaptureFade.Apply(-(standing.MoverScore + change), captured != Piece.None ? 0 : board.noCaptureCounter + 1, board.NoCaptureLength);
+        eval = NoCaptureFade.Apply(-(standing.MoverScore + change), fadeCounter, board.NoCaptureLength);
         return true;
     }
 

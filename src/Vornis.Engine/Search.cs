@@ -20,6 +20,11 @@ public sealed partial class Search
     private const int firstLateMove = 3;
     private const int firstDeeplyReducedMove = 8;
 
+    // The pieces' worth counts the trades of the first two plies (the move searched and its reply) and no later ones:
+    // counted at every leaf, it made each side's trades deep in a line worth more to one side than to the other, and the
+    // trees grew with every exchange either side could start.
+    private const int PieceCountPly = 2;
+
     // The half width of an aspiration window, about a third of a pawn.
     private const int aspirationWindow = 35;
 
@@ -50,6 +55,13 @@ public sealed partial class Search
     // The clock reading at which a budgeted search stops, and the nodes left before it next reads the clock.
     private long _deadline = long.MaxValue;
     private int _nodesUntilClockReading;
+
+    // The plies without a capture and the pieces on the board where the quiescence search under way began.
+    private int _horizonCounter;
+    private int _horizonPieces;
+
+    // The pieces on the board after the first plies of the line under way, which are all the pieces' worth counts.
+    private int _countedPieces;
 
     // Lent for the length of one search when the settings ask for it; shared with the helpers of a parallel search.
     private TranspositionTable? _table;
@@ -126,6 +138,11 @@ public sealed partial class Search
     {
         var afterNullMove = _afterNullMove;
         _afterNullMove = false;
+        if (plyFromRoot <= PieceCountPly)
+        {
+            _countedPieces = board.PiecesBesidesKings;
+        }
+
         if (IsStopped())
         {
             return 0;
@@ -144,7 +161,7 @@ public sealed partial class Search
 
         if (depth == 0)
         {
-            return Quiescence(alpha, beta, plyFromRoot);
+            return Quiescence(alpha, beta, plyFromRoot, atHorizon: true);
         }
 
         var key = 0UL;
@@ -279,7 +296,7 @@ public sealed partial class Search
         return alpha;
     }
 
-    public int QuiescenceSearch(int alpha, int beta) => Quiescence(alpha, beta, 0);
+    public int QuiescenceSearch(int alpha, int beta) => Quiescence(alpha, beta, 0, atHorizon: true);
 
     public void InitDebugInfo()
     {
@@ -476,7 +493,7 @@ public sealed partial class Search
             return true;
         }
 
-        if (!TryQuiescenceAfter(move, standing, ply, alpha, beta, out var score))
+        if (!TryQuiescenceAfter(move, standing, ply, alpha, beta, insideQuiescence: false, out var score))
         {
             return false;
         }
@@ -488,8 +505,9 @@ public sealed partial class Search
     // What the quiescence search of the position after the move returns, at the given ply and window, when that is known
     // without making the move: the bound when the static score cuts off, or the static score (at least alpha) when the
     // other side then has no capture at all. If known, the board is left as making and taking back the move leave it.
-    // The draw at the limit and a bare king are left to the search.
-    private bool TryQuiescenceAfter(Move move, in StandingTerms standing, int ply, int alpha, int beta, out int score)
+    // The draw at the limit and a bare king are left to the search. Inside a quiescence search the terms that count
+    // captures are those of its horizon.
+    private bool TryQuiescenceAfter(Move move, in StandingTerms standing, int ply, int alpha, int beta, bool insideQuiescence, out int score)
     {
         score = 0;
         var captures = GridAccess.At(board.squares, move.To) != Piece.None;
@@ -498,12 +516,14 @@ public sealed partial class Search
 
         // A bare king to move there, left so by this capture or before, is judged by the search of that position.
         if (otherPieces == 0 || plies >= board.NoCaptureDrawPlies
-            || !Evaluation.TryEvaluateAfter(board, move, standing, out var eval))
+            || !Evaluation.TryEvaluateAfter(board, move, standing, insideQuiescence ? _horizonCounter : plies, out var eval))
         {
             return false;
         }
 
-        eval += _contempt.Share(plies, board.NoCaptureDrawPlies, standing.MoverPieces + otherPieces, ply);
+        eval += insideQuiescence
+            ? _contempt.Share(_horizonCounter, board.NoCaptureDrawPlies, _horizonPieces, ply)
+            : _contempt.Share(plies, board.NoCaptureDrawPlies, ply > PieceCountPly ? _countedPieces : standing.MoverPieces + otherPieces, ply);
         if (eval >= beta)
         {
             score = beta;
@@ -522,7 +542,10 @@ public sealed partial class Search
         return true;
     }
 
-    private int Quiescence(int alpha, int beta, int ply)
+    // Captures at the horizon settle the material, and the terms that count captures (the fade and the draw's share of the
+    // plies since the last capture, the pieces' worth) stay as the horizon found them: counted afresh after each capture
+    // of the line, they would pay one side for trading and swell the search with every exchange it could start.
+    private int Quiescence(int alpha, int beta, int ply, bool atHorizon)
     {
         // A long capture line must not carry a timed search past its limit.
         if (IsStopped())
@@ -541,10 +564,16 @@ public sealed partial class Search
             return judged;
         }
 
+        if (atHorizon)
+        {
+            _horizonCounter = board.noCaptureCounter;
+            _horizonPieces = ply > PieceCountPly ? _countedPieces : board.PiecesBesidesKings;
+        }
+
         // A bare king facing one piece cannot stand pat: only taking it saves the king.
         var eval = mustTake
             ? ply - immediateMateScore
-            : evaluation.EvaluatePosition(board) + _contempt.Share(board.noCaptureCounter, board.NoCaptureDrawPlies, board.PiecesBesidesKings, ply);
+            : Evaluation.EvaluatePosition(board, _horizonCounter) + _contempt.Share(_horizonCounter, board.NoCaptureDrawPlies, _horizonPieces, ply);
         searchDiagnostics.numPositionsEvaluated++;
         if (eval >= beta)
         {
@@ -580,14 +609,14 @@ public sealed partial class Search
             }
 
             int e;
-            if (TryQuiescenceAfter(move, standing, ply + 1, -beta, -alpha, out var known))
+            if (TryQuiescenceAfter(move, standing, ply + 1, -beta, -alpha, insideQuiescence: true, out var known))
             {
                 e = -known;
             }
             else
             {
                 board.MakeMove(move, out var captured);
-                e = -Quiescence(-beta, -alpha, ply + 1);
+                e = -Quiescence(-beta, -alpha, ply + 1, atHorizon: false);
                 board.ReverseMove(move, captured);
             }
 
