@@ -14,21 +14,52 @@ public sealed class LadderBenchmark : IBenchmark
 {
     private const int DefaultOpenings = 12;
     private const int OpeningPlies = 4;
-    private const int Seed = 20261223;
+    private const int DefaultSeed = 20261223;
+
     private const int FrameProbeTurns = 8;
     private const int InterimRounds = 5;
 
     public string Name => "ladder";
 
-    public string Usage => "ladder [OPENINGS [THREADS [PAIR...]]] | ladder frames   levels 1-10 against the next and 10 against 1 (or only the pairs listed: a level 2-10 for it against the level below, or LOWER-UPPER), each opening with both colours; or the frame times while the computer thinks";
+    public string Usage => "ladder [--seed N] [--millis MS] [OPENINGS [THREADS [PAIR...]]] | ladder frames [LEVEL]   levels 1-10 against the next and 10 against 1 (or only the pairs listed: a level 2-11 for it against the level below, or LOWER-UPPER; 11 is the master, 12 the master on one thread, 13-18 that with one search switch turned), each opening with both colours, openings drawn from the seed, every level at MS per move if given; or the frame times of ordinary turns while level 10 (or LEVEL, 11 for the master) thinks";
 
     public int Run(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        if (args is ["frames"])
+        if (args is ["frames", ..] && args.Count <= 2)
         {
-            LadderFrameProbe.Run(FrameProbeTurns);
+            var level = AiLevels.Count;
+            if (args.Count == 2 && (!TryLevel(args[1], out level) || level > AiLevels.MasterLevel + 1))
+            {
+                Console.WriteLine($"usage: {Usage}");
+                return 2;
+            }
+
+            LadderFrameProbe.Run(FrameProbeTurns, level - 1);
             return 0;
+        }
+
+        var seed = DefaultSeed;
+        int? millis = null;
+        while (args is [var option, var value, ..] && option.StartsWith("--", StringComparison.Ordinal))
+        {
+            if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
+                || (option != "--seed" && option != "--millis") || (option == "--millis" && number < 1))
+            {
+                Console.WriteLine($"usage: {Usage}");
+                return 2;
+            }
+
+            if (option == "--seed")
+            {
+                seed = number;
+            }
+            else
+            {
+                millis = number;
+            }
+
+            args = [.. args.Skip(2)];
         }
 
         if (!TryCount(args, 0, DefaultOpenings, out var openings) || !TryCount(args, 1, Math.Max(Environment.ProcessorCount - 1, 1), out var threads)
@@ -38,7 +69,7 @@ public sealed class LadderBenchmark : IBenchmark
             return 2;
         }
 
-        var random = new Random(Seed);
+        var random = new Random(seed);
         var openingMoves = new List<List<Move>> { new() };
         while (openingMoves.Count < openings)
         {
@@ -61,21 +92,26 @@ public sealed class LadderBenchmark : IBenchmark
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{jobs.Count} games: {pairs.Count} pairs x {openingMoves.Count} openings (the start and {OpeningPlies} random plies) x 2 colours, {threads} at once"));
+            $"{jobs.Count} games: {pairs.Count} pairs x {openingMoves.Count} openings (the start and {OpeningPlies} random plies, seed {seed}) x 2 colours, {threads} at once{(millis is null ? "" : $", {millis} ms per move")}"));
+        foreach (var (lower, upper) in pairs)
+        {
+            Console.WriteLine($"pair {upper + 1} vs {lower + 1}: {LadderLevels.Name(upper)} against {LadderLevels.Name(lower)}");
+        }
+
         var results = new ConcurrentBag<(int Pair, double Score, int Plies, bool NoCaptureDraw)>();
         var moveTimes = new ConcurrentBag<(int Level, TimeSpan Time)>();
-        var noMoveInTime = new int[AiLevels.Count];
-        var headOnLosses = new int[AiLevels.Count];
-        var needlessHeadOn = new int[AiLevels.Count];
+        var noMoveInTime = new int[LadderLevels.Count];
+        var headOnLosses = new int[LadderLevels.Count];
+        var needlessHeadOn = new int[LadderLevels.Count];
         var finished = 0;
         var stopwatch = Stopwatch.StartNew();
         Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = threads }, job =>
         {
             var (lower, upper) = pairs[job.Pair];
-            var upperSide = (upper, AiLevels.Levels[upper]);
-            var lowerSide = (lower, AiLevels.Levels[lower]);
+            var upperSide = (upper, LadderLevels.Settings(upper, millis));
+            var lowerSide = (lower, LadderLevels.Settings(lower, millis));
             var game = new LadderGame(openingMoves[job.Opening]);
-            var gameRandom = new Random(GameSeed(lower, upper, job.Opening, job.UpperIsWhite));
+            var gameRandom = new Random(GameSeed(seed, lower, upper, job.Opening, job.UpperIsWhite));
             var whiteWins = job.UpperIsWhite ? game.Play(upperSide, lowerSide, gameRandom) : game.Play(lowerSide, upperSide, gameRandom);
             results.Add((job.Pair, whiteWins is null ? 0.5 : whiteWins == job.UpperIsWhite ? 1.0 : 0.0, game.MoveTimes.Count,
                 game.Ending == GameEnding.DrawNoCapture));
@@ -156,7 +192,7 @@ public sealed class LadderBenchmark : IBenchmark
         Console.WriteLine();
         Console.WriteLine("| level | moves | median ms | max ms | searches without a move in time | head-on losses of two pawns for less | of them without need |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
-        for (var level = 0; level < AiLevels.Count; level++)
+        for (var level = 0; level < LadderLevels.Count; level++)
         {
             var times = moveTimes.Where(entry => entry.Level == level).Select(entry => entry.Time.TotalMilliseconds).Order().ToList();
             if (times.Count == 0)
@@ -171,8 +207,8 @@ public sealed class LadderBenchmark : IBenchmark
 
     // The same game gets the same seed in every run and whichever pairs are listed, so that a game can be played again;
     // HashCode.Combine would not do, as it is salted anew in every process.
-    private static int GameSeed(int lower, int upper, int opening, bool upperIsWhite) =>
-        unchecked(Seed + (((((lower * AiLevels.Count) + upper) * 1000) + opening) * 2) + (upperIsWhite ? 1 : 0));
+    private static int GameSeed(int seed, int lower, int upper, int opening, bool upperIsWhite) =>
+        unchecked(seed + (((((lower * AiLevels.Count) + upper) * 1000) + opening) * 2) + (upperIsWhite ? 1 : 0));
 
     /// <summary>The Elo difference of a mean score, with the half width of its 95% interval from the spread of the game scores.</summary>
     private static string EloText(List<double> scores)
@@ -216,7 +252,7 @@ public sealed class LadderBenchmark : IBenchmark
     }
 
     private static bool TryLevel(string text, out int level) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level is >= 1 and <= AiLevels.Count;
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level is >= 1 and <= LadderLevels.Count;
 
     private static bool TryCount(IReadOnlyList<string> args, int index, int fallback, out int value)
     {

@@ -22,14 +22,7 @@ public sealed class SearchBenchmark : IBenchmark
             return 2;
         }
 
-        var positions = new List<(string Label, ReferencePosition Position)> { ("start", ReferencePosition.Start()) };
-        var random = new Random(7);
-        for (var i = 0; i < MiddleGamePositions; i++)
-        {
-            var plies = 12 + (10 * i);
-            positions.Add(($"after {plies} random plies", RandomPlay(random, plies)));
-        }
-
+        var positions = Positions();
         WarmUp(positions, depth);
         long totalNodes = 0;
         var totalSeconds = 0.0;
@@ -59,6 +52,20 @@ public sealed class SearchBenchmark : IBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"all: {totalNodes} nodes (numNodes + numQNodes) in {totalSeconds:F4} s, {totalNodes / totalSeconds / 1e6:F2} million nodes/s"));
         return 0;
+    }
+
+    /// <summary>The start and the middle-game positions of seeded random play that the benchmark searches.</summary>
+    internal static List<(string Label, ReferencePosition Position)> Positions(int middleGamePositions = MiddleGamePositions)
+    {
+        var positions = new List<(string Label, ReferencePosition Position)> { ("start", ReferencePosition.Start()) };
+        var random = new Random(7);
+        for (var i = 0; i < middleGamePositions; i++)
+        {
+            var plies = 12 + (10 * (i % 3));
+            positions.Add((i < 3 ? $"after {plies} random plies" : $"#{i + 1} after {plies} random plies", RandomPlay(random, plies)));
+        }
+
+        return positions;
     }
 
     // Runs the same searches untimed for at least a second, so the timed ones see fully compiled code.
