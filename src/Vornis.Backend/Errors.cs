@@ -12,7 +12,7 @@ public static class Errors
         $"The display name must be {InputRules.MinDisplayNameLength} to {InputRules.MaxDisplayNameLength} printable characters with at least one letter or digit, without spaces at either end.");
 
     public static readonly BackendError UnknownStatistic =
-        new(ErrorCodes.UnknownStatistic, "The statistic name must be one of AILevel1 to AILevel10.");
+        new(ErrorCodes.UnknownStatistic, "The statistic name must be one of AILevel1 to AILevel10 or AILevelMaster.");
 
     public static readonly BackendError InvalidStatisticValue =
         new(ErrorCodes.InvalidStatisticValue, $"A statistic value must be a whole number from 0 to {InputRules.MaxStatisticValue}.");
@@ -33,7 +33,7 @@ public static class Errors
         new(ErrorCodes.AccountNotFound, "No account has this custom id.");
 
     public static readonly BackendError UnknownLeaderboard =
-        new(ErrorCodes.UnknownLeaderboard, "There is no leaderboard of that name; use AILevel1 to AILevel10 or PuzzleRating.");
+        new(ErrorCodes.UnknownLeaderboard, "There is no leaderboard of that name; use AILevel1 to AILevel10, AILevelMaster or PuzzleRating.");
 
     public static readonly BackendError DisplayNameTaken =
         new(ErrorCodes.DisplayNameTaken, "Another player already has this display name.");

@@ -1,6 +1,7 @@
 using Vornis.Engine;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -32,9 +33,12 @@ public sealed partial class GameManager
 
         // The computer's levels count from 0, the leaderboards from 1.
         return winner == PIECE_COLOR.WHITE
-            ? KeepAndSendWin((AiController is IComputerOpponent ai ? ai.AILevel : 0) + 1)
+            ? KeepAndSendWin(LeaderboardOf(AiController is IComputerOpponent ai ? ai.AILevel : 0))
             : SendLoss();
     }
+
+    // The ten levels' boards are numbered 1 to 10 and the master's has its own number.
+    private static int LeaderboardOf(int aiLevel) => aiLevel == AiLevels.MasterLevel ? MasterLeaderboard.Board : aiLevel + 1;
 
     /// <summary>
     /// Counts a win against a leaderboard level (1..10) on this device and sends the new count with the match's record,

@@ -1,5 +1,6 @@
 using Vornis.Game.Board;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
 using Vornis.Stage;
 
 namespace Vornis.Game.Match;
@@ -13,7 +14,9 @@ public sealed partial class GameManager
     {
         if (IsAiMatch && AiController is IComputerOpponent ai && currentAiLevelText is not null)
         {
-            currentAiLevelText.Text = Texts.Format("match.aiLevel", ("level", ai.AILevel + 1));
+            currentAiLevelText.Text = ai.AILevel == AiLevels.MasterLevel
+                ? Texts.Get("match.aiMaster")
+                : Texts.Format("match.aiLevel", ("level", ai.AILevel + 1));
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class MenuController
     /// <summary>Heads the right-hand column: wins on a level's leaderboard, the rating on the puzzles' and the online one.</summary>
     public Label? leaderboardValueHeader;
 
-    /// <summary>Shows the leaderboard of a level 1..10, or of the puzzle ratings: the rows go, the loading text shows, and its top is asked for.</summary>
+    /// <summary>Shows the leaderboard of a level 1..10 or the master's, or of the puzzle ratings: the rows go, the loading text shows, and its top is asked for.</summary>
     public void SwitchLeaderboardTab(int index)
     {
         ClearLeaderboardRows();
@@ -47,7 +47,7 @@ public sealed partial class MenuController
 
         // Named before the request, so that an answer for a level no longer shown is known as stale.
         lbAiLevel = index;
-        if (index is < 1 or > RatedLeaderboard.Board)
+        if (index is < 1 or > MasterLeaderboard.Board)
         {
             return;
         }

@@ -26,7 +26,7 @@ public sealed partial class MenuController
         });
     }
 
-    /// <summary>Starts a match against the computer at a level 0..9; the names are left as they are.</summary>
+    /// <summary>Starts a match against the computer at a level 0..9, or the master's 10; the names are left as they are.</summary>
     public void StartAILevel(int Level)
     {
         if (!InitFEN())

@@ -48,9 +48,9 @@ public sealed partial class MenuController
         }
         else
         {
-            var level = Math.Clamp(match.AiLevel, 0, AiLevels.Count - 1);
+            var level = Math.Clamp(match.AiLevel, 0, AiLevels.MasterLevel);
             SaveAILevel(level);
-            SetAiSettings(AiLevels.Levels[level]);
+            SetAiSettings(AiLevels.ForLevel(level));
         }
 
         MatchKeeper.PendingResume = match;

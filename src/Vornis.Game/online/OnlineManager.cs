@@ -25,6 +25,7 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
     public string leaderboardName8 = "AILevel8";
     public string leaderboardName9 = "AILevel9";
     public string leaderboardName10 = "AILevel10";
+    public string leaderboardNameMaster = StatisticNames.Master;
 
     /// <summary>The player's display name as the back end last reported it; empty until known.</summary>
     public string playerName = "";
@@ -73,6 +74,7 @@ public sealed partial class OnlineManager : Singleton<OnlineManager>, IOnlineLea
         8 => leaderboardName8,
         9 => leaderboardName9,
         10 => leaderboardName10,
+        MasterLeaderboard.Board => leaderboardNameMaster,
         _ => "",
     };
 

@@ -108,7 +108,7 @@ public sealed partial class EvalAIManager : Singleton<EvalAIManager>, IComputerO
         stage.Time.TargetFrameRate = TargetFrameRate;
         AILevel = stage.Preferences.GetInt(PrefKeys.AILVL);
         // The menu hands over the record of the level it started; a match opened otherwise plays the stored level.
-        aiSettings = MenuChoices.AiSettings ?? (AILevel is >= 0 and < AiLevels.Count ? AiLevels.Levels[AILevel] : defaultAISettings);
+        aiSettings = MenuChoices.AiSettings ?? (AILevel is >= 0 and <= AiLevels.MasterLevel ? AiLevels.ForLevel(AILevel) : defaultAISettings);
         Log.Info("AI LEVEL IS " + AILevel);
         MatchState.Controller?.SetCurrentLevel();
     }

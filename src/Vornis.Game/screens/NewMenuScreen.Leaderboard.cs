@@ -70,18 +70,20 @@ public static partial class NewMenuScreen
             parts.Menu.OpenLeaderboard();
         });
 
-    /// <summary>A tab per level, in level order, after them the puzzle ratings' tab, and above that the online ratings'.</summary>
+    /// <summary>A tab per level, in level order, the master's after them ("M"), the puzzle ratings' tab, and above that the online ratings'.</summary>
     private static void AddLeaderboardTabs(MenuParts parts, SceneObject panel)
     {
-        const float step = 80f;
+        const float step = 72f;
         for (var level = 1; level <= MenuController.LeaderboardLevels; level++)
         {
             var caption = level.ToString(CultureInfo.InvariantCulture);
-            AddLeaderboardTab(parts, panel, "Tab" + caption, caption, level, new Vector2(92f + ((level - 1) * step), 480f), 72f);
+            AddLeaderboardTab(parts, panel, "Tab" + caption, caption, level, new Vector2(92f + ((level - 1) * step), 480f), 66f);
         }
 
         AddLeaderboardTab(parts, panel, "TabPuzzles", Texts.Get("leaderboard.puzzles"), PuzzleLeaderboard.Board, new Vector2(950f, 480f), 170f);
         AddLeaderboardTab(parts, panel, "TabRated", Texts.Get("leaderboard.rated"), RatedLeaderboard.Board, new Vector2(950f, 390f), 170f);
+        AddLeaderboardTab(parts, panel, "TabMaster", Texts.Get("leaderboard.master"), MasterLeaderboard.Board,
+            new Vector2(92f + (MenuController.LeaderboardLevels * step), 480f), 66f);
     }
 
     private static void AddLeaderboardTab(MenuParts parts, SceneObject panel, string name, string caption, int index, Vector2 at, float width)

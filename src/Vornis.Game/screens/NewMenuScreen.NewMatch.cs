@@ -49,19 +49,28 @@ public static partial class NewMenuScreen
         AddSectionTitle(panel, "ComputerTitle", Texts.Get("newMatch.computer"), 950f);
         parts.Menu.computerMatchNameText = Widgets.AddLabel(panel, "ComputerName", MenuController.ComputerMatchName(PlayerNames.Own(parts.Stage)),
             new Vector2(730f, 950f), new Vector2(540f, 70f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Right, wrap: false);
+        // Six a row: the ten levels, and the master in the last two places of the second row.
+        const float step = 166f;
         for (var level = 0; level < AiLevels.Count; level++)
         {
-            var settings = AiLevels.Levels[level];
-            var chosen = level;
-            var at = new Vector2(160f + (level % 5 * 190f), 1070f + (level / 5 * 170f));
-            var button = Widgets.AddButton(panel, $"Level{level + 1}", (level + 1).ToString(CultureInfo.InvariantCulture), at,
-                new Vector2(170f, 150f), LevelColour(level), parts.Click, () =>
-                {
-                    parts.Menu.SetAiSettings(settings);
-                    parts.Menu.StartAILevel(chosen);
-                }, fontSize: 60f);
-            Widgets.AddLabel(button.SceneObject, "Word", Texts.Get("newMatch.level"), new Vector2(0f, 50f), new Vector2(160f, 40f), 26f, ScreenStyle.Text);
+            var at = new Vector2(125f + (level % 6 * step), 1070f + (level / 6 * 170f));
+            AddLevelButton(parts, panel, level, $"Level{level + 1}", (level + 1).ToString(CultureInfo.InvariantCulture), Texts.Get("newMatch.level"), at, 150f);
         }
+
+        AddLevelButton(parts, panel, AiLevels.MasterLevel, "LevelMaster", Texts.Get("newMatch.master"), Texts.Get("newMatch.masterWord"), new Vector2(125f + (4.5f * step), 1240f),
+            150f + step);
+    }
+
+    private static void AddLevelButton(MenuParts parts, SceneObject panel, int level, string name, string caption, string word, Vector2 at,
+        float width)
+    {
+        var settings = AiLevels.ForLevel(level);
+        var button = Widgets.AddButton(panel, name, caption, at, new Vector2(width, 150f), LevelColour(level), parts.Click, () =>
+        {
+            parts.Menu.SetAiSettings(settings);
+            parts.Menu.StartAILevel(level);
+        }, fontSize: level == AiLevels.MasterLevel ? 48f : 60f);
+        Widgets.AddLabel(button.SceneObject, "Word", word, new Vector2(0f, 50f), new Vector2(width - 10f, 40f), 26f, ScreenStyle.Text);
     }
 
     private static void AddTwoPlayerStart(MenuParts parts, SceneObject panel)
@@ -86,7 +95,7 @@ public static partial class NewMenuScreen
     /// <summary>Green for the easy levels, through amber, to red for the hardest.</summary>
     private static Color LevelColour(int level)
     {
-        var t = level / (float)(AiLevels.Count - 1);
+        var t = Math.Min(level / (float)(AiLevels.Count - 1), 1f);
         return new Color(0.2f + (0.55f * t), 0.58f - (0.3f * t), 0.36f - (0.12f * t));
     }
 }

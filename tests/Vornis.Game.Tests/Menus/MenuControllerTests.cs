@@ -147,6 +147,18 @@ public sealed class MenuControllerTests : IDisposable
         Assert.Equal("Kept", Prefs.GetString("P1"));
     }
 
+    [Fact]
+    public void TheMasterButtonStartsTheMaster()
+    {
+        _menu.OpenMenu();
+        _menu.Tap("Panels/Home/Play");
+        _menu.Tap("Panels/NewMatch/LevelMaster");
+
+        Assert.True(_menu.RunUntilScreen("Vornis AI"));
+        Assert.Equal(AiLevels.MasterLevel, Prefs.GetInt("AILVL", -1));
+        Assert.Same(AiLevels.Master, MenuController.CurrentAISettings);
+    }
+
     [Theory]
     [InlineData("StartLocal", "", new[] { "P1", "P2" })]
     [InlineData("StartLocal", ValidPosition, new[] { "FEN", "P1", "P2", "WTM" })]

@@ -157,6 +157,20 @@ public sealed class OnlineAccountTests
     }
 
     [Fact]
+    public async Task TheMastersBoardIsItsOwnStatistic()
+    {
+        await using var fixture = new OnlineFixture();
+        await fixture.SettleAsync();
+        Assert.Equal("AILevelMaster", fixture.Manager.LeaderboardName(MasterLeaderboard.Board));
+        Assert.True(fixture.Manager.SendLeaderboard(0, MasterLeaderboard.Board));
+        await fixture.SettleAsync();
+        Assert.Equal(0, fixture.CountLog(OnlineManager.ErrorLog));
+        Assert.Equal(1, fixture.CountLog(OnlineManager.ScoreSentLog));
+        var board = await fixture.Backend.GetLeaderboardAsync("AILevelMaster", 0, 10);
+        Assert.Equal(0L, board.Value!.Entries.Single().Value);
+    }
+
+    [Fact]
     public async Task BeforeTheLoginIsAnsweredAScoreCannotBeHandedOver()
     {
         await using var fixture = new OnlineFixture();
