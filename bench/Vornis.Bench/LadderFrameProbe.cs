@@ -4,6 +4,7 @@ using Vornis.Engine;
 using Vornis.Game;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
+using Vornis.Game.Content;
 using Vornis.Game.Match;
 using Vornis.Game.Opponent;
 using Vornis.Game.Screens;
@@ -66,7 +67,7 @@ internal static class LadderFrameProbe
         frames.Sort();
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames of \"Vornis AI\" while level {level + 1} thinks (headless, {turns} turns of the computer, {timeOuts} turns out of time): {frames.Count} frames, "
+            $"frames of \"Vornis AI\" while {(level < AiLevels.Count ? $"level {level + 1}" : "the master")} thinks (headless, {turns} turns of the computer, {timeOuts} turns out of time): {frames.Count} frames, "
             + $"median {frames[frames.Count / 2]:F3} ms, 99th percentile {frames[frames.Count * 99 / 100]:F2} ms, longest {frames[^1]:F2} ms"));
     }
 
