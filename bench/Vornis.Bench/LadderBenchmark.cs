@@ -146,7 +146,9 @@ public sealed class LadderBenchmark : IBenchmark
 
             // A long run shows its progress on the error stream, and the tables so far every few rounds of pairs.
             var done = Interlocked.Increment(ref finished);
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{done}/{jobs.Count} games, {stopwatch.Elapsed.TotalSeconds:F0} s"));
+            var outcome = whiteWins is null ? "drawn" : whiteWins == job.UpperIsWhite ? $"won by {upper + 1}" : $"won by {lower + 1}";
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{done}/{jobs.Count} games, {stopwatch.Elapsed.TotalSeconds:F0} s; {upper + 1} vs {lower + 1} {outcome} in {game.MoveTimes.Count} plies"));
             if (done % (InterimRounds * 2 * pairs.Count) == 0 && done < jobs.Count)
             {
                 lock (results)

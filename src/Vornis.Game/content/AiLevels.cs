@@ -21,7 +21,8 @@ public static class AiLevels
     public static readonly AISettings defaultAISettings = Create(0);
 
     /// <summary>The master level above the ten, numbered <see cref="MasterLevel"/> where the levels are numbered: level 10's
-    /// time, searched on every core but one with the search's improvements switched on.</summary>
+    /// time, searched on every core but one, with the improvements that gained in self-play switched on (killers and
+    /// history, check extensions); the pass, the aspiration windows and the pruning of losing captures did not.</summary>
     public static readonly AISettings Master = new()
     {
         percentageOfMoveRandom = 0f,
@@ -31,11 +32,8 @@ public static class AiLevels
         useTranspositionTable = true,
         useLateMoveReductions = true,
         searchThreads = 0,
-        useNullMove = true,
-        useAspirationWindows = true,
         useKillersAndHistory = true,
         useCheckExtensions = true,
-        useExchangePruning = true,
     };
 
     /// <summary>The master's number, 0-based as the preference "AILVL" numbers levels: the one after the ten.</summary>
