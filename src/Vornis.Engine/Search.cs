@@ -20,10 +20,10 @@ public sealed partial class Search
     private const int firstLateMove = 3;
     private const int firstDeeplyReducedMove = 8;
 
-    // The pieces' worth counts the trades of the first two plies (the move searched and its reply) and no later ones:
-    // counted at every leaf, it made each side's trades deep in a line worth more to one side than to the other, and the
-    // trees grew with every exchange either side could start.
-    private const int PieceCountPly = 2;
+    // The pieces' worth counts the trades of the first four plies and no later ones: counted at every leaf, it made each
+    // side's trades deep in a line worth more to one side than to the other, and the trees grew with every exchange either
+    // side could start; counted over only two plies, the strong levels drew twice as often.
+    private const int PieceCountPly = 4;
 
     // The half width of an aspiration window, about a third of a pawn.
     private const int aspirationWindow = 35;
