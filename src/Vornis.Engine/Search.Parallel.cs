@@ -30,7 +30,13 @@ public sealed partial class Search
             var helper = new Search(copy, settings) { Log = Log, _table = _table };
             // Half of them a depth ahead, so that the threads do not all search the same depth in the same order.
             var firstDepth = 1 + (i % 2);
-            var thread = new Thread(() => helper.DeepenAsHelper(firstDepth)) { IsBackground = true, Name = "search helper" };
+            // Below the game's main thread, where the system heeds it, so that a busy machine still draws its frames.
+            var thread = new Thread(() => helper.DeepenAsHelper(firstDepth))
+            {
+                IsBackground = true,
+                Name = "search helper",
+                Priority = ThreadPriority.BelowNormal,
+            };
             helpers[i] = new Helper(helper, thread);
             thread.Start();
         }
