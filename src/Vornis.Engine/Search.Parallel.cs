@@ -27,7 +27,7 @@ public sealed partial class Search
         for (var i = 0; i < count; i++)
         {
             var copy = new Board((int[,])board.squares.Clone(), board.whiteToMove, board.noCaptureCounter, board.NoCaptureLength);
-            var helper = new Search(copy, settings) { Log = Log, _table = _table };
+            var helper = new Search(copy, settings) { Log = Log, _table = _table, _contempt = _contempt };
             // Half of them a depth ahead, so that the threads do not all search the same depth in the same order.
             var firstDepth = 1 + (i % 2);
             // Below the game's main thread, where the system heeds it, so that a busy machine still draws its frames.

@@ -673,7 +673,7 @@ public sealed partial class Search
     private bool NullMoveCutsOff(int depth, int plyFromRoot, int beta)
     {
         var standing = evaluation.EvaluatePosition(board)
-            + DrawContempt.Share(board.noCaptureCounter, board.NoCaptureDrawPlies, board.PiecesBesidesKings, plyFromRoot);
+            + _contempt.Share(board.noCaptureCounter, board.NoCaptureDrawPlies, board.PiecesBesidesKings, plyFromRoot);
         if (standing < beta)
         {
             return false;
