@@ -1,31 +1,39 @@
 using Vornis.Backend.Play;
+using Vornis.Game.Common;
 
 namespace Vornis.Game.Online;
 
 /// <summary>The server's reasons for the end of a match, in the player's words, naming the side by its player when known.</summary>
 public static class EndTexts
 {
-    public static string Of(string reason, string? winner, string? whiteName = null, string? blackName = null)
+    /// <summary>In the current stage's language.</summary>
+    public static string Of(string reason, string? winner, string? whiteName = null, string? blackName = null) =>
+        Of(Texts.Current, reason, winner, whiteName, blackName);
+
+    /// <summary>In the language of <paramref name="texts"/>, for callers off the stage's thread.</summary>
+    public static string Of(TextCatalogue texts, string reason, string? winner, string? whiteName = null, string? blackName = null)
     {
+        ArgumentNullException.ThrowIfNull(texts);
         var loser = winner switch
         {
-            Colours.White => blackName ?? Colours.Black,
-            Colours.Black => whiteName ?? Colours.White,
+            Colours.White => blackName ?? texts.Get("side.black"),
+            Colours.Black => whiteName ?? texts.Get("side.white"),
             _ => "",
         };
-        return reason switch
+        var key = reason switch
         {
-            EndReasons.Checkmate => loser + " is checkmated",
-            EndReasons.Stalemate => loser + " has no move left: stalemate",
-            EndReasons.LoneKing => loser + " has only the king left",
-            EndReasons.TwoLoneKings => "Only the two kings are left",
-            EndReasons.NoCapture => "Too many moves without a capture",
-            EndReasons.TimeOut => loser.Length > 0 ? loser + " ran out of time" : "Time ran out",
-            EndReasons.Resignation => loser + " resigned",
-            EndReasons.AgreedDraw => "Draw agreed",
-            EndReasons.Aborted => "Match aborted",
-            EndReasons.Abandoned => loser + " left the match",
-            _ => reason,
+            EndReasons.Checkmate => "online.end.checkmate",
+            EndReasons.Stalemate => "online.end.stalemate",
+            EndReasons.LoneKing => "online.end.loneKing",
+            EndReasons.TwoLoneKings => "online.end.twoLoneKings",
+            EndReasons.NoCapture => "online.end.noCapture",
+            EndReasons.TimeOut => loser.Length > 0 ? "online.end.timeOut" : "online.end.timeRanOut",
+            EndReasons.Resignation => "online.end.resignation",
+            EndReasons.AgreedDraw => "online.end.agreedDraw",
+            EndReasons.Aborted => "online.end.aborted",
+            EndReasons.Abandoned => "online.end.abandoned",
+            _ => null,
         };
+        return key is null ? reason : texts.Format(key, ("loser", loser));
     }
 }

@@ -1,4 +1,5 @@
 using Vornis.Backend.Play;
+using Vornis.Game.Common;
 
 namespace Vornis.Game.Online;
 
@@ -24,7 +25,7 @@ public static class HubMessages
         return new OnlineMove(m.MatchId, m.Ply - 1, m.Move, m.WhiteClockMs / 1000.0, m.BlackClockMs / 1000.0, m.WhiteToMove, ageSeconds);
     }
 
-    public static OnlineMatchEnd End(MatchEnded e, OnlineMatchSnapshot shown)
+    public static OnlineMatchEnd End(MatchEnded e, OnlineMatchSnapshot shown, TextCatalogue texts)
     {
         ArgumentNullException.ThrowIfNull(e);
         ArgumentNullException.ThrowIfNull(shown);
@@ -35,7 +36,7 @@ public static class HubMessages
             Colours.Black => false,
             _ => null,
         };
-        return new OnlineMatchEnd(e.MatchId, whiteWon, EndTexts.Of(e.Reason, e.Winner, shown.White.Name, shown.Black.Name), yours?.Before ?? 0, yours?.After ?? 0, yours is not null);
+        return new OnlineMatchEnd(e.MatchId, whiteWon, EndTexts.Of(texts, e.Reason, e.Winner, shown.White.Name, shown.Black.Name), yours?.Before ?? 0, yours?.After ?? 0, yours is not null);
     }
 
     private static OnlineSeat Seat(SeatInfo seat, bool connected) => new(seat.Name, seat.Rating, seat.Provisional, connected);

@@ -49,7 +49,7 @@ public sealed partial class HubPlayLink
         MatchShown?.Invoke(shown);
         if (snapshot.Ending is { } ending)
         {
-            MatchEnded?.Invoke(HubMessages.End(ending, shown));
+            MatchEnded?.Invoke(HubMessages.End(ending, shown, _texts));
         }
     }
 
@@ -57,7 +57,7 @@ public sealed partial class HubPlayLink
     {
         if (_shown.TryGetValue(ended.MatchId, out var shown))
         {
-            MatchEnded?.Invoke(HubMessages.End(ended, shown));
+            MatchEnded?.Invoke(HubMessages.End(ended, shown, _texts));
         }
     }
 
@@ -119,7 +119,7 @@ public sealed partial class HubPlayLink
             // The snapshot after the reconnection puts a match right; a sync has nothing else to say.
             if (method != PlayMethods.Sync)
             {
-                Refused?.Invoke(NotConnected);
+                Refused?.Invoke(_texts.Get(NotConnectedKey));
             }
 
             return;

@@ -7,7 +7,6 @@ namespace Vornis.Game.Online;
 
 public sealed partial class HubPlayLink
 {
-    public const string NotLoaded = "Could not be loaded from the server";
 
     // A profile with a long history or a list of fifty games is far below this.
     private const long LargestAnswer = 1 << 20;
@@ -31,7 +30,7 @@ public sealed partial class HubPlayLink
             var ticket = await TicketAsync().ConfigureAwait(false);
             if (ticket is null || _accountId is not { } account)
             {
-                Refused?.Invoke(NotLoaded);
+                Refused?.Invoke(_texts.Get(NotLoadedKey));
                 return;
             }
 
@@ -41,7 +40,7 @@ public sealed partial class HubPlayLink
             if (!response.IsSuccessStatusCode)
             {
                 _log.Warning("ONLINE | " + typeof(T).Name + " refused: " + (int)response.StatusCode);
-                Refused?.Invoke(NotLoaded);
+                Refused?.Invoke(_texts.Get(NotLoadedKey));
                 return;
             }
 
@@ -55,7 +54,7 @@ public sealed partial class HubPlayLink
             if (!_stop.IsCancellationRequested)
             {
                 _log.Warning("ONLINE | " + typeof(T).Name + " not loaded: " + exception.GetType().Name);
-                Refused?.Invoke(NotLoaded);
+                Refused?.Invoke(_texts.Get(NotLoadedKey));
             }
         }
     }

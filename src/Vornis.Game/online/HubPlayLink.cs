@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
 using Vornis.Backend;
 using Vornis.Backend.Play;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Online;
@@ -14,7 +15,11 @@ namespace Vornis.Game.Online;
 /// </summary>
 public sealed partial class HubPlayLink : IPlayLink
 {
-    public const string NotConnected = "Not connected to the server; trying again";
+    private const string NotConnectedKey = "online.notConnected";
+    private const string NotLoadedKey = "online.notLoaded";
+
+    /// <summary>Why the profile or a finished game is not shown, in the current stage's language.</summary>
+    public static string NotLoaded => Texts.Get(NotLoadedKey);
 
     // A ticket this old is renewed before the next connection, well inside the server's day.
     private static readonly TimeSpan TicketAge = TimeSpan.FromHours(1);
@@ -29,6 +34,8 @@ public sealed partial class HubPlayLink : IPlayLink
     private readonly ReconnectDelays _delays = new(new Random());
     private readonly ServerTime _serverTime = new();
     private readonly CancellationTokenSource _stop = new();
+    // Read where the link is made, on the stage's thread: its events come on the connection's threads.
+    private readonly TextCatalogue _texts = Texts.Current;
     // The matches seen, by id: their ends and offers are read from this player's side.
     private readonly ConcurrentDictionary<string, OnlineMatchSnapshot> _shown = new();
     private string? _ticket;

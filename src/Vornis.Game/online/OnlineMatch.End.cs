@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornis.Game.Board;
+using Vornis.Game.Common;
 using Vornis.Game.Match;
 
 namespace Vornis.Game.Online;
@@ -12,8 +13,9 @@ public sealed partial class OnlineMatch
 
     /// <summary>"Rating 1500 → 1514 (+14)"; an unrated match says so.</summary>
     public static string RatingLine(OnlineMatchEnd end) => end.Rated
-        ? string.Create(CultureInfo.InvariantCulture, $"Rating {end.YourRatingBefore} → {end.YourRatingAfter} ({end.RatingChange:+0;-0;±0})")
-        : "Not rated";
+        ? Texts.Format("online.ratingChange", ("before", end.YourRatingBefore), ("after", end.YourRatingAfter),
+            ("change", end.RatingChange.ToString("+0;-0;±0", CultureInfo.InvariantCulture)))
+        : Texts.Get("online.notRated");
 
     /// <summary>The server judged the match: the board's own end is shown if it saw it, the server's otherwise.</summary>
     private void OnEnded(OnlineMatchEnd end)
@@ -57,6 +59,6 @@ public sealed partial class OnlineMatch
             return;
         }
 
-        winner.Text = whiteWon == shown.YouAreWhite ? "You won" : shown.Opponent.Name + " won";
+        winner.Text = whiteWon == shown.YouAreWhite ? Texts.Get("online.youWon") : Texts.Format("online.namedWon", ("name", shown.Opponent.Name));
     }
 }

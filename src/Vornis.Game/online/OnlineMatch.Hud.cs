@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornis.Game.Common;
 using Vornis.Game.Match;
 using Vornis.Stage;
 
@@ -6,7 +7,7 @@ namespace Vornis.Game.Online;
 
 public sealed partial class OnlineMatch
 {
-    public const string OpponentGoneText = "Opponent disconnected";
+    public static string OpponentGoneText => Texts.Get("online.opponentGone");
 
     public Label? WhiteName;
     public Label? BlackName;
@@ -31,7 +32,7 @@ public sealed partial class OnlineMatch
     public static string SeatText(OnlineSeat seat) =>
         string.Create(CultureInfo.InvariantCulture, $"{seat.Name} ({seat.Rating}{(seat.Provisional ? "?" : "")})");
 
-    public const string DrawOfferedText = "Draw offered";
+    public static string DrawOfferedText => Texts.Get("online.drawOffered");
 
     public void OfferDraw() => _play?.OfferDraw();
 
@@ -63,7 +64,7 @@ public sealed partial class OnlineMatch
         if (play.OpponentGone && play.Phase == OnlinePhase.InMatch)
         {
             var left = play.OpponentSecondsLeft(now);
-            Status?.Text = left > 0 ? string.Create(CultureInfo.InvariantCulture, $"{OpponentGoneText}: {Math.Ceiling(left):0} s to return") : OpponentGoneText;
+            Status?.Text = left > 0 ? Texts.Format("online.opponentGoneFor", ("gone", OpponentGoneText), ("seconds", Math.Ceiling(left))) : OpponentGoneText;
             ClaimButton?.SceneObject.SetActive(left <= 0);
         }
 
@@ -108,7 +109,7 @@ public sealed partial class OnlineMatch
             ClaimButton?.SceneObject.SetActive(false);
             Status?.Text = play.Link switch
             {
-                LinkState.Reconnecting or LinkState.Connecting => "Reconnecting…",
+                LinkState.Reconnecting or LinkState.Connecting => Texts.Get("online.reconnecting"),
                 _ when play.LastRefusal.Length > 0 && inMatch => play.LastRefusal,
                 _ when inMatch && play.DrawOfferedByWhite == YouAreWhite => DrawOfferedText,
                 _ => "",
@@ -119,7 +120,7 @@ public sealed partial class OnlineMatch
         if (play.RematchOffered)
         {
             RematchButton?.Interactable = true;
-            RematchCaption?.Text = "Accept rematch";
+            RematchCaption?.Text = Texts.Get("online.acceptRematch");
         }
     }
 }

@@ -1,4 +1,5 @@
 using Vornis.Backend.Play;
+using Vornis.Game.Common;
 using Vornis.Stage;
 
 namespace Vornis.Game.Online;
@@ -58,7 +59,7 @@ public sealed partial class OnlinePlay
         var white = new OnlineSeat(summary.WhiteName ?? summary.WhiteAccountId, 0, false, true);
         var black = new OnlineSeat(summary.BlackName ?? summary.BlackAccountId, 0, false, true);
         Match = new OnlineMatchSnapshot(summary.MatchId, youAreWhite, summary.TimeControl, game.Record ?? "", 0, 0, 0, null, 0, white, black, null, 0);
-        var end = HubMessages.End(new MatchEnded(summary.MatchId, summary.Winner, summary.Reason, null, null, game.Record ?? "", 0, 0), Match);
+        var end = HubMessages.End(new MatchEnded(summary.MatchId, summary.Winner, summary.Reason, null, null, game.Record ?? "", 0, 0), Match, Texts.Current);
         (Phase, LastEnd, PliesKnown, Reviewing) = (OnlinePhase.Finished, end, 0, true);
         Clocks.Stop(Stage!.Time.RealTime);
         ReviewReady.Invoke();

@@ -78,13 +78,13 @@ public sealed class PairingPage : Behaviour
 
         Status?.Text = play.LastRefusal.Length > 0 ? play.LastRefusal : play.Link switch
         {
-            LinkState.Connected => "Connected to " + server.Authority,
-            LinkState.Offline => "Not connected to " + server.Authority,
-            _ => "Connecting to " + server.Authority + "…",
+            LinkState.Connected => Texts.Format("online.connected", ("server", server.Authority)),
+            LinkState.Offline => Texts.Format("online.offline", ("server", server.Authority)),
+            _ => Texts.Format("online.connecting", ("server", server.Authority)),
         };
         WaitingText?.Text = play.Phase == OnlinePhase.Invite
-            ? "Waiting for your friend (" + play.PairingTimeControl + ")"
-            : "Looking for an opponent" + (play.PairingTimeControl is { } control ? " (" + control + ")" : "") + "…";
-        InviteText?.Text = play.InviteCode is { } code ? "Your code: " + code : play.Phase == OnlinePhase.Invite ? "Making a code…" : "";
+            ? Texts.Format("online.waitingFriend", ("control", play.PairingTimeControl ?? ""))
+            : play.PairingTimeControl is { } control ? Texts.Format("online.seekingFor", ("control", control)) : Texts.Get("online.seeking");
+        InviteText?.Text = play.InviteCode is { } code ? Texts.Format("online.yourCode", ("code", code)) : play.Phase == OnlinePhase.Invite ? Texts.Get("online.makingCode") : "";
     }
 }

@@ -11,8 +11,9 @@ namespace Vornis.Game.Online;
 /// </summary>
 public sealed class ProfilePage : Behaviour
 {
-    public const string Loading = "Loading…";
-    public const string NoGames = "No rated games in this family yet";
+    public static string Loading => Texts.Get("online.loading");
+
+    public static string NoGames => Texts.Get("online.noGames");
 
     public Label? NameText;
     public List<Button> FamilyTabs = [];
@@ -35,8 +36,8 @@ public sealed class ProfilePage : Behaviour
         var white = game.WhiteAccountId == ownAccount;
         var opponent = (white ? game.BlackName ?? game.BlackAccountId : game.WhiteName ?? game.WhiteAccountId) ?? "";
         var result = game.Winner is null
-            ? game.Reason == EndReasons.Aborted ? "Aborted" : "Draw"
-            : (game.Winner == Colours.White) == white ? "Won" : "Lost";
+            ? Texts.Get(game.Reason == EndReasons.Aborted ? "online.game.aborted" : "online.game.draw")
+            : Texts.Get((game.Winner == Colours.White) == white ? "online.game.won" : "online.game.lost");
         return string.Join(" · ", game.TimeControl, opponent, result, EndTexts.Of(game.Reason, game.Winner, game.WhiteName, game.BlackName));
     }
 
@@ -44,12 +45,9 @@ public sealed class ProfilePage : Behaviour
     public static string CountLine(FamilyStanding standing)
     {
         ArgumentNullException.ThrowIfNull(standing);
-        return string.Join(" · ", Count(standing.Games, "game"), Count(standing.Wins, "win"), Count(standing.Draws, "draw"),
-            Count(standing.Losses, "loss", "losses"));
+        return string.Join(" · ", Texts.Count("online.count.games", standing.Games), Texts.Count("online.count.wins", standing.Wins),
+            Texts.Count("online.count.draws", standing.Draws), Texts.Count("online.count.losses", standing.Losses));
     }
-
-    private static string Count(int count, string one, string? many = null) =>
-        count.ToString(CultureInfo.InvariantCulture) + " " + (count == 1 ? one : many ?? one + "s");
 
     public void ShowFamily(string family)
     {

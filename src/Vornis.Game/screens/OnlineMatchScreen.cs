@@ -65,11 +65,11 @@ public static class OnlineMatchScreen
     {
         var bar = canvas.FindChild("BottomBar")!;
         var slot = new Vector2(-250f, 0f);
-        online.DrawButton = Widgets.AddButton(bar, "OfferDraw", "Offer draw", slot, SlotSize, ScreenStyle.Primary, clickSound: null,
+        online.DrawButton = Widgets.AddButton(bar, "OfferDraw", Texts.Get("online.offerDraw"), slot, SlotSize, ScreenStyle.Primary, clickSound: null,
             online.OfferDraw, fontSize: 46f, wrap: false);
-        online.AbortButton = Widgets.AddButton(bar, "Abort", "Abort", slot, SlotSize, ScreenStyle.Quiet, clickSound: null,
+        online.AbortButton = Widgets.AddButton(bar, "Abort", Texts.Get("online.abort"), slot, SlotSize, ScreenStyle.Quiet, clickSound: null,
             online.AbortMatch, fontSize: 46f, wrap: false);
-        online.ClaimButton = Widgets.AddButton(bar, "ClaimWin", "Claim the win", slot, SlotSize, ScreenStyle.Danger, clickSound: null,
+        online.ClaimButton = Widgets.AddButton(bar, "ClaimWin", Texts.Get("online.claimWin"), slot, SlotSize, ScreenStyle.Danger, clickSound: null,
             online.ClaimWin, fontSize: 42f, wrap: false);
         online.ClaimButton.SceneObject.SetActive(false);
     }
@@ -88,11 +88,11 @@ public static class OnlineMatchScreen
     {
         var question = Widgets.Place(canvas, "DrawQuestion", VornisScreen.BoardCentre);
         Widgets.AddCard(question, "Card", Vector2.Zero, new Vector2(760f, 300f), ScreenStyle.Card);
-        Widgets.AddLabel(question, "Text", "Your opponent offers a draw", new Vector2(0f, -70f), new Vector2(700f, 70f), ScreenStyle.HeadingSize,
+        Widgets.AddLabel(question, "Text", Texts.Get("online.drawQuestion"), new Vector2(0f, -70f), new Vector2(700f, 70f), ScreenStyle.HeadingSize,
             ScreenStyle.Text, bold: true, wrap: false);
-        Widgets.AddButton(question, "Decline", "Decline", new Vector2(-180f, 60f), new Vector2(300f, 100f), ScreenStyle.Quiet, clickSound: null,
+        Widgets.AddButton(question, "Decline", Texts.Get("online.decline"), new Vector2(-180f, 60f), new Vector2(300f, 100f), ScreenStyle.Quiet, clickSound: null,
             online.DeclineDraw);
-        Widgets.AddButton(question, "Accept", "Accept", new Vector2(180f, 60f), new Vector2(300f, 100f), ScreenStyle.Primary, clickSound: null,
+        Widgets.AddButton(question, "Accept", Texts.Get("online.accept"), new Vector2(180f, 60f), new Vector2(300f, 100f), ScreenStyle.Primary, clickSound: null,
             online.AcceptDraw);
         question.SetActive(false);
         online.DrawQuestion = question;
@@ -107,7 +107,7 @@ public static class OnlineMatchScreen
         result.FindChild("PlayingTime")?.SetActive(false);
         online.RatingText = Widgets.AddLabel(result, "Rating", "", new Vector2(0f, 60f), new Vector2(800f, 64f), 46f, ScreenStyle.Gold, bold: true,
             wrap: false);
-        online.RematchButton = Widgets.AddButton(result, "Rematch", "Rematch", new Vector2(0f, 140f), new Vector2(600f, 120f), ScreenStyle.Primary,
+        online.RematchButton = Widgets.AddButton(result, "Rematch", Texts.Get("online.rematch"), new Vector2(0f, 140f), new Vector2(600f, 120f), ScreenStyle.Primary,
             clickSound: null, online.OfferRematch, fontSize: 50.4f, wrap: false);
         online.RematchCaption = online.RematchButton.SceneObject.FindChild("Caption")?.GetBehaviour<Label>();
         online.RematchButton.SceneObject.SetActive(false);

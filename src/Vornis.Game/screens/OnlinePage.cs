@@ -50,7 +50,7 @@ public static class OnlinePage
         Section(group, "PrivateTitle", Texts.Get("online.private"), 940f);
         Widgets.AddButton(group, "OpenInvite", Texts.Get("online.invite"), new Vector2(540f, 1050f), Wide, ScreenStyle.Secondary, parts.Click,
             page.OpenInvite);
-        page.CodeInput = Widgets.AddInput(group, "CodeInput", "Friend's code", new Vector2(420f, 1210f), new Vector2(480f, 110f),
+        page.CodeInput = Widgets.AddInput(group, "CodeInput", Texts.Get("online.friendsCode"), new Vector2(420f, 1210f), new Vector2(480f, 110f),
             Vornis.Backend.Play.InviteCodes.Length);
         Widgets.AddButton(group, "JoinInvite", Texts.Get("online.join"), new Vector2(820f, 1210f), new Vector2(220f, 110f), ScreenStyle.Secondary, parts.Click,
             page.JoinInvite);

@@ -33,7 +33,7 @@ public static class ProfilePanel
         page.CountText = Widgets.AddLabel(panel, "Count", "", new Vector2(540f, 740f), new Vector2(920f, 60f), ScreenStyle.BodySize, ScreenStyle.Muted,
             wrap: false);
         page.Chart = Widgets.Place(panel, "Chart", new Vector2(540f, 900f));
-        page.DrawChart = (chart, history) => RatingChart.Fill(chart, history, history.Count, "The rating's history shows here");
+        page.DrawChart = (chart, history) => RatingChart.Fill(chart, history, history.Count, Texts.Get("online.chartEmpty"));
         Widgets.AddLabel(panel, "GamesTitle", Texts.Get("online.finishedGames"), new Vector2(540f, 1070f), new Vector2(920f, 70f), ScreenStyle.HeadingSize,
             ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left);
         for (var i = 0; i < GamesShown; i++)

@@ -1,5 +1,7 @@
 using Vornis.Backend.Play;
+using Vornis.Game.Common;
 using Vornis.Game.Online;
+using Vornis.Stage;
 
 namespace Vornis.Game.Tests.Online;
 
@@ -53,7 +55,17 @@ public sealed class HubMessageTests
 
         var shown = HubMessages.Snapshot(new MatchSnapshot("m1", youAreWhite ? Colours.White : Colours.Black, Ash, Birch, "3+2", "", 0, true, 0, 0, 0,
             new OpponentConnection("m1", true, 0), null, null), 0);
-        var end = HubMessages.End(new MatchEnded("m1", winner, reason, ratings.Item1, ratings.Item2, "", 0, 0), shown);
+        var end = HubMessages.End(new MatchEnded("m1", winner, reason, ratings.Item1, ratings.Item2, "", 0, 0), shown, TextCatalogue.English);
         Assert.Equal((whiteWon, text, rated, change), (end.WhiteWon, end.Reason, end.Rated, end.RatingChange));
+    }
+
+    [Theory]
+    [InlineData("de", EndReasons.Checkmate, Colours.White, "Birch ist schachmatt")]
+    [InlineData("ru", EndReasons.Resignation, Colours.Black, "Ash: сдача")]
+    [InlineData("fr", EndReasons.TimeOut, null, "Le temps est écoulé")]
+    public void TheServersReasonIsWordedInThePlayersLanguage(string code, string reason, string? winner, string expected)
+    {
+        var texts = TextCatalogue.Load(Vornis.Game.Common.Languages.Find(code)!, TextCatalogue.ShippedFolder, new Log());
+        Assert.Equal(expected, EndTexts.Of(texts, reason, winner, "Ash", "Birch"));
     }
 }
