@@ -44,9 +44,13 @@ public static class MatchReviewScreen
         public Engine.Analysis.MatchFileReading? Reading;
         private bool _opened;
 
+        // A match that ended on the board (a failed puzzle) never runs again: the board holding it is enough.
+        private static bool IsTakenUp(VornisScreenParts parts, Engine.Analysis.MatchFileReading reading) =>
+            GameManager.IsMatchRunning || (reading.Match is { IsOver: true } over && ReferenceEquals(parts.Board.Match, over));
+
         protected override void Update()
         {
-            if (_opened || !GameManager.IsMatchRunning || Parts is null || Reading is null)
+            if (_opened || Parts is null || Reading is null || !IsTakenUp(Parts, Reading))
             {
                 return;
             }
@@ -57,10 +61,20 @@ public static class MatchReviewScreen
             Parts.WhiteName.Text = Reading.Header!.White;
             Parts.BlackName.Text = Reading.Header.Black;
             Panel?.Open();
-            if (Stage!.FindBehaviour<MatchAnalyser>() is { } analyser && Reading.Analysis is { } analysis)
+            var opened = Stage!.Services.Get<OpenedMatch>();
+            if (Stage.FindBehaviour<MatchAnalyser>() is { } analyser)
             {
-                analyser.Adopt(analysis);
+                if (Reading.Analysis is { } analysis)
+                {
+                    analyser.Adopt(analysis);
+                }
+                else if (opened.AnalyseAtOnce)
+                {
+                    analyser.Analyse();
+                }
             }
+
+            opened.AnalyseAtOnce = false;
 
             if (Reading.AnalysisProblem.Length > 0)
             {

@@ -32,6 +32,11 @@ public static partial class VornisPuzzleScreen
         parts.Board.puzzleFailReason = Widgets.AddLabel(panel, "Goal", goal, new Vector2(0f, -10f), new Vector2(760f, 120f), 42f, ScreenStyle.Text);
         TextButton(panel, "Retry", Texts.Get("puzzle.retry"), new Vector2(0f, 130f), new Vector2(560f, 120f), ScreenStyle.Primary, manager.Retry);
         TextButton(panel, "Puzzles", Texts.Get("puzzle.backToPuzzles"), new Vector2(0f, 280f), new Vector2(560f, 110f), ScreenStyle.Secondary, parts.Buttons.Exit);
+        // The card grows downwards for the third button, so that the two above keep their places.
+        var card = panel.FindChild("Card")!.GetBehaviour<Image>()!;
+        (card.SceneObject.Position, card.Size) = (new Vector3(0f, 70f, 0f), CardSize + new Vector2(0f, 140f));
+        TextButton(panel, "Analyse", Texts.Get("analysis.analyse"), new Vector2(0f, 420f), new Vector2(560f, 100f), ScreenStyle.Quiet,
+            () => FailedPuzzleReview.Open(parts.Board));
         return panel;
     }
 

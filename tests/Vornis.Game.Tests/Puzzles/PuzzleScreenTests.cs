@@ -1,4 +1,5 @@
 using Vornis.Engine;
+using Vornis.Game.Analysis;
 using Vornis.Game.Board;
 using Vornis.Game.Common;
 using Vornis.Game.Content;
@@ -269,5 +270,23 @@ public sealed class PuzzleScreenTests
 
         Assert.Equal(start, screen.Board.PositionToString());
         Assert.Equal(PIECE_COLOR.WHITE, screen.Game.turnPieceColor);
+    }
+
+    [Fact]
+    public void AnalyseOnTheFailurePanelOpensTheFailedPuzzleInReviewAndAnalysesIt()
+    {
+        using var screen = new PuzzleScreenFixture(new PuzzleInfo { FEN = CarelessPosition, WTM = 1, movesToWin = 2 });
+        screen.Play(new Move(3, 4, 3, 3));
+        screen.WaitForReply();
+        screen.Runtime.RunFor(2.1);
+        Assert.True(screen.FailedShown);
+        var record = screen.Board.Match!.RecordText;
+
+        screen.Tap("PuzzleFailed/Analyse");
+        Assert.True(screen.Runtime.RunUntil(() => screen.Stage.FindBehaviour<MatchAnalyser>() is { IsRunning: true } or { Analysis: not null }, 5));
+
+        Assert.Equal(record, BoardManager.Instance!.Match!.RecordText);
+        Assert.True(screen.Stage.FindBehaviour<MoveList>()!.CanReview);
+        Assert.Contains(screen.Stage.Log.Entries, entry => entry.Message.StartsWith(MatchAnalyser.StartedLog, StringComparison.Ordinal));
     }
 }
