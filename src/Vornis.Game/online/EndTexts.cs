@@ -20,20 +20,21 @@ public static class EndTexts
             Colours.Black => whiteName ?? texts.Get("side.white"),
             _ => "",
         };
+        // The endings the board also reaches are worded as its result card words them.
         var key = reason switch
         {
-            EndReasons.Checkmate => "online.end.checkmate",
-            EndReasons.Stalemate => "online.end.stalemate",
-            EndReasons.LoneKing => "online.end.loneKing",
-            EndReasons.TwoLoneKings => "online.end.twoLoneKings",
+            EndReasons.Checkmate => "reason.checkmated.named",
+            EndReasons.Stalemate => "reason.stalemated.named",
+            EndReasons.LoneKing => "reason.loneKing.named",
+            EndReasons.TwoLoneKings => "reason.twoKings",
             EndReasons.NoCapture => "online.end.noCapture",
             EndReasons.TimeOut => loser.Length > 0 ? "online.end.timeOut" : "online.end.timeRanOut",
-            EndReasons.Resignation => "online.end.resignation",
+            EndReasons.Resignation => "reason.resigned.named",
             EndReasons.AgreedDraw => "online.end.agreedDraw",
             EndReasons.Aborted => "online.end.aborted",
             EndReasons.Abandoned => "online.end.abandoned",
             _ => null,
         };
-        return key is null ? reason : texts.Format(key, ("loser", loser));
+        return key is null ? reason : texts.Format(key, ("name", loser));
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class OnlineMatch
 
     private (long Seconds, string? Text) _whiteShown = (-1, null);
     private (long Seconds, string? Text) _blackShown = (-1, null);
+    private (long Seconds, string? Text) _goneShown = (-1, null);
 
     /// <summary>"Ash (1500?)": the name and rating, with a question mark while the rating is provisional.</summary>
     public static string SeatText(OnlineSeat seat) =>
@@ -64,11 +65,23 @@ public sealed partial class OnlineMatch
         if (play.OpponentGone && play.Phase == OnlinePhase.InMatch)
         {
             var left = play.OpponentSecondsLeft(now);
-            Status?.Text = left > 0 ? Texts.Format("online.opponentGoneFor", ("gone", OpponentGoneText), ("seconds", Math.Ceiling(left))) : OpponentGoneText;
+            ShowOpponentGone(left > 0 ? (long)Math.Ceiling(left) : 0);
             ClaimButton?.SceneObject.SetActive(left <= 0);
         }
 
         StatusBar?.SetActive(Status?.Text.Length > 0);
+    }
+
+    // Written when the whole seconds change, or when another text stood in the bar, not each frame.
+    private void ShowOpponentGone(long seconds)
+    {
+        if (Status is null || (seconds == _goneShown.Seconds && ReferenceEquals(Status.Text, _goneShown.Text)))
+        {
+            return;
+        }
+
+        Status.Text = seconds > 0 ? Texts.Format("online.opponentGoneFor", ("gone", OpponentGoneText), ("seconds", seconds)) : OpponentGoneText;
+        _goneShown = (seconds, Status.Text);
     }
 
     private static void ShowClock(Label? clock, double seconds, ref (long Seconds, string? Text) shown)

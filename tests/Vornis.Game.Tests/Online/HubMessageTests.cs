@@ -61,7 +61,7 @@ public sealed class HubMessageTests
 
     [Theory]
     [InlineData("de", EndReasons.Checkmate, Colours.White, "Birch ist schachmatt")]
-    [InlineData("ru", EndReasons.Resignation, Colours.Black, "Ash: сдача")]
+    [InlineData("ru", EndReasons.Resignation, Colours.Black, "Ash сдаётся")]
     [InlineData("fr", EndReasons.TimeOut, null, "Le temps est écoulé")]
     public void TheServersReasonIsWordedInThePlayersLanguage(string code, string reason, string? winner, string expected)
     {
