@@ -21,7 +21,7 @@ internal static partial class AnalysisFrameProbe
             return;
         }
 
-        var root = RepositoryRoot();
+        var root = BenchRepository.Root();
         var project = Path.Combine(root, "src", "Vornis.Desktop");
         using (var build = Process.Start("dotnet", ["build", "-c", "Release", "-nologo", "-v", "quiet", project]))
         {
@@ -61,17 +61,6 @@ internal static partial class AnalysisFrameProbe
         return finished.Success
             ? $"frames in the window while it analyses: {finished.Groups[1].Value}"
             : "frames in the window: the analysis did not finish within the run";
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Vornis.sln")))
-        {
-            folder = folder.Parent;
-        }
-
-        return folder?.FullName ?? throw new InvalidOperationException("analyse: run it from inside the repository");
     }
 
     [GeneratedRegex(@"Analysis finished: (.*)")]

@@ -38,7 +38,7 @@ internal static class ChanceCalibration
                 {
                     if (ply++ % PliesBetweenSamples == 0)
                     {
-                        positions.Add(MatchPositions.Copy(board));
+                        positions.Add(board.Copy());
                     }
                 },
             };

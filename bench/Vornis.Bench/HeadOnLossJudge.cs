@@ -16,7 +16,7 @@ internal static class HeadOnLossJudge
 
     public static bool WasNeeded(Board board, Move played)
     {
-        var search = new Search(LadderGame.CopyOf(board), JudgeSettings);
+        var search = new Search(board.Copy(), JudgeSettings);
         var playedScore = ScoreOf(search, played);
         return new Referee().LegalMoves(board).TrueForAll(
             move => Referee.IsNeedlessHeadOnLoss(board, move) || ScoreOf(search, move) <= playedScore);

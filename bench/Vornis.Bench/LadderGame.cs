@@ -100,14 +100,10 @@ internal sealed class LadderGame
         }
     }
 
-    /// <summary>A board of the same position and no-capture count that a search may change freely.</summary>
-    public static Board CopyOf(Board board) =>
-        new((int[,])board.squares.Clone(), board.whiteToMove, board.noCaptureCounter, board.NoCaptureLength);
-
     // The game's own choice, on a copy of the board, so that the search leaves the game's piece lists in their order.
     private Move Choose(int level, AISettings settings, Random random, bool forceRandom)
     {
-        var choice = new ComputerChoice(CopyOf(_board), settings, random, SilentLog.Instance, timeLimited: true);
+        var choice = new ComputerChoice(_board.Copy(), settings, random, EngineLog.Silent, timeLimited: true);
         var chosen = choice.ChooseMove(CancellationToken.None, randomAllowed: true, forceRandom);
         if (chosen.NoMoveInTime)
         {
@@ -115,18 +111,5 @@ internal sealed class LadderGame
         }
 
         return chosen.Move;
-    }
-
-    private sealed class SilentLog : IEngineLog
-    {
-        public static readonly SilentLog Instance = new();
-
-        public void Info(string line)
-        {
-        }
-
-        public void Error(string line)
-        {
-        }
     }
 }

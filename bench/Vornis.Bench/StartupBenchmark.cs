@@ -28,7 +28,7 @@ public sealed class StartupBenchmark : IBenchmark
             return 2;
         }
 
-        var root = RepositoryRoot();
+        var root = BenchRepository.Root();
         using var work = new TemporaryFolder();
         var rid = RuntimeInformation.RuntimeIdentifier;
         if (!Prepare(root, work.Path, rid, out var published))
@@ -136,17 +136,6 @@ public sealed class StartupBenchmark : IBenchmark
         using var process = Process.Start(start)!;
         process.WaitForExit();
         return process.ExitCode;
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Vornis.sln")))
-        {
-            folder = folder.Parent;
-        }
-
-        return folder?.FullName ?? throw new InvalidOperationException("the benchmark does not lie inside the solution's folder");
     }
 
     private sealed class TemporaryFolder : IDisposable

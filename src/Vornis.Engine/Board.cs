@@ -58,6 +58,9 @@ public sealed partial class Board
     {
     }
 
+    /// <summary>A board of the same position and no-capture count that a search may change freely.</summary>
+    public Board Copy() => new((int[,])squares.Clone(), whiteToMove, noCaptureCounter, NoCaptureLength);
+
     /// <summary>As <see cref="Board(int[,], bool)"/>, with the plies already played since the last capture, so that
     /// a search sees the no-capture draw coming, and the match's number of moves per side without a capture that draws.</summary>
     public Board(int[,] squares, bool whiteToMove, int noCaptureCounter, ushort noCaptureLength = DrawByNoCaptureLength)

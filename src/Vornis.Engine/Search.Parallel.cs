@@ -26,16 +26,18 @@ public sealed partial class Search
         var helpers = new Helper[count];
         for (var i = 0; i < count; i++)
         {
-            var copy = new Board((int[,])board.squares.Clone(), board.whiteToMove, board.noCaptureCounter, board.NoCaptureLength);
-            var helper = new Search(copy, settings) { Log = Log, _table = _table, _contempt = _contempt };
+            var helper = new Search(board.Copy(), settings) { Log = Log, _table = _table, _contempt = _contempt };
             // Half of them a depth ahead, so that the threads do not all search the same depth in the same order.
             var firstDepth = 1 + (i % 2);
-            // Below the game's main thread, where the system heeds it, so that a busy machine still draws its frames.
-            var thread = new Thread(() => helper.DeepenAsHelper(firstDepth))
+            // Below the game's main thread, so that a busy machine still draws its frames.
+            var thread = new Thread(() =>
+            {
+                WorkerPriority.LowerCurrentThread();
+                helper.DeepenAsHelper(firstDepth);
+            })
             {
                 IsBackground = true,
                 Name = "search helper",
-                Priority = ThreadPriority.BelowNormal,
             };
             helpers[i] = new Helper(helper, thread);
             thread.Start();

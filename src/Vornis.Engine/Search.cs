@@ -25,6 +25,9 @@ public sealed partial class Search
     // side could start; counted over only two plies, the strong levels drew twice as often.
     private const int PieceCountPly = 4;
 
+    // The pieces a line's score counts: those on the board until the counting stops, then those it stopped at.
+    private int CountedPieces(int ply, int onBoard) => ply > PieceCountPly ? _countedPieces : onBoard;
+
     // The half width of an aspiration window, about a third of a pawn.
     private const int aspirationWindow = 35;
 
@@ -523,7 +526,7 @@ public sealed partial class Search
 
         eval += insideQuiescence
             ? _contempt.Share(_horizonCounter, board.NoCaptureDrawPlies, _horizonPieces, ply)
-            : _contempt.Share(plies, board.NoCaptureDrawPlies, ply > PieceCountPly ? _countedPieces : standing.MoverPieces + otherPieces, ply);
+            : _contempt.Share(plies, board.NoCaptureDrawPlies, CountedPieces(ply, standing.MoverPieces + otherPieces), ply);
         if (eval >= beta)
         {
             score = beta;
@@ -567,7 +570,7 @@ public sealed partial class Search
         if (atHorizon)
         {
             _horizonCounter = board.noCaptureCounter;
-            _horizonPieces = ply > PieceCountPly ? _countedPieces : board.PiecesBesidesKings;
+            _horizonPieces = CountedPieces(ply, board.PiecesBesidesKings);
         }
 
         // A bare king facing one piece cannot stand pat: only taking it saves the king.

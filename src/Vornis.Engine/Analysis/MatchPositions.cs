@@ -34,7 +34,7 @@ public sealed class MatchPositions
             }
 
             board.SetSideToMove(ply.WhiteMoved);
-            plies.Add(new AnalysedPly(Copy(board), ply.Move));
+            plies.Add(new AnalysedPly(board.Copy(), ply.Move));
             board.MakeMove(ply.Move, out _);
             board.SetSideToMove(ply.WhiteToMoveNext);
         }
@@ -49,11 +49,4 @@ public sealed class MatchPositions
 
     /// <summary>The position before move <paramref name="index"/>, or the final one after the last move.</summary>
     public Board PositionAt(int index) => index < Plies.Count ? Plies[index].Before : Final;
-
-    /// <summary>A board of the same position and no-capture count that a search may change freely.</summary>
-    public static Board Copy(Board board)
-    {
-        ArgumentNullException.ThrowIfNull(board);
-        return new Board((int[,])board.squares.Clone(), board.whiteToMove, board.noCaptureCounter, board.NoCaptureLength);
-    }
 }

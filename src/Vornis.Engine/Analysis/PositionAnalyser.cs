@@ -54,7 +54,7 @@ public sealed class PositionAnalyser(TimeSpan budget)
     public PositionVerdict? Analyse(Board position, Move played, CancellationToken stop)
     {
         ArgumentNullException.ThrowIfNull(position);
-        var board = MatchPositions.Copy(position);
+        var board = position.Copy();
         var result = new Search(board, Deepening).StartSearch(new SearchLimits(stop, budget, WithoutContempt: true));
         // A budget spent before the first depth (a busy machine) still owes the position a verdict: the shallowest one.
         if (result.Depth == 0 && !stop.IsCancellationRequested)
@@ -78,7 +78,7 @@ public sealed class PositionAnalyser(TimeSpan budget)
     public PositionVerdict? AnalyseAfter(Board position, Move move, CancellationToken stop)
     {
         ArgumentNullException.ThrowIfNull(position);
-        var board = MatchPositions.Copy(position);
+        var board = position.Copy();
         board.MakeMove(move, out _);
         var ending = _referee.Judge(board);
         return ending != GameEnding.None ? PositionVerdict.Ended(ending) : Analyse(board, Move.InvalidMove, stop);

@@ -17,7 +17,7 @@ public static class PuzzleSolve
         var replay = MatchPlay.FromRecord(puzzle.Fen, puzzle.WhiteToMove, MatchRules.Puzzle(puzzle.WhiteToMove), record);
         if (replay.Match is not { } match)
         {
-            return $"Entry {replay.FailedEntry + 1} ({replay.Entry}) cannot be played: {replay.Reason}";
+            return replay.Refusal;
         }
 
         if (match.Entries.Any(entry => entry.Kind == MatchEntryKind.Undo))

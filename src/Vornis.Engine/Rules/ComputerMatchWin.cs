@@ -15,7 +15,7 @@ public static class ComputerMatchWin
         var replay = MatchPlay.FromRecord(PositionNotation.DefaultPosition, whiteToMove: true, MatchRules.AgainstComputer(computerIsWhite: false), record);
         if (replay.Match is not { } match)
         {
-            return $"Entry {replay.FailedEntry + 1} ({replay.Entry}) cannot be played: {replay.Reason}";
+            return replay.Refusal;
         }
 
         return match.Ending.WhiteWins() == true ? null : NotAWin;

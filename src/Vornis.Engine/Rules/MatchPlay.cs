@@ -120,7 +120,7 @@ public sealed class MatchPlay
     }
 
     /// <summary>A search board of the position, for another thread to change as it likes.</summary>
-    public Board CopyBoard() => new((int[,])_board.squares.Clone(), _board.whiteToMove, _board.noCaptureCounter, _board.NoCaptureLength);
+    public Board CopyBoard() => _board.Copy();
 
     /// <summary>The piece code on a cell.</summary>
     public int PieceAt(int ring, int file) => _board.squares[ring, file];

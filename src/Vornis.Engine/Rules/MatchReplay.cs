@@ -7,4 +7,7 @@ namespace Vornis.Engine;
 public sealed record MatchReplay(MatchPlay? Match, int FailedEntry, string Entry, string Reason)
 {
     public bool IsWhole => Match is not null;
+
+    /// <summary>Why a record that does not replay is refused: its first entry that cannot be played, and why.</summary>
+    public string Refusal => $"Entry {FailedEntry + 1} ({Entry}) cannot be played: {Reason}";
 }

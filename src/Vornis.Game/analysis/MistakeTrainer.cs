@@ -294,7 +294,7 @@ public sealed class MistakeTrainer : Behaviour
     private Vector2 Position(int ring, int file) =>
         Board?.Get_PlacePostion(ring, file) is { } place ? new Vector2(place.WorldPosition.X, place.WorldPosition.Y) : Vector2.Zero;
 
-    private static List<Move> Legal(Vornis.Engine.Board before) => new Referee().LegalMoves(MatchPositions.Copy(before));
+    private static List<Move> Legal(Vornis.Engine.Board before) => new Referee().LegalMoves(before.Copy());
 
     private static string Written(Vornis.Engine.Board before, List<Move> line) => LineNotation.Of(before, line.Take(1)) is [var first, ..] ? first : "";
 

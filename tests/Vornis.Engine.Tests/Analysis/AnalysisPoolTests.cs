@@ -21,7 +21,7 @@ public class AnalysisPoolTests
 
         Assert.True(verdict.IsMate);
         Assert.Equal(whiteMates ? 1.0 : 0.0, verdict.WhiteChance);
-        var after = MatchPositions.Copy(board);
+        var after = board.Copy();
         after.MakeMove(verdict.Best, out _);
         Assert.Empty(new Referee().LegalMoves(after));
     }

@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 
-namespace Vornis.Engine.Analysis;
+namespace Vornis.Engine;
 
 /// <summary>
-/// Puts the calling worker thread below the game's window thread. Linux takes no notice of a .NET thread priority, so
+/// Puts the calling worker thread (an analysis worker, a parallel search helper) below the game's window thread. Linux takes no notice of a .NET thread priority, so
 /// there the thread's own nice value is raised instead (always allowed: it only lowers the thread); failing that, the
 /// thread runs as it was.
 /// </summary>
