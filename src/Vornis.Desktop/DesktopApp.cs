@@ -121,7 +121,6 @@ public static class DesktopApp
         var firstDraws = new FirstDrawReport(stage.Log);
         var ambient = new AmbientMotion();
         var placement = new WindowPlacement(stage.Preferences);
-        var collector = new ScreenChangeCollector();
         var release = SettledRelease.ForWindow(pictures, fonts);
         placement.Restore(options.SizeGiven);
         using var stop = new StopSignal();
@@ -133,7 +132,6 @@ public static class DesktopApp
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             input.Feed(stage.Input, box);
             stage.Frame(pacer.BeginFrame());
-            collector.Follow(stage.Screens.Current);
             release.Follow(stage.Screens.Current, TimeSpan.FromSeconds(stage.Time.RealTime));
             sound.Apply(stage.Audio);
             var hovered = StageRenderer.SelectableAt(stage, stage.Input.PointerPosition);

@@ -55,7 +55,7 @@ internal sealed class TranspositionTable
 
     /// <summary>The key of the board's position for this loan.</summary>
     public ulong KeyOf(Board board) =>
-        board.pieceKey ^ _salt ^ Mix(((ulong)board.noCaptureCounter << 1) | (board.whiteToMove ? 1UL : 0UL));
+        board.pieceKey ^ _salt ^ BitMixing.SplitMix64(((ulong)board.noCaptureCounter << 1) | (board.whiteToMove ? 1UL : 0UL));
 
     public bool TryGet(ulong key, out Entry entry)
     {
@@ -84,14 +84,6 @@ internal sealed class TranspositionTable
     }
 
     private ref Slot SlotOf(ulong key) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_slots), (int)(key >> (64 - IndexBits)));
-
-    // The finaliser of SplitMix64: every bit of the input moves about half the bits of the result.
-    private static ulong Mix(ulong value)
-    {
-        value = (value ^ (value >> 30)) * 0xBF58476D1CE4E5B9UL;
-        value = (value ^ (value >> 27)) * 0x94D049BB133111EBUL;
-        return value ^ (value >> 31);
-    }
 
     private struct Slot
     {

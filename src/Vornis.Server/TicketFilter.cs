@@ -44,7 +44,8 @@ public sealed class TicketFilter(GameService service, CallerLimits limits) : IEn
         return ErrorStatus.Result(error);
     }
 
-    private static string? BearerTicket(HttpRequest request)
+    /// <summary>The ticket of an "Authorization: Bearer" header, or null without one.</summary>
+    internal static string? BearerTicket(HttpRequest request)
     {
         const string scheme = "Bearer ";
         var header = request.Headers.Authorization.ToString();

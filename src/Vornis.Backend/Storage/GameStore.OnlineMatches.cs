@@ -81,9 +81,6 @@ public sealed partial class GameStore
     }
 
     /// <summary>Marks a player away from (a time) or back at (null) all the player's open matches.</summary>
-    public Task SetAwayAsync(string accountId, long? sinceMs, CancellationToken cancellationToken = default) =>
-        WriteAsync(connection => SetAwayAsync(connection, null, accountId, sinceMs, cancellationToken), cancellationToken);
-
     private static Task<int> SetAwayAsync(DbConnection connection, DbTransaction? transaction, string accountId, long? sinceMs, CancellationToken cancellationToken) =>
         SqlCommands.ExecuteAsync(connection, transaction,
             """

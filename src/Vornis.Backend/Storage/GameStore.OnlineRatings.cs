@@ -54,6 +54,7 @@ public sealed partial class GameStore
         }
 
         // Rows are made, then locked in account order by every writer, so two endings never wait on each other in a circle.
+        var locked = new Dictionary<string, FamilyRecord>(StringComparer.Ordinal);
         foreach (var accountId in new[] { whiteId, blackId }.Order(StringComparer.Ordinal))
         {
             var start = Glicko2Rating.Provisional;
@@ -63,11 +64,10 @@ public sealed partial class GameStore
                 VALUES (@a, @family, @r, @d, @v, 0, 0, 0, 0) ON CONFLICT (account_id, family) DO NOTHING
                 """,
                 cancellationToken, ("@a", accountId), ("@family", family), ("@r", start.Rating), ("@d", start.Deviation), ("@v", start.Volatility));
-            await ReadFamilyAsync(connection, transaction, accountId, family, lockRow: true, cancellationToken);
+            locked[accountId] = (await ReadFamilyAsync(connection, transaction, accountId, family, lockRow: true, cancellationToken))!;
         }
 
-        var white = (await ReadFamilyAsync(connection, transaction, whiteId, family, lockRow: false, cancellationToken))!;
-        var black = (await ReadFamilyAsync(connection, transaction, blackId, family, lockRow: false, cancellationToken))!;
+        var (white, black) = (locked[whiteId], locked[blackId]);
         var whiteScore = verdict.ScoreOf(Colours.White);
         var (whiteAfter, blackAfter) = OnlineRatings.After(white.Rating, black.Rating, whiteScore);
         await WriteFamilyAsync(connection, transaction, matchId, whiteId, family, whiteAfter, whiteScore, nowMs, cancellationToken);

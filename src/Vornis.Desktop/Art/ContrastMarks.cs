@@ -28,13 +28,16 @@ public static class ContrastMarks
         [ShapeArtNames.TrailMarker] = Dot,
     };
 
+    // Each mark's high-contrast name, made once: the names are asked for at every drawn frame.
+    private static readonly Dictionary<string, string> ContrastNames = Looks.Keys.ToDictionary(name => name, name => name + Suffix);
+
     /// <summary>Every high-contrast picture by its name.</summary>
     public static IEnumerable<KeyValuePair<string, PictureDraw>> ByName =>
-        Looks.Select(look => KeyValuePair.Create(look.Key + Suffix, look.Value));
+        Looks.Select(look => KeyValuePair.Create(ContrastNames[look.Key], look.Value));
 
     /// <summary>The picture a world sprite is drawn with: its mark's high-contrast look when that is chosen, else its own.</summary>
     public static string Choose(string name, bool highContrast) =>
-        highContrast && Looks.ContainsKey(name) ? name + Suffix : name;
+        highContrast && ContrastNames.TryGetValue(name, out var contrast) ? contrast : name;
 
     /// <summary>
     /// A mark in its high-contrast look is twice as opaque as the board asks, so the board's half see-through marks

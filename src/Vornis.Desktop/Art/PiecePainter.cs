@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vornis.Desktop.Text;
+using Vornis.Game.Content;
 
 namespace Vornis.Desktop.Art;
 
@@ -16,7 +17,6 @@ public sealed class PiecePainter
     public const int GlassSet = 3;
 
     private const int White = 1;
-    private const int PawnKind = 5;
     private const int OutlinedKing = 0x2654;
     private const int FilledKing = 0x265A;
 
@@ -82,7 +82,7 @@ public sealed class PiecePainter
     /// <summary>A pawn of any set with the mark of its direction: counter-clockwise towards higher files, clockwise towards lower ones.</summary>
     public void DrawPawn(int set, int colour, bool towardsLowerFiles, in PictureFrame f, Color tint)
     {
-        Draw(set, colour, PawnKind, f, tint);
+        Draw(set, colour, PieceArtNames.Pawn, f, tint);
         DrawDirectionMark(towardsLowerFiles, f, tint);
     }
 

@@ -160,13 +160,14 @@ public sealed class MistakeTrainer : Behaviour
             End();
         }
 
-        if (!IsPractising || _judging || Current() is not { } ply)
+        if (!IsPractising || _judging)
         {
             return;
         }
 
+        // The position practised is looked up only for a tap, not each frame it waits.
         var input = Stage!.Input;
-        if (!input.PrimaryDown || input.IsPointerOverWidget || CellAt(input.PointerWorldPosition) is not { } cell)
+        if (!input.PrimaryDown || input.IsPointerOverWidget || Current() is not { } ply || CellAt(input.PointerWorldPosition) is not { } cell)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Vornis.Engine;
 using Vornis.Game.Content;
 
 namespace Vornis.Game.Match;
@@ -42,14 +43,7 @@ public static class PuzzlePicker
             return null;
         }
 
-        return pool[(int)(Mix((ulong)date.DayNumber) % (ulong)pool.Count)];
-    }
-
-    // The finaliser of SplitMix64: neighbouring days land far apart in the pool, and every build of the game agrees.
-    private static ulong Mix(ulong value)
-    {
-        value = (value ^ (value >> 30)) * 0xBF58476D1CE4E5B9UL;
-        value = (value ^ (value >> 27)) * 0x94D049BB133111EBUL;
-        return value ^ (value >> 31);
+        // Mixed, so that neighbouring days land far apart in the pool, the same in every build of the game.
+        return pool[(int)(BitMixing.SplitMix64((ulong)date.DayNumber) % (ulong)pool.Count)];
     }
 }

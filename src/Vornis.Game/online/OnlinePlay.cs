@@ -101,7 +101,7 @@ public sealed partial class OnlinePlay : Singleton<OnlinePlay>
 
     public void OpenInvite(string timeControl) => Wait(OnlinePhase.Invite, timeControl, link => link.OpenInvite(timeControl));
 
-    public const string NotACode = "A code is six letters and digits";
+    public static string NotACode => Texts.Get("online.notACode");
 
     public void JoinInvite(string typed)
     {

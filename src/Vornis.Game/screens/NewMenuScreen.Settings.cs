@@ -44,12 +44,12 @@ public static partial class NewMenuScreen
         var note = Widgets.AddLabel(panel, "ServerNote", "", new Vector2(540f, y + 75f), new Vector2(920f, 44f), ScreenStyle.SmallSize,
             ScreenStyle.Muted, alignment: TextAlignment.Left, wrap: false);
         var keep = Widgets.AddButton(panel, "KeepServer", Texts.Get("online.keepServer"), new Vector2(850f, y), new Vector2(260f, 100f), ScreenStyle.Secondary,
-            parts.Click, () => note.Text = OnlineAddress.Keep(prefs, input.Text) ? "Kept" : "Not an address: http://host:port");
+            parts.Click, () => note.Text = OnlineAddress.Keep(prefs, input.Text) ? Texts.Get("online.serverKept") : Texts.Get("online.notAnAddress"));
         if (OnlinePlay.instance is { ServerIsFixed: true } play)
         {
             input.Text = play.Server!.AbsoluteUri;
             (input.Interactable, keep.Interactable) = (false, false);
-            note.Text = "Named at start with --server";
+            note.Text = Texts.Get("online.serverFixed");
             return;
         }
 

@@ -41,7 +41,7 @@ public static class OnlineMatchScreen
             WhiteFlag = parts.WhitePanel.FindChild("Resign"),
             BlackFlag = parts.BlackPanel.FindChild("Resign"),
         });
-        parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = "Online";
+        parts.TopBar.FindChild("Title")?.GetBehaviour<Label>()?.Text = Texts.Get("match.online");
         HideTwoPlayerParts(parts);
         AddPlayButtons(canvas, online);
         AddStatus(canvas, online);

@@ -6,7 +6,7 @@ using Vornis.Stage;
 
 namespace Vornis.Game.Screens;
 
-/// <summary>The menu's Texts.Get("menu.playOnline") panel: the time controls, quick pairing, a private match by code, and the wait.</summary>
+/// <summary>The menu's Play online panel: the time controls, quick pairing, a private match by code, and the wait.</summary>
 public static class OnlinePage
 {
     private static readonly Vector2 Wide = new(720f, 130f);

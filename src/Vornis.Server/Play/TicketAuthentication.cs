@@ -40,12 +40,7 @@ public sealed class TicketAuthentication(
         return AuthenticateResult.Success(new AuthenticationTicket(new ClaimsPrincipal(identity), SchemeName));
     }
 
-    private static string? Ticket(HttpRequest request)
-    {
-        const string bearer = "Bearer ";
-        var header = request.Headers.Authorization.ToString();
-        return header.StartsWith(bearer, StringComparison.OrdinalIgnoreCase)
-            ? header[bearer.Length..].Trim()
-            : request.Query[PlayHubPaths.TicketQuery].ToString();
-    }
+    // A WebSocket cannot carry the header, so the hub also takes the ticket from the query.
+    private static string? Ticket(HttpRequest request) =>
+        TicketFilter.BearerTicket(request) ?? request.Query[PlayHubPaths.TicketQuery].ToString();
 }

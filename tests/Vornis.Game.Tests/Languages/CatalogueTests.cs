@@ -16,7 +16,7 @@ public sealed partial class CatalogueTests
     private static readonly HashSet<string> SameInSomeLanguages =
     [
         "common.ok", "common.no", "menu.tutorial", "match.menu", "match.computer", "choice.Normal", "shop.tab.Avatars", "time.hoursMinutes", "time.minutes",
-        "puzzles.deviation", "puzzles.deviationProvisional", "saved.when", "online.family.Bullet", "online.family.Blitz", "leaderboard.master", "shop.item.Pieace2", "shop.item.Avatar5", "shop.item.Avatar8",
+        "puzzles.deviation", "puzzles.deviationProvisional", "saved.when", "online.family.Bullet", "online.family.Blitz", "leaderboard.master", "match.online", "shop.item.Pieace2", "shop.item.Avatar5", "shop.item.Avatar8",
     ];
 
     public static TheoryData<string> Translations => [.. Vornis.Game.Common.Languages.All.Where(l => l.Code != "en").Select(l => l.Code)];
