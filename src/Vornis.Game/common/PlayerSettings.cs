@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vornis.Stage;
 
 namespace Vornis.Game.Common;
@@ -78,12 +79,14 @@ public static class PlayerSettings
         return prefs.GetInt(key, absent ? 1 : 0) != 0;
     }
 
-    /// <summary>A stored choice of an enumeration; a value out of its range (a hand-edited file) gives the default.</summary>
+    /// <summary>A stored choice of an enumeration (of ints); a value out of its range (a hand-edited file) gives the default.</summary>
     private static T Choice<T>(Preferences prefs, string key, T absent)
         where T : struct, Enum
     {
         ArgumentNullException.ThrowIfNull(prefs);
-        var value = prefs.GetInt(key, Convert.ToInt32(absent, System.Globalization.CultureInfo.InvariantCulture));
-        return Enum.IsDefined(typeof(T), value) ? (T)Enum.ToObject(typeof(T), value) : absent;
+        // Read without boxing: the window asks for these at every frame.
+        var value = prefs.GetInt(key, Unsafe.As<T, int>(ref absent));
+        var choice = Unsafe.As<int, T>(ref value);
+        return Enum.IsDefined(choice) ? choice : absent;
     }
 }

@@ -126,9 +126,8 @@ public sealed class PuzzleRun : Behaviour
         var (before, after) = new PuzzleRatingBook(Prefs, Stage!.Log).Record(puzzle, counted);
         Stage.FindBehaviour<IPuzzleResults>()?.SendPuzzleResult(puzzle.Id, puzzle.Difficulty, counted, BoardManager.CurrentGameMoves);
         var change = (int)Math.Round(after.Rating) - (int)Math.Round(before.Rating);
-        var sign = change >= 0 ? "+" : "\u2212";
-        var rating = Math.Round(after.Rating).ToString("0", CultureInfo.InvariantCulture);
-        return Texts.Format(solved && _helped ? "puzzle.ratingHelped" : "puzzle.rating", ("rating", rating), ("change", sign + Math.Abs(change).ToString(CultureInfo.InvariantCulture)));
+        var rating = Texts.Whole((long)Math.Round(after.Rating));
+        return Texts.Format(solved && _helped ? "puzzle.ratingHelped" : "puzzle.rating", ("rating", rating), ("change", (change >= 0 ? "+" : "") + Texts.Whole(change)));
     }
 
     private string Streak(bool solved)

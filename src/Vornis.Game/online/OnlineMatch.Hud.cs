@@ -31,7 +31,7 @@ public sealed partial class OnlineMatch
 
     /// <summary>"Ash (1500?)": the name and rating, with a question mark while the rating is provisional.</summary>
     public static string SeatText(OnlineSeat seat) =>
-        string.Create(CultureInfo.InvariantCulture, $"{seat.Name} ({seat.Rating}{(seat.Provisional ? "?" : "")})");
+        $"{seat.Name} ({ShownRating.Of(seat.Rating, seat.Provisional)})";
 
     public static string DrawOfferedText => Texts.Get("online.drawOffered");
 

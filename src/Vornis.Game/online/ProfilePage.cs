@@ -103,7 +103,7 @@ public sealed class ProfilePage : Behaviour
         }
 
         var standing = profile?.Families?.FirstOrDefault(family => family.Family == _family);
-        RatingText?.Text = standing is null ? "" : standing.Rating.ToString(CultureInfo.InvariantCulture) + (standing.Provisional ? "?" : "");
+        RatingText?.Text = standing is null ? "" : ShownRating.Of(standing.Rating, standing.Provisional);
         CountText?.Text = standing is null ? profile is null ? "" : NoGames : CountLine(standing);
         ShowChart(standing?.History?.Select(point => point.Rating).ToList() ?? []);
         ShowGames(profile?.AccountId ?? "");

@@ -25,7 +25,7 @@ public static partial class PuzzlePage
             ScreenStyle.Gold, bold: true, alignment: TextAlignment.Left);
         Widgets.AddLabel(section, "Count", Texts.Format("puzzles.solvedOf", ("solved", book.Solved), ("count", book.Attempts)),
             new Vector2(770f, RatedTop), new Vector2(380f, 60f), ScreenStyle.SmallSize, ScreenStyle.Muted, alignment: TextAlignment.Right);
-        var shown = book.Shown.ToString(CultureInfo.InvariantCulture) + (rating.IsProvisional ? "?" : "");
+        var shown = ShownRating.Of(book.Shown, rating.IsProvisional);
         Widgets.AddLabel(section, "Rating", shown, new Vector2(300f, RatedTop + 95f), new Vector2(420f, 110f), ScreenStyle.HeadingSize, ScreenStyle.Text, bold: true,
             alignment: TextAlignment.Left, wrap: false);
         var spread = Texts.Format(rating.IsProvisional ? "puzzles.deviationProvisional" : "puzzles.deviation", ("spread", Math.Round(rating.Deviation).ToString("0", CultureInfo.InvariantCulture)));
