@@ -32,7 +32,11 @@ public static class SavedMatches
     }
 
     /// <summary>Saves the match; the file's name, or null (logged) when it could not be written.</summary>
-    public static string? Save(GameStage stage, MatchFileHeader header, MatchPlay match, MatchAnalysis? analysis)
+    public static string? Save(GameStage stage, MatchFileHeader header, MatchPlay match, MatchAnalysis? analysis) =>
+        Save(stage, MatchFile.Write(header, match, analysis));
+
+    /// <summary>Saves the match the text holds (as <see cref="MatchFile.Write"/> writes it); safe off the stage's thread.</summary>
+    public static string? Save(GameStage stage, string text)
     {
         ArgumentNullException.ThrowIfNull(stage);
         if (Folder(stage) is not { } folder)
@@ -45,7 +49,7 @@ public static class SavedMatches
         {
             Directory.CreateDirectory(folder);
             var path = FreeName(folder, stage.LocalClock.Now);
-            AtomicFile.Write(path, Encoding.UTF8.GetBytes(MatchFile.Write(header, match, analysis)));
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(text));
             stage.Log.Info(SavedLog + Path.GetFileName(path));
             return Path.GetFileName(path);
         }

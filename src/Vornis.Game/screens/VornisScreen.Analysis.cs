@@ -57,7 +57,7 @@ public static partial class VornisScreen
         panel.LineText = Widgets.AddLabel(root, "LineText", "", new Vector2(0f, 132f), new Vector2(1020f, 32f), 28f, ScreenStyle.Muted,
             alignment: TextAlignment.Left, wrap: false);
         AddPractice(parts, root, panel, arrow, buttonsY);
-        panel.SaveButton.Clicked.Add(() => panel.Note(SaveMatch(parts, analyser)));
+        panel.SaveButton.Clicked.Add(() => SaveMatch(parts, analyser, panel.Note));
         root.SetActive(false);
         return panel;
     }
@@ -86,15 +86,33 @@ public static partial class VornisScreen
         }
     }
 
-    /// <summary>Saves the match with its analysis so far, under the names on the panels and the result on the card; what to tell the player.</summary>
-    private static string SaveMatch(VornisScreenParts parts, MatchAnalyser analyser)
+    /// <summary>
+    /// Saves the match with its analysis so far, under the names on the panels and the result on the card, and tells the
+    /// player how it went; the file is written off the main thread, as it waits for the disk.
+    /// </summary>
+    private static void SaveMatch(VornisScreenParts parts, MatchAnalyser analyser, Action<string> tell)
     {
         var stage = parts.Game.Stage!;
+        if (parts.Board.Match is not { } match)
+        {
+            tell(AnalysisTexts.NotSavedText);
+            return;
+        }
+
         var result = parts.Canvas.FindChild("Gameover")?.GetBehaviour<Screen_Gameover>()?.txt_winner?.Text ?? "";
         var header = new MatchFileHeader(parts.WhiteName.Text, parts.BlackName.Text,
             stage.LocalClock.Now.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), result);
-        return parts.Board.Match is { } match && SavedMatches.Save(stage, header, match, analyser.Analysis) is { } name
-            ? AnalysisTexts.Saved(name)
-            : AnalysisTexts.NotSavedText;
+        var text = MatchFile.Write(header, match, analyser.Analysis);
+        if (SavedMatches.Folder(stage) is null)
+        {
+            // Nothing to wait for: saving only says there is no folder.
+            tell(Told(SavedMatches.Save(stage, text)));
+            return;
+        }
+
+        Task.Run(() => SavedMatches.Save(stage, text)).ContinueWith(
+            saved => stage.MainThread.Post(() => tell(Told(saved.IsCompletedSuccessfully ? saved.Result : null))), TaskScheduler.Default);
     }
+
+    private static string Told(string? savedName) => savedName is { } name ? AnalysisTexts.Saved(name) : AnalysisTexts.NotSavedText;
 }
