@@ -122,9 +122,12 @@ for lesson in 1 2; do
     press_on Teacher
     press_on Next
 done
+# The line is read to its end first, as a player would: a move made while it is still being typed only finishes it.
 wait_for 'Tutorial lesson on show: 3 of '
+press_on Teacher
 play_keys 1 15 1 0
 wait_for 'Tutorial lesson on show: 4 of '
+press_on Teacher
 play_keys 2 2 2 13
 wait_for 'Tutorial lesson on show: 5 of '
 end_game
